@@ -1,0 +1,65 @@
+using System.Collections;
+
+namespace Ironpath.Engine;
+
+/// <summary>
+/// A scripted component. The engine calls the hooks in this order:
+/// <c>Awake</c> once when the object is first active (after the builder of its scene or template has finished),
+/// <c>OnEnable</c> each time it becomes active and enabled, <c>Start</c> once before its first <c>Update</c>
+/// (every <c>Awake</c> of a scene runs before any <c>Start</c>), then per frame <c>FixedUpdate</c> (zero or more
+/// physics steps), <c>Update</c>, the timed sequences, <c>LateUpdate</c> and <c>OnGUI</c>. <c>OnDisable</c> runs on
+/// deactivation and before destruction, <c>OnDestroy</c> at destruction.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledFlag = true;
+
+    internal bool awoken;
+    internal bool started;
+    internal bool startQueued;
+    internal bool enableCalled;
+
+    public bool enabled
+    {
+        get => enabledFlag;
+        set
+        {
+            if (enabledFlag == value) return;
+            enabledFlag = value;
+            if (!destroyed && awoken) GameHost.Current.World.RefreshEnabled(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => enabledFlag && !destroyed && gameObject.activeInHierarchy;
+
+    /// <summary>Components that a backend iterates (renderers, cameras, colliders) name the registry list they join.</summary>
+    protected internal virtual Type? RegistryType => null;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnGUI() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Runs the routine up to its first wait at once, then resumes it frame by frame.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => GameHost.Current.Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null) GameHost.Current.Coroutines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => GameHost.Current.Coroutines.StopAll(this, includeInvokes: false);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds, as a timed sequence of this component.</summary>
+    public void Invoke(Action action, float delay) => GameHost.Current.Coroutines.StartInvoke(this, action, delay);
+
+    public void CancelInvoke() => GameHost.Current.Coroutines.CancelInvokes(this);
+
+    public bool IsInvoking() => GameHost.Current.Coroutines.HasInvokes(this);
+}

@@ -1,0 +1,250 @@
+namespace Ironpath.Engine;
+
+/// <summary>
+/// Runs the game one frame at a time. Within a frame: posted main-thread work, a requested scene load,
+/// first-frame hooks, physics steps with their trigger events, input and UI pointer dispatch, <c>Update</c>,
+/// timed sequences, <c>LateUpdate</c>, rendering with the immediate-mode GUI, end-of-frame sequences, then
+/// deferred destruction.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private const int MaxFixedStepsPerFrame = 16;
+
+    [ThreadStatic]
+    private static GameHost? current;
+
+    private readonly IClock clock;
+    private readonly IInputSource inputSource;
+    private double lastClock;
+    private int pendingSceneIndex = -1;
+    private string? pendingCapture;
+
+    public GameHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        Options = options;
+        clock = options.clock;
+        inputSource = options.input;
+        Renderer = options.renderer;
+        Audio = options.audio;
+        Scenes = options.scenes;
+        ScreenWidth = options.screenWidth;
+        ScreenHeight = options.screenHeight;
+        DataDirectory = options.dataDirectory ?? Path.Combine(Path.GetTempPath(), "ironpath-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+
+        current = this;
+        Time = new TimeState();
+        World = new World(this);
+        Coroutines = new CoroutineScheduler(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Random = new RandomSource(options.randomSeed);
+        Preferences = new PreferenceStore(DataDirectory, options.notice);
+        Assets = new DataAssets(options.contentDirectory);
+        lastClock = clock.Now;
+    }
+
+    /// <summary>The host running on this thread: the last one created or stepped here.</summary>
+    public static GameHost Current => current ?? throw new InvalidOperationException("No game host is running on this thread.");
+
+    public static bool HasCurrent => current is not null;
+
+    public HostOptions Options { get; }
+
+    public TimeState Time { get; }
+
+    public InputFrame Input { get; } = new();
+
+    public IRenderer Renderer { get; }
+
+    public IAudioDevice Audio { get; }
+
+    public SceneBuildList Scenes { get; }
+
+    public TemplateRegistry Templates { get; } = new();
+
+    public ServiceDirectory Services { get; } = new();
+
+    public MainThreadDispatcher Dispatcher { get; } = new();
+
+    public PhysicsWorld Physics { get; }
+
+    public UiSystem Ui { get; }
+
+    public RandomSource Random { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public DataAssets Assets { get; }
+
+    public string DataDirectory { get; }
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public Scene ActiveScene { get; private set; } = new("Untitled", -1);
+
+    public bool QuitRequested { get; internal set; }
+
+    public ComponentRegistry Registry => World.Registry;
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => World.Objects;
+
+    internal World World { get; }
+
+    internal CoroutineScheduler Coroutines { get; }
+
+    internal event Action<Scene>? SceneLoaded;
+
+    /// <summary>Makes this host the one that the engine's statics resolve to on this thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Builds objects as a level designer's scene would: creation hooks run once the builder returns.</summary>
+    public void Build(Action build)
+    {
+        MakeCurrent();
+        World.BeginConstruction();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            World.EndConstruction();
+        }
+    }
+
+    public void RequestSceneLoad(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Scenes.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"The build list has {Scenes.Count} scenes.");
+        pendingSceneIndex = buildIndex;
+    }
+
+    public void RequestSceneLoad(string name)
+    {
+        int index = Scenes.IndexOf(name);
+        if (index < 0) throw new ArgumentException($"No scene named '{name}' is in the build list.", nameof(name));
+        pendingSceneIndex = index;
+    }
+
+    /// <summary>Loads a scene at once, outside the frame loop (the game's first scene, a test's fixture).</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        RequestSceneLoad(buildIndex);
+        MakeCurrent();
+        ApplyPendingSceneLoad();
+    }
+
+    public void LoadSceneNow(string name) => LoadSceneNow(Scenes.IndexOf(name) is var i and >= 0 ? i : throw new ArgumentException($"No scene named '{name}' is in the build list.", nameof(name)));
+
+    /// <summary>A PNG of this frame, written once the frame is complete.</summary>
+    public void RequestCapture(string path) => pendingCapture = path;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Advances a manual clock by <paramref name="dt"/> seconds and runs one frame.</summary>
+    public void Step(double dt)
+    {
+        if (clock is ManualClock manual) manual.Advance(dt);
+        Step();
+    }
+
+    public void Step()
+    {
+        MakeCurrent();
+        double now = clock.Now;
+        Time.BeginFrame(now, Math.Max(0, now - lastClock));
+        lastClock = now;
+
+        Dispatcher.RunPending();
+        ApplyPendingSceneLoad();
+        World.RunStarts();
+
+        for (int steps = 0; steps < MaxFixedStepsPerFrame && Time.TryBeginFixedStep(); steps++)
+        {
+            try
+            {
+                World.RunFixedUpdate();
+                Physics.Step(Time.fixedDeltaTime);
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
+        }
+
+        Input.Poll(inputSource);
+        Ui.DispatchPointer();
+        World.RunUpdate();
+        Coroutines.ResumeAfterUpdate();
+        World.RunLateUpdate();
+
+        Ui.BeginGui();
+        World.RunOnGui();
+        Renderer.Render(this);
+        Coroutines.ResumeEndOfFrame();
+        string? capture = pendingCapture;
+        pendingCapture = null;
+        Renderer.Present(this, capture);
+
+        World.RunDeferredDestroys();
+        Time.EndFrame();
+    }
+
+    public void RunFrames(int frames, double dt = 1.0 / 60)
+    {
+        for (int i = 0; i < frames; i++) Step(dt);
+    }
+
+    /// <summary>Steps until the condition holds; false when it still does not after <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000, double dt = 1.0 / 60)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(dt);
+        }
+        return condition();
+    }
+
+    /// <summary>Steps for <paramref name="seconds"/> of real time.</summary>
+    public void RunSeconds(double seconds, double dt = 1.0 / 60)
+    {
+        int frames = (int)Math.Ceiling(seconds / dt - 1e-9);
+        RunFrames(frames, dt);
+    }
+
+    private void ApplyPendingSceneLoad()
+    {
+        if (pendingSceneIndex < 0) return;
+        int index = pendingSceneIndex;
+        pendingSceneIndex = -1;
+        World.ClearForSceneLoad();
+        ActiveScene = new Scene(Scenes.NameAt(index), index);
+        World.BeginConstruction();
+        try
+        {
+            Scenes.BuilderAt(index)(ActiveScene);
+        }
+        finally
+        {
+            World.EndConstruction();
+        }
+        SceneLoaded?.Invoke(ActiveScene);
+    }
+
+    public void Dispose()
+    {
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Ironpath.Engine;
+
+/// <summary>Everything a host is plugged into; the defaults run headless with a manual clock.</summary>
+public sealed class HostOptions
+{
+    public IClock clock = new ManualClock();
+    public IInputSource input = new HeadlessInput();
+    public IRenderer renderer = new NullRenderer();
+    public IAudioDevice audio = new HeadlessAudio();
+    public SceneBuildList scenes = new();
+
+    /// <summary>Folder of the preference file; a fresh temporary folder when not given.</summary>
+    public string? dataDirectory;
+
+    /// <summary>Root of the data assets ("Data/Levels/LevelsInfo" resolves below it).</summary>
+    public string contentDirectory = "";
+
+    public int screenWidth = 1920;
+    public int screenHeight = 1080;
+    public int randomSeed = 12345;
+    public string applicationIdentifier = "com.ironpath.game";
+
+    /// <summary>Where the engine says things a player or developer should know (a preference file kept aside).</summary>
+    public Action<string> notice = static line => Console.Error.WriteLine(line);
+}

@@ -1,0 +1,28 @@
+using System.Collections;
+
+namespace Ironpath.Engine;
+
+/// <summary>A running timed sequence, owned by the behaviour that started it.</summary>
+public sealed class Coroutine
+{
+    internal Coroutine(Behaviour owner, IEnumerator? routine, Action? invoke)
+    {
+        this.owner = owner;
+        this.routine = routine;
+        this.invoke = invoke;
+    }
+
+    internal readonly Behaviour owner;
+    internal readonly IEnumerator? routine;
+    internal readonly Action? invoke;
+    internal WaitKind wait;
+    internal double wakeAt;
+    internal int earliestFrame;
+    internal Coroutine? awaited;
+    internal Func<bool>? until;
+    internal List<Coroutine>? waiters;
+
+    public bool isDone { get; internal set; }
+
+    internal bool IsInvoke => invoke is not null;
+}

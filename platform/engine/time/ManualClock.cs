@@ -1,0 +1,8 @@
+namespace Ironpath.Engine;
+
+public sealed class ManualClock : IClock
+{
+    public double Now { get; private set; }
+
+    public void Advance(double seconds) => Now += seconds;
+}

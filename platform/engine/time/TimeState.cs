@@ -1,0 +1,63 @@
+namespace Ironpath.Engine;
+
+/// <summary>The clock of one host: scaled game time, real time, the time scale and the fixed physics step.</summary>
+public sealed class TimeState
+{
+    /// <summary>A long hitch is not replayed in full; the world simply runs slower for that frame.</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
+
+    private float scale = 1f;
+
+    internal double ScaledNow { get; private set; }
+
+    internal double RealNow { get; private set; }
+
+    internal double FixedNow { get; private set; }
+
+    internal bool inFixedStep;
+
+    public float time => (float)(inFixedStep ? FixedNow : ScaledNow);
+
+    public float unscaledTime => (float)RealNow;
+
+    public float realtimeSinceStartup => (float)RealNow;
+
+    public float deltaTime => inFixedStep ? fixedDeltaTime : scaledDelta;
+
+    public float unscaledDeltaTime { get; private set; }
+
+    public float fixedDeltaTime { get; set; } = 0.02f;
+
+    public float fixedTime => (float)FixedNow;
+
+    public int frameCount { get; private set; }
+
+    private float scaledDelta;
+
+    public float timeScale
+    {
+        get => scale;
+        set => scale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    internal void BeginFrame(double realNow, double realDelta)
+    {
+        RealNow = realNow;
+        unscaledDeltaTime = (float)Math.Min(realDelta, MaximumDeltaTime);
+        scaledDelta = unscaledDeltaTime * scale;
+        ScaledNow += scaledDelta;
+    }
+
+    /// <summary>Fixed steps catch up with scaled time; none are taken while the time scale is 0.</summary>
+    internal bool TryBeginFixedStep()
+    {
+        if (FixedNow + fixedDeltaTime > ScaledNow + 1e-7) return false;
+        FixedNow += fixedDeltaTime;
+        inFixedStep = true;
+        return true;
+    }
+
+    internal void EndFixedStep() => inFixedStep = false;
+
+    internal void EndFrame() => frameCount++;
+}

@@ -1,0 +1,11 @@
+namespace Ironpath.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    EndOfFrame,
+    OtherSequence,
+    Condition,
+}

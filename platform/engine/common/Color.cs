@@ -19,10 +19,11 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     /// <summary>"#RRGGBB" or "#RRGGBBAA", as authored in data files.</summary>
     public static Color FromHex(string hex)
     {
-        ReadOnlySpan<char> s = hex.AsSpan().TrimStart('#');
-        if (s.Length != 6 && s.Length != 8) throw new FormatException($"'{hex}' is not a colour: expected #RRGGBB or #RRGGBBAA.");
-        byte Part(int i) => byte.Parse(s.Slice(i, 2), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
-        return FromBytes(Part(0), Part(2), Part(4), s.Length == 8 ? Part(6) : (byte)255);
+        string s = hex.TrimStart('#');
+        if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out uint v))
+            throw new FormatException($"'{hex}' is not a colour: expected #RRGGBB or #RRGGBBAA.");
+        if (s.Length == 6) v = (v << 8) | 0xFF;
+        return FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
     }
 
     public static Color Lerp(Color a, Color b, float t)

@@ -10,11 +10,17 @@ public abstract class Component : EngineObject
 
     public string tag => gameObject.tag;
 
-    internal void Attach(GameObject go)
+    /// <summary>A component is known by its object's name.</summary>
+    public override string name
     {
-        owner = go;
-        name = go.name;
+        get => owner?.name ?? "";
+        set
+        {
+            if (owner is not null) owner.name = value;
+        }
     }
+
+    internal void Attach(GameObject go) => owner = go;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 

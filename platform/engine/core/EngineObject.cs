@@ -2,16 +2,20 @@ namespace Ironpath.Engine;
 
 /// <summary>
 /// Base of everything that lives in a scene. Destruction is deferred to the end of the frame; afterwards
-/// <see cref="IsAlive"/> is false for every reference still held, which is how game code tests for "gone".
+/// <c>IsAlive()</c> is false for every reference still held, which is how game code tests for "gone".
 /// </summary>
 public abstract class EngineObject
 {
-    public string name = "";
+    private string objectName = "";
+
+    public virtual string name
+    {
+        get => objectName;
+        set => objectName = value;
+    }
 
     internal bool destroyed;
     internal bool destroyQueued;
-
-    public bool IsAlive() => !destroyed;
 
     public override string ToString() => name;
 

@@ -79,7 +79,7 @@ internal sealed class World
     private void Wake(Behaviour b)
     {
         b.awoken = true;
-        b.Awake();
+        b.RunAwake();
         if (!b.destroyed && b.isActiveAndEnabled) Enable(b);
     }
 
@@ -94,7 +94,7 @@ internal sealed class World
             b.startQueued = true;
             startQueue.Add(b);
         }
-        b.OnEnable();
+        b.RunOnEnable();
     }
 
     private void Disable(Behaviour b)
@@ -103,7 +103,7 @@ internal sealed class World
         b.enableCalled = false;
         Type? key = b.RegistryType;
         if (key is not null) Registry.Remove(key, b);
-        b.OnDisable();
+        b.RunOnDisable();
     }
 
     public void RefreshEnabled(Behaviour b)
@@ -167,7 +167,7 @@ internal sealed class World
                 continue;
             }
             b.started = true;
-            b.Start();
+            b.RunStart();
         }
         startQueue.Clear();
     }
@@ -178,7 +178,7 @@ internal sealed class World
         for (int i = 0; i < count; i++)
         {
             Behaviour b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled) b.FixedUpdate();
+            if (b.started && b.isActiveAndEnabled) b.RunFixedUpdate();
         }
     }
 
@@ -188,7 +188,7 @@ internal sealed class World
         for (int i = 0; i < count; i++)
         {
             Behaviour b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled) b.Update();
+            if (b.started && b.isActiveAndEnabled) b.RunUpdate();
         }
     }
 
@@ -198,7 +198,7 @@ internal sealed class World
         for (int i = 0; i < count; i++)
         {
             Behaviour b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled) b.LateUpdate();
+            if (b.started && b.isActiveAndEnabled) b.RunLateUpdate();
         }
     }
 
@@ -208,7 +208,7 @@ internal sealed class World
         for (int i = 0; i < count; i++)
         {
             Behaviour b = behaviours[i];
-            if (b.started && b.isActiveAndEnabled) b.OnGUI();
+            if (b.started && b.isActiveAndEnabled) b.RunOnGUI();
         }
     }
 
@@ -294,7 +294,7 @@ internal sealed class World
         Disable(b);
         bool wasAwoken = b.awoken;
         b.destroyed = true;
-        if (wasAwoken) b.OnDestroy();
+        if (wasAwoken) b.RunOnDestroy();
     }
 
     /// <summary>A single-scene load: everything goes except the objects marked to survive loads.</summary>

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Ironpath.Bench.FrameBenchmarks).Assembly).Run(args);

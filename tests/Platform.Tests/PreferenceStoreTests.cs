@@ -1,0 +1,219 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly List<string> notices = [];
+
+    public void Dispose() => folder.Dispose();
+
+    private PreferenceStore OpenStore() => new(folder.Path, notices.Add);
+
+    private string PrefsFile => folder.Combine(PreferenceStore.FileName);
+
+    [Fact]
+    public void Absent_keys_read_as_the_given_default()
+    {
+        PreferenceStore store = OpenStore();
+
+        Assert.Equal(0, store.GetInt("Cash"));
+        Assert.Equal(1, store.GetInt("SoundState", 1));
+        Assert.Equal(0f, store.GetFloat("AimSensitivity"));
+        Assert.Equal(0.5f, store.GetFloat("AimSensitivity", 0.5f));
+        Assert.Equal("", store.GetString("SelectedWeapon"));
+        Assert.Equal("Rifle", store.GetString("SelectedWeapon", "Rifle"));
+        Assert.False(store.HasKey("Cash"));
+        Assert.Empty(notices);
+        Assert.False(File.Exists(PrefsFile));
+    }
+
+    [Fact]
+    public void Values_survive_into_a_new_store()
+    {
+        PreferenceStore store = OpenStore();
+        store.SetInt("Cash", 1250);
+        store.SetInt("IsUnlockedLevelNumber0", 0);
+        store.SetFloat("AimSensitivity", 0.37f);
+        store.SetFloat("Odd", float.NaN);
+        store.SetFloat("Huge", float.NegativeInfinity);
+        store.SetString("SelectedWeapon", "AK-47 \"Desert\" ✓");
+        store.SetString("Empty", "");
+        store.SetInt("../../etc/passwd", 3); // keys never become paths
+
+        PreferenceStore reopened = OpenStore();
+
+        Assert.Equal(1250, reopened.GetInt("Cash"));
+        Assert.Equal(0, reopened.GetInt("IsUnlockedLevelNumber0", 1));
+        Assert.Equal(0.37f, reopened.GetFloat("AimSensitivity"));
+        Assert.True(float.IsNaN(reopened.GetFloat("Odd")));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("Huge"));
+        Assert.Equal("AK-47 \"Desert\" ✓", reopened.GetString("SelectedWeapon"));
+        Assert.True(reopened.HasKey("Empty"));
+        Assert.Equal(3, reopened.GetInt("../../etc/passwd"));
+        Assert.Single(Directory.GetFiles(folder.Path));
+        Assert.Empty(notices);
+    }
+
+    [Fact]
+    public void A_value_is_read_only_as_the_kind_it_was_written()
+    {
+        PreferenceStore store = OpenStore();
+        store.SetInt("Count", 3);
+        store.SetFloat("Ratio", 2.5f);
+        store.SetString("Name", "7");
+
+        Assert.Equal(-1f, store.GetFloat("Count", -1f));
+        Assert.Equal("none", store.GetString("Count", "none"));
+        Assert.Equal(-1, store.GetInt("Ratio", -1));
+        Assert.Equal(-1, store.GetInt("Name", -1));
+        Assert.True(store.HasKey("Count"));
+
+        store.SetFloat("Count", 4.5f);
+        PreferenceStore reopened = OpenStore();
+        Assert.Equal(4.5f, reopened.GetFloat("Count"));
+        Assert.Equal(-1, reopened.GetInt("Count", -1));
+    }
+
+    [Fact]
+    public void Deleting_keys_is_written_at_once()
+    {
+        PreferenceStore store = OpenStore();
+        store.SetInt("A", 1);
+        store.SetInt("B", 2);
+        store.DeleteKey("A");
+        store.DeleteKey("never there");
+
+        PreferenceStore reopened = OpenStore();
+        Assert.False(reopened.HasKey("A"));
+        Assert.Equal(2, reopened.GetInt("B"));
+
+        reopened.DeleteAll();
+        Assert.False(OpenStore().HasKey("B"));
+    }
+
+    [Fact]
+    public void Reads_come_from_memory_not_the_disk()
+    {
+        PreferenceStore store = OpenStore();
+        store.SetInt("Cash", 10);
+        File.Delete(PrefsFile);
+
+        Assert.Equal(10, store.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void A_write_interrupted_before_the_rename_keeps_the_old_value()
+    {
+        PreferenceStore store = OpenStore();
+        store.SetInt("Cash", 100);
+        store.BeforeCommit = () => throw new IOException("power cut");
+
+        Assert.Throws<IOException>(() => store.SetInt("Cash", 999));
+        Assert.Throws<IOException>(() => store.SetString("New", "x"));
+
+        // The failed writes are not pretended to have happened.
+        Assert.Equal(100, store.GetInt("Cash"));
+        Assert.False(store.HasKey("New"));
+        Assert.Equal(100, OpenStore().GetInt("Cash"));
+        Assert.Empty(notices);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_crash_is_ignored_and_removed()
+    {
+        OpenStore().SetInt("Cash", 100);
+        string leftover = PrefsFile + ".tmp";
+        File.WriteAllText(leftover, "{ \"ints\": { \"Cash\": 999 ");
+
+        PreferenceStore store = OpenStore();
+
+        Assert.Equal(100, store.GetInt("Cash"));
+        Assert.False(File.Exists(leftover));
+        Assert.Empty(notices);
+    }
+
+    [Theory]
+    [InlineData("{ \"ints\": { \"Cash\": 10 ")]
+    [InlineData("")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"ints\": { \"Cash\": \"ten\" } }")]
+    [InlineData("{ \"ints\": { \"Cash\": 1.5 } }")]
+    [InlineData("{ \"ints\": { \"Cash\": 10 }, \"strings\": { \"Cash\": \"x\" } }")]
+    [InlineData("{ \"ints\": { \"Cash\": 1, \"Cash\": 2 } }")]
+    [InlineData("{ \"colours\": {} }")]
+    public void An_unreadable_file_is_kept_aside_and_the_player_is_told(string content)
+    {
+        File.WriteAllText(PrefsFile, content);
+
+        PreferenceStore store = OpenStore();
+
+        Assert.False(store.HasKey("Cash"));
+        string backup = Assert.Single(Directory.GetFiles(folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(backup));
+        string notice = Assert.Single(notices);
+        Assert.Contains(PrefsFile, notice);
+        Assert.Contains(backup, notice);
+
+        // New values go to a fresh file; the kept copy is not touched.
+        store.SetInt("Cash", 5);
+        Assert.Equal(5, OpenStore().GetInt("Cash"));
+        Assert.Equal(content, File.ReadAllText(backup));
+    }
+
+    [Fact]
+    public void A_second_bad_file_in_the_same_second_does_not_replace_the_first_backup()
+    {
+        File.WriteAllText(PrefsFile, "first");
+        OpenStore();
+        File.WriteAllText(PrefsFile, "second");
+        OpenStore();
+
+        string[] backups = Directory.GetFiles(folder.Path, PreferenceStore.FileName + ".corrupt-*");
+        Assert.Equal(2, backups.Length);
+        Assert.Equal(["first", "second"], backups.Select(File.ReadAllText).Order());
+    }
+
+    [Fact]
+    public void The_store_creates_its_directory_on_the_first_write()
+    {
+        string nested = folder.Combine("a/b/ironpath");
+        var store = new PreferenceStore(nested, notices.Add);
+        Assert.False(Directory.Exists(nested));
+
+        store.SetInt("Cash", 1);
+
+        Assert.Equal(1, new PreferenceStore(nested).GetInt("Cash"));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "/from/option" }, "/from/env", "/xdg", "/home/me", "/from/option")]
+    [InlineData(new[] { "--data-dir=/from/option" }, "/from/env", "/xdg", "/home/me", "/from/option")]
+    [InlineData(new[] { "--fullscreen" }, "/from/env", "/xdg", "/home/me", "/from/env")]
+    [InlineData(new string[0], null, "/xdg", "/home/me", "/xdg/ironpath")]
+    [InlineData(new string[0], "", "/xdg", "/home/me", "/xdg/ironpath")]
+    [InlineData(new string[0], null, null, "/home/me", "/home/me/.local/share/ironpath")]
+    [InlineData(new string[0], null, "relative/xdg", "/home/me", "/home/me/.local/share/ironpath")]
+    public void Data_directory_comes_from_option_then_variable_then_xdg_then_home(
+        string[] args, string? dataDir, string? xdg, string? home, string expected)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["IRONPATH_DATA_DIR"] = dataDir,
+            ["XDG_DATA_HOME"] = xdg,
+            ["HOME"] = home,
+        };
+
+        string resolved = PreferenceLocation.Resolve(args, name => environment.GetValueOrDefault(name));
+
+        Assert.Equal(expected, resolved);
+    }
+
+    [Fact]
+    public void Data_dir_option_without_a_directory_is_refused()
+    {
+        ArgumentException error = Assert.Throws<ArgumentException>(() => PreferenceLocation.Resolve(["--data-dir"], _ => null));
+        Assert.Contains("--data-dir", error.Message);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Ironpath.Engine;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,12 @@
+namespace Ironpath.Engine;
+
+public enum MeshKind
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Plane,
+    HeightField,
+    Custom,
+}

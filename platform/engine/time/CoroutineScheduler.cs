@@ -39,7 +39,7 @@ internal sealed class CoroutineScheduler
         {
             wait = WaitKind.ScaledTime,
             wakeAt = host.Time.ScaledNow + delay,
-            earliestFrame = host.Time.frameCount + 1,
+            earliestFrame = host.Time.NextFrame,
         };
         running.Add(co);
     }
@@ -151,7 +151,7 @@ internal sealed class CoroutineScheduler
         }
 
         int frame = host.Time.frameCount;
-        co.earliestFrame = frame + 1;
+        co.earliestFrame = host.Time.NextFrame;
         co.awaited = null;
         co.until = null;
         switch (routine.Current)

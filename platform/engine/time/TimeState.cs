@@ -16,6 +16,12 @@ public sealed class TimeState
 
     internal bool inFixedStep;
 
+    /// <summary>True while a frame runs; between frames the next frame is <see cref="frameCount"/>.</summary>
+    internal bool inFrame;
+
+    /// <summary>The first frame after the current one: the earliest a suspended sequence may resume.</summary>
+    internal int NextFrame => inFrame ? frameCount + 1 : frameCount;
+
     public float time => (float)(inFixedStep ? FixedNow : ScaledNow);
 
     public float unscaledTime => (float)RealNow;
@@ -42,6 +48,7 @@ public sealed class TimeState
 
     internal void BeginFrame(double realNow, double realDelta)
     {
+        inFrame = true;
         RealNow = realNow;
         unscaledDeltaTime = (float)Math.Min(realDelta, MaximumDeltaTime);
         scaledDelta = unscaledDeltaTime * scale;
@@ -59,5 +66,9 @@ public sealed class TimeState
 
     internal void EndFixedStep() => inFixedStep = false;
 
-    internal void EndFrame() => frameCount++;
+    internal void EndFrame()
+    {
+        frameCount++;
+        inFrame = false;
+    }
 }

@@ -65,7 +65,7 @@ public sealed class LifecycleTests
         Assert.True(child.gameObject.activeSelf);
 
         log.Clear();
-        host.Step(0.005);
+        host.Step(0);
         Assert.Empty(log);
 
         parent.gameObject.SetActive(true);
@@ -89,7 +89,7 @@ public sealed class LifecycleTests
         late.gameObject.SetActive(true);
         Assert.Equal(new[] { "late.Awake", "late.OnEnable" }, log);
         log.Clear();
-        host.Step(0.005);
+        host.Step(0);
         Assert.Equal(new[] { "late.Start", "late.Update", "late.LateUpdate" }, log);
     }
 
@@ -109,7 +109,7 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "p.Awake" }, log);
 
         probe.enabled = true;
-        host.Step(0.005);
+        host.Step(0);
         Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate" }, log);
 
         log.Clear();
@@ -135,7 +135,7 @@ public sealed class LifecycleTests
         Assert.NotNull(GameObject.Find("p"));
 
         log.Clear();
-        host.Step(0.005);
+        host.Step(0);
         Assert.Equal(new[] { "p.Update", "c.Update", "p.LateUpdate", "c.LateUpdate", "p.OnDisable", "p.OnDestroy", "c.OnDisable", "c.OnDestroy" }, log);
         Assert.False(parent.IsAlive());
         Assert.False(child.gameObject.IsAlive());

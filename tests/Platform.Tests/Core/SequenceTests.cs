@@ -7,7 +7,16 @@ public sealed class SequenceTests
 {
     private sealed class Runner : Behaviour
     {
+        public IEnumerator? startInNextUpdate;
+
         public Coroutine Run(IEnumerator routine) => StartCoroutine(routine);
+
+        protected override void Update()
+        {
+            if (startInNextUpdate is null) return;
+            StartCoroutine(startInNextUpdate);
+            startInNextUpdate = null;
+        }
     }
 
     private static Runner NewRunner(GameHost host)
@@ -30,8 +39,8 @@ public sealed class SequenceTests
         using GameHost host = CoreHost.Create();
         Runner runner = NewRunner(host);
         var frames = new List<int>();
+        runner.startInNextUpdate = Record(frames, new WaitForSeconds(0));
         host.Step(CoreHost.Frame);
-        runner.Run(Record(frames, new WaitForSeconds(0)));
         Assert.Single(frames);
         host.Step(CoreHost.Frame);
         Assert.Equal(new[] { frames[0], frames[0] + 1 }, frames);

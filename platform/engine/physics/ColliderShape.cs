@@ -1,0 +1,8 @@
+namespace Ironpath.Engine;
+
+internal enum ColliderShape
+{
+    Box,
+    Sphere,
+    Capsule,
+}

@@ -1,15 +1,269 @@
+using System.Numerics;
+
 namespace Ironpath.Engine;
 
-/// <summary>Pointer dispatch to widgets and the immediate-mode GUI of one host.</summary>
+/// <summary>
+/// The widgets' event system and the immediate-mode GUI of one host. Once per frame, before <c>Update</c>, it finds
+/// the top-most raycast-target graphic under the pointer (the canvas with the highest sorting order first, then the
+/// last-drawn graphic: children over parents, later siblings over earlier ones) and sends the press, release, click,
+/// drag and wheel of the pointer to that widget only, bubbling from the graphic up to the first enabled component
+/// that handles the event. A graphic without a handler above it (a backdrop panel) simply swallows the pointer.
+/// A press that turns into a drag handled elsewhere (a scroll view under a button) releases the button without a click.
+/// </summary>
 public sealed class UiSystem
 {
+    /// <summary>Screen pixels the pointer may wander before a press becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
     private readonly GameHost host;
+    private readonly List<Canvas> sortedCanvases = new(8);
+    private readonly List<UiDrawItem> scratch = new(128);
+    private readonly List<GuiLabel> labels = new(16);
+    private readonly PointerEventData pointer = new();
+
+    private IPointerEnterHandler? hoverTarget;
+    private IPointerDownHandler? pressTarget;
+    private IPointerClickHandler? clickTarget;
+    private IDragHandler? dragTarget;
+    private bool eligibleForClick;
+    private Graphic? frameHit;
+    private int frameHitFrame = -1;
 
     internal UiSystem(GameHost host) => this.host = host;
 
     internal GameHost Host => host;
 
-    internal void DispatchPointer() { }
+    /// <summary>The pointer as widgets see it.</summary>
+    public PointerEventData pointerData => pointer;
 
-    internal void BeginGui() { }
+    /// <summary>True while the left button (the finger) is down and the press began after the UI started.</summary>
+    public bool isPressActive { get; private set; }
+
+    /// <summary>
+    /// Whether the latest press began over a widget (any raycast-target graphic). It holds for the whole press and
+    /// until the next one starts, so a drag-to-aim can ignore presses that belong to the UI.
+    /// </summary>
+    public bool pressStartedOverWidget { get; private set; }
+
+    /// <summary>The immediate-mode labels of this frame, in call order.</summary>
+    public IReadOnlyList<GuiLabel> Labels => labels;
+
+    /// <summary>Whether a raycast-target graphic lies under the pointer's position of this frame.</summary>
+    public bool IsPointerOverWidget() => CurrentHit() is not null;
+
+    /// <summary>Whether a raycast-target graphic lies under the screen point (pixels, top-left origin).</summary>
+    public bool IsPointerOverWidget(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
+    /// <summary>The enabled canvases from the bottom one to the top one (draw order). Reused list; do not keep.</summary>
+    public IReadOnlyList<Canvas> SortedCanvases()
+    {
+        sortedCanvases.Clear();
+        IReadOnlyList<Canvas> all = host.Registry.Get<Canvas>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            Canvas c = all[i];
+            int at = sortedCanvases.Count;
+            while (at > 0 && sortedCanvases[at - 1].sortingOrder > c.sortingOrder) at--;
+            sortedCanvases.Insert(at, c);
+        }
+        return sortedCanvases;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the canvas's enabled graphics on active objects, in draw order, laid out
+    /// for the current window. A child object with a canvas of its own is left to that canvas.
+    /// </summary>
+    public void CollectDrawList(Canvas canvas, List<UiDrawItem> into)
+    {
+        into.Clear();
+        if (!canvas.isActiveAndEnabled) return;
+        int width = host.ScreenWidth;
+        int height = host.ScreenHeight;
+        float scale = canvas.ScaleFor(width, height);
+        Visit(canvas.gameObject, canvas.FullRect(width, height, scale), new Rect(0f, 0f, width, height), scale, height, into, isRoot: true);
+    }
+
+    private static void Visit(GameObject go, CanvasRect parentRect, Rect clip, float scale, float screenHeight, List<UiDrawItem> into, bool isRoot)
+    {
+        if (go.destroyed || !go.activeSelf) return;
+        CanvasRect box = parentRect;
+        Graphic? graphic = null;
+        bool masks = false;
+        List<Component> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas when !isRoot:
+                    return;
+                case RectTransform rt when !isRoot && !rt.destroyed:
+                    box = rt.LayoutIn(parentRect);
+                    break;
+                case Graphic g when graphic is null && g.enabled && !g.destroyed:
+                    graphic = g;
+                    break;
+                case RectMask m when m.enabled && !m.destroyed:
+                    masks = true;
+                    break;
+            }
+        }
+        Rect screen = box.ToScreen(scale, screenHeight);
+        if (masks) clip = Intersect(clip, screen);
+        if (graphic is not null) into.Add(new UiDrawItem(graphic, screen, clip, scale));
+        Transform t = go.transform;
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, box, clip, scale, screenHeight, into, isRoot: false);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x = Math.Max(a.x, b.x);
+        float y = Math.Max(a.y, b.y);
+        float xMax = Math.Min(a.xMax, b.xMax);
+        float yMax = Math.Min(a.yMax, b.yMax);
+        return new Rect(x, y, Math.Max(0f, xMax - x), Math.Max(0f, yMax - y));
+    }
+
+    /// <summary>The top-most raycast-target graphic under the screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        IReadOnlyList<Canvas> canvases = SortedCanvases();
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            CollectDrawList(canvases[c], scratch);
+            for (int i = scratch.Count - 1; i >= 0; i--)
+            {
+                UiDrawItem item = scratch[i];
+                if (item.graphic.raycastTarget && item.rect.Contains(screenPoint) && item.clip.Contains(screenPoint))
+                {
+                    scratch.Clear();
+                    return item.graphic;
+                }
+            }
+        }
+        scratch.Clear();
+        return null;
+    }
+
+    private Graphic? CurrentHit()
+    {
+        if (frameHitFrame != host.Time.frameCount)
+        {
+            frameHit = Raycast(host.Input.pointerPosition);
+            frameHitFrame = host.Time.frameCount;
+        }
+        return frameHit;
+    }
+
+    internal void AddLabel(GuiLabel label) => labels.Add(label);
+
+    internal void BeginGui() => labels.Clear();
+
+    internal void DispatchPointer()
+    {
+        InputFrame input = host.Input;
+        frameHitFrame = -1;
+        Graphic? hit = CurrentHit();
+        GameObject? hitObject = hit?.gameObject;
+        pointer.position = input.pointerPosition;
+        pointer.delta = input.pointerDelta;
+        pointer.scrollDelta = input.scrollDelta;
+        pointer.pointerCurrentRaycast = hit;
+
+        UpdateHover(hitObject);
+
+        if (input.GetButtonDown(PointerButton.Left)) Press(hit, hitObject);
+        else if (isPressActive && input.GetButton(PointerButton.Left)) Drag();
+
+        if (isPressActive && input.GetButtonUp(PointerButton.Left)) Release(hitObject);
+
+        if (pointer.scrollDelta != 0f) FindHandler<IScrollHandler>(hitObject)?.OnScroll(pointer);
+    }
+
+    private void UpdateHover(GameObject? hitObject)
+    {
+        IPointerEnterHandler? next = FindHandler<IPointerEnterHandler>(hitObject);
+        if (ReferenceEquals(next, hoverTarget)) return;
+        IPointerEnterHandler? previous = hoverTarget;
+        hoverTarget = next;
+        if (previous is IPointerExitHandler exit && IsLive(previous)) exit.OnPointerExit(pointer);
+        next?.OnPointerEnter(pointer);
+    }
+
+    private void Press(Graphic? hit, GameObject? hitObject)
+    {
+        isPressActive = true;
+        pressStartedOverWidget = hit is not null;
+        pointer.pressPosition = pointer.position;
+        pointer.dragging = false;
+        eligibleForClick = true;
+        pressTarget = FindHandler<IPointerDownHandler>(hitObject);
+        clickTarget = FindHandler<IPointerClickHandler>(hitObject);
+        dragTarget = FindHandler<IDragHandler>(hitObject);
+        pressTarget?.OnPointerDown(pointer);
+        if (dragTarget is not null && dragTarget.DragsAtOnce) BeginDrag();
+    }
+
+    private void Drag()
+    {
+        if (dragTarget is null || !IsLive(dragTarget)) return;
+        if (!pointer.dragging)
+        {
+            if (Vector2.Distance(pointer.position, pointer.pressPosition) < DragThreshold) return;
+            BeginDrag();
+        }
+        if (pointer.delta != Vector2.Zero) dragTarget.OnDrag(pointer);
+    }
+
+    private void BeginDrag()
+    {
+        IDragHandler drag = dragTarget!;
+        pointer.dragging = true;
+        object? pressed = (object?)pressTarget ?? clickTarget;
+        if (pressed is not null && !ReferenceEquals(pressed, drag))
+        {
+            // The drag belongs to something else (a scroll view): the pressed widget lets go and will not click.
+            IPointerUpHandler? up = pressTarget as IPointerUpHandler;
+            pressTarget = null;
+            clickTarget = null;
+            eligibleForClick = false;
+            if (up is not null && IsLive(up)) up.OnPointerUp(pointer);
+        }
+        if (drag is IBeginDragHandler begin) begin.OnBeginDrag(pointer);
+    }
+
+    private void Release(GameObject? hitObject)
+    {
+        IPointerDownHandler? pressed = pressTarget;
+        IPointerClickHandler? click = clickTarget;
+        IDragHandler? drag = dragTarget;
+        bool wasDragging = pointer.dragging;
+        bool clicks = eligibleForClick && click is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(hitObject), click);
+        isPressActive = false;
+        pressTarget = null;
+        clickTarget = null;
+        dragTarget = null;
+        eligibleForClick = false;
+        pointer.dragging = false;
+
+        if (pressed is IPointerUpHandler up && IsLive(pressed)) up.OnPointerUp(pointer);
+        if (clicks && IsLive(click!)) click!.OnPointerClick(pointer);
+        if (wasDragging && drag is IEndDragHandler end && IsLive(drag)) end.OnEndDrag(pointer);
+    }
+
+    private static bool IsLive(object handler) => handler is not Behaviour b || b.isActiveAndEnabled;
+
+    /// <summary>The first enabled component implementing <typeparamref name="T"/> on the object or its ancestors.</summary>
+    private static T? FindHandler<T>(GameObject? start) where T : class
+    {
+        if (start is null) return null;
+        for (Transform? t = start.transform; t is not null; t = t.parent)
+        {
+            List<Component> components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T handler && components[i] is Behaviour b && b.isActiveAndEnabled) return handler;
+            }
+        }
+        return null;
+    }
 }

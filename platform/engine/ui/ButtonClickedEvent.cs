@@ -1,0 +1,3 @@
+namespace Ironpath.Engine;
+
+public sealed class ButtonClickedEvent : UiEvent;

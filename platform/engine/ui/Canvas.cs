@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Ironpath.Engine;
+
+/// <summary>
+/// The root of a widget tree, drawn over the 3D view and covering the whole window. Widgets are laid out in
+/// reference units (1920x1080 by default) and the canvas scales them to the window: the scale is the geometric
+/// blend of the width ratio and the height ratio, weighted by <see cref="matchWidthOrHeight"/> (0 = follow the
+/// width, 1 = follow the height). Canvas units have the origin at the bottom-left and y up, as anchors do.
+/// A higher <see cref="sortingOrder"/> draws on top and receives the pointer first.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public Vector2 referenceResolution = new(1920f, 1080f);
+    public float matchWidthOrHeight = 0.5f;
+    public int sortingOrder;
+
+    protected internal override Type? RegistryType => typeof(Canvas);
+
+    /// <summary>Screen pixels per canvas unit for the running host's window.</summary>
+    public float scaleFactor => ScaleFor(GameHost.Current.ScreenWidth, GameHost.Current.ScreenHeight);
+
+    /// <summary>The window's size in canvas units.</summary>
+    public Vector2 size
+    {
+        get
+        {
+            GameHost host = GameHost.Current;
+            float scale = ScaleFor(host.ScreenWidth, host.ScreenHeight);
+            return new Vector2(host.ScreenWidth / scale, host.ScreenHeight / scale);
+        }
+    }
+
+    public float ScaleFor(int screenWidth, int screenHeight)
+    {
+        if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
+        float logWidth = MathF.Log2(screenWidth / referenceResolution.X);
+        float logHeight = MathF.Log2(screenHeight / referenceResolution.Y);
+        float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+    }
+
+    /// <summary>A screen point (pixels, top-left origin) in canvas units (bottom-left origin, y up).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screenPoint)
+    {
+        GameHost host = GameHost.Current;
+        float scale = ScaleFor(host.ScreenWidth, host.ScreenHeight);
+        return new Vector2(screenPoint.X / scale, (host.ScreenHeight - screenPoint.Y) / scale);
+    }
+
+    /// <summary>A point in canvas units back to screen pixels.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvasPoint)
+    {
+        GameHost host = GameHost.Current;
+        float scale = ScaleFor(host.ScreenWidth, host.ScreenHeight);
+        return new Vector2(canvasPoint.X * scale, host.ScreenHeight - canvasPoint.Y * scale);
+    }
+
+    internal CanvasRect FullRect(int screenWidth, int screenHeight, float scale)
+        => new(0f, 0f, screenWidth / scale, screenHeight / scale);
+}

@@ -1,0 +1,7 @@
+namespace Ironpath.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

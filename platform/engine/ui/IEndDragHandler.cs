@@ -1,0 +1,6 @@
+namespace Ironpath.Engine;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

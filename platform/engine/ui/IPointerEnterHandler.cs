@@ -1,0 +1,6 @@
+namespace Ironpath.Engine;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Ironpath.Engine;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

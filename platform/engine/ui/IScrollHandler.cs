@@ -1,0 +1,6 @@
+namespace Ironpath.Engine;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,9 @@
+namespace Ironpath.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -39,6 +39,9 @@ public sealed class ParticleSystem : Behaviour
     public float shapeRadius;
     public float shapeAngle = 25f;
 
+    /// <summary>Adds its light to what is behind (fire, sparks, flashes) instead of covering it (smoke, dust).</summary>
+    public bool additive;
+
     public bool isPlaying { get; private set; }
 
     public int particleCount => count;

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Ironpath.Engine;
+
+namespace Ironpath.Desktop;
+
+/// <summary>The executable's command line.</summary>
+public sealed class LaunchOptions
+{
+    public bool headless { get; private init; }
+
+    /// <summary>Quit after this many frames; null runs until the player quits.</summary>
+    public int? frames { get; private init; }
+
+    /// <summary>A PNG of the last frame is written here (needs a window).</summary>
+    public string? screenshot { get; private init; }
+
+    public string dataDirectory { get; private init; } = "";
+
+    /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
+    public bool benchRender { get; private init; }
+
+    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--bench-render]";
+
+    /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
+    public static LaunchOptions Parse(string[] args, Func<string, string?> env)
+    {
+        bool headless = false, bench = false;
+        int? frames = null;
+        string? screenshot = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--bench-render":
+                    bench = true;
+                    break;
+                case "--frames":
+                    string count = Value(args, ref i, arg);
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                        throw new ArgumentException($"--frames needs a positive whole number, got '{count}'.");
+                    frames = n;
+                    break;
+                case "--screenshot":
+                    screenshot = Value(args, ref i, arg);
+                    break;
+                case PreferenceLocation.DataDirOption:
+                    Value(args, ref i, arg);
+                    break;
+                default:
+                    if (arg.StartsWith(PreferenceLocation.DataDirOption + "=", StringComparison.Ordinal)) break;
+                    throw new ArgumentException($"Unknown option '{arg}'.");
+            }
+        }
+        if (headless && screenshot is not null)
+            throw new ArgumentException("--screenshot needs a window; it cannot be combined with --headless.");
+
+        return new LaunchOptions
+        {
+            headless = headless,
+            frames = frames,
+            screenshot = screenshot,
+            benchRender = bench,
+            dataDirectory = PreferenceLocation.Resolve(args, env),
+        };
+    }
+
+    private static string Value(string[] args, ref int i, string option)
+    {
+        if (i + 1 >= args.Length || args[i + 1].Length == 0) throw new ArgumentException($"{option} needs a value after it.");
+        return args[++i];
+    }
+}

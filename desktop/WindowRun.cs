@@ -1,0 +1,62 @@
+using Ironpath.Engine;
+using Raylib_cs;
+
+namespace Ironpath.Desktop;
+
+/// <summary>The game in a native window: 1280x720 to start, resizable, 60 frames a second, F11 for full screen.</summary>
+public static class WindowRun
+{
+    public const string Title = "Ironpath";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public static int Run(LaunchOptions options, SceneBuildList scenes)
+    {
+        if (!DesktopWindow.Open(DefaultWidth, DefaultHeight, Title, targetFps: 60))
+        {
+            Console.Error.WriteLine("Could not open a window (no display?). Run with --headless to play without one.");
+            return 1;
+        }
+
+        try
+        {
+            // The UI layer's painter draws every canvas and immediate-mode label over the 3D view.
+            IOverlayPainter? overlay = OverlayFactory.Create(ContentLocation.FontDirectory);
+            using var renderer = new RaylibRenderer(overlay);
+            // Sound comes from the audio backend when a device opens; otherwise the game runs silent.
+            IAudioDevice audio = AudioFactory.Open();
+            using var host = new GameHost(new HostOptions
+            {
+                clock = new SystemClock(),
+                input = new RaylibInput(),
+                renderer = renderer,
+                audio = audio,
+                scenes = scenes,
+                dataDirectory = options.dataDirectory,
+                contentDirectory = ContentLocation.Directory,
+                screenWidth = Raylib.GetScreenWidth(),
+                screenHeight = Raylib.GetScreenHeight(),
+            });
+            host.LoadSceneNow(0);
+
+            int frame = 0;
+            while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullScreen();
+                host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                bool last = options.frames is int limit && frame == limit - 1;
+                if (last && options.screenshot is not null) host.RequestCapture(options.screenshot);
+                host.Step();
+                frame++;
+                if (last) break;
+            }
+            (audio as IDisposable)?.Dispose();
+            (overlay as IDisposable)?.Dispose();
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

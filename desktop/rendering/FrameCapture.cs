@@ -1,0 +1,27 @@
+using Raylib_cs;
+
+namespace Ironpath.Desktop;
+
+/// <summary>Writes the frame being drawn (before it is shown) to a PNG, top row first.</summary>
+public static class FrameCapture
+{
+    public static void Write(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+
+        // Everything batched so far must reach the back buffer before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        // Raylib reads the back buffer and flips it upright itself.
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Desktop;
+
+/// <summary>Draws over the finished 3D view of a frame, in window pixels: the UI layer.</summary>
+public interface IOverlayPainter
+{
+    void Draw(GameHost host);
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Ironpath.Engine;
+using Raylib_cs;
+using EngineColor = Ironpath.Engine.Color;
+
+namespace Ironpath.Desktop;
+
+/// <summary>The loaded lit shader, its uniform locations, and the material a mesh is drawn with.</summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private readonly int emissionLoc, unlitLoc, sunDirectionLoc, sunColorLoc, ambientLoc;
+    private readonly int pointCountLoc, pointPositionLoc, pointColorLoc, pointRangeLoc;
+    private readonly int viewPositionLoc, fogColorLoc, fogRangeLoc;
+    private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly Vector3[] pointColors = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
+    private Vector4 lastEmission = new(-1f);
+    private float lastUnlit = -1f;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The lit shader did not compile (GLSL 330 needs OpenGL 3.3); see the log above.");
+        emissionLoc = Location("emission");
+        unlitLoc = Location("unlit");
+        sunDirectionLoc = Location("sunDirection");
+        sunColorLoc = Location("sunColor");
+        ambientLoc = Location("ambient");
+        pointCountLoc = Location("pointCount");
+        pointPositionLoc = Location("pointPosition[0]");
+        pointColorLoc = Location("pointColor[0]");
+        pointRangeLoc = Location("pointRange[0]");
+        viewPositionLoc = Location("viewPosition");
+        fogColorLoc = Location("fogColor");
+        fogRangeLoc = Location("fogRange");
+
+        Raylib_cs.Material material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+        Material = material;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Raylib's material for every mesh; its albedo colour is set before each draw.</summary>
+    public Raylib_cs.Material Material { get; }
+
+    private int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
+
+    /// <summary>Sun, ambient, fog and camera position, all in Raylib's space, once per camera.</summary>
+    public void SetScene(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition, EngineColor fogColor, bool fog, float fogStart, float fogEnd)
+    {
+        Raylib.SetShaderValue(Shader, sunDirectionLoc, sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunColorLoc, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, viewPositionLoc, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColorLoc, new Vector4(fogColor.r, fogColor.g, fogColor.b, fog ? 1f : 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, fogRangeLoc, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    public void SetPointLight(int index, Vector3 position, Vector3 color, float range)
+    {
+        pointPositions[index] = position;
+        pointColors[index] = color;
+        pointRanges[index] = MathF.Max(range, 0.01f);
+    }
+
+    public void CommitPointLights(int count)
+    {
+        Raylib.SetShaderValue(Shader, pointCountLoc, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValueV(Shader, pointPositionLoc, pointPositions, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, pointColorLoc, pointColors, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, pointRangeLoc, pointRanges, ShaderUniformDataType.Float, count);
+    }
+
+    /// <summary>Readies the material for one mesh; uniforms are only sent when they differ from the last draw.</summary>
+    public void Use(Ironpath.Engine.Material material)
+    {
+        EngineColor c = material.color;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+        Vector4 emission = new(material.emission.r, material.emission.g, material.emission.b, 0f);
+        if (emission != lastEmission)
+        {
+            lastEmission = emission;
+            Raylib.SetShaderValue(Shader, emissionLoc, emission, ShaderUniformDataType.Vec4);
+        }
+        float unlit = material.unlit ? 1f : 0f;
+        if (unlit != lastUnlit)
+        {
+            lastUnlit = unlit;
+            Raylib.SetShaderValue(Shader, unlitLoc, unlit, ShaderUniformDataType.Float);
+        }
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+    }
+}

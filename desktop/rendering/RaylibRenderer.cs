@@ -1,0 +1,216 @@
+using System.Numerics;
+using Ironpath.Engine;
+using Raylib_cs;
+using EngineCamera = Ironpath.Engine.Camera;
+using EngineColor = Ironpath.Engine.Color;
+using Transform = Ironpath.Engine.Transform;
+
+namespace Ironpath.Desktop;
+
+/// <summary>
+/// Draws the host's scene into the open window: every enabled camera from the lowest depth up, its opaque meshes,
+/// then the transparent ones, then particles, trails and lines, then the overlay (the UI). Needs the window to be
+/// open when constructed. Walks the engine's live registries and preallocated arrays only: a frame allocates nothing.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int MaxCameras = 8;
+
+    private readonly LitShader shader;
+    private readonly MeshCache meshes = new();
+    private readonly BillboardPass billboards;
+    private readonly IOverlayPainter? overlay;
+    private readonly EngineCamera[] cameras = new EngineCamera[MaxCameras];
+    private readonly Light[] nearestLights = new Light[LitShaderSource.MaxPointLights];
+    private readonly float[] nearestDistances = new float[LitShaderSource.MaxPointLights];
+    private MeshRenderer[] transparent = new MeshRenderer[64];
+    private int transparentCount;
+    private bool frameOpen;
+
+    public RaylibRenderer(IOverlayPainter? overlay = null)
+    {
+        shader = new LitShader();
+        billboards = new BillboardPass();
+        this.overlay = overlay;
+    }
+
+    public int UploadedMeshCount => meshes.Count;
+
+    public void Render(GameHost host)
+    {
+        Raylib.BeginDrawing();
+        frameOpen = true;
+        RenderState settings = RenderSettings.For(host);
+        int cameraCount = SortedCameras(host);
+        if (cameraCount == 0 || cameras[0].clearColor is null) Raylib.ClearBackground(ToRaylib(settings.skyColor));
+        else Raylib.ClearBackground(ToRaylib(cameras[0].clearColor!.Value));
+
+        for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings);
+        Array.Clear(cameras, 0, cameraCount);
+
+        overlay?.Draw(host);
+    }
+
+    public void Present(GameHost host, string? capturePath)
+    {
+        if (!frameOpen) Raylib.BeginDrawing();
+        frameOpen = false;
+        if (capturePath is not null) FrameCapture.Write(capturePath);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Enabled cameras by ascending depth (insertion sort: there are only ever a few).</summary>
+    private int SortedCameras(GameHost host)
+    {
+        IReadOnlyList<EngineCamera> all = host.Registry.Get<EngineCamera>();
+        int count = 0;
+        for (int i = 0; i < all.Count && count < MaxCameras; i++)
+        {
+            EngineCamera c = all[i];
+            int at = count++;
+            while (at > 0 && cameras[at - 1].depth > c.depth)
+            {
+                cameras[at] = cameras[at - 1];
+                at--;
+            }
+            cameras[at] = c;
+        }
+        return count;
+    }
+
+    private void DrawCamera(GameHost host, EngineCamera camera, RenderState settings)
+    {
+        Transform view = camera.transform;
+        Vector3 eye = view.position;
+        float aspect = (float)host.ScreenWidth / host.ScreenHeight;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibSpace.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibSpace.View(eye, view.rotation));
+        Rlgl.EnableDepthTest();
+
+        SetLighting(host, settings, eye);
+        DrawMeshes(host.Registry.Get<MeshRenderer>(), eye);
+        billboards.Draw(host, camera);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void SetLighting(GameHost host, RenderState settings, Vector3 eye)
+    {
+        Light? sun = Light.FindSun(host);
+        Vector3 sunDirection = sun is null ? -Vector3.UnitY : RaylibSpace.Direction(sun.transform.forward);
+        Vector3 sunColor = sun is null ? Vector3.Zero : Rgb(sun.color) * sun.intensity;
+        shader.SetScene(sunDirection, sunColor, Rgb(settings.ambientLight), RaylibSpace.Point(eye),
+            settings.fogColor, settings.fog, settings.fogStartDistance, settings.fogEndDistance);
+
+        int count = NearestPointLights(host.Registry.Get<Light>(), eye);
+        for (int i = 0; i < count; i++)
+        {
+            Light l = nearestLights[i];
+            shader.SetPointLight(i, RaylibSpace.Point(l.transform.position), Rgb(l.color) * l.intensity, l.range);
+            nearestLights[i] = null!;
+        }
+        shader.CommitPointLights(count);
+    }
+
+    /// <summary>The point lights nearest the eye, at most as many as the shader takes.</summary>
+    private int NearestPointLights(IReadOnlyList<Light> lights, Vector3 eye)
+    {
+        int count = 0;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            Light l = lights[i];
+            if (l.type != LightType.Point || l.intensity <= 0f || l.range <= 0f) continue;
+            float d = Vector3.DistanceSquared(l.transform.position, eye);
+            if (count == nearestLights.Length && d >= nearestDistances[count - 1]) continue;
+            int at = count < nearestLights.Length ? count++ : count - 1;
+            while (at > 0 && nearestDistances[at - 1] > d)
+            {
+                nearestLights[at] = nearestLights[at - 1];
+                nearestDistances[at] = nearestDistances[at - 1];
+                at--;
+            }
+            nearestLights[at] = l;
+            nearestDistances[at] = d;
+        }
+        return count;
+    }
+
+    private void DrawMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    {
+        transparentCount = 0;
+        Raylib_cs.Material material = shader.Material;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.mesh is null) continue;
+            if (r.material.transparent)
+            {
+                QueueTransparent(r);
+                continue;
+            }
+            shader.Use(r.material);
+            Raylib.DrawMesh(meshes.Get(r.mesh), material, RaylibSpace.Model(r.transform.localToWorldMatrix));
+        }
+        if (transparentCount == 0) return;
+
+        SortFarthestFirst(eye);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparentCount; i++)
+        {
+            MeshRenderer r = transparent[i];
+            shader.Use(r.material);
+            Raylib.DrawMesh(meshes.Get(r.mesh!), material, RaylibSpace.Model(r.transform.localToWorldMatrix));
+            transparent[i] = null!;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void QueueTransparent(MeshRenderer r)
+    {
+        // Grows only when a scene has more see-through meshes than ever before, not per frame.
+        if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+        transparent[transparentCount++] = r;
+    }
+
+    private void SortFarthestFirst(Vector3 eye)
+    {
+        for (int i = 1; i < transparentCount; i++)
+        {
+            MeshRenderer r = transparent[i];
+            float d = Vector3.DistanceSquared(r.transform.position, eye);
+            int at = i;
+            while (at > 0 && Vector3.DistanceSquared(transparent[at - 1].transform.position, eye) < d)
+            {
+                transparent[at] = transparent[at - 1];
+                at--;
+            }
+            transparent[at] = r;
+        }
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        billboards.Dispose();
+        shader.Dispose();
+    }
+}

@@ -44,7 +44,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null || !TryPointerInCanvas(eventData.position, out dragStartPointer)) return;
+        // From where the press began, so the content stays under the finger despite the drag dead zone.
+        if (content is null || !TryPointerInCanvas(eventData.pressPosition, out dragStartPointer)) return;
         dragStartContent = content.anchoredPosition;
         dragging = true;
     }

@@ -21,7 +21,7 @@ public static class WindowRun
         try
         {
             // The UI layer's painter draws every canvas and immediate-mode label over the 3D view.
-            IOverlayPainter? overlay = OverlayFactory.Create(ContentLocation.FontDirectory);
+            IOverlayPainter overlay = OverlayFactory.Create(ContentLocation.FontDirectory);
             using var renderer = new RaylibRenderer(overlay);
             // Sound comes from the audio backend when a device opens; otherwise the game runs silent.
             IAudioDevice audio = AudioFactory.Open();

@@ -3,6 +3,7 @@ using Ironpath.Engine;
 using Raylib_cs;
 using EngineColor = Ironpath.Engine.Color;
 using Transform = Ironpath.Engine.Transform;
+using Image = Raylib_cs.Image;
 
 namespace Ironpath.Desktop;
 

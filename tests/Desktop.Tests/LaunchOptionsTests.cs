@@ -1,0 +1,36 @@
+namespace Ironpath.Desktop.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        LaunchOptions o = LaunchOptions.Parse(["--frames", "120", "--screenshot", "/tmp/x.png", "--data-dir", "/tmp/data"], _ => null);
+        Assert.Equal(120, o.frames);
+        Assert.Equal("/tmp/x.png", o.screenshot);
+        Assert.Equal("/tmp/data", o.dataDirectory);
+        Assert.False(o.headless);
+    }
+
+    [Fact]
+    public void Data_folder_falls_back_to_the_environment()
+    {
+        LaunchOptions o = LaunchOptions.Parse(["--headless"], name => name == "IRONPATH_DATA_DIR" ? "/srv/ironpath" : null);
+        Assert.Equal("/srv/ironpath", o.dataDirectory);
+        Assert.Null(o.frames);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames abc", "positive whole number, got 'abc'")]
+    [InlineData("--frames 0", "positive whole number, got '0'")]
+    [InlineData("--frames -5", "positive whole number, got '-5'")]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--headless --screenshot a.png", "needs a window")]
+    [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    public void Bad_arguments_are_named_in_the_message(string line, string expected)
+    {
+        var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(line.Split(' '), _ => null));
+        Assert.Contains(expected, e.Message);
+    }
+}

@@ -14,7 +14,8 @@ namespace Ironpath.Desktop;
 /// </summary>
 internal sealed unsafe class ImagePainter : IDisposable
 {
-    private const int RlTriangles = 0x0004;
+    // Quads like Raylib's own textured shapes: beginning another mode would drop the bound texture.
+    private const int RlQuads = 0x0007;
 
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Sprite> failed = new(ReferenceEqualityComparer.Instance);
@@ -102,9 +103,9 @@ internal sealed unsafe class ImagePainter : IDisposable
         }
         ring[count++] = EdgePoint(sweep, hw, hh);
 
-        Rlgl.CheckRenderBatchLimit((count - 1) * 3);
+        Rlgl.CheckRenderBatchLimit((count - 1) * 4);
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(RlTriangles);
+        Rlgl.Begin(RlQuads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i + 1 < count; i++)
         {
@@ -118,6 +119,7 @@ internal sealed unsafe class ImagePainter : IDisposable
             if (cross > 0f) (q, r) = (r, q);
             Vertex(p, rect);
             Vertex(q, rect);
+            Vertex(r, rect);
             Vertex(r, rect);
         }
         Rlgl.End();

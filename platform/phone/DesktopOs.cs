@@ -1,0 +1,8 @@
+namespace Ironpath.Phone;
+
+public enum DesktopOs
+{
+    Linux,
+    MacOS,
+    Windows,
+}

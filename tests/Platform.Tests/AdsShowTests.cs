@@ -1,0 +1,241 @@
+using Ironpath.Ads;
+using Ironpath.Engine;
+
+namespace Ironpath.Tests;
+
+public sealed class AdsShowTests
+{
+    private static AdRequest Request() => new AdRequest.Builder().Build();
+
+    private static AdsStandInSettings Settings(double countdown = 10, double closeAfter = 3, double autoClose = -1)
+        => new() { loadDelaySeconds = 0, rewardCountdownSeconds = countdown, closeAllowedAfterSeconds = closeAfter, autoCloseSeconds = autoClose, rewardType = "coins", rewardAmount = 5 };
+
+    private static IEnumerable<string> Texts(GameObject root)
+    {
+        var texts = new List<Text>();
+        root.GetComponentsInChildren(texts);
+        return texts.Select(x => x.text);
+    }
+
+    [Fact]
+    public void AShownInterstitialIsAFullScreenTestAdOverTheGame_ClosedWithItsXButton()
+    {
+        using var t = new AdsTestHost(Settings());
+        var ad = new InterstitialAd("unit/interstitial");
+        var log = new AdsEventLog();
+        log.Watch(ad);
+        ad.LoadAd(Request());
+        t.Settle();
+
+        ad.Show();
+        t.Settle();
+        TestAdOverlay shown = Assert.IsType<TestAdOverlay>(t.Ads.ShownAd);
+        Assert.Contains("Test Ad", Texts(shown.gameObject));
+        Assert.Contains("unit/interstitial", Texts(shown.gameObject));
+        Canvas canvas = shown.GetComponent<Canvas>()!;
+        Assert.True(canvas.sortingOrder >= 10000);
+        Assert.False(ad.IsLoaded()); // a shown ad is used up
+        Assert.True(shown.closeButton.gameObject.activeSelf);
+        Assert.True(t.Host.Ui.IsPointerOverWidget(new System.Numerics.Vector2(5, 5))); // the panel covers the game
+
+        t.Tap(shown.closeButton);
+        Assert.False(shown.IsAlive());
+        Assert.Equal(new[] { "Loaded", "Opening", "Closed" }, log.Names);
+        Assert.All(log.Threads, id => Assert.NotEqual(t.MainThreadId, id));
+    }
+
+    [Fact]
+    public void ShowingAnAdThatIsNotLoadedOrAlreadyShownDoesNothing()
+    {
+        using var t = new AdsTestHost(Settings());
+        var ad = new InterstitialAd("unit/a");
+        var log = new AdsEventLog();
+        log.Watch(ad);
+        ad.Show();
+        Assert.Null(t.Ads.ShownAd);
+
+        ad.LoadAd(Request());
+        t.Settle();
+        ad.Show();
+        TestAdOverlay first = t.Ads.ShownAd!;
+        t.Tap(first.closeButton);
+        ad.Show(); // used up until it is loaded again
+        t.Settle();
+        Assert.False(t.Ads.ShownAd.IsAlive());
+        Assert.Equal(new[] { "Loaded", "Opening", "Closed" }, log.Names);
+    }
+
+    [Fact]
+    public void ARewardedVideoCountsDownInRealTime_AndEarnsItsRewardWhenTheCountdownEnds()
+    {
+        using var t = new AdsTestHost(Settings(countdown: 10, closeAfter: 3));
+        RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
+        var log = new AdsEventLog();
+        log.Watch(video);
+        video.LoadAd(Request(), "unit/rewarded");
+        t.Settle();
+        Time.timeScale = 0f; // the fail screen stops the world; the video still runs
+
+        video.Show();
+        t.Frames(1);
+        TestAdOverlay shown = t.Ads.ShownAd!;
+        Assert.Equal("Reward in 10 s", shown.countdownText!.text);
+        Assert.False(shown.closeButton.gameObject.activeSelf);
+
+        t.Wait(2.5);
+        Assert.Equal("Reward in 8 s", shown.countdownText.text);
+        Assert.False(shown.closeButton.gameObject.activeSelf);
+        t.Wait(1.0);
+        Assert.True(shown.closeButton.gameObject.activeSelf);
+        Assert.DoesNotContain(log.Names, n => n.StartsWith("Rewarded", StringComparison.Ordinal));
+
+        t.Wait(6.6);
+        Assert.True(shown.rewardEarned);
+        Assert.Equal("Reward earned", shown.countdownText.text);
+        Assert.Equal(new[] { "Loaded", "Opening", "Started", "Rewarded 5 coins" }, log.Names);
+
+        t.Tap(shown.closeButton);
+        Assert.Equal(new[] { "Loaded", "Opening", "Started", "Rewarded 5 coins", "Closed" }, log.Names);
+        Assert.All(log.Threads, id => Assert.NotEqual(t.MainThreadId, id));
+        Assert.False(video.IsLoaded());
+    }
+
+    [Fact]
+    public void ClosingARewardedVideoEarlyEarnsNothing()
+    {
+        using var t = new AdsTestHost(Settings(countdown: 10, closeAfter: 3));
+        RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
+        var log = new AdsEventLog();
+        log.Watch(video);
+        video.LoadAd(Request(), "unit/rewarded");
+        t.Settle();
+        video.Show();
+        t.Wait(3.2);
+        TestAdOverlay shown = t.Ads.ShownAd!;
+        t.Tap(shown.closeButton);
+        t.Wait(10);
+
+        Assert.False(shown.rewardEarned);
+        Assert.Equal(new[] { "Loaded", "Opening", "Started", "Closed" }, log.Names);
+    }
+
+    [Theory]
+    [InlineData(12.0, true)]
+    [InlineData(4.0, false)]
+    public void AnUnattendedRunClosesAdsByItself_AndWatchesTheVideoToTheEndOnlyIfItStaysLongEnough(double autoClose, bool rewarded)
+    {
+        using var t = new AdsTestHost(Settings(countdown: 10, autoClose: autoClose));
+        RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
+        var log = new AdsEventLog();
+        log.Watch(video);
+        video.LoadAd(Request(), "unit/rewarded");
+        t.Settle();
+        video.Show();
+        t.Wait(autoClose + 0.5);
+
+        Assert.False(t.Ads.ShownAd.IsAlive());
+        Assert.Equal(rewarded, log.Names.Contains("Rewarded 5 coins"));
+        Assert.Equal("Closed", log.Names[^1]);
+    }
+
+    [Fact]
+    public void LearnMoreTellsThatTheViewerLeavesTheApplication()
+    {
+        using var t = new AdsTestHost(Settings());
+        var ad = new InterstitialAd("unit/a");
+        var log = new AdsEventLog();
+        log.Watch(ad);
+        ad.LoadAd(Request());
+        t.Settle();
+        ad.Show();
+        t.Frames(1);
+        t.Tap(t.Ads.ShownAd!.learnMoreButton);
+        Assert.Equal(new[] { "Loaded", "Opening", "LeavingApplication" }, log.Names);
+        Assert.True(t.Ads.ShownAd.IsAlive());
+    }
+
+    [Fact]
+    public void AShownAdOutlivesASceneLoad_AsTheInterstitialOnLevelLoadingDoes()
+    {
+        var scenes = new SceneBuildList().Add("Menu", _ => new GameObject("menu")).Add("Level", _ => new GameObject("level"));
+        using var t = new AdsTestHost(Settings(), scenes);
+        t.Host.LoadSceneNow(0);
+        var ad = new InterstitialAd("unit/a");
+        ad.LoadAd(Request());
+        t.Settle();
+        ad.Show();
+        SceneManager.LoadScene("Level");
+        t.Frames(2);
+
+        Assert.Equal("Level", SceneManager.GetActiveScene().name);
+        Assert.True(t.Ads.ShownAd.IsAlive());
+        t.Tap(t.Ads.ShownAd!.closeButton);
+        Assert.False(t.Ads.ShownAd.IsAlive());
+    }
+
+    [Fact]
+    public void AShowFromAWorkerThreadIsCarriedOutOnTheMainThread()
+    {
+        using var t = new AdsTestHost(Settings());
+        var ad = new InterstitialAd("unit/a");
+        ad.LoadAd(Request());
+        t.Settle();
+        Thread worker = new(ad.Show);
+        worker.Start();
+        worker.Join();
+        Assert.Null(t.Ads.ShownAd);
+        t.Frames(1);
+        Assert.True(t.Ads.ShownAd.IsAlive());
+    }
+
+    [Fact]
+    public void ABannerIsOnScreenWhileShownAndLoaded_AtTheChosenEdge()
+    {
+        using var t = new AdsTestHost(new AdsStandInSettings { loadDelaySeconds = 1 });
+        var banner = new BannerView("unit/banner", AdSize.Banner, AdPosition.Bottom);
+        banner.LoadAd(Request());
+        banner.Hide();
+        t.Wait(1.1);
+        t.Frames(1);
+        Assert.True(banner.IsLoaded);
+        Assert.False(banner.IsOnScreen);
+
+        banner.Show();
+        Assert.True(banner.IsOnScreen);
+        Canvas strip = Assert.Single(t.Host.Registry.Get<Canvas>());
+        RectTransform bar = strip.transform.GetChild(0).GetComponent<RectTransform>()!;
+        Assert.Equal(0f, bar.anchorMin.Y);
+        Assert.Contains("unit/banner", Texts(strip.gameObject));
+
+        banner.SetPosition(AdPosition.Top);
+        Assert.Equal(1f, bar.anchorMin.Y);
+        banner.Hide();
+        Assert.False(banner.IsOnScreen);
+        banner.Destroy();
+        banner.Show();
+        t.Frames(1);
+        Assert.False(banner.IsOnScreen);
+        Assert.Empty(t.Host.Registry.Get<Canvas>());
+    }
+
+    [Fact]
+    public void TheMediationTestSuiteListsTheAdUnitsUsedAndClosesWithItsButton()
+    {
+        using var t = new AdsTestHost(new AdsStandInSettings { loadDelaySeconds = 0 });
+        new BannerView("unit/banner", AdSize.Banner, AdPosition.Bottom).LoadAd(Request());
+        RewardBasedVideoAd.Instance.LoadAd(Request(), "unit/rewarded");
+        t.Settle();
+
+        MediationTestSuite.AdRequest = new AdRequest.Builder().AddTestDevice("DEVICE-9").Build();
+        MediationTestSuite.Show("app-id~1");
+        MediationSuiteOverlay suite = t.Ads.ShownMediationSuite!;
+        Assert.Equal(new[] { "app-id~1" }, t.Ads.MediationSuiteAppIds);
+        Assert.Equal(new[] { "Banner   unit/banner   Loaded", "RewardedVideo   unit/rewarded   Loaded" }, suite.unitLines);
+        Assert.Contains("Test devices: DEVICE-9", Texts(suite.gameObject));
+        Assert.Contains("App ID: app-id~1", Texts(suite.gameObject));
+
+        t.Frames(1);
+        t.Tap(suite.closeButton);
+        Assert.False(suite.IsAlive());
+    }
+}

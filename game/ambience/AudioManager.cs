@@ -1,0 +1,95 @@
+using System.Collections;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The game's own two channels: the background music and one effects channel for the button click and the
+/// squad's voice calls. Also carries out the music and sound switches and keeps them in the preference store.
+/// </summary>
+public sealed class AudioManager : Behaviour
+{
+    public AudioSource? musicSource;
+
+    /// <summary>The one effects channel: a new clip cuts off whichever was playing.</summary>
+    public AudioSource? soundsSource;
+
+    public AudioClip? btnSound;
+    public AudioClip? allyDieSound;
+    public AudioClip? followMeSound;
+    public AudioClip? attackSound;
+    public AudioClip? moveOutSound;
+
+    private bool isInstance;
+
+    public static AudioManager? Instance => Services.Get<AudioManager>();
+
+    protected override void Awake() => isInstance = Services.Claim(this);
+
+    protected override void Start()
+    {
+        // A duplicate brought by a later scene is on its way out and must not touch the switches.
+        if (!isInstance) return;
+        if (musicSource is not null)
+        {
+            // The sound switch and the start-of-level pause are for effects; the music has its own switch.
+            musicSource.ignoreListenerVolume = true;
+            musicSource.ignoreListenerPause = true;
+        }
+
+        Prefs prefs = Store;
+        EnableMusic(prefs.IsMusicOn);
+        EnableSound(prefs.IsSoundOn);
+    }
+
+    public void EnableMusic(bool enable)
+    {
+        if (musicSource is not null) musicSource.mute = !enable;
+        Store.IsMusicOn = enable;
+    }
+
+    public void EnableSound(bool enable)
+    {
+        AudioListener.volume = enable ? 1f : 0f;
+        Store.IsSoundOn = enable;
+    }
+
+    public void SetBGMusicVolume(float volume)
+    {
+        if (musicSource is not null) musicSource.volume = volume;
+    }
+
+    public void MuteBGMusic()
+    {
+        if (musicSource is not null) musicSource.mute = true;
+    }
+
+    public void UnmuteBGMusic()
+    {
+        if (musicSource is not null) musicSource.mute = false;
+    }
+
+    public void PlayBtnSound(float delay) => StartCoroutine(PlaySoundAfter(btnSound, delay));
+
+    public void PlayAllyDieSound(float delay) => StartCoroutine(PlaySoundAfter(allyDieSound, delay));
+
+    public void PlayFollowMeSound(float delay) => StartCoroutine(PlaySoundAfter(followMeSound, delay));
+
+    public void PlayAttackSound(float delay) => StartCoroutine(PlaySoundAfter(attackSound, delay));
+
+    public void PlayMoveOutSound(float delay) => StartCoroutine(PlaySoundAfter(moveOutSound, delay));
+
+    /// <summary>
+    /// Owned by the service object, so a click started by a button that loads another scene is still heard.
+    /// Scaled time: while the world is stopped a delayed call waits.
+    /// </summary>
+    private IEnumerator PlaySoundAfter(AudioClip? clip, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (clip is null || soundsSource is null) yield break;
+        soundsSource.clip = clip;
+        soundsSource.Play();
+    }
+
+    private static Prefs Store => Prefs.Instance ?? throw new InvalidOperationException("The audio manager needs the Prefs service object of the first scene.");
+}

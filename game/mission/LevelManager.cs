@@ -1,0 +1,243 @@
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// Turns a level scene into a mission: counts enemy deaths per wave, starts the next wave and the next leg when a
+/// wave is wiped out, and concludes the mission exactly once, cleared or failed, paying the cash of a clear.
+/// The start sequence and the end presentation are the other halves of this component (see the partial
+/// methods at the end); they come with the level start and the end screens.
+/// </summary>
+public sealed partial class LevelManager : Behaviour
+{
+    public enum LevelConclusion
+    {
+        OUT_OF_AMMO = 0,
+        PLAYER_DIED = 1,
+        ALL_ENEMIES_KILLED = 2,
+    }
+
+    // Editor configuration.
+    public float enemyShootRange = 45f;
+    public float enemyAttackRange = 30f;
+    public float enemyListenRange = 60f;
+    public string startingInfoHeading = "";
+    public string startingInfoMsg = "";
+    public string gameEndHeading = "";
+    public string gameEndMsg = "";
+    public float inGameBGMusicVolume = 0.2f;
+    public Template? levelClearScreenTemplate;
+    public Template? levelFailScreenTemplate;
+
+    /// <summary>Raised once, with the conclusion in the sender's place, when the last wave is wiped out.</summary>
+    public event EventHandler? MissionCleared;
+
+    /// <summary>Raised once, with the conclusion in the sender's place, when the player dies or both weapons run dry.</summary>
+    public event EventHandler? MissionFailed;
+
+    // Found or loaded at creation.
+    public FpsCharacter? player;
+    public PlayerAutoMovement? playerMovementController;
+    public NPCAutoMovement[] npcMovementControllers = [];
+    public EnemySpawner? enemySpawner;
+    public FpsNpc[] npcAIs = [];
+    public LevelsInfo? levelsInfo;
+    public Level? currentLevelInfo;
+    public WeaponsInfo? weaponsInfo;
+    public Weapon? primaryWeapon;
+    public Weapon? secondaryWeapon;
+    public FpsWeapon? primaryWB;
+    public FpsWeapon? secondaryWB;
+
+    // Mission state.
+    public int waveCounter;
+    public int currentWaveEnemiesKilled;
+    public int alliesAlive;
+    public bool missionConcluded;
+    public int levelClearCash;
+    public int headshotCash;
+
+    public Level? CurrentLevelInfo => currentLevelInfo;
+
+    protected override void Awake()
+    {
+        player = GameObject.Find(PlayerAutoMovement.PlayerObjectName)?.GetComponent<FpsCharacter>();
+        playerMovementController = GetComponent<PlayerAutoMovement>();
+        npcMovementControllers = FindObjectsOfType<NPCAutoMovement>();
+        enemySpawner = GetComponent<EnemySpawner>();
+        // Later waves are still switched on here: they hide on their first frame, after every creation hook.
+        npcAIs = FindObjectsOfType<FpsNpc>();
+        FindHud();
+        alliesAlive = npcMovementControllers.Length;
+
+        levelsInfo = Resources.Load<LevelsInfo>(LevelsInfo.ResourcePath);
+        weaponsInfo = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath);
+        currentLevelInfo = PickLevel();
+        primaryWeapon = weaponsInfo?.SelectedWeapon;
+        secondaryWeapon = weaponsInfo?.SecondaryWeapon;
+        primaryWB = primaryWeapon is null ? null : GetFpsWeapon(primaryWeapon.weaponName);
+        secondaryWB = secondaryWeapon is null ? null : GetFpsWeapon(secondaryWeapon.weaponName);
+    }
+
+    protected override void OnEnable()
+    {
+        if (playerMovementController is not null) playerMovementController.PlayerReachedDest += OnPlayerReachedDestination;
+        if (player is not null) player.Died += OnPlayerDied;
+        if (primaryWB is not null) primaryWB.AmmoFinished += OnAmmoFinished;
+        if (secondaryWB is not null) secondaryWB.AmmoFinished += OnAmmoFinished;
+        foreach (FpsNpc npc in npcAIs) npc.Died += OnNPCDied;
+        if (player is not null) player.HeadshotDelivered += OnHeadshotDelivered;
+        MissionCleared += OnMissionCleared;
+        MissionFailed += OnMissionFailed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (playerMovementController is not null) playerMovementController.PlayerReachedDest -= OnPlayerReachedDestination;
+        if (player is not null) player.Died -= OnPlayerDied;
+        if (primaryWB is not null) primaryWB.AmmoFinished -= OnAmmoFinished;
+        if (secondaryWB is not null) secondaryWB.AmmoFinished -= OnAmmoFinished;
+        foreach (FpsNpc npc in npcAIs) npc.Died -= OnNPCDied;
+        if (player is not null) player.HeadshotDelivered -= OnHeadshotDelivered;
+        MissionCleared -= OnMissionCleared;
+        MissionFailed -= OnMissionFailed;
+    }
+
+    protected override void Start() => BeginStartSequence();
+
+    /// <summary>Only the first conclusion counts; its subscribers run before the flag is set.</summary>
+    private void ConcludeMission(bool clear, LevelConclusion conclusion)
+    {
+        if (missionConcluded) return;
+        EventHandler? handlers = clear ? MissionCleared : MissionFailed;
+        handlers?.Invoke(conclusion, EventArgs.Empty);
+        missionConcluded = true;
+    }
+
+    private void OnPlayerDied(object? sender, EventArgs e) => ConcludeMission(false, LevelConclusion.PLAYER_DIED);
+
+    /// <summary>Fails only when both carried weapons exist and both are empty; one weapon alone never fails.</summary>
+    private void OnAmmoFinished(object? sender, EventArgs e)
+    {
+        if (primaryWB is null || secondaryWB is null) return;
+        if (primaryWB.magazineAmmo <= 0 && primaryWB.reserveAmmo <= 0 && secondaryWB.magazineAmmo <= 0 && secondaryWB.reserveAmmo <= 0)
+        {
+            ConcludeMission(false, LevelConclusion.OUT_OF_AMMO);
+        }
+    }
+
+    /// <summary>
+    /// Counts by faction, not by wave membership, and goes on after the conclusion: only the conclusion
+    /// itself is once-only.
+    /// </summary>
+    private void OnNPCDied(object? sender, EventArgs e)
+    {
+        if (sender is not FpsNpc npc) return;
+        if (npc.faction == 1)
+        {
+            alliesAlive--;
+            AudioManager.Instance?.PlayAllyDieSound(0f);
+            return;
+        }
+
+        if (npc.faction != 2 || enemySpawner is null) return;
+        currentWaveEnemiesKilled++;
+        List<EnemyWave> waves = enemySpawner.enemyWaves;
+        if (waveCounter >= waves.Count || currentWaveEnemiesKilled != waves[waveCounter].enemies.Count) return;
+
+        if (waveCounter >= waves.Count - 1)
+        {
+            ConcludeMission(true, LevelConclusion.ALL_ENEMIES_KILLED);
+            return;
+        }
+
+        currentWaveEnemiesKilled = 0;
+        waveCounter++;
+        enemySpawner.SpawnNextWave(0f);
+        if (alliesAlive > 0) AudioManager.Instance?.PlayMoveOutSound(1f);
+        playerMovementController?.StartCoroutine(playerMovementController.GoToNextDestCo(1f));
+        MoveNPCsToNextDest(1f);
+    }
+
+    /// <summary>A head shot on an enemy pays whether or not it kills; one on anyone else pays nothing.</summary>
+    private void OnHeadshotDelivered(object? sender, EventArgs e)
+    {
+        if (sender is FpsNpc { faction: 2 } && currentLevelInfo is not null) headshotCash += currentLevelInfo.rewardPerHeadshot;
+    }
+
+    private void OnPlayerReachedDestination(object? sender, EventArgs e)
+    {
+        EnemyWave? wave = enemySpawner?.CurrentWave;
+        if (wave is null) return;
+        wave.SetWaveAttackRange(enemyShootRange, enemyAttackRange, enemyListenRange, true);
+        if (alliesAlive > 0) AudioManager.Instance?.PlayAttackSound(0f);
+    }
+
+    /// <summary>The first rack object named exactly <paramref name="weaponName"/>; its weapon, or none.</summary>
+    private FpsWeapon? GetFpsWeapon(string weaponName)
+    {
+        if (player is null) return null;
+        foreach (GameObject? weaponObject in player.weaponRack.weaponObjects)
+        {
+            if (weaponObject.IsAlive() && string.Equals(weaponObject!.name, weaponName, StringComparison.Ordinal))
+            {
+                return weaponObject.GetComponent<FpsWeapon>();
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Starts the next leg of every ally still alive, each as a sequence of its own mover.</summary>
+    internal void MoveNPCsToNextDest(float delay)
+    {
+        foreach (NPCAutoMovement mover in npcMovementControllers)
+        {
+            if (mover.IsAlive()) mover.StartCoroutine(mover.GoToNextDestCo(delay));
+        }
+    }
+
+    private void OnMissionCleared(object? sender, EventArgs e)
+    {
+        if (currentLevelInfo is not null) levelClearCash += currentLevelInfo.clearReward;
+        Prefs? prefs = Prefs.Instance;
+        if (prefs is not null) prefs.CurrentCash += levelClearCash + headshotCash;
+        BeginClearSequence();
+    }
+
+    private void OnMissionFailed(object? sender, EventArgs e) => BeginFailSequence(sender is LevelConclusion conclusion ? conclusion : LevelConclusion.PLAYER_DIED);
+
+    /// <summary>
+    /// The entry of the catalogue for this scene's build index. A scene outside the level range has no record,
+    /// which is an authoring mistake worth a plain message rather than a mission without rewards.
+    /// </summary>
+    private Level PickLevel()
+    {
+        LevelLoader loader = LevelLoader.Instance
+            ?? throw new InvalidOperationException("A level scene needs the LevelLoader service object of the first scene.");
+        Scene scene = SceneManager.GetActiveScene();
+        int levelIdx = scene.buildIndex - loader.firstLevelIndex;
+        Level[] levels = levelsInfo?.levels
+            ?? throw new InvalidOperationException($"Scene \"{scene.name}\" is a level, but there is no level list at {LevelsInfo.ResourcePath}.");
+        if (levelIdx < 0 || levelIdx >= levels.Length)
+        {
+            throw new InvalidOperationException(
+                $"Scene \"{scene.name}\" (build index {scene.buildIndex}) has no level record: level index {levelIdx} is outside the {levels.Length} levels of {LevelsInfo.ResourcePath}.");
+        }
+        return levels[levelIdx];
+    }
+
+    // Seams filled by the level start and the end presentation. Unimplemented, they do nothing.
+
+    /// <summary>Looks up the HUD on the object "GameUI", for the end sequences.</summary>
+    partial void FindHud();
+
+    /// <summary>The first-frame start sequence with the loadout, ending in the first wave and the first legs.</summary>
+    partial void BeginStartSequence();
+
+    /// <summary>What follows a clear on screen: the world stops, the clear screen, the level recorded.</summary>
+    partial void BeginClearSequence();
+
+    /// <summary>What follows a failure on screen: the fail screen with its reason.</summary>
+    partial void BeginFailSequence(LevelConclusion conclusion);
+}

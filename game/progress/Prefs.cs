@@ -1,0 +1,153 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// Owns every key of the persisted state, its value type and its default. Nothing is kept in memory:
+/// every read goes to the preference store and every write reaches it at once, so two readers never disagree.
+/// </summary>
+public sealed class Prefs : Behaviour
+{
+    /// <summary>Weapon a new player owns and carries; must be the weaponName of a catalogue weapon.</summary>
+    public string defaultWeapon = GameDefaults.DefaultWeapon;
+
+    /// <summary>Aim sensitivity until the player moves the settings slider.</summary>
+    public float defaultSensi = GameDefaults.DefaultSensitivity;
+
+    public readonly string k_levelNumber = "IsUnlockedLevelNumber";
+    public readonly string k_levelCleared = "IsClearedLevelNumber";
+    public readonly string k_hasWeapon = "HasWeaponNumber";
+    public readonly string k_selectedWeapon = "SelectedWeapon";
+    public readonly string k_cash = "Cash";
+    public readonly string k_soundState = "SoundState";
+    public readonly string k_musicState = "MusicState";
+    public readonly string k_startPopupShown = "StartPopupShown";
+    public readonly string k_gameEndPopupShown = "GameEndPopupShown";
+    public readonly string k_aimSensitivity = "AimSensitivity";
+    public readonly string k_launchCounter = "LaunchCounter";
+    public readonly string k_totalGames = "TotalGames";
+    public readonly string k_totalKills = "TotalKills";
+    public readonly string k_bestKills = "BestKills";
+    public readonly string k_totalHeadshots = "TotalHeadshots";
+    public readonly string k_bestHeadshots = "BestHeadshots";
+
+    /// <summary>The live instance; none before the first Prefs has been created.</summary>
+    public static Prefs? Instance => Services.Get<Prefs>();
+
+    protected override void Awake()
+    {
+        // Only the first copy counts the launch: a later scene's duplicate removes itself untouched.
+        if (!Services.Claim(this)) return;
+        PlayerPrefs.SetInt(k_launchCounter, PlayerPrefs.GetInt(k_launchCounter, 0) + 1);
+    }
+
+    public float AimSensitivity
+    {
+        get => PlayerPrefs.GetFloat(k_aimSensitivity, defaultSensi);
+        set => PlayerPrefs.SetFloat(k_aimSensitivity, value);
+    }
+
+    public string SelectedWeapon
+    {
+        get => PlayerPrefs.GetString(k_selectedWeapon, defaultWeapon);
+        set => PlayerPrefs.SetString(k_selectedWeapon, value);
+    }
+
+    public int CurrentCash
+    {
+        get => PlayerPrefs.GetInt(k_cash, 0);
+        set => PlayerPrefs.SetInt(k_cash, value);
+    }
+
+    public bool IsSoundOn
+    {
+        get => ReadFlag(k_soundState, 1);
+        set => WriteFlag(k_soundState, value);
+    }
+
+    public bool IsMusicOn
+    {
+        get => ReadFlag(k_musicState, 1);
+        set => WriteFlag(k_musicState, value);
+    }
+
+    public bool IsStartPopupShown
+    {
+        get => ReadFlag(k_startPopupShown, 0);
+        set => WriteFlag(k_startPopupShown, value);
+    }
+
+    public bool IsGameEndPopupShown
+    {
+        get => ReadFlag(k_gameEndPopupShown, 0);
+        set => WriteFlag(k_gameEndPopupShown, value);
+    }
+
+    /// <summary>Process starts on which a Prefs was created; only Prefs itself advances it.</summary>
+    public int LaunchCounter => PlayerPrefs.GetInt(k_launchCounter, 0);
+
+    public int TotalGames
+    {
+        get => PlayerPrefs.GetInt(k_totalGames, 0);
+        set => PlayerPrefs.SetInt(k_totalGames, value);
+    }
+
+    public int TotalKills
+    {
+        get => PlayerPrefs.GetInt(k_totalKills, 0);
+        set => PlayerPrefs.SetInt(k_totalKills, value);
+    }
+
+    public int BestKills
+    {
+        get => PlayerPrefs.GetInt(k_bestKills, 0);
+        set => PlayerPrefs.SetInt(k_bestKills, value);
+    }
+
+    public int TotalHeadshots
+    {
+        get => PlayerPrefs.GetInt(k_totalHeadshots, 0);
+        set => PlayerPrefs.SetInt(k_totalHeadshots, value);
+    }
+
+    public int BestHeadshots
+    {
+        get => PlayerPrefs.GetInt(k_bestHeadshots, 0);
+        set => PlayerPrefs.SetInt(k_bestHeadshots, value);
+    }
+
+    /// <summary>Level 0 is open on a fresh installation; once its key is written, the stored value decides.</summary>
+    public bool IsLevelUnlocked(int levelIdx) => PlayerPrefs.GetInt(LevelKey(k_levelNumber, levelIdx), levelIdx == 0 ? 1 : 0) == 1;
+
+    public void SetLevelUnlockStatus(int levelIdx, bool status) => PlayerPrefs.SetInt(LevelKey(k_levelNumber, levelIdx), status ? 1 : 0);
+
+    public bool IsLevelCleared(int levelIdx) => PlayerPrefs.GetInt(LevelKey(k_levelCleared, levelIdx), 0) == 1;
+
+    /// <summary>A cleared mark is never taken back, so there is no way to write 0 here.</summary>
+    public void MarkLevelClear(int levelIdx) => PlayerPrefs.SetInt(LevelKey(k_levelCleared, levelIdx), 1);
+
+    /// <summary>Names are compared exactly: "Rifle" and "rifle" are two weapons with two keys.</summary>
+    public bool HasWeapon(string weaponName)
+    {
+        int ownedByDefault = string.Equals(weaponName, defaultWeapon, StringComparison.Ordinal) ? 1 : 0;
+        return PlayerPrefs.GetInt(k_hasWeapon + weaponName, ownedByDefault) == 1;
+    }
+
+    public void SetHasWeaponStatus(string weaponName, bool status) => PlayerPrefs.SetInt(k_hasWeapon + weaponName, status ? 1 : 0);
+
+    public bool HasAllWeapons(string[] weaponNames)
+    {
+        foreach (string weaponName in weaponNames)
+        {
+            if (!HasWeapon(weaponName)) return false;
+        }
+        return true;
+    }
+
+    private static string LevelKey(string prefix, int levelIdx) =>
+        prefix + levelIdx.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static bool ReadFlag(string key, int defaultValue) => PlayerPrefs.GetInt(key, defaultValue) == 1;
+
+    private static void WriteFlag(string key, bool value) => PlayerPrefs.SetInt(key, value ? 1 : 0);
+}

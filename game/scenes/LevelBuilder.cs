@@ -1,0 +1,161 @@
+using System.Numerics;
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// Builds a level scene from its level file, as a designer would lay it out in the editor: ground, props and
+/// ambience; "FPS Player" with a rack weapon for every catalogue weapon; the "GameUI" object; the route
+/// "PlayerWaypoints" whose points carry the waves; the enemies; the allies on their own routes; and the
+/// controller object with the mission controller, the player's route mover and the wave spawner.
+/// </summary>
+public static class LevelBuilder
+{
+    public const string ControllerObjectName = "LevelManager";
+    public const string HudObjectName = "GameUI";
+
+    private static readonly Vector3 RoutePointVolume = new(3f, 3f, 3f);
+
+    /// <summary>A scene builder for the build list, reading game/content/Levels/<paramref name="levelName"/>.json.</summary>
+    public static Action<Scene> SceneBuilder(string levelName) =>
+        _ => Build(LevelFile.Read(Path.Combine(GameContent.LevelsDirectory, levelName + ".json")));
+
+    /// <summary>Builds <paramref name="level"/> into the active scene; call it from a scene builder.</summary>
+    public static void Build(LevelFile level)
+    {
+        BuildAmbience(level.ambience);
+        float[] ground = level.ground.size;
+        KitFactory.CreateBlock("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(ground[0], 1f, ground[1]), Color.FromHex(level.ground.color));
+        var props = new GameObject("Props");
+        for (int i = 0; i < level.props.Length; i++) BuildProp(level.props[i], "Prop " + i, props.transform);
+
+        BuildPlayer(level.player);
+        new GameObject(HudObjectName);
+
+        FpsRoute route = BuildRoute(RouteNames.Player, level.route, withVolumes: true);
+        var enemies = new GameObject("Enemies");
+        for (int i = 0; i < level.route.Length; i++)
+        {
+            LevelFile.PlacementSpec[]? placements = level.route[i].wave;
+            if (placements is null) continue;
+            EnemyWave wave = route.transform.GetChild(i).gameObject.AddComponent<EnemyWave>();
+            for (int j = 0; j < placements.Length; j++)
+            {
+                FpsNpc enemy = KitFactory.CreateSoldier(2, ToVector(placements[j].position), placements[j].heading,
+                    $"Enemy {i}.{j}", GameSounds.EnemyShot, enemies.transform);
+                SetRanges(enemy, level.enemyIdleRanges);
+                wave.enemies.Add(enemy.gameObject);
+            }
+        }
+
+        for (int i = 0; i < level.allies.Length; i++) BuildAlly(level.allies[i], i + 1, level.player);
+
+        var controller = new GameObject(ControllerObjectName);
+        LevelManager manager = controller.AddComponent<LevelManager>();
+        manager.enemyShootRange = level.enemyRanges.shoot;
+        manager.enemyAttackRange = level.enemyRanges.attack;
+        manager.enemyListenRange = level.enemyRanges.listen;
+        manager.inGameBGMusicVolume = level.ambience.musicVolume;
+        controller.AddComponent<PlayerAutoMovement>();
+        controller.AddComponent<EnemySpawner>();
+    }
+
+    private static void BuildAmbience(LevelFile.AmbienceSpec ambience)
+    {
+        RenderSettings.skyColor = Color.FromHex(ambience.skyColor);
+        RenderSettings.ambientLight = Color.FromHex(ambience.ambientLight);
+        RenderSettings.fog = ambience.fog;
+        RenderSettings.fogColor = Color.FromHex(ambience.fogColor);
+        RenderSettings.fogStartDistance = ambience.fogStart;
+        RenderSettings.fogEndDistance = ambience.fogEnd;
+
+        var sunObject = new GameObject("Sun");
+        sunObject.transform.rotation = MathUtil.Euler(ambience.sunPitch, ambience.sunHeading, 0f);
+        Light sun = sunObject.AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.intensity = ambience.sunIntensity;
+        sun.color = Color.FromHex(ambience.sunColor);
+    }
+
+    private static void BuildProp(LevelFile.PropSpec prop, string name, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.position = ToVector(prop.position);
+        go.transform.rotation = MathUtil.Euler(0f, prop.heading, 0f);
+        go.transform.localScale = ToVector(prop.size);
+        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
+        renderer.material = new Material(Color.FromHex(prop.color));
+        switch (prop.shape)
+        {
+            case LevelFile.PropShape.Cylinder:
+                renderer.mesh = Mesh.Cylinder;
+                if (prop.solid) go.AddComponent<CapsuleCollider>();
+                break;
+            case LevelFile.PropShape.Sphere:
+                renderer.mesh = Mesh.Sphere;
+                if (prop.solid) go.AddComponent<SphereCollider>();
+                break;
+            default:
+                renderer.mesh = Mesh.Box;
+                if (prop.solid) go.AddComponent<BoxCollider>();
+                break;
+        }
+    }
+
+    /// <summary>The player with one rack weapon per catalogue weapon, named after it, in catalogue order.</summary>
+    private static void BuildPlayer(LevelFile.PlacementSpec placement)
+    {
+        FpsCharacter player = KitFactory.CreatePlayer(ToVector(placement.position), placement.heading, PlayerAutoMovement.PlayerObjectName);
+        WeaponsInfo? catalogue = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath);
+        if (catalogue is null) return;
+        foreach (Weapon weapon in catalogue.weapons)
+        {
+            KitFactory.CreateWeapon(player, weapon.weaponName, weapon.kind, GameSounds.PlayerShot);
+        }
+    }
+
+    private static FpsRoute BuildRoute(string name, LevelFile.RoutePointSpec[] points, bool withVolumes)
+    {
+        var positions = new Vector3[points.Length];
+        for (int i = 0; i < points.Length; i++) positions[i] = ToVector(points[i].position);
+        FpsRoute route = KitFactory.CreateRoute(name, positions);
+        Transform routeTransform = route.transform;
+        var waypoints = new Waypoint[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            GameObject point = routeTransform.GetChild(i).gameObject;
+            waypoints[i] = point.AddComponent<Waypoint>();
+            waypoints[i].pointType = points[i].kind;
+            if (!withVolumes) continue;
+            // The player's body walks through this volume on its way from the previous point.
+            point.layer = Engine.Physics.IgnoreRaycastLayer;
+            BoxCollider volume = point.AddComponent<BoxCollider>();
+            volume.isTrigger = true;
+            volume.center = new Vector3(0f, RoutePointVolume.Y / 2f, 0f);
+            volume.size = RoutePointVolume;
+        }
+
+        // Points are oriented in child order: a stop point takes the heading of the point before it.
+        foreach (Waypoint waypoint in waypoints) waypoint.UpdateRotation();
+        return route;
+    }
+
+    private static void BuildAlly(LevelFile.AllySpec ally, int number, LevelFile.PlacementSpec player)
+    {
+        // Created where the player stands; its mover puts it in its formation slot at creation.
+        FpsNpc soldier = KitFactory.CreateSoldier(1, ToVector(player.position), player.heading, "Ally " + number, GameSounds.AllyShot);
+        NPCAutoMovement mover = soldier.gameObject.AddComponent<NPCAutoMovement>();
+        mover.distanceFromPlayer = new Vector2(ally.distanceFromPlayer[0], ally.distanceFromPlayer[1]);
+        mover.waypointGroup = BuildRoute(RouteNames.Ally(number), ally.route, withVolumes: false);
+    }
+
+    private static void SetRanges(FpsNpc npc, LevelFile.RangesSpec ranges)
+    {
+        npc.shootRange = ranges.shoot;
+        npc.attackRange = ranges.attack;
+        npc.listenRange = ranges.listen;
+    }
+
+    private static Vector3 ToVector(float[] xyz) => new(xyz[0], xyz[1], xyz[2]);
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Kit;
+
+/// <summary>
+/// The player character: health and its notifications, the scope zoom and crosshair state, and the parts that
+/// make up the player (input, body mover, look and weapon rack). Soldiers' shots wound it; the body's contacts
+/// with trigger volumes are announced through <see cref="Collided"/>. The player fights on faction 1.
+/// </summary>
+public sealed class FpsCharacter : Behaviour
+{
+    public const int Faction = 1;
+
+    private float healthValue = 100f;
+    private float deathSink;
+    private float viewHeight;
+
+    public float maxHealth = 100f;
+
+    /// <summary>Scope zoom on: the view narrows to the current weapon's zoom field of view.</summary>
+    public bool zoomed;
+
+    public bool crosshairEnabled = true;
+
+    public FpsInput input = null!;
+    public FpsWalker walker = null!;
+    public FpsMouseLook mouseLook = null!;
+    public FpsWeaponRack weaponRack = null!;
+
+    /// <summary>The camera whose field of view the zoom narrows; the look's camera when not set.</summary>
+    public Camera? viewCamera;
+
+    public float normalFieldOfView = 60f;
+
+    /// <summary>How quickly the field of view follows the zoom, per second.</summary>
+    public float zoomSpeed = 14f;
+
+    /// <summary>Raised on every assignment of <see cref="health"/>.</summary>
+    public event EventHandler? HealthChanged;
+
+    /// <summary>Raised each time the health falls below 1.</summary>
+    public event EventHandler? Died;
+
+    /// <summary>A shot of the player hit a soldier's head; the soldier is the sender, once per soldier.</summary>
+    public event EventHandler? HeadshotDelivered;
+
+    /// <summary>The body entered a trigger volume; the volume's collider is the sender.</summary>
+    public event EventHandler? Collided;
+
+    public float health
+    {
+        get => healthValue;
+        set
+        {
+            bool wasAlive = healthValue >= 1f;
+            healthValue = value;
+            HealthChanged?.Invoke(this, EventArgs.Empty);
+            if (wasAlive && value < 1f)
+            {
+                zoomed = false;
+                Died?.Invoke(this, EventArgs.Empty);
+            }
+        }
+    }
+
+    public bool isDead => healthValue < 1f;
+
+    // Soldiers look their opponents up in the registry instead of searching the scene.
+    protected internal override Type? RegistryType => typeof(FpsCharacter);
+
+    /// <summary>Whether the player acts on input this frame: alive, input switched on and the game not paused.</summary>
+    public bool TakesInput => !isDead && input.IsAlive() && input.isActiveAndEnabled && Time.timeScale > 0f;
+
+    /// <summary>The shown field of view against the normal one; aiming slows down by this much while zoomed.</summary>
+    public float ZoomFovRatio => viewCamera is null || normalFieldOfView <= 0f ? 1f : viewCamera.fieldOfView / normalFieldOfView;
+
+    /// <summary>Where soldiers aim at the player: the upper chest.</summary>
+    public Vector3 AimPoint => (mouseLook.IsAlive() ? mouseLook.viewTransform.position : transform.position + new Vector3(0f, 1.6f, 0f)) - new Vector3(0f, 0.35f, 0f);
+
+    /// <summary>How fast the body is moving over the ground, for the soldiers' aim.</summary>
+    public float Speed => walker.IsAlive() ? walker.currentSpeed : 0f;
+
+    public FpsWeapon? CurrentWeapon => weaponRack.IsAlive() ? weaponRack.CurrentWeapon : null;
+
+    protected override void Awake()
+    {
+        input ??= GetComponent<FpsInput>()!;
+        walker ??= GetComponent<FpsWalker>()!;
+        mouseLook ??= GetComponentInChildren<FpsMouseLook>(includeInactive: true)!;
+        weaponRack ??= GetComponentInChildren<FpsWeaponRack>(includeInactive: true)!;
+        if (viewCamera is null && mouseLook is not null) viewCamera = mouseLook.GetComponent<Camera>();
+        if (viewCamera is not null) viewCamera.fieldOfView = normalFieldOfView;
+        if (mouseLook is not null) viewHeight = mouseLook.transform.localPosition.Y;
+    }
+
+    protected override void Start() => Time.timeScale = 1f;
+
+    /// <summary>A soldier's hit: the wound is taken off the health. The dead take no more wounds.</summary>
+    public void ApplyDamage(float amount)
+    {
+        if (isDead || amount <= 0f) return;
+        health = healthValue - amount;
+        if (mouseLook.IsAlive()) mouseLook.AddRecoil(1.2f, Rng.Range(-1.5f, 1.5f));
+    }
+
+    internal void ReportHeadshot(FpsNpc soldier) => HeadshotDelivered?.Invoke(soldier, EventArgs.Empty);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.isTrigger) return;
+        Collided?.Invoke(other, EventArgs.Empty);
+    }
+
+    protected override void LateUpdate()
+    {
+        float dt = Time.deltaTime;
+        if (viewCamera is not null)
+        {
+            FpsWeapon? weapon = CurrentWeapon;
+            bool scoped = zoomed && weapon is not null && weapon.zoomFieldOfView > 0f;
+            float target = scoped ? weapon!.zoomFieldOfView : normalFieldOfView;
+            viewCamera.fieldOfView += (target - viewCamera.fieldOfView) * (1f - MathF.Exp(-zoomSpeed * dt));
+        }
+        if (isDead && mouseLook.IsAlive() && deathSink < 1f)
+        {
+            // The view slumps to the ground when the player falls.
+            deathSink = Math.Min(1f, deathSink + dt * 1.5f);
+            Transform view = mouseLook.transform;
+            Vector3 p = view.localPosition;
+            view.localPosition = new Vector3(p.X, MathUtil.LerpUnclamped(viewHeight, 0.35f, deathSink), p.Z);
+        }
+    }
+}

@@ -1,0 +1,261 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Kit;
+
+/// <summary>
+/// One of the player's weapons. In hand it fires at <see cref="fireRate"/> (held down when automatic, once per
+/// press otherwise), reloads over <see cref="reloadTime"/> from the reserve, and zooms the view to
+/// <see cref="zoomFieldOfView"/>. Each bullet is hit scan from the view within the <see cref="spread"/> cone
+/// (tighter while zoomed); a hit on a soldier's head does <see cref="headshotMultiplier"/> times the damage.
+/// </summary>
+public sealed class FpsWeapon : Behaviour
+{
+    private int magazine;
+    private int reserve;
+    private float nextShotTime;
+    private float reloadEnds;
+    private float raise = 1f;
+    private float raiseSpeed;
+    private float kick;
+    private float bobPhase;
+
+    public bool owned = true;
+    public int magazineCapacity = 30;
+    public int reloadAmount = 30;
+    public int damage = 25;
+
+    /// <summary>Half-angle of the shot cone, in degrees.</summary>
+    public float spread = 1f;
+
+    public int rackIndex = -1;
+
+    /// <summary>The empty-hands slot: no ammunition, never fires.</summary>
+    public bool isUnarmed;
+
+    /// <summary>Shots per second.</summary>
+    public float fireRate = 8f;
+    public bool automatic = true;
+    public float reloadTime = 2f;
+
+    /// <summary>Vertical field of view while zoomed; 0 for a weapon without zoom.</summary>
+    public float zoomFieldOfView = 40f;
+
+    /// <summary>How much of the spread is left while zoomed.</summary>
+    public float zoomSpreadFactor = 0.3f;
+
+    /// <summary>Upward kick of the view per shot, in degrees.</summary>
+    public float recoil = 1f;
+
+    public float range = 300f;
+    public float headshotMultiplier = 3f;
+
+    /// <summary>Bullets per shot (more than one for a shotgun); each does the full damage.</summary>
+    public int pellets = 1;
+
+    /// <summary>Reload by itself when the magazine runs empty and there is reserve.</summary>
+    public bool autoReload = true;
+
+    public AudioClip? shotClip;
+    public AudioClip? reloadClip;
+    public float shotVolume = 0.8f;
+
+    /// <summary>The first-person model, posed each frame for hip fire, zoom, kick, reload and switching.</summary>
+    public Transform? model;
+    public Transform? muzzle;
+    public MuzzleFlash? muzzleFlash;
+    public Vector3 hipPosition = new(0.2f, -0.2f, 0.42f);
+    public Vector3 aimPosition = new(0f, -0.12f, 0.34f);
+
+    public FpsWeaponRack? rack;
+
+    private AudioSource? audioSource;
+
+    public event EventHandler? MagazineAmmoChanged;
+    public event EventHandler? ReserveAmmoChanged;
+
+    /// <summary>Raised after a shot that leaves the magazine and the reserve both at zero.</summary>
+    public event EventHandler? AmmoFinished;
+
+    /// <summary>Rounds in the magazine; raises <see cref="MagazineAmmoChanged"/> on every assignment.</summary>
+    public int magazineAmmo
+    {
+        get => magazine;
+        set
+        {
+            magazine = value;
+            MagazineAmmoChanged?.Invoke(this, EventArgs.Empty);
+        }
+    }
+
+    /// <summary>Rounds in reserve; raises <see cref="ReserveAmmoChanged"/> on every assignment.</summary>
+    public int reserveAmmo
+    {
+        get => reserve;
+        set
+        {
+            reserve = value;
+            ReserveAmmoChanged?.Invoke(this, EventArgs.Empty);
+        }
+    }
+
+    public bool isReloading { get; private set; }
+
+    /// <summary>Shots fired since the scene started (all pellets of a shot count once).</summary>
+    public int shotsFired { get; private set; }
+
+    private FpsCharacter? Character => rack?.character;
+
+    private bool InHand => rack is not null && !rack.switching && rack.CurrentWeapon == this;
+
+    protected override void Awake() => audioSource = GetComponent<AudioSource>();
+
+    protected override void OnDisable()
+    {
+        // A weapon put away mid-reload starts the reload again when it is taken out.
+        isReloading = false;
+        kick = 0f;
+    }
+
+    public void BeginLower(float seconds)
+    {
+        raiseSpeed = seconds > 0f ? -1f / seconds : -1000f;
+        isReloading = false;
+    }
+
+    public void BeginRaise(float seconds)
+    {
+        raise = 0f;
+        raiseSpeed = seconds > 0f ? 1f / seconds : 1000f;
+    }
+
+    /// <summary>Starts a reload when there is room in the magazine and rounds in reserve.</summary>
+    public bool Reload()
+    {
+        if (isUnarmed || isReloading || magazine >= magazineCapacity || reserve <= 0) return false;
+        isReloading = true;
+        reloadEnds = Time.time + reloadTime;
+        FpsCharacter? character = Character;
+        if (character is not null) character.zoomed = false;
+        if (audioSource is not null && reloadClip is not null) audioSource.PlayOneShot(reloadClip, shotVolume);
+        return true;
+    }
+
+    private void FinishReload()
+    {
+        isReloading = false;
+        int room = magazineCapacity - magazine;
+        int load = Math.Min(Math.Min(reloadAmount, room), reserve);
+        if (load <= 0) return;
+        magazineAmmo = magazine + load;
+        reserveAmmo = reserve - load;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        raise = MathUtil.Clamp01(raise + raiseSpeed * dt);
+        if (isUnarmed) return;
+        if (isReloading && Time.time >= reloadEnds) FinishReload();
+
+        FpsCharacter? character = Character;
+        if (character is null || !InHand || !character.TakesInput) return;
+        FpsInput input = character.input;
+
+        if (input.reloadPressed) Reload();
+        if (input.zoomPressed && zoomFieldOfView > 0f && !isReloading) character.zoomed = !character.zoomed;
+
+        bool trigger = automatic ? input.fireHeld || input.firePressed : input.firePressed;
+        if (!trigger || isReloading || Time.time < nextShotTime) return;
+        if (magazine > 0)
+        {
+            Fire(character);
+            float interval = fireRate > 0f ? 1f / fireRate : 0f;
+            // Keep the cadence exact while the trigger stays down; start it afresh after a pause.
+            nextShotTime = Time.time - nextShotTime < interval ? nextShotTime + interval : Time.time + interval;
+        }
+        else if (autoReload)
+        {
+            Reload();
+        }
+    }
+
+    private void Fire(FpsCharacter character)
+    {
+        magazineAmmo = magazine - 1;
+        shotsFired++;
+
+        Transform view = character.mouseLook.viewTransform;
+        Vector3 origin = view.position;
+        Vector3 forward = view.forward, right = view.right, up = view.up;
+        float cone = spread * (character.zoomed ? zoomSpreadFactor : 1f);
+        Vector3 tracerStart = muzzle is not null ? muzzle.position : origin + forward * 0.5f;
+        ShotEffects effects = ShotEffects.Get();
+
+        for (int p = 0; p < Math.Max(1, pellets); p++)
+        {
+            Vector3 direction = KitShots.Scatter(forward, right, up, cone);
+            bool hitSomething = KitShots.Trace(origin, direction, range, KitLayers.PlayerShotMask, out RaycastHit hit, out FpsNpc? soldier, out Vector3 end);
+            effects.Tracer(tracerStart, end);
+            if (!hitSomething) continue;
+            if (soldier is not null)
+            {
+                bool head = soldier.IsHead(hit.collider);
+                if (head) soldier.ReportHeadshotTo(character);
+                if (soldier.faction != FpsCharacter.Faction) soldier.TakeHit(damage * (head ? headshotMultiplier : 1f), head);
+                effects.Impact(hit.point, hit.normal, KitColors.Blood, head ? 14 : 8);
+            }
+            else
+            {
+                effects.Impact(hit.point, hit.normal, KitColors.Dust);
+            }
+        }
+
+        muzzleFlash?.Flash();
+        character.mouseLook.AddRecoil(recoil, Rng.Range(-0.35f, 0.35f) * recoil);
+        kick = 1f;
+        if (audioSource is not null && shotClip is not null) audioSource.PlayOneShot(shotClip, shotVolume);
+
+        if (magazine == 0 && reserve == 0) AmmoFinished?.Invoke(this, EventArgs.Empty);
+        else if (magazine == 0 && autoReload) Reload();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (model is null) return;
+        float dt = Time.deltaTime;
+        FpsCharacter? character = Character;
+        bool scoped = character is not null && character.zoomed && zoomFieldOfView > 0f && InHand;
+
+        Vector3 pose = scoped ? aimPosition : hipPosition;
+        float pitch = 0f, roll = 0f;
+
+        // Walking sways the gun; the scope holds it steady.
+        float speed = character?.Speed ?? 0f;
+        if (speed > 0.1f && !scoped)
+        {
+            bobPhase += dt * (4f + speed * 1.2f);
+            pose += new Vector3(MathF.Cos(bobPhase) * 0.012f, MathF.Abs(MathF.Sin(bobPhase)) * 0.014f, 0f);
+        }
+
+        kick = Math.Max(0f, kick - dt * 12f);
+        pose.Z -= kick * 0.05f;
+        pitch -= kick * 4f;
+
+        if (isReloading)
+        {
+            float t = 1f - MathUtil.Clamp01((reloadEnds - Time.time) / Math.Max(0.01f, reloadTime));
+            float dip = MathF.Sin(t * MathF.PI);
+            pose.Y -= dip * 0.1f;
+            pitch += dip * 30f;
+            roll += dip * 20f;
+        }
+
+        float down = 1f - raise;
+        pose.Y -= down * 0.3f;
+        pitch += down * 40f;
+
+        model.localPosition = pose;
+        model.localRotation = MathUtil.Euler(pitch, 0f, roll);
+    }
+}

@@ -1,0 +1,34 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Kit;
+
+/// <summary>The kit's palette: faction uniforms and effect colours.</summary>
+public static class KitColors
+{
+    public static readonly Color Ally = new(0.3f, 0.42f, 0.2f);
+    public static readonly Color AllyDark = new(0.2f, 0.28f, 0.13f);
+    public static readonly Color Enemy = new(0.62f, 0.18f, 0.12f);
+    public static readonly Color EnemyDark = new(0.38f, 0.1f, 0.07f);
+    public static readonly Color Neutral = new(0.5f, 0.5f, 0.5f);
+    public static readonly Color Skin = new(0.86f, 0.67f, 0.52f);
+    public static readonly Color Boots = new(0.15f, 0.12f, 0.1f);
+    public static readonly Color GunMetal = new(0.13f, 0.13f, 0.14f);
+    public static readonly Color Wood = new(0.4f, 0.25f, 0.13f);
+    public static readonly Color Flash = new(1f, 0.8f, 0.35f);
+    public static readonly Color Blood = new(0.55f, 0.05f, 0.04f);
+    public static readonly Color Dust = new(0.62f, 0.56f, 0.45f);
+
+    public static Color Uniform(int faction) => faction switch
+    {
+        FpsCharacter.Faction => Ally,
+        2 => Enemy,
+        _ => Neutral,
+    };
+
+    public static Color UniformDark(int faction) => faction switch
+    {
+        FpsCharacter.Faction => AllyDark,
+        2 => EnemyDark,
+        _ => Neutral,
+    };
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Kit;
+
+/// <summary>
+/// Builders for a level: the player with its view and weapon rack, first-person weapons, soldiers of either
+/// faction with their dead bodies, routes and solid blocks. Call them inside a scene builder (or
+/// <c>GameHost.Build</c>), so that every part is in place before the creation hooks run.
+/// </summary>
+public static class KitFactory
+{
+    private static readonly Template AllyBody = new("Ally Dead Body", parent => KitSoldierModel.DeadBody(FpsCharacter.Faction, parent));
+    private static readonly Template EnemyBody = new("Enemy Dead Body", parent => KitSoldierModel.DeadBody(2, parent));
+
+    /// <summary>The player, named "FPS Player", standing at <paramref name="position"/> facing <paramref name="yaw"/>.</summary>
+    public static FpsCharacter CreatePlayer(Vector3 position, float yaw = 0f, string name = "FPS Player")
+    {
+        var root = new GameObject(name) { layer = KitLayers.Player };
+        root.transform.position = position;
+        root.transform.rotation = MathUtil.Euler(0f, yaw, 0f);
+
+        var body = root.AddComponent<CapsuleCollider>();
+        body.center = new Vector3(0f, 0.9f, 0f);
+        body.radius = 0.35f;
+        body.height = 1.8f;
+        // Kinematic: the walker moves it, and trigger volumes see it.
+        var rigidbody = root.AddComponent<Rigidbody>();
+        rigidbody.isKinematic = true;
+        rigidbody.useGravity = false;
+
+        // Input first, so the look, the walker and the weapons read this frame's input.
+        FpsInput input = root.AddComponent<FpsInput>();
+        FpsWalker walker = root.AddComponent<FpsWalker>();
+        FpsCharacter character = root.AddComponent<FpsCharacter>();
+
+        var view = new GameObject("PlayerView", root.transform) { tag = Camera.MainCameraTag, layer = KitLayers.Player };
+        view.transform.localPosition = new Vector3(0f, 1.6f, 0f);
+        var camera = view.AddComponent<Camera>();
+        camera.nearClipPlane = 0.05f;
+        view.AddComponent<AudioListener>();
+        FpsMouseLook look = view.AddComponent<FpsMouseLook>();
+
+        var rackObject = new GameObject("WeaponRack", view.transform) { layer = KitLayers.Player };
+        FpsWeaponRack rack = rackObject.AddComponent<FpsWeaponRack>();
+
+        character.input = input;
+        character.walker = walker;
+        character.mouseLook = look;
+        character.weaponRack = rack;
+        character.viewCamera = camera;
+        rack.character = character;
+        return character;
+    }
+
+    /// <summary>
+    /// A weapon object named <paramref name="name"/> at the end of the player's rack, with the handling and model
+    /// of <paramref name="kind"/>, a full magazine and three magazines in reserve.
+    /// </summary>
+    public static FpsWeapon CreateWeapon(FpsCharacter player, string name, WeaponKind kind = WeaponKind.Rifle, AudioClip? shotClip = null)
+    {
+        FpsWeaponRack rack = player.weaponRack;
+        var go = new GameObject(name, rack.transform) { layer = KitLayers.Player };
+        FpsWeapon weapon = go.AddComponent<FpsWeapon>();
+        WeaponHandling.Apply(weapon, kind);
+        weapon.shotClip = shotClip;
+        var audio = go.AddComponent<AudioSource>();
+        audio.playOnAwake = false;
+        audio.spatialBlend = 0f;
+        KitWeaponModels.Build(weapon, kind);
+        rack.AddWeapon(go);
+        return weapon;
+    }
+
+    /// <summary>
+    /// A soldier of <paramref name="faction"/> (1 ally, 2 enemy) standing at <paramref name="position"/>, with a
+    /// head zone (the child "Head") and a body zone, dying into the kit's dead body.
+    /// </summary>
+    public static FpsNpc CreateSoldier(int faction, Vector3 position, float yaw = 0f, string? name = null, AudioClip? shotClip = null, Transform? parent = null)
+    {
+        var root = new GameObject(name ?? (faction == FpsCharacter.Faction ? "Ally" : "Enemy"), parent) { layer = KitLayers.Soldier };
+        root.transform.position = position;
+        root.transform.rotation = MathUtil.Euler(0f, yaw, 0f);
+
+        var body = root.AddComponent<CapsuleCollider>();
+        body.center = new Vector3(0f, 0.725f, 0f);
+        body.radius = 0.28f;
+        body.height = 1.45f;
+
+        var audio = root.AddComponent<AudioSource>();
+        audio.playOnAwake = false;
+        audio.spatialBlend = 1f;
+
+        Vector3 muzzleAt = KitSoldierModel.Body(KitParts.Empty("Model", root.transform, Vector3.Zero, KitLayers.Soldier), faction, KitLayers.Soldier);
+        MuzzleFlash flash = KitParts.Muzzle(root.transform, muzzleAt, 0.14f, KitLayers.Soldier);
+
+        Transform head = KitParts.Empty("Head", root.transform, new Vector3(0f, KitSoldierModel.HeadHeight, 0f), KitLayers.Soldier);
+        var headZone = head.gameObject.AddComponent<SphereCollider>();
+        headZone.radius = 0.15f;
+        KitSoldierModel.Head(head, faction, KitLayers.Soldier);
+
+        FpsNpc npc = root.AddComponent<FpsNpc>();
+        npc.faction = faction;
+        npc.headCollider = headZone;
+        npc.bodyCollider = body;
+        npc.muzzle = flash.transform;
+        npc.muzzleFlash = flash;
+        npc.shotClip = shotClip;
+        npc.deadBodyTemplate = DeadBodyTemplate(faction);
+        return npc;
+    }
+
+    /// <summary>The kit's dead body for a soldier of <paramref name="faction"/>.</summary>
+    public static Template DeadBodyTemplate(int faction) => faction == FpsCharacter.Faction ? AllyBody : EnemyBody;
+
+    /// <summary>A route object whose children, in order, stand at <paramref name="points"/>.</summary>
+    public static FpsRoute CreateRoute(string name, IReadOnlyList<Vector3> points, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var point = new GameObject("Point " + i, go.transform);
+            point.transform.position = points[i];
+        }
+        return go.AddComponent<FpsRoute>();
+    }
+
+    /// <summary>A solid box of the level (ground, wall, crate), drawn and collidable.</summary>
+    public static GameObject CreateBlock(string name, Vector3 center, Vector3 size, Color color, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.position = center;
+        go.transform.localScale = size;
+        go.AddComponent<BoxCollider>();
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = Mesh.Box;
+        renderer.material = new Material(color);
+        return go;
+    }
+}

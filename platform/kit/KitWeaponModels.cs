@@ -1,0 +1,87 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Kit;
+
+/// <summary>First-person weapon models from primitives, held in the lower right of the view.</summary>
+internal static class KitWeaponModels
+{
+    /// <summary>Builds the model of <paramref name="kind"/> under the weapon and wires it to the weapon.</summary>
+    public static void Build(FpsWeapon weapon, WeaponKind kind)
+    {
+        if (kind == WeaponKind.Unarmed) return;
+        int layer = KitLayers.Player;
+        Transform model = KitParts.Empty("Model", weapon.transform, weapon.hipPosition, layer);
+        Vector3 muzzleAt = kind switch
+        {
+            WeaponKind.Pistol => Pistol(model),
+            WeaponKind.Smg => Smg(model),
+            WeaponKind.Shotgun => Shotgun(model),
+            WeaponKind.Sniper => Sniper(model),
+            _ => Rifle(model),
+        };
+        // The hand on the grip, so the gun is held rather than floating.
+        KitParts.Part("Hand", model, Mesh.Box, new Vector3(0.005f, -0.095f, kind == WeaponKind.Pistol ? -0.03f : -0.07f), new Vector3(0.065f, 0.07f, 0.09f), KitColors.Skin, layer: layer);
+        MuzzleFlash flash = KitParts.Muzzle(model, muzzleAt, kind == WeaponKind.Shotgun ? 0.16f : 0.11f, layer);
+        weapon.model = model;
+        weapon.muzzle = flash.transform;
+        weapon.muzzleFlash = flash;
+    }
+
+    private static MeshRenderer Box(Transform model, string name, Vector3 at, Vector3 size, Color color, Vector3 euler = default)
+        => KitParts.Part(name, model, Mesh.Box, at, size, color, euler, KitLayers.Player);
+
+    // Cylinders stand on Y; turned by 90 degrees of pitch they run along the barrel. Height 2 at scale 1.
+    private static MeshRenderer Tube(Transform model, string name, Vector3 at, float diameter, float length, Color color)
+        => KitParts.Part(name, model, Mesh.Cylinder, at, new Vector3(diameter, length * 0.5f, diameter), color, new Vector3(90f, 0f, 0f), KitLayers.Player);
+
+    private static Vector3 Rifle(Transform m)
+    {
+        Box(m, "Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.06f, 0.09f, 0.34f), KitColors.GunMetal);
+        Box(m, "Handguard", new Vector3(0f, -0.005f, 0.24f), new Vector3(0.068f, 0.07f, 0.16f), new Color(0.2f, 0.2f, 0.18f));
+        Tube(m, "Barrel", new Vector3(0f, 0.01f, 0.38f), 0.024f, 0.22f, KitColors.GunMetal);
+        Box(m, "Magazine", new Vector3(0f, -0.11f, 0.07f), new Vector3(0.045f, 0.15f, 0.07f), KitColors.GunMetal, new Vector3(-12f, 0f, 0f));
+        Box(m, "Stock", new Vector3(0f, -0.02f, -0.25f), new Vector3(0.05f, 0.1f, 0.18f), KitColors.Wood);
+        Box(m, "Grip", new Vector3(0f, -0.08f, -0.07f), new Vector3(0.04f, 0.1f, 0.05f), KitColors.GunMetal, new Vector3(15f, 0f, 0f));
+        Box(m, "Sight", new Vector3(0f, 0.06f, 0.02f), new Vector3(0.02f, 0.03f, 0.05f), KitColors.GunMetal);
+        return new Vector3(0f, 0.01f, 0.5f);
+    }
+
+    private static Vector3 Smg(Transform m)
+    {
+        Box(m, "Receiver", new Vector3(0f, 0f, 0.02f), new Vector3(0.06f, 0.09f, 0.26f), KitColors.GunMetal);
+        Tube(m, "Barrel", new Vector3(0f, 0.01f, 0.2f), 0.03f, 0.1f, KitColors.GunMetal);
+        Box(m, "Magazine", new Vector3(0f, -0.13f, 0.06f), new Vector3(0.035f, 0.2f, 0.05f), KitColors.GunMetal);
+        Box(m, "Grip", new Vector3(0f, -0.08f, -0.07f), new Vector3(0.04f, 0.1f, 0.05f), KitColors.GunMetal, new Vector3(15f, 0f, 0f));
+        Box(m, "Stock", new Vector3(0f, 0.0f, -0.18f), new Vector3(0.02f, 0.06f, 0.14f), KitColors.GunMetal);
+        return new Vector3(0f, 0.01f, 0.26f);
+    }
+
+    private static Vector3 Pistol(Transform m)
+    {
+        Box(m, "Slide", new Vector3(0f, 0f, 0.03f), new Vector3(0.04f, 0.05f, 0.19f), KitColors.GunMetal);
+        Box(m, "Grip", new Vector3(0f, -0.07f, -0.04f), new Vector3(0.035f, 0.11f, 0.05f), new Color(0.2f, 0.17f, 0.15f), new Vector3(15f, 0f, 0f));
+        return new Vector3(0f, 0f, 0.13f);
+    }
+
+    private static Vector3 Shotgun(Transform m)
+    {
+        Box(m, "Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.06f, 0.08f, 0.24f), KitColors.GunMetal);
+        Tube(m, "Barrel", new Vector3(0f, 0.015f, 0.36f), 0.032f, 0.5f, KitColors.GunMetal);
+        Tube(m, "Tube", new Vector3(0f, -0.025f, 0.3f), 0.03f, 0.38f, KitColors.GunMetal);
+        Box(m, "Pump", new Vector3(0f, -0.03f, 0.26f), new Vector3(0.055f, 0.05f, 0.14f), KitColors.Wood);
+        Box(m, "Stock", new Vector3(0f, -0.035f, -0.24f), new Vector3(0.05f, 0.1f, 0.22f), KitColors.Wood, new Vector3(-6f, 0f, 0f));
+        return new Vector3(0f, 0.015f, 0.62f);
+    }
+
+    private static Vector3 Sniper(Transform m)
+    {
+        Box(m, "Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.06f, 0.08f, 0.32f), KitColors.GunMetal);
+        Tube(m, "Barrel", new Vector3(0f, 0.01f, 0.42f), 0.024f, 0.5f, KitColors.GunMetal);
+        Tube(m, "Scope", new Vector3(0f, 0.08f, 0.03f), 0.045f, 0.26f, new Color(0.08f, 0.08f, 0.09f));
+        Box(m, "Magazine", new Vector3(0f, -0.08f, 0.05f), new Vector3(0.045f, 0.07f, 0.07f), KitColors.GunMetal);
+        Box(m, "Stock", new Vector3(0f, -0.03f, -0.26f), new Vector3(0.055f, 0.11f, 0.22f), KitColors.Wood);
+        Box(m, "Grip", new Vector3(0f, -0.08f, -0.09f), new Vector3(0.04f, 0.1f, 0.05f), KitColors.Wood, new Vector3(15f, 0f, 0f));
+        return new Vector3(0f, 0.01f, 0.68f);
+    }
+}

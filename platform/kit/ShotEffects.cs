@@ -1,0 +1,131 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Kit;
+
+/// <summary>
+/// Pooled bullet tracers and impact bursts for every gun of the scene. One object per scene, made on the first
+/// shot; the pools are built once, so firing never allocates.
+/// </summary>
+public sealed class ShotEffects : Behaviour
+{
+    public const int TracerCount = 48;
+    public const int ImpactCount = 24;
+
+    /// <summary>Speed of a tracer streak, in units per second.</summary>
+    public float tracerSpeed = 320f;
+
+    /// <summary>Length of the visible streak.</summary>
+    public float tracerLength = 9f;
+
+    private readonly LineRenderer[] tracers = new LineRenderer[TracerCount];
+    private readonly Vector3[] tracerFrom = new Vector3[TracerCount];
+    private readonly Vector3[] tracerTo = new Vector3[TracerCount];
+    private readonly float[] tracerTravel = new float[TracerCount];
+    private readonly ParticleSystem[] impacts = new ParticleSystem[ImpactCount];
+    private int nextTracer;
+    private int nextImpact;
+
+    /// <summary>The scene's effects object, made when first asked for.</summary>
+    public static ShotEffects Get()
+    {
+        ServiceDirectory services = GameHost.Current.Services;
+        ShotEffects? effects = services.Get<ShotEffects>();
+        if (effects is not null) return effects;
+        effects = new GameObject("Kit Shot Effects").AddComponent<ShotEffects>();
+        services.Set(effects);
+        return effects;
+    }
+
+    /// <summary>Tracers currently in flight (for tests and the benchmark).</summary>
+    public int ActiveTracers
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < TracerCount; i++)
+            {
+                if (tracers[i] is not null && tracers[i].enabled) n++;
+            }
+            return n;
+        }
+    }
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < TracerCount; i++)
+        {
+            var line = new GameObject("Tracer", transform).AddComponent<LineRenderer>();
+            line.startWidth = 0.025f;
+            line.endWidth = 0.01f;
+            line.color = new Color(1f, 0.85f, 0.45f, 0.9f);
+            line.enabled = false;
+            tracers[i] = line;
+        }
+        for (int i = 0; i < ImpactCount; i++)
+        {
+            var burst = new GameObject("Impact", transform).AddComponent<ParticleSystem>();
+            burst.playOnAwake = false;
+            burst.loop = false;
+            burst.emissionRate = 0f;
+            burst.maxParticles = 24;
+            burst.startLifetime = 0.45f;
+            burst.lifetimeVariation = 0.4f;
+            burst.startSpeed = 2.5f;
+            burst.shapeAngle = 40f;
+            burst.startSize = 0.09f;
+            burst.endSize = 0.03f;
+            burst.gravityModifier = 0.6f;
+            burst.damping = 2f;
+            impacts[i] = burst;
+        }
+    }
+
+    public void Tracer(Vector3 from, Vector3 to)
+    {
+        int i = nextTracer;
+        nextTracer = (nextTracer + 1) % TracerCount;
+        tracerFrom[i] = from;
+        tracerTo[i] = to;
+        tracerTravel[i] = 0f;
+        LineRenderer line = tracers[i];
+        line.SetPositions(from, Vector3.Lerp(from, to, Math.Min(1f, tracerLength / Math.Max(0.01f, Vector3.Distance(from, to)))));
+        line.enabled = true;
+    }
+
+    /// <summary>A burst of debris at a hit, thrown out along the surface normal.</summary>
+    public void Impact(Vector3 point, Vector3 normal, Color color, int count = 8)
+    {
+        ParticleSystem burst = impacts[nextImpact];
+        nextImpact = (nextImpact + 1) % ImpactCount;
+        Transform t = burst.transform;
+        t.position = point + normal * 0.02f;
+        t.rotation = MathUtil.LookRotation(normal.LengthSquared() > 1e-6f ? normal : Vector3.UnitY);
+        burst.startColor = color;
+        burst.endColor = color.WithAlpha(0f);
+        burst.Emit(count);
+    }
+
+    protected override void Update()
+    {
+        float step = tracerSpeed * Time.deltaTime;
+        for (int i = 0; i < TracerCount; i++)
+        {
+            LineRenderer line = tracers[i];
+            if (!line.enabled) continue;
+            Vector3 from = tracerFrom[i];
+            Vector3 span = tracerTo[i] - from;
+            float length = span.Length();
+            // A streak is drawn at least once before it moves, so even a point-blank shot shows.
+            float travel = tracerTravel[i] += step;
+            float tail = travel - tracerLength;
+            if (tail >= length || length < 1e-4f)
+            {
+                line.enabled = false;
+                continue;
+            }
+            Vector3 direction = span / length;
+            line.SetPositions(from + direction * Math.Max(0f, tail), from + direction * Math.Min(length, travel));
+        }
+    }
+}

@@ -2,12 +2,8 @@ using Ironpath.Engine;
 
 namespace Ironpath.Desktop;
 
-/// <summary>The sound device for a windowed run.</summary>
+/// <summary>The sound device for a windowed run: the sound card, or a silent device with one line saying so.</summary>
 public static class AudioFactory
 {
-    public static IAudioDevice Open()
-    {
-        // Call site for the audio backend: RaylibAudio.TryOpen() (desktop/audio) once it exists.
-        return new HeadlessAudio();
-    }
+    public static IAudioDevice Open() => RaylibAudio.TryOpen(static line => Console.Error.WriteLine(line));
 }

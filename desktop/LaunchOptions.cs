@@ -19,12 +19,15 @@ public sealed class LaunchOptions
     /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
     public bool benchRender { get; private init; }
 
-    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--bench-render]";
+    /// <summary>Play the sound check through the sound card instead of running the game.</summary>
+    public bool audioCheck { get; private init; }
+
+    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--bench-render] [--audio-check]";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static LaunchOptions Parse(string[] args, Func<string, string?> env)
     {
-        bool headless = false, bench = false;
+        bool headless = false, bench = false, audioCheck = false;
         int? frames = null;
         string? screenshot = null;
         for (int i = 0; i < args.Length; i++)
@@ -37,6 +40,9 @@ public sealed class LaunchOptions
                     break;
                 case "--bench-render":
                     bench = true;
+                    break;
+                case "--audio-check":
+                    audioCheck = true;
                     break;
                 case "--frames":
                     string count = Value(args, ref i, arg);
@@ -64,6 +70,7 @@ public sealed class LaunchOptions
             frames = frames,
             screenshot = screenshot,
             benchRender = bench,
+            audioCheck = audioCheck,
             dataDirectory = PreferenceLocation.Resolve(args, env),
         };
     }

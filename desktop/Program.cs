@@ -19,6 +19,7 @@ internal static class Program
         }
 
         if (options.benchRender) return RenderBenchmark.Run(options);
+        if (options.audioCheck) return AudioSelfCheck.Run(Console.WriteLine);
         SceneBuildList scenes = SceneCatalog.Create();
         return options.headless ? HeadlessRun.Run(options, scenes) : WindowRun.Run(options, scenes);
     }

@@ -30,8 +30,8 @@ public static class TestScene
         RenderSettings.fogEndDistance = 150f;
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        cameraObject.transform.position = new Vector3(-3f, 2.2f, -15f);
-        cameraObject.transform.eulerAngles = new Vector3(6f, 12f, 0f);
+        cameraObject.transform.position = new Vector3(-1f, 2.2f, -16f);
+        cameraObject.transform.eulerAngles = new Vector3(5f, 8f, 0f);
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 60f;
 
@@ -45,7 +45,7 @@ public static class TestScene
         Terrain();
         Village();
         Soldiers();
-        CampFire(new Vector3(1.5f, 0f, -4f));
+        CampFire(new Vector3(4.2f, 0f, -5f));
         TestScenePanel.Build();
     }
 
@@ -56,18 +56,39 @@ public static class TestScene
         var heights = new float[cells + 1, cells + 1];
         for (int x = 0; x <= cells; x++)
         {
-            for (int z = 0; z <= cells; z++)
-            {
-                float wx = x * cell - cells * cell / 2, wz = z * cell - cells * cell / 2;
-                float fromCentre = MathF.Sqrt(wx * wx + wz * wz);
-                // Flat ground for the village, hills rising around it.
-                float rise = Math.Clamp((fromCentre - 28f) / 40f, 0f, 1f);
-                float hills = 9f * MathF.Sin(wx * 0.045f + 1.3f) * MathF.Cos(wz * 0.038f) + 5f * MathF.Sin(wz * 0.09f + wx * 0.02f) + 7f;
-                heights[x, z] = rise * rise * MathF.Max(hills, 0f) - 0.05f;
-            }
+            for (int z = 0; z <= cells; z++) heights[x, z] = GroundHeight(x * cell - cells * cell / 2, z * cell - cells * cell / 2);
         }
         Box("Ground", Mesh.HeightField(heights, cell), new Vector3(-cells * cell / 2, 0f, -cells * cell / 2), Vector3.One, Grass);
-        Box("Road", Mesh.Box, new Vector3(0f, 0.01f, 10f), new Vector3(5f, 0.02f, 90f), Dirt);
+        Box("Road", Mesh.Box, new Vector3(0f, 0.01f, 10f), new Vector3(4f, 0.02f, 90f), Dirt);
+
+        for (int i = 0; i < 40; i++)
+        {
+            // A fixed scatter around the village: the same trees every run.
+            float angle = i * 2.399963f;
+            float distance = 26f + (i * 37 % 23) * 3.1f;
+            float x = MathF.Cos(angle) * distance, z = MathF.Sin(angle) * distance + 10f;
+            if (MathF.Abs(x) < 5f) continue;
+            Tree(new Vector3(x, GroundHeight(x, z) - 0.2f, z), 0.8f + (i * 13 % 7) * 0.1f);
+        }
+    }
+
+    /// <summary>Flat ground for the village, hills rising around it.</summary>
+    private static float GroundHeight(float x, float z)
+    {
+        float fromCentre = MathF.Sqrt(x * x + z * z);
+        float rise = Math.Clamp((fromCentre - 28f) / 40f, 0f, 1f);
+        float hills = 9f * MathF.Sin(x * 0.045f + 1.3f) * MathF.Cos(z * 0.038f) + 5f * MathF.Sin(z * 0.09f + x * 0.02f) + 7f;
+        return rise * rise * MathF.Max(hills, 0f) - 0.05f;
+    }
+
+    private static void Tree(Vector3 at, float size)
+    {
+        var tree = new GameObject("Tree");
+        tree.transform.position = at;
+        tree.transform.localScale = new Vector3(size, size, size);
+        Box("Trunk", Mesh.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.35f, 1.2f, 0.35f), Wood, tree.transform);
+        Box("Crown", Mesh.Sphere, new Vector3(0f, 3.4f, 0f), new Vector3(2.6f, 3f, 2.6f), Color.FromHex("#3D5A2A"), tree.transform);
+        Box("Crown Top", Mesh.Sphere, new Vector3(0.3f, 4.6f, 0.2f), new Vector3(1.6f, 1.8f, 1.6f), Color.FromHex("#4A6B33"), tree.transform);
     }
 
     private static void Village()
@@ -105,8 +126,7 @@ public static class TestScene
         house.transform.eulerAngles = new Vector3(0f, yaw, 0f);
         Transform t = house.transform;
         Box("Walls", Mesh.Box, new Vector3(0f, size.Y / 2, 0f), size, walls, t);
-        GameObject roof = Box("Roof", Mesh.Box, new Vector3(0f, size.Y, 0f), new Vector3(size.X * 1.08f, size.Y * 0.5f, size.Z * 0.72f), Roof, t);
-        roof.transform.localEulerAngles = new Vector3(45f, 0f, 0f);
+        Box("Roof", RoofMesh.Gable, new Vector3(0f, size.Y, 0f), new Vector3(size.X * 1.06f, size.Y * 0.45f, size.Z * 1.1f), Roof, t);
         Box("Door", Mesh.Box, new Vector3(0f, 1.1f, -size.Z / 2 - 0.03f), new Vector3(1.2f, 2.2f, 0.1f), Wood, t);
         for (int side = -1; side <= 1; side += 2)
         {

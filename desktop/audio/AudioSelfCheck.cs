@@ -14,8 +14,8 @@ public static class AudioSelfCheck
 {
     public const string SinkName = "virt";
 
-    /// <summary>Exit codes of <see cref="Run"/>.</summary>
-    public const int Heard = 0, Wrong = 1, CannotCheck = 2;
+    /// <summary>Exit codes of <see cref="Run"/> (2 stays the launcher's code for a bad command line).</summary>
+    public const int Heard = 0, Wrong = 1, CannotCheck = 3;
 
     private const double LoudEnough = 300; // RMS in 16-bit units, about -40 dBFS
     private const double SideRatio = 4;

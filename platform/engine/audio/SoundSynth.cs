@@ -47,6 +47,7 @@ public static class SoundSynth
         var noise = new SynthNoise(seed);
         var rumble = new SynthFilter(0.25f);
         var rumble2 = new SynthFilter(0.25f);
+        var debris = new SynthFilter(0.3f);
         float length = 0.7f + 0.5f * noise.Unit();
         double phase = 0;
         float crackle = 0f;
@@ -61,10 +62,11 @@ public static class SoundSynth
             phase += TwoPi * (28f + 50f * SynthBuffer.Decay(t, 0.15f)) / Rate;
             // Debris: sparse clicks that thin out as the blast settles.
             if (noise.Unit() < 0.004f * SynthBuffer.Decay(t, 0.6f)) crackle = noise.Next();
-            crackle *= 0.96f;
+            crackle *= 0.995f;
+            debris.Process(crackle, 2500f, Rate);
             s[i] = attack * (2.2f * rumble2.lowPass * SynthBuffer.Decay(t, length)
                  + 1.1f * MathF.Sin((float)phase) * SynthBuffer.Decay(t, 0.35f))
-                 + 0.25f * crackle;
+                 + 0.5f * debris.bandPass * SynthBuffer.Decay(t, 0.8f);
         }
         return Made(name, s, drive: 1.8f);
     }
@@ -191,8 +193,9 @@ public static class SoundSynth
             formantA.Process(buzz, 600f + 200f * vowel, Rate);
             formantB.Process(buzz, 1500f + 400f * vowel, Rate);
             float speech = voiced * (formantA.bandPass + 0.7f * formantB.bandPass) + 0.03f * n * voiced;
-            radio.Process(speech + 0.8f * squelch * n, 2200f, Rate);
-            s[i] = radio.bandPass + 0.05f * n;
+            // The hiss goes through the radio's band too: a handset, not a broken tape.
+            radio.Process(speech + (0.8f * squelch + 0.04f) * n, 2200f, Rate);
+            s[i] = radio.bandPass;
         }
         return Made(name, s, drive: 2f, peak: 0.75f);
     }

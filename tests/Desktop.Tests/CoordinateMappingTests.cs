@@ -78,6 +78,27 @@ public class CoordinateMappingTests
         Assert.Equal((1f - ndc.Y) * 0.5f * 900f, screen.Y, 0.05f);
     }
 
+    [Fact]
+    public void Ray_through_a_drawn_point_passes_through_that_point()
+    {
+        using var host = new GameHost(new HostOptions { screenWidth = 1280, screenHeight = 720 });
+        Camera camera = null!;
+        host.Build(() =>
+        {
+            var go = new GameObject("Camera");
+            go.transform.position = new Vector3(-1f, 2f, -3f);
+            go.transform.eulerAngles = new Vector3(-10f, 25f, 0f);
+            camera = go.AddComponent<Camera>();
+        });
+        Vector3 target = new(4f, 3f, 9f);
+        Vector3 screen = camera.WorldToScreenPoint(target);
+        Ray ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        Vector3 closest = ray.GetPoint(Vector3.Dot(target - ray.origin, ray.direction));
+        Assert.True(Vector3.Distance(closest, target) < 1e-3f, $"missed by {Vector3.Distance(closest, target)}");
+        // The ray starts on the near plane, in front of the eye.
+        Assert.Equal(camera.nearClipPlane, Vector3.Dot(ray.origin - camera.transform.position, camera.transform.forward), 1e-4f);
+    }
+
     public static TheoryData<string> Primitives => new() { "Box", "Sphere", "Cylinder", "Capsule" };
 
     [Theory]

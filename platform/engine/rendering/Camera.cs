@@ -58,6 +58,15 @@ public sealed class Camera : Behaviour
         return new Vector3((ndcX + 1f) * 0.5f * host.ScreenWidth, (1f - ndcY) * 0.5f * host.ScreenHeight, depthAhead);
     }
 
+    /// <summary>The ray from the near plane through a screen pixel (top-left origin): what the player points at.</summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint)
+    {
+        Vector3 direction = ScreenPointToDirection(screenPoint);
+        float alongForward = Vector3.Dot(direction, transform.forward);
+        Vector3 origin = transform.position + direction * (nearClipPlane / MathF.Max(alongForward, 1e-6f));
+        return new Ray(origin, direction);
+    }
+
     /// <summary>The world direction through a screen pixel (top-left origin), normalised.</summary>
     public Vector3 ScreenPointToDirection(Vector2 screenPoint)
     {

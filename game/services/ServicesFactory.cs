@@ -1,0 +1,35 @@
+using Ironpath.Ads;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// Builds the monetisation service objects as the editor would set them up, for the scene builders. Call inside a
+/// scene builder; each works outside one too, since the components are configured before the service claims itself.
+/// </summary>
+public static class ServicesFactory
+{
+    /// <summary>The ads service object (AdsManager with its AdmobHelper), configured from Settings/ads.json.</summary>
+    public static AdsManager CreateAds() => CreateAds(AdsSettings.Load(AdsSettings.DefaultPath));
+
+    public static AdsManager CreateAds(AdsSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        // The stand-in is told how to serve only by the first copy, so a later scene's duplicate changes nothing.
+        if (AdsManager.Instance is null && settings.standIn is { } standIn) AdsStandIn.Current.settings = standIn;
+
+        var go = new GameObject("AdsManager");
+        AdmobHelper helper = go.AddComponent<AdmobHelper>();
+        helper.androidBannerId = settings.androidBannerId;
+        helper.androidInterstitialId = settings.androidInterstitialId;
+        helper.androidRewardedAdId = settings.androidRewardedAdId;
+        helper.iosBannerId = settings.iosBannerId;
+        helper.iosInterstitialId = settings.iosInterstitialId;
+        helper.iosRewardedAdId = settings.iosRewardedAdId;
+        helper.testMode = settings.testMode;
+        helper.testDeviceId = settings.testDeviceId;
+        helper.mediationTestAppId = settings.mediationTestAppId;
+        AdsManager manager = go.AddComponent<AdsManager>();
+        return manager;
+    }
+}

@@ -36,6 +36,8 @@ public sealed class FpsCharacter : Behaviour
     /// <summary>How quickly the field of view follows the zoom, per second.</summary>
     public float zoomSpeed = 14f;
 
+    public Color crosshairColor = new(1f, 1f, 1f, 0.85f);
+
     /// <summary>Raised on every assignment of <see cref="health"/>.</summary>
     public event EventHandler? HealthChanged;
 
@@ -110,6 +112,14 @@ public sealed class FpsCharacter : Behaviour
     {
         if (!other.isTrigger) return;
         Collided?.Invoke(other, EventArgs.Empty);
+    }
+
+    protected override void OnGUI()
+    {
+        if (!crosshairEnabled || isDead) return;
+        int size = Math.Max(16, Screen.height / 22);
+        float cx = Screen.width * 0.5f, cy = Screen.height * 0.5f;
+        Gui.Label(new Rect(cx - size * 0.3f, cy - size * 0.62f, size, size), "+", size, crosshairColor);
     }
 
     protected override void LateUpdate()

@@ -64,8 +64,11 @@ public sealed class FpsWeapon : Behaviour
     public Transform? model;
     public Transform? muzzle;
     public MuzzleFlash? muzzleFlash;
-    public Vector3 hipPosition = new(0.2f, -0.2f, 0.42f);
-    public Vector3 aimPosition = new(0f, -0.12f, 0.34f);
+    public Vector3 hipPosition = new(0.2f, -0.23f, 0.6f);
+    public Vector3 aimPosition = new(0f, -0.115f, 0.4f);
+
+    /// <summary>At the hip the barrel turns in a little, toward the middle of the view.</summary>
+    public float hipYaw = -3f;
 
     public FpsWeaponRack? rack;
 
@@ -256,6 +259,6 @@ public sealed class FpsWeapon : Behaviour
         pitch += down * 40f;
 
         model.localPosition = pose;
-        model.localRotation = MathUtil.Euler(pitch, 0f, roll);
+        model.localRotation = MathUtil.Euler(pitch, scoped ? 0f : hipYaw, roll);
     }
 }

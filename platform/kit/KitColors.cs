@@ -12,7 +12,7 @@ public static class KitColors
     public static readonly Color Neutral = new(0.5f, 0.5f, 0.5f);
     public static readonly Color Skin = new(0.86f, 0.67f, 0.52f);
     public static readonly Color Boots = new(0.15f, 0.12f, 0.1f);
-    public static readonly Color GunMetal = new(0.13f, 0.13f, 0.14f);
+    public static readonly Color GunMetal = new(0.24f, 0.24f, 0.26f);
     public static readonly Color Wood = new(0.4f, 0.25f, 0.13f);
     public static readonly Color Flash = new(1f, 0.8f, 0.35f);
     public static readonly Color Blood = new(0.55f, 0.05f, 0.04f);

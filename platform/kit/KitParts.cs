@@ -32,7 +32,7 @@ internal static class KitParts
         var light = muzzle.gameObject.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = KitColors.Flash;
-        light.range = 7f;
+        light.range = 4f;
         MeshRenderer card = Part("Flash", muzzle, Mesh.Box, Vector3.Zero, new Vector3(size, size, size * 0.05f), KitColors.Flash, layer: layer);
         card.material.emission = KitColors.Flash;
         card.material.unlit = true;

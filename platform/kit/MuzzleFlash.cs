@@ -8,7 +8,7 @@ public sealed class MuzzleFlash : Behaviour
     public Light? flashLight;
     public MeshRenderer? flashQuad;
     public float duration = 0.05f;
-    public float intensity = 3f;
+    public float intensity = 1.6f;
 
     private float left;
 

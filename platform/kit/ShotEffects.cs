@@ -13,10 +13,10 @@ public sealed class ShotEffects : Behaviour
     public const int ImpactCount = 24;
 
     /// <summary>Speed of a tracer streak, in units per second.</summary>
-    public float tracerSpeed = 320f;
+    public float tracerSpeed = 260f;
 
     /// <summary>Length of the visible streak.</summary>
-    public float tracerLength = 9f;
+    public float tracerLength = 12f;
 
     private readonly LineRenderer[] tracers = new LineRenderer[TracerCount];
     private readonly Vector3[] tracerFrom = new Vector3[TracerCount];
@@ -56,9 +56,9 @@ public sealed class ShotEffects : Behaviour
         for (int i = 0; i < TracerCount; i++)
         {
             var line = new GameObject("Tracer", transform).AddComponent<LineRenderer>();
-            line.startWidth = 0.025f;
-            line.endWidth = 0.01f;
-            line.color = new Color(1f, 0.85f, 0.45f, 0.9f);
+            line.startWidth = 0.06f;
+            line.endWidth = 0.035f;
+            line.color = new Color(1f, 0.9f, 0.55f, 0.95f);
             line.enabled = false;
             tracers[i] = line;
         }

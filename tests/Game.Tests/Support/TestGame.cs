@@ -15,7 +15,7 @@ internal sealed class TestGame : IDisposable
     private readonly TempFolder? ownData;
 
     public TestGame(Action<SceneBuildList>? addScenes = null, string? dataDirectory = null, string? contentDirectory = null,
-        int totalLevels = GameDefaults.TotalLevels, Action? bootExtras = null)
+        int totalLevels = GameDefaults.TotalLevels, Action? bootExtras = null, IInputSource? input = null)
     {
         if (dataDirectory is null)
         {
@@ -36,6 +36,7 @@ internal sealed class TestGame : IDisposable
             contentDirectory = contentDirectory ?? GameContent.ResourcesDirectory,
             scenes = scenes,
             audio = Audio,
+            input = input ?? new HeadlessInput(),
             notice = Notices.Add,
         });
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ironpath.Engine;
 using Ironpath.Kit;
 
@@ -88,9 +87,7 @@ public sealed class GameUI : Behaviour
     private void OnPlayerHealthChanged(object? sender, EventArgs e)
     {
         if (player is null) return;
-        // Floor, not truncation: 19.99 is 19 and -0.5 would be -1, which then shows as 0.
-        int hp = (int)MathF.Floor(player.health);
-        if (hp < 0) hp = 0;
+        int hp = HudNumbers.ShownHealth(player.health);
         if (playerHPTxt is not null) playerHPTxt.text = HudNumbers.Text(hp);
         SetHPColor(hp >= 20 ? hpStartingClr : Red);
     }

@@ -7,7 +7,7 @@ namespace Ironpath.Game;
 /// (build index = level index + <see cref="firstLevelIndex"/>). Holds no copy of any flag: every query reads
 /// the preference store again, so a flag written anywhere else is seen at once.
 /// </summary>
-public sealed class LevelLoader : Behaviour
+public sealed partial class LevelLoader : Behaviour
 {
     /// <summary>Number of levels; every loop and range check on a level index uses it.</summary>
     public int totalLevels = GameDefaults.TotalLevels;

@@ -133,6 +133,54 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
+    public void A_head_shot_pays_on_an_enemy_that_survives_it_and_never_on_an_ally()
+    {
+        using var mission = new MissionGame(MissionGame.TestLevel);
+        LevelManager manager = mission.Manager;
+        mission.Spawner.SpawnNextWave(0f);
+        mission.Game.RunSeconds(1);
+        FpsWeapon weapon = mission.Player.weaponRack.CurrentWeapon!;
+        weapon.spread = 0f;
+        weapon.recoil = 0f;
+
+        FpsNpc ally = mission.Ally(1).npcAI!;
+        ScriptedShooter.AimAt(mission.Player, ally.headCollider!.transform.position);
+        FireOnce(mission);
+        Assert.Equal(0, manager.headshotCash);
+
+        FpsNpc enemy = WaveSoldiers(mission, 0)[1];
+        enemy.health = 10_000f;
+        ScriptedShooter.AimAt(mission.Player, enemy.headCollider!.transform.position);
+        FireOnce(mission);
+        Assert.False(enemy.isDead);
+        Assert.Equal(20, manager.headshotCash);
+    }
+
+    [Fact]
+    public void With_only_one_carried_weapon_emptying_it_never_fails_the_mission()
+    {
+        // The stored selection names no catalogue weapon, so only the secondary weapon is carried.
+        using var mission = new MissionGame(MissionGame.TestLevel, before => before.Game.Prefs.SelectedWeapon = "Renamed Carbine");
+        LevelManager manager = mission.Manager;
+        Assert.Null(manager.primaryWB);
+        FpsWeapon pistol = manager.secondaryWB!;
+        int failures = 0;
+        manager.MissionFailed += (_, _) => failures++;
+        FpsWeaponRack rack = mission.Player.weaponRack;
+        rack.StartCoroutine(rack.SelectWeapon(pistol.rackIndex));
+        mission.Game.RunSeconds(1.5);
+        Assert.Same(pistol, rack.CurrentWeapon);
+
+        pistol.magazineAmmo = 1;
+        pistol.reserveAmmo = 0;
+        FireOnce(mission);
+
+        Assert.Equal(0, pistol.magazineAmmo);
+        Assert.Equal(0, failures);
+        Assert.False(manager.missionConcluded);
+    }
+
+    [Fact]
     public void With_the_squad_down_the_mission_goes_on_without_its_calls()
     {
         using var mission = new MissionGame(MissionGame.TestLevel);

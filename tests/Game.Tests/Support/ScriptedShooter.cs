@@ -35,15 +35,7 @@ internal sealed class ScriptedShooter : Behaviour
             return;
         }
 
-        FpsMouseLook look = player.mouseLook;
-        Vector3 eye = look.viewTransform.position;
-        Vector3 aim = aimAtHead && target.headCollider is not null ? target.headCollider.transform.position : target.AimPoint;
-        Vector3 toward = aim - eye;
-        float heading = MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI);
-        float horizontal = MathF.Sqrt(toward.X * toward.X + toward.Z * toward.Z);
-        look.yaw += MathUtil.DeltaAngle(look.yaw, heading);
-        look.pitch = -MathF.Atan2(toward.Y, horizontal) * (180f / MathF.PI);
-        look.SnapTo();
+        AimAt(player, aimAtHead && target.headCollider is not null ? target.headCollider.transform.position : target.AimPoint);
 
         // Tapping works for single-shot weapons as well as automatic ones.
         if (keyDown) Release();
@@ -55,6 +47,18 @@ internal sealed class ScriptedShooter : Behaviour
     }
 
     protected override void OnDisable() => Release();
+
+    /// <summary>Turns the player's view straight at <paramref name="point"/>.</summary>
+    public static void AimAt(FpsCharacter player, Vector3 point)
+    {
+        FpsMouseLook look = player.mouseLook;
+        Vector3 toward = point - look.viewTransform.position;
+        float heading = MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI);
+        float horizontal = MathF.Sqrt(toward.X * toward.X + toward.Z * toward.Z);
+        look.yaw += MathUtil.DeltaAngle(look.yaw, heading);
+        look.pitch = -MathF.Atan2(toward.Y, horizontal) * (180f / MathF.PI);
+        look.SnapTo();
+    }
 
     private void Release()
     {

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// Lays out a level's HUD as a designer would in the editor: the object "GameUI" with its canvas, the health
+/// read-out at the top left, the ammunition read-out and the pause button at the top right, the crosshair at the
+/// centre, and the control panel with the four thumb buttons at the bottom right, leaving the left side and the
+/// centre free for aiming by drag.
+/// </summary>
+public static class HudFactory
+{
+    public const string ControlPanelName = "Controls";
+
+    // Button centres from the screen's bottom-right corner: fire under the right thumb, the rest within reach round it.
+    public static readonly Vector2 FireCenter = new(-250f, 260f);
+    public static readonly Vector2 ReloadCenter = new(-560f, 170f);
+    public static readonly Vector2 ZoomCenter = new(-500f, 450f);
+    public static readonly Vector2 SwitchCenter = new(-250f, 560f);
+
+    private static readonly Vector2 ReadoutSize = new(300f, 104f);
+    private const float PauseSize = 104f;
+
+    /// <summary>
+    /// Builds the HUD into the active scene and, when given the mission controller, hands it the clear and fail
+    /// screen templates it has not been given yet. Call it from the level's scene builder; the scene must hold
+    /// "FPS Player" by the time the creation hooks run.
+    /// </summary>
+    public static GameUI Build(LevelManager? mission = null)
+    {
+        GameUI? hud = null;
+        GameHost.Current.Build(() => hud = BuildHud());
+        if (mission is not null)
+        {
+            mission.levelClearScreenTemplate ??= LevelClearScreenTemplate.Template;
+            mission.levelFailScreenTemplate ??= LevelFailScreenTemplate.Template;
+        }
+        return hud!;
+    }
+
+    private static GameUI BuildHud()
+    {
+        Canvas canvas = UiFactory.Canvas(LevelBuilder.HudObjectName, HudStyle.HudSortingOrder);
+        BuildCrosshair(canvas);
+        Text hpText = BuildHealth(canvas, out Image hpIcon);
+        Text ammoText = BuildAmmo(canvas);
+        BuildControlPanel(canvas);
+
+        GameUI hud = canvas.gameObject.AddComponent<GameUI>();
+        hud.pauseScreenTemplate = PauseScreenTemplate.Template;
+        hud.playerHPTxt = hpText;
+        hud.playerHPImg = hpIcon;
+        hud.ammoTxt = ammoText;
+        BuildPauseButton(canvas, hud);
+        return hud;
+    }
+
+    private static Text BuildHealth(Canvas canvas, out Image icon)
+    {
+        Image box = HudWidgets.ReadoutBox(canvas, "Health",
+            UiLayout.At(UiAnchor.TopLeft, new Vector2(HudStyle.EdgeMargin, -HudStyle.EdgeMargin), ReadoutSize), edgeOnRight: false);
+        // The icon is authored in the number's colour, so both show the same colour before and after a change.
+        icon = UiFactory.Image(box, "HealthIcon", UiLayout.At(UiAnchor.Left, new Vector2(34f, 0f), new Vector2(60f, 60f), new Vector2(0f, 0.5f)),
+            HudSprites.HealthCross, HudStyle.Paper);
+        Text number = UiFactory.Text(box, "HealthText", UiLayout.Stretch(118f, 0f, 24f, 0f), "100", 64,
+            TextAnchor.MiddleLeft, HudStyle.Paper, FontStyle.Bold);
+        number.outline = true;
+        number.wrap = false;
+        return number;
+    }
+
+    private static Text BuildAmmo(Canvas canvas)
+    {
+        float right = HudStyle.EdgeMargin + PauseSize + 20f;
+        Image box = HudWidgets.ReadoutBox(canvas, "Ammo",
+            UiLayout.At(UiAnchor.TopRight, new Vector2(-right, -HudStyle.EdgeMargin), ReadoutSize), edgeOnRight: true);
+        UiFactory.Image(box, "AmmoIcon", UiLayout.At(UiAnchor.Left, new Vector2(30f, 0f), new Vector2(30f, 60f), new Vector2(0f, 0.5f)),
+            HudSprites.Bullet, HudStyle.Amber);
+        Text ammo = UiFactory.Text(box, "AmmoText", UiLayout.Stretch(80f, 0f, 30f, 0f), "0/0", 56,
+            TextAnchor.MiddleRight, HudStyle.Paper, FontStyle.Bold);
+        ammo.outline = true;
+        ammo.wrap = false;
+        return ammo;
+    }
+
+    private static void BuildPauseButton(Canvas canvas, GameUI hud)
+    {
+        var layout = UiLayout.At(UiAnchor.TopRight, new Vector2(-HudStyle.EdgeMargin, -HudStyle.EdgeMargin), new Vector2(PauseSize, PauseSize));
+        Button pause = UiFactory.Button(canvas, "PauseBtn", layout, "", hud.PauseBtn_OnClick, HudStyle.HudBox);
+        UiFactory.Image(pause, "Edge", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 6f)),
+            null, HudStyle.HudBoxEdge);
+        UiFactory.Image(pause, "BarLeft", UiLayout.Centered(new Vector2(-15f, 0f), new Vector2(16f, 48f)), null, HudStyle.Paper);
+        UiFactory.Image(pause, "BarRight", UiLayout.Centered(new Vector2(15f, 0f), new Vector2(16f, 48f)), null, HudStyle.Paper);
+    }
+
+    private static void BuildCrosshair(Canvas canvas)
+    {
+        RectTransform root = UiFactory.Rect(canvas, "Crosshair", UiLayout.Centered(Vector2.Zero, new Vector2(80f, 80f)));
+        Crosshair crosshair = root.gameObject.AddComponent<Crosshair>();
+        RectTransform reticle = UiFactory.Rect(root, "Reticle", UiLayout.Fill);
+        crosshair.reticle = reticle.gameObject;
+        // Four ticks round an open centre, and a dot: the target stays visible through the mark.
+        UiFactory.Image(reticle, "Top", UiLayout.Centered(new Vector2(0f, 22f), new Vector2(4f, 18f)), null, HudStyle.Crosshair);
+        UiFactory.Image(reticle, "Bottom", UiLayout.Centered(new Vector2(0f, -22f), new Vector2(4f, 18f)), null, HudStyle.Crosshair);
+        UiFactory.Image(reticle, "Left", UiLayout.Centered(new Vector2(-22f, 0f), new Vector2(18f, 4f)), null, HudStyle.Crosshair);
+        UiFactory.Image(reticle, "Right", UiLayout.Centered(new Vector2(22f, 0f), new Vector2(18f, 4f)), null, HudStyle.Crosshair);
+        UiFactory.Image(reticle, "Dot", UiLayout.Centered(Vector2.Zero, new Vector2(6f, 6f)), Sprite.Circle, HudStyle.Crosshair);
+    }
+
+    /// <summary>Children in this order, which is the numbering of <see cref="Controls.EnableButton"/>: fire 1, reload 2, zoom 3, switch 4.</summary>
+    private static void BuildControlPanel(Canvas canvas)
+    {
+        RectTransform panel = UiFactory.Rect(canvas, ControlPanelName, UiLayout.Fill);
+        Controls controls = panel.gameObject.AddComponent<Controls>();
+        HudWidgets.RoundHoldButton(panel, "FireBtn", FireCenter, 270f, "FIRE", 52, HudStyle.FireButton,
+            controls.FireBtn_OnPinterDown, controls.FireBtn_OnPointerUp);
+        HudWidgets.RoundHoldButton(panel, "ReloadBtn", ReloadCenter, 160f, "RELOAD", 30, HudStyle.ActionButton,
+            controls.ReloadBtn_OnPinterDown, controls.ReloadBtn_OnPointerUp);
+        HudWidgets.RoundHoldButton(panel, "ZoomBtn", ZoomCenter, 160f, "ZOOM", 32, HudStyle.ActionButton,
+            controls.ZoomBtn_OnPinterDown, controls.ZoomBtn_OnPointerUp);
+        HudWidgets.RoundHoldButton(panel, "SwitchBtn", SwitchCenter, 150f, "SWITCH", 28, HudStyle.ActionButton,
+            controls.SwitchBtn_OnPinterDown, controls.SwitchBtn_OnPointerUp);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The mission-cleared panel: it counts the clearing reward, the head-shot reward and the new cash total up on
+/// screen, one after the other, then offers home, retry and next. It is shown with the world stopped, so every
+/// wait and every count-up runs on real time.
+/// </summary>
+public sealed class LevelClearScreen : Behaviour
+{
+    public const float CountUpSeconds = 1f;
+    public const float PauseSeconds = 0.5f;
+
+    public Text? totalCashTxt;
+    public Text? completionCashTxt;
+    public Text? headshotsCashTxt;
+    public Text? headshotsTxt;
+
+    /// <summary>Expects <see cref="totalCashTxt"/> to show the balance before this mission's pay.</summary>
+    public void SetRewards(int completionReward, int headshotsReward, int totalHeadshots, int totalCash)
+    {
+        if (headshotsTxt is not null) headshotsTxt.text = "HEADSHOTS (" + HudNumbers.Text(totalHeadshots) + ")";
+        StartCoroutine(SetRewardsCo(completionReward, headshotsReward, totalCash));
+    }
+
+    public void SetTotalCashTxt(string txt)
+    {
+        if (totalCashTxt is not null) totalCashTxt.text = txt;
+    }
+
+    public void HomeBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        LevelLoader.Instance?.GoToMainMenu();
+    }
+
+    public void RetryBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        LevelLoader.Instance?.RestartLevel();
+    }
+
+    public void NextBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        LevelLoader.Instance?.GoToLevelSelection();
+    }
+
+    private IEnumerator SetRewardsCo(int completionReward, int headshotsReward, int totalCash)
+    {
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        yield return StartCoroutine(IncrementCashCo(completionCashTxt, 0, completionReward, CountUpSeconds));
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        yield return StartCoroutine(IncrementCashCo(headshotsCashTxt, 0, headshotsReward, CountUpSeconds));
+        yield return new WaitForSecondsRealtime(PauseSeconds);
+        yield return StartCoroutine(IncrementCashCo(totalCashTxt, totalCash - completionReward - headshotsReward, totalCash, CountUpSeconds));
+    }
+
+    /// <summary>
+    /// Shows the starting value in its first frame and the exact final value in its last, one step a frame in
+    /// between. Nothing to count leaves the text exactly as it was.
+    /// </summary>
+    private static IEnumerator IncrementCashCo(Text? cashTxt, int startingCash, int finalCash, float duration)
+    {
+        if (startingCash == finalCash) yield break;
+        float elapsed = 0f;
+        int shown = 0;
+        bool any = false;
+        while (elapsed < duration)
+        {
+            float value = startingCash + (finalCash - startingCash) * (elapsed / duration);
+            // Halfway values go to the even neighbour.
+            int rounded = (int)MathF.Round(value, MidpointRounding.ToEven);
+            if (!any || rounded != shown)
+            {
+                Write(cashTxt, rounded);
+                shown = rounded;
+                any = true;
+            }
+            elapsed += Time.unscaledDeltaTime;
+            yield return WaitForEndOfFrame.Instance;
+        }
+        Write(cashTxt, finalCash);
+    }
+
+    private static void Write(Text? cashTxt, int value)
+    {
+        if (cashTxt is not null) cashTxt.text = HudNumbers.Text(value);
+    }
+}

@@ -1,0 +1,82 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The mission-failed panel: why the mission failed, and home, retry or skip. Skipping plays a rewarded video;
+/// earning its reward marks this level cleared and unlocks the next one at once, without any cash. The popup
+/// texts are the editor's; only the not-ready and completed pairs are ever shown.
+/// </summary>
+public sealed class LevelFailScreen : Behaviour
+{
+    public const string OkLabel = "OK";
+
+    public Text? reasonTxt;
+    public string videoNotRdyHeading = "";
+    public string videoNotRdyMsg = "";
+    public string videoSkippedHeading = "";
+    public string videoSkippedMsg = "";
+    public string videoErrorHeading = "";
+    public string videoErrorMsg = "";
+    public string videoCompletedHeading = "";
+    public string videoCompletedMsg = "";
+
+    public void SetReasonTxt(string reason)
+    {
+        if (reasonTxt is not null) reasonTxt.text = reason;
+    }
+
+    public void HomeBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        LevelLoader.Instance?.GoToMainMenu();
+    }
+
+    public void RetryBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        LevelLoader.Instance?.RestartLevel();
+    }
+
+    public void SkipBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        ShowRewardedAd();
+    }
+
+    private void ShowRewardedAd()
+    {
+        AdsManager? ads = AdsManager.Instance;
+        if (ads is not null && ads.IsRewardedAdAvailable())
+        {
+            ads.ShowRewardedAd(HandleRewardedAd);
+            return;
+        }
+        PopupManager.Instance?.ShowPopup(videoNotRdyHeading, videoNotRdyMsg, OkLabel, "", CloseNotice, null, null);
+    }
+
+    /// <summary>The ads service's completion action, run on the main thread once the reward is earned.</summary>
+    private void HandleRewardedAd()
+    {
+        // A reward that arrives after this level's scene has gone must not skip whichever level came next.
+        if (!this.IsAlive()) return;
+        PopupManager.Instance?.ShowPopup(videoCompletedHeading, videoCompletedMsg, OkLabel, "", LeaveForLevelSelection, null, null);
+        // Stored now: the skip holds even if the player never taps "OK".
+        LevelLoader? loader = LevelLoader.Instance;
+        loader?.ClearCurrentLevel();
+        loader?.UnlockNextLevel();
+    }
+
+    private static void CloseNotice()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        PopupManager.Instance?.HidePopup();
+    }
+
+    private static void LeaveForLevelSelection()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        PopupManager.Instance?.HidePopup();
+        LevelLoader.Instance?.GoToLevelSelection();
+    }
+}

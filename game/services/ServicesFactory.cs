@@ -9,6 +9,13 @@ namespace Ironpath.Game;
 /// </summary>
 public static class ServicesFactory
 {
+    /// <summary>Both monetisation service objects, for a first scene's builder.</summary>
+    public static void CreateServices()
+    {
+        CreateAds();
+        CreateAppStore();
+    }
+
     /// <summary>The ads service object (AdsManager with its AdmobHelper), configured from Settings/ads.json.</summary>
     public static AdsManager CreateAds() => CreateAds(AdsSettings.Load(AdsSettings.DefaultPath));
 
@@ -31,5 +38,18 @@ public static class ServicesFactory
         helper.mediationTestAppId = settings.mediationTestAppId;
         AdsManager manager = go.AddComponent<AdsManager>();
         return manager;
+    }
+
+    /// <summary>The store-links service with its rating prompt, as the editor sets it.</summary>
+    public static AppStoreManager CreateAppStore()
+    {
+        AppStoreManager store = new GameObject("AppStoreManager").AddComponent<AppStoreManager>();
+        store.ratePopupHeading = "Enjoying Ironpath?";
+        store.ratePopupMsg = "If you like the game, please take a moment to rate it.";
+        store.ratePopupPositiveBtnTxt = "RATE NOW";
+        store.ratePopupNegativeBtnTxt = "LATER";
+        store.showRatePopupAfterLaunches = 3;
+        store.moreGamesLinkAndroid = "https://play.google.com/store/apps/developer?id=Ironpath+Studio";
+        return store;
     }
 }

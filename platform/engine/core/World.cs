@@ -159,7 +159,7 @@ internal sealed class World
         for (int i = 0; i < startQueue.Count; i++)
         {
             Behaviour b = startQueue[i];
-            if (b.destroyed || b.started) continue;
+            if (b.destroyed || b.started || IsDestroyPending(b)) continue;
             if (!b.isActiveAndEnabled)
             {
                 // Runs when it is next enabled.
@@ -170,6 +170,19 @@ internal sealed class World
             b.RunStart();
         }
         startQueue.Clear();
+    }
+
+    /// <summary>
+    /// An object destroyed before its first frame (a duplicate service removing itself at creation) never starts.
+    /// </summary>
+    private static bool IsDestroyPending(Behaviour b)
+    {
+        if (b.destroyQueued) return true;
+        for (Transform? t = b.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject.destroyQueued) return true;
+        }
+        return false;
     }
 
     public void RunFixedUpdate()

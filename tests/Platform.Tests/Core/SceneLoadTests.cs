@@ -7,30 +7,30 @@ public sealed class SceneLoadTests
     /// <summary>A service object as the game writes them: the first is the instance, later ones remove themselves.</summary>
     private sealed class Service : Behaviour
     {
-        public static int awakes;
+        public int starts;
 
-        protected override void Awake()
-        {
-            if (Services.Claim(this)) awakes++;
-        }
+        protected override void Awake() => Services.Claim(this);
+
+        protected override void Start() => starts++;
     }
 
-    private static SceneBuildList TwoScenes() => new SceneBuildList()
+    private static SceneBuildList TwoScenes(List<Service>? made = null) => new SceneBuildList()
         .Add("First", _ =>
         {
-            new GameObject("service").AddComponent<Service>();
+            made?.Add(new GameObject("service").AddComponent<Service>());
             new GameObject("prop");
         })
         .Add("Second", _ =>
         {
-            new GameObject("service").AddComponent<Service>();
+            made?.Add(new GameObject("service").AddComponent<Service>());
             new GameObject("other prop");
         });
 
     [Fact]
     public void ALoadReplacesEverythingButServiceObjects_AndALaterDuplicateDestroysItself()
     {
-        using GameHost host = CoreHost.Create(new HostOptions { scenes = TwoScenes() });
+        var made = new List<Service>();
+        using GameHost host = CoreHost.Create(new HostOptions { scenes = TwoScenes(made) });
         host.LoadSceneNow(0);
         Service first = host.Services.Get<Service>()!;
         GameObject prop = GameObject.Find("prop")!;
@@ -45,6 +45,9 @@ public sealed class SceneLoadTests
         Assert.True(first.IsAlive());
         Assert.Same(first, host.Services.Get<Service>());
         Assert.Single(EngineObject.FindObjectsOfType<Service>());
+        Assert.Equal(1, first.starts);
+        Assert.False(made[1].IsAlive());
+        Assert.Equal(0, made[1].starts); // the duplicate removed itself before its first frame
     }
 
     [Fact]

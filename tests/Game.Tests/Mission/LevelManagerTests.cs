@@ -135,7 +135,7 @@ public sealed class LevelManagerTests
     [Fact]
     public void A_head_shot_pays_on_an_enemy_that_survives_it_and_never_on_an_ally()
     {
-        using var mission = new MissionGame(MissionGame.TestLevel);
+        using var mission = new MissionGame(MissionGame.TestLevel, start: MissionStart.Skipped);
         LevelManager manager = mission.Manager;
         mission.Spawner.SpawnNextWave(0f);
         mission.Game.RunSeconds(1);
@@ -160,7 +160,7 @@ public sealed class LevelManagerTests
     public void With_only_one_carried_weapon_emptying_it_never_fails_the_mission()
     {
         // The stored selection names no catalogue weapon, so only the secondary weapon is carried.
-        using var mission = new MissionGame(MissionGame.TestLevel, before => before.Game.Prefs.SelectedWeapon = "Renamed Carbine");
+        using var mission = new MissionGame(MissionGame.TestLevel, before => before.Game.Prefs.SelectedWeapon = "Renamed Carbine", MissionStart.Skipped);
         LevelManager manager = mission.Manager;
         Assert.Null(manager.primaryWB);
         FpsWeapon pistol = manager.secondaryWB!;
@@ -204,7 +204,7 @@ public sealed class LevelManagerTests
     [Fact]
     public void Running_dry_fails_only_when_both_carried_weapons_are_empty()
     {
-        using var mission = new MissionGame(MissionGame.TestLevel);
+        using var mission = new MissionGame(MissionGame.TestLevel, start: MissionStart.Skipped);
         LevelManager manager = mission.Manager;
         var failures = new List<object?>();
         manager.MissionFailed += (sender, _) => failures.Add(sender);

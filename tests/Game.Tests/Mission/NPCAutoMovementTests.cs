@@ -18,7 +18,7 @@ public sealed class NPCAutoMovementTests
     public void An_ally_starts_in_its_slot_beside_the_player_facing_the_same_way()
     {
         // Facing +X, the player's right is -Z: two to the right and one ahead is (1, 0, -2).
-        using var mission = new MissionGame(WithAlly(90f, Ally(2, 1, Point(10, 0, WaypointType.STOP))));
+        using var mission = new MissionGame(WithAlly(90f, Ally(2, 1, Point(10, 0, WaypointType.STOP))), start: MissionStart.Skipped);
         NPCAutoMovement ally = mission.Ally(1);
 
         Assert.Equal(1f, ally.transform.position.X, 0.05f);
@@ -29,7 +29,7 @@ public sealed class NPCAutoMovementTests
     [Fact]
     public void The_ally_holds_its_fire_from_the_first_frame_and_through_a_legs_delay_and_gets_it_back_at_its_stop()
     {
-        using var mission = new MissionGame(WithAlly(0f, Ally(2, 1, Point(0, 8, WaypointType.STOP), Point(0, 16, WaypointType.STOP))));
+        using var mission = new MissionGame(WithAlly(0f, Ally(2, 1, Point(0, 8, WaypointType.STOP), Point(0, 16, WaypointType.STOP))), start: MissionStart.Skipped);
         NPCAutoMovement ally = mission.Ally(1);
         FpsNpc npc = ally.npcAI!;
         (float shoot, float attack, float listen) authored = (ally.npcShootRange, ally.npcAttackRange, ally.npcListenRange);
@@ -51,7 +51,7 @@ public sealed class NPCAutoMovementTests
     public void An_ally_already_in_its_slot_counts_the_point_as_reached_at_once()
     {
         // The slot of a point at the origin is (2, 0, 1): where the ally stands at load.
-        using var mission = new MissionGame(WithAlly(0f, Ally(2, 1, Point(0, 0, WaypointType.STOP), Point(0, 16))));
+        using var mission = new MissionGame(WithAlly(0f, Ally(2, 1, Point(0, 0, WaypointType.STOP), Point(0, 16))), start: MissionStart.Skipped);
         NPCAutoMovement ally = mission.Ally(1);
 
         ally.GoToNextDest(0f);
@@ -64,7 +64,7 @@ public sealed class NPCAutoMovementTests
     [Fact]
     public void A_route_ending_at_an_intermediate_point_ends_the_leg_there_with_the_ranges_back()
     {
-        using var mission = new MissionGame(WithAlly(0f, Ally(2, 1, Point(0, 5), Point(0, 10))));
+        using var mission = new MissionGame(WithAlly(0f, Ally(2, 1, Point(0, 5), Point(0, 10))), start: MissionStart.Skipped);
         NPCAutoMovement ally = mission.Ally(1);
 
         ally.GoToNextDest(0f);
@@ -78,7 +78,7 @@ public sealed class NPCAutoMovementTests
     [Fact]
     public void A_leg_after_the_route_is_used_up_still_lets_the_ally_fight()
     {
-        using var mission = new MissionGame(WithAlly(0f, Ally(2, 1, Point(0, 0, WaypointType.STOP))));
+        using var mission = new MissionGame(WithAlly(0f, Ally(2, 1, Point(0, 0, WaypointType.STOP))), start: MissionStart.Skipped);
         NPCAutoMovement ally = mission.Ally(1);
         ally.GoToNextDest(0f);
         Assert.True(mission.Game.RunUntil(() => ally.currentWaypoint == 1, 5));

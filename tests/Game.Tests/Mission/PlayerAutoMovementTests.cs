@@ -15,7 +15,7 @@ public sealed class PlayerAutoMovementTests
     [InlineData(45f, 0.25f)]
     public void A_turn_runs_at_half_a_turn_per_second_by_default(float turn, float seconds)
     {
-        using var mission = new MissionGame(RouteOnly(0f, PointOnHeading(turn, 10f)));
+        using var mission = new MissionGame(RouteOnly(0f, PointOnHeading(turn, 10f)), start: MissionStart.Skipped);
         FpsMouseLook look = mission.Player.mouseLook;
         float startYaw = look.yaw;
         Assert.Equal(0.5f, mission.Mover.lookSpeed);
@@ -37,7 +37,7 @@ public sealed class PlayerAutoMovementTests
     [Fact]
     public void The_turn_takes_the_shorter_way_round()
     {
-        using var mission = new MissionGame(RouteOnly(350f, PointOnHeading(10f, 10f)));
+        using var mission = new MissionGame(RouteOnly(350f, PointOnHeading(10f, 10f)), start: MissionStart.Skipped);
         FpsMouseLook look = mission.Player.mouseLook;
         float startYaw = look.yaw;
 
@@ -56,7 +56,7 @@ public sealed class PlayerAutoMovementTests
     [Fact]
     public void With_the_heading_already_right_the_walk_starts_without_a_turn()
     {
-        using var mission = new MissionGame(RouteOnly(0f, PointOnHeading(0f, 10f)));
+        using var mission = new MissionGame(RouteOnly(0f, PointOnHeading(0f, 10f)), start: MissionStart.Skipped);
         float startYaw = mission.Player.mouseLook.yaw;
 
         mission.Mover.GoToNextDest(0f);
@@ -70,7 +70,7 @@ public sealed class PlayerAutoMovementTests
     [Fact]
     public void A_stop_point_ends_the_leg_and_the_next_leg_starts_after_it()
     {
-        using var mission = new MissionGame(RouteOnly(0f, Point(0, 8), Point(0, 16, WaypointType.STOP), Point(3, 24)));
+        using var mission = new MissionGame(RouteOnly(0f, Point(0, 8), Point(0, 16, WaypointType.STOP), Point(3, 24)), start: MissionStart.Skipped);
         int arrivals = 0;
         mission.Mover.PlayerReachedDest += (sender, _) =>
         {
@@ -100,7 +100,7 @@ public sealed class PlayerAutoMovementTests
     [Fact]
     public void A_route_of_intermediate_points_is_one_leg_announced_once_at_its_end()
     {
-        using var mission = new MissionGame(RouteOnly(0f, Point(0, 6), Point(4, 12), Point(0, 18), Point(-4, 24)));
+        using var mission = new MissionGame(RouteOnly(0f, Point(0, 6), Point(4, 12), Point(0, 18), Point(-4, 24)), start: MissionStart.Skipped);
         int arrivals = 0;
         mission.Mover.PlayerReachedDest += (_, _) => arrivals++;
 
@@ -149,7 +149,7 @@ public sealed class PlayerAutoMovementTests
     [Fact]
     public void During_a_leg_fire_and_zoom_do_nothing_the_scope_is_left_and_the_crosshair_hidden()
     {
-        using var mission = new MissionGame(RouteOnly(0f, PointOnHeading(90f, 12f)));
+        using var mission = new MissionGame(RouteOnly(0f, PointOnHeading(90f, 12f)), start: MissionStart.Skipped);
         FpsCharacter player = mission.Player;
         player.zoomed = true;
 
@@ -175,7 +175,7 @@ public sealed class PlayerAutoMovementTests
     [Fact]
     public void A_leg_started_after_the_route_is_used_up_raises_nothing_and_leaves_the_controls_free()
     {
-        using var mission = new MissionGame(RouteOnly(0f, Point(0, 6, WaypointType.STOP)));
+        using var mission = new MissionGame(RouteOnly(0f, Point(0, 6, WaypointType.STOP)), start: MissionStart.Skipped);
         int arrivals = 0;
         mission.Mover.PlayerReachedDest += (_, _) => arrivals++;
         mission.Mover.GoToNextDest(0f);
@@ -192,7 +192,7 @@ public sealed class PlayerAutoMovementTests
     [Fact]
     public void With_the_world_stopped_the_delay_and_the_turn_stand_still()
     {
-        using var mission = new MissionGame(RouteOnly(0f, PointOnHeading(90f, 12f)));
+        using var mission = new MissionGame(RouteOnly(0f, PointOnHeading(90f, 12f)), start: MissionStart.Skipped);
         float startYaw = mission.Player.mouseLook.yaw;
         Time.timeScale = 0f;
 

@@ -1,0 +1,131 @@
+using System.Collections;
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The level start: the level hides behind the loading screen while the player gets exactly the two carried
+/// weapons with the catalogue's figures, the first wave comes in and input and sound effects are held; then the
+/// objective popup on a new installation, and the player and the squad set off on the first leg.
+/// </summary>
+public sealed partial class LevelManager
+{
+    public const string GotItLabel = "GOT IT";
+
+    /// <summary>How long the loading screen covers the level, with input and sound effects held.</summary>
+    public const float StartHoldSeconds = 2f;
+
+    /// <summary>When the first wave comes in, from the level's first frame.</summary>
+    public const float FirstWaveDelay = 0.5f;
+
+    /// <summary>How long after the hold the objective popup comes up.</summary>
+    public const float StartingMsgDelay = 0.5f;
+
+    partial void BeginStartSequence() => StartCoroutine(StartSequenceCo());
+
+    private IEnumerator StartSequenceCo()
+    {
+        LoadingScreenManager.Instance?.ShowLoadingScreenFor(StartHoldSeconds);
+        SetPlayerInput(false);
+        SetAimSensi();
+        SetupWeapons();
+        enemySpawner?.SpawnNextWave(FirstWaveDelay);
+        // The music ignores the listener pause, so only the effects go quiet.
+        AudioListener.pause = true;
+        yield return new WaitForSeconds(StartHoldSeconds);
+
+        AudioListener.pause = false;
+        SetPlayerInput(true);
+        AudioManager.Instance?.SetBGMusicVolume(inGameBGMusicVolume);
+        Prefs? prefs = Prefs.Instance;
+        if (prefs is not null && !prefs.IsStartPopupShown)
+        {
+            yield return StartCoroutine(ShowStartingMsgCo(StartingMsgDelay));
+            // Written while the popup is still up: a game closed now never shows it again.
+            prefs.IsStartPopupShown = true;
+        }
+
+        // With the popup open the world is stopped: these start now and move once "GOT IT" is tapped.
+        SelectWeapon();
+        AudioManager.Instance?.PlayFollowMeSound(0f);
+        if (playerMovementController is not null)
+        {
+            playerMovementController.StartCoroutine(playerMovementController.GoToNextDestCo(0f));
+        }
+        MoveNPCsToNextDest(0f);
+    }
+
+    private void SetPlayerInput(bool enable)
+    {
+        if (player is not null && player.input.IsAlive()) player.input.enabled = enable;
+    }
+
+    private void SetAimSensi()
+    {
+        Prefs? prefs = Prefs.Instance;
+        if (player is null || prefs is null || !player.mouseLook.IsAlive()) return;
+        player.mouseLook.touchSensitivity = prefs.AimSensitivity;
+        player.mouseLook.ApplySensitivity();
+    }
+
+    /// <summary>Afterwards the player owns exactly the carried weapons, full magazines and the catalogue's reserve.</summary>
+    private void SetupWeapons()
+    {
+        if (player is not null && player.weaponRack.IsAlive())
+        {
+            foreach (GameObject? weaponObject in player.weaponRack.weaponObjects)
+            {
+                FpsWeapon? rackWeapon = weaponObject.IsAlive() ? weaponObject!.GetComponent<FpsWeapon>() : null;
+                if (rackWeapon is not null) rackWeapon.owned = false;
+            }
+        }
+
+        if (primaryWeapon is not null && primaryWB is not null) Equip(primaryWB, primaryWeapon);
+        if (secondaryWeapon is not null && secondaryWB is not null) Equip(secondaryWB, secondaryWeapon);
+    }
+
+    private static void Equip(FpsWeapon rackWeapon, Weapon record)
+    {
+        rackWeapon.owned = true;
+        rackWeapon.magazineAmmo = record.magazineSize;
+        rackWeapon.magazineCapacity = record.magazineSize;
+        rackWeapon.reloadAmount = record.magazineSize;
+        rackWeapon.reserveAmmo = record.ammo;
+        // Truncated toward zero: a catalogue damage of 12.9 hits for 12.
+        rackWeapon.damage = (int)record.damage;
+        rackWeapon.spread = record.inaccuracy;
+    }
+
+    /// <summary>
+    /// Reads the selection again and finds the rack weapon by the asset's object name, which a consistent
+    /// catalogue keeps equal to its weaponName.
+    /// </summary>
+    private void SelectWeapon()
+    {
+        Weapon? selected = weaponsInfo?.SelectedWeapon;
+        if (selected is null || player is null || !player.weaponRack.IsAlive()) return;
+        FpsWeapon? rackWeapon = GetFpsWeapon(selected.name);
+        if (rackWeapon is null) return;
+        StartCoroutine(player.weaponRack.SelectWeapon(rackWeapon.rackIndex, false, false));
+    }
+
+    /// <summary>Stops the world and ends at once, with the popup up: the player's "GOT IT" starts it again.</summary>
+    private IEnumerator ShowStartingMsgCo(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        PopupManager? popups = PopupManager.Instance;
+        // Without a dialog on screen there is no button to start the world again, so it must not stay stopped.
+        if (popups is null) yield break;
+        Time.timeScale = 0f;
+        popups.ShowPopup(startingInfoHeading, startingInfoMsg, GotItLabel, "", GotItBtn_OnClick, null, null);
+        if (!popups.IsPopupVisible) Time.timeScale = 1f;
+    }
+
+    private void GotItBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        PopupManager.Instance?.HidePopup();
+        Time.timeScale = 1f;
+    }
+}

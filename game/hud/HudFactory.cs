@@ -5,9 +5,9 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// Lays out a level's HUD as a designer would in the editor: the object "GameUI" with its canvas, the health
-/// read-out at the top left, the ammunition read-out and the pause button at the top right, the crosshair at the
-/// centre, and the control panel with the four thumb buttons at the bottom right, leaving the left side and the
-/// centre free for aiming by drag.
+/// read-out at the top left, the ammunition read-out and the pause button at the top right, and the control panel
+/// with the four thumb buttons at the bottom right, leaving the left side and the centre (where the player
+/// character draws its crosshair) free for aiming by drag.
 /// </summary>
 public static class HudFactory
 {
@@ -42,7 +42,6 @@ public static class HudFactory
     private static GameUI BuildHud()
     {
         Canvas canvas = UiFactory.Canvas(LevelBuilder.HudObjectName, HudStyle.HudSortingOrder);
-        BuildCrosshair(canvas);
         Text hpText = BuildHealth(canvas, out Image hpIcon);
         Text ammoText = BuildAmmo(canvas);
         BuildControlPanel(canvas);
@@ -92,20 +91,6 @@ public static class HudFactory
             null, HudStyle.HudBoxEdge);
         UiFactory.Image(pause, "BarLeft", UiLayout.Centered(new Vector2(-15f, 0f), new Vector2(16f, 48f)), null, HudStyle.Paper);
         UiFactory.Image(pause, "BarRight", UiLayout.Centered(new Vector2(15f, 0f), new Vector2(16f, 48f)), null, HudStyle.Paper);
-    }
-
-    private static void BuildCrosshair(Canvas canvas)
-    {
-        RectTransform root = UiFactory.Rect(canvas, "Crosshair", UiLayout.Centered(Vector2.Zero, new Vector2(80f, 80f)));
-        Crosshair crosshair = root.gameObject.AddComponent<Crosshair>();
-        RectTransform reticle = UiFactory.Rect(root, "Reticle", UiLayout.Fill);
-        crosshair.reticle = reticle.gameObject;
-        // Four ticks round an open centre, and a dot: the target stays visible through the mark.
-        UiFactory.Image(reticle, "Top", UiLayout.Centered(new Vector2(0f, 22f), new Vector2(4f, 18f)), null, HudStyle.Crosshair);
-        UiFactory.Image(reticle, "Bottom", UiLayout.Centered(new Vector2(0f, -22f), new Vector2(4f, 18f)), null, HudStyle.Crosshair);
-        UiFactory.Image(reticle, "Left", UiLayout.Centered(new Vector2(-22f, 0f), new Vector2(18f, 4f)), null, HudStyle.Crosshair);
-        UiFactory.Image(reticle, "Right", UiLayout.Centered(new Vector2(22f, 0f), new Vector2(18f, 4f)), null, HudStyle.Crosshair);
-        UiFactory.Image(reticle, "Dot", UiLayout.Centered(Vector2.Zero, new Vector2(6f, 6f)), Sprite.Circle, HudStyle.Crosshair);
     }
 
     /// <summary>Children in this order, which is the numbering of <see cref="Controls.EnableButton"/>: fire 1, reload 2, zoom 3, switch 4.</summary>

@@ -35,5 +35,4 @@ public static class HudStyle
     public static readonly Color FireButton = new(0.74f, 0.15f, 0.11f, 0.78f);
     public static readonly Color ActionButton = new(0.07f, 0.08f, 0.06f, 0.60f);
     public static readonly Color ButtonRing = new(0.93f, 0.70f, 0.20f, 0.80f);
-    public static readonly Color Crosshair = new(1f, 1f, 1f, 0.9f);
 }

@@ -30,6 +30,18 @@ public static class HudSprites
         return White(Math.Max(Math.Max(Math.Min(inCase, cut), fy <= 20f ? inTip : -1f), inRim));
     }));
 
+    private static readonly Lazy<Sprite> SharedThinRing = new(() => Sprite.Create("HudThinRing", 128, 128, (x, y) =>
+    {
+        // A rim a few pixels wide just inside the edge, for round buttons that stay see-through.
+        float dx = x + 0.5f - 64f;
+        float dy = y + 0.5f - 64f;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        return White(Math.Min(63f - d, d - 57f));
+    }));
+
+    /// <summary>A thin white circle outline.</summary>
+    public static Sprite ThinRing => SharedThinRing.Value;
+
     /// <summary>A plus sign, the health icon.</summary>
     public static Sprite HealthCross => SharedCross.Value;
 

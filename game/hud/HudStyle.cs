@@ -23,7 +23,7 @@ public static class HudStyle
     public static readonly Color Muted = new(0.68f, 0.70f, 0.62f);
     public static readonly Color Steel = new(0.30f, 0.32f, 0.28f);
 
-    public static readonly Color HudBox = new(0.05f, 0.06f, 0.04f, 0.62f);
+    public static readonly Color HudBox = new(0.05f, 0.06f, 0.04f, 0.72f);
     public static readonly Color HudBoxEdge = new(0.93f, 0.70f, 0.20f, 0.75f);
 
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.66f);
@@ -33,6 +33,6 @@ public static class HudStyle
     public static readonly Color ClearGreen = new(0.50f, 0.82f, 0.34f);
 
     public static readonly Color FireButton = new(0.74f, 0.15f, 0.11f, 0.78f);
-    public static readonly Color ActionButton = new(0.07f, 0.08f, 0.06f, 0.60f);
+    public static readonly Color ActionButton = new(0.07f, 0.08f, 0.06f, 0.62f);
     public static readonly Color ButtonRing = new(0.93f, 0.70f, 0.20f, 0.80f);
 }

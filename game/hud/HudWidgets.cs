@@ -17,7 +17,7 @@ public static class HudWidgets
         PointerHandler button = UiFactory.HoldButton(parent, name, layout, label, onPointerDown, onPointerUp, face, fontSize, Sprite.Circle);
         Text caption = button.GetComponentInChildren<Text>()!;
         caption.outline = true;
-        UiFactory.Image(button, "Rim", UiLayout.Fill, Sprite.Ring, HudStyle.ButtonRing);
+        UiFactory.Image(button, "Rim", UiLayout.Fill, HudSprites.ThinRing, HudStyle.ButtonRing);
         HoldButtonLook look = button.gameObject.AddComponent<HoldButtonLook>();
         look.handler = button;
         look.face = button.GetComponent<Image>();
@@ -50,7 +50,7 @@ public static class HudWidgets
     public static Joystick Joystick(Component parent, string name, UiLayout layout)
     {
         Image bg = UiFactory.Image(parent, name, layout, Sprite.Circle, new Color(0f, 0f, 0f, 0.35f), raycastTarget: true);
-        UiFactory.Image(bg, "Rim", UiLayout.Fill, Sprite.Ring, HudStyle.ButtonRing);
+        UiFactory.Image(bg, "Rim", UiLayout.Fill, HudSprites.ThinRing, HudStyle.ButtonRing);
         Vector2 knobSize = layout.sizeDelta * 0.42f;
         Image knob = UiFactory.Image(bg, "Knob", UiLayout.Centered(Vector2.Zero, knobSize), Sprite.Circle, new Color(0.93f, 0.70f, 0.20f, 0.8f));
         Joystick stick = bg.gameObject.AddComponent<Joystick>();

@@ -18,7 +18,7 @@ public sealed class EnemyWaveTests
     [Fact]
     public void Waves_are_collected_from_the_route_points_that_carry_one_in_route_order()
     {
-        using var mission = new MissionGame(FiveRoutePointsThreeWaves());
+        using var mission = new MissionGame(FiveRoutePointsThreeWaves(), start: MissionStart.Skipped);
         Transform route = mission.Route.transform;
 
         Assert.Equal(
@@ -30,7 +30,7 @@ public sealed class EnemyWaveTests
     [Fact]
     public void Every_enemy_starts_hidden_and_waves_spawn_one_by_one_on_a_later_frame()
     {
-        using var mission = new MissionGame(FiveRoutePointsThreeWaves());
+        using var mission = new MissionGame(FiveRoutePointsThreeWaves(), start: MissionStart.Skipped);
         EnemySpawner spawner = mission.Spawner;
         List<EnemyWave> waves = spawner.enemyWaves;
         Assert.All(waves.SelectMany(w => w.enemies), e => Assert.False(e.activeSelf));
@@ -61,7 +61,7 @@ public sealed class EnemyWaveTests
     [Fact]
     public void A_spawn_delay_runs_on_game_time()
     {
-        using var mission = new MissionGame(FiveRoutePointsThreeWaves());
+        using var mission = new MissionGame(FiveRoutePointsThreeWaves(), start: MissionStart.Skipped);
         mission.Spawner.SpawnNextWave(0.5f);
         mission.Game.RunSeconds(0.4);
         Assert.Null(mission.Spawner.CurrentWave);
@@ -72,7 +72,7 @@ public sealed class EnemyWaveTests
     [Fact]
     public void Arming_a_partly_dead_wave_gives_every_soldier_the_ranges_and_sends_the_survivors_at_the_player()
     {
-        using var mission = new MissionGame(FiveRoutePointsThreeWaves());
+        using var mission = new MissionGame(FiveRoutePointsThreeWaves(), start: MissionStart.Skipped);
         EnemyWave wave = mission.Spawner.enemyWaves[0];
         mission.Spawner.SpawnNextWave(0f);
         mission.Game.Step();

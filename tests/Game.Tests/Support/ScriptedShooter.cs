@@ -17,11 +17,13 @@ internal sealed class ScriptedShooter : Behaviour
     public HeadlessInput keys = null!;
     public bool aimAtHead;
 
-    public static ScriptedShooter Attach(MissionGame mission, bool aimAtHead = false)
+    public static ScriptedShooter Attach(MissionGame mission, bool aimAtHead = false) => Attach(mission.Player, mission.Input, aimAtHead);
+
+    public static ScriptedShooter Attach(FpsCharacter player, HeadlessInput keys, bool aimAtHead = false)
     {
         ScriptedShooter shooter = new GameObject("Scripted Shooter").AddComponent<ScriptedShooter>();
-        shooter.player = mission.Player;
-        shooter.keys = mission.Input;
+        shooter.player = player;
+        shooter.keys = keys;
         shooter.aimAtHead = aimAtHead;
         return shooter;
     }

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The game's build list: the boot scene that creates the service objects and goes on to the main menu, the three
+/// front-end scenes by name, then the level scenes "Level1" … "LevelN" at consecutive build indices.
+/// </summary>
+public static class GameScenes
+{
+    public const string BootScene = "Boot";
+
+    /// <summary>
+    /// Which level file each level scene is built from, in level order. The three missions' own files are still
+    /// being laid out; until then every level plays the proving ground.
+    /// </summary>
+    private static readonly string[] LevelFiles = ["TestLevel", "TestLevel", "TestLevel"];
+
+    public static SceneBuildList Create() => Create(GameDefaults.TotalLevels);
+
+    public static SceneBuildList Create(int totalLevels)
+    {
+        var scenes = new SceneBuildList();
+        int firstLevelIndex = -1;
+        // Built when the game starts, by which time the list below is complete.
+        scenes.Add(BootScene, _ => BuildBoot(firstLevelIndex, totalLevels));
+        scenes.Add(LevelLoader.MainMenuScene, _ => MainMenuPlaceholder.Build());
+        scenes.Add(LevelLoader.LevelSelectionScene, _ => LevelSelectionPlaceholder.Build());
+        scenes.Add(LevelLoader.WeaponSelectionScene, _ => WeaponSelectionPlaceholder.Build());
+
+        // The loader learns where the levels start from the list itself, so the two cannot disagree.
+        firstLevelIndex = scenes.Count;
+        for (int i = 0; i < totalLevels; i++)
+        {
+            string file = i < LevelFiles.Length ? LevelFiles[i] : LevelFiles[^1];
+            scenes.Add(LevelSceneName(i), LevelScene.Builder(file));
+        }
+        return scenes;
+    }
+
+    /// <summary>The scene name of level <paramref name="levelIdx"/>: "Level1" for level 0, as the catalogue names it.</summary>
+    public static string LevelSceneName(int levelIdx) => "Level" + (levelIdx + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Every service object, once; the main menu loads at the start of the next frame.</summary>
+    private static void BuildBoot(int firstLevelIndex, int totalLevels)
+    {
+        ServiceObjects.Build(firstLevelIndex, totalLevels);
+        ScreensFactory.CreateServices();
+        ServicesFactory.CreateServices();
+        SceneManager.LoadScene(LevelLoader.MainMenuScene);
+    }
+}

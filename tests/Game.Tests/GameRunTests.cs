@@ -1,0 +1,130 @@
+using Ironpath.Ads;
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Game.Tests;
+
+/// <summary>The whole game on the headless host, from its first scene, as a player taps through it.</summary>
+public sealed class GameRunTests
+{
+    private const double Frame = 1.0 / 60;
+
+    private sealed class Run : IDisposable
+    {
+        private readonly TempFolder data = new();
+
+        public Run()
+        {
+            Host = new GameHost(new HostOptions
+            {
+                dataDirectory = data.Path,
+                contentDirectory = GameContent.ResourcesDirectory,
+                scenes = GameScenes.Create(),
+                audio = new HeadlessAudio(),
+                input = Input,
+                notice = static _ => { },
+            });
+            Host.LoadSceneNow(0);
+        }
+
+        public GameHost Host { get; }
+
+        public HeadlessInput Input { get; } = new();
+
+        public string Scene => SceneManager.GetActiveScene().name;
+
+        public void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Host.Step(Frame);
+                AdsStandIn.For(Host).Settle();
+            }
+        }
+
+        public bool Until(Func<bool> condition, double maxSeconds)
+        {
+            for (int i = 0; i < (int)(maxSeconds / Frame); i++)
+            {
+                if (condition()) return true;
+                Frames(1);
+            }
+            return condition();
+        }
+
+        public void Tap(Component widget)
+        {
+            System.Numerics.Vector2 c = Taps.Center(widget);
+            Input.Click(c.X, c.Y);
+            Frames(3);
+        }
+
+        public Button ButtonAt(string path) => GameObject.Find(path)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No button at {path} in {Scene}.");
+
+        /// <summary>A shown test ad is closed as a player would, with its "X".</summary>
+        public void CloseAd()
+        {
+            if (AdsStandIn.For(Host).ShownAd is { isClosed: false } ad && ad.IsAlive()) Tap(ad.closeButton);
+        }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            data.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_new_player_goes_from_the_boot_scene_through_the_menus_and_clears_the_first_level()
+    {
+        using var run = new Run();
+        run.Frames(1);
+        Assert.Equal("MainMenu", run.Scene);
+        Assert.NotNull(LevelLoader.Instance);
+        Assert.NotNull(PopupManager.Instance);
+        Assert.NotNull(LoadingScreenManager.Instance);
+        Assert.NotNull(AudioManager.Instance);
+        Assert.NotNull(AdsManager.Instance);
+        Assert.NotNull(AppStoreManager.Instance);
+        // Long enough on the menu for the first interstitial to have loaded.
+        run.Frames(120);
+
+        run.Tap(run.ButtonAt("MainMenu/Backdrop/PlayBtn"));
+        Assert.Equal("LevelSelection", run.Scene);
+        Button level1 = run.ButtonAt("LevelSelection/Backdrop/LevelBtn1");
+        Button level2 = run.ButtonAt("LevelSelection/Backdrop/LevelBtn2");
+        Assert.True(level1.interactable);
+        Assert.False(level2.interactable);
+        run.Tap(level2);
+        Assert.Equal("LevelSelection", run.Scene);
+
+        run.Tap(level1);
+        Assert.Equal("Level1", run.Scene);
+        Assert.Equal(LevelLoader.Instance!.firstLevelIndex, SceneManager.GetActiveScene().buildIndex);
+        Assert.NotNull(AdsStandIn.For(run.Host).ShownAd);
+        run.CloseAd();
+
+        Assert.True(run.Until(() => PopupManager.Instance!.IsPopupVisible, 4), "the objective popup of a new installation");
+        PopupHandler objective = Taps.OpenPopup();
+        Assert.Equal(LevelManager.GotItLabel, objective.positiveBtnTxt!.text);
+        run.Tap(objective.positiveBtn!);
+        Assert.Equal(1f, Time.timeScale);
+
+        FpsCharacter player = GameObject.Find("FPS Player")!.GetComponent<FpsCharacter>()!;
+        ScriptedShooter.Attach(player, run.Input);
+        Assert.True(run.Until(() => EngineObject.FindObjectOfType<LevelClearScreen>() is not null, 300), "no clear screen after 300 s");
+        Assert.False(player.isDead);
+        Prefs prefs = Prefs.Instance!;
+        Assert.True(prefs.IsLevelCleared(0));
+        Assert.True(prefs.IsLevelUnlocked(1));
+        Assert.True(prefs.CurrentCash >= 100);
+
+        // Past the count-up and the interstitial, on to the next mission.
+        run.Frames(300);
+        run.CloseAd();
+        run.Tap(run.ButtonAt("LevelClearScreen/Panel/Body/NextBtn"));
+        Assert.Equal("LevelSelection", run.Scene);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(run.ButtonAt("LevelSelection/Backdrop/LevelBtn2").interactable);
+    }
+}

@@ -4,10 +4,16 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// A level scene for the build list: the level builder's scene from its level file, with the HUD and the end
-/// screens' templates when the level builder has not put them in itself.
+/// screens' templates when the level builder has not put them in itself, and the mission controller's popup texts.
 /// </summary>
 internal static class LevelScene
 {
+    public const string StartingInfoHeading = "MISSION BRIEFING";
+    public const string StartingInfoMsg = "Your squad moves along the route and you go with it. Kill every enemy of every wave. "
+        + "If you are killed or both of your weapons run dry, the mission fails.";
+    public const string GameEndHeading = "CONGRATULATIONS";
+    public const string GameEndMsg = "You have cleared every mission. Try our other games, or tell us what you think of this one.";
+
     public static Action<Scene> Builder(string levelFile)
     {
         Action<Scene> buildLevel = LevelBuilder.SceneBuilder(levelFile);
@@ -15,7 +21,17 @@ internal static class LevelScene
         {
             buildLevel(scene);
             EnsureHud();
+            if (EngineObject.FindObjectOfType<LevelManager>() is { } mission) SetPopupTexts(mission);
         };
+    }
+
+    /// <summary>The texts as a designer sets them on the controller; any the level builder has set stay.</summary>
+    public static void SetPopupTexts(LevelManager mission)
+    {
+        if (mission.startingInfoHeading.Length == 0) mission.startingInfoHeading = StartingInfoHeading;
+        if (mission.startingInfoMsg.Length == 0) mission.startingInfoMsg = StartingInfoMsg;
+        if (mission.gameEndHeading.Length == 0) mission.gameEndHeading = GameEndHeading;
+        if (mission.gameEndMsg.Length == 0) mission.gameEndMsg = GameEndMsg;
     }
 
     /// <summary>

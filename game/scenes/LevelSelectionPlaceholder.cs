@@ -24,7 +24,7 @@ public sealed class LevelSelectionPlaceholder : Behaviour
         {
             int levelIdx = i;
             Button button = PlaceholderScreen.Button(panel, "LevelBtn" + (i + 1).ToString(CultureInfo.InvariantCulture), i, levels, 500f,
-                LevelLabel(levelIdx, loader!), () => screen.LevelBtn_OnClick(levelIdx), primary: true);
+                LevelLabel(levelIdx, loader!), () => screen.LevelBtn_OnClick(levelIdx), primary: true, width: 480f, fontSize: 38);
             button.interactable = loader!.IsLevelUnlocked(levelIdx);
         }
         PlaceholderScreen.Button(panel, "ShopBtn", 0, 2, 720f, ShopLabel, screen.ShopBtn_OnClick);

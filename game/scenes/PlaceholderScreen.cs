@@ -26,13 +26,15 @@ internal static class PlaceholderScreen
     }
 
     /// <summary>Button <paramref name="index"/> of <paramref name="count"/> in a centred row, <paramref name="top"/> units below the top.</summary>
-    public static Button Button(Image panel, string name, int index, int count, float top, string label, Action onClick, bool primary = false)
+    public static Button Button(Image panel, string name, int index, int count, float top, string label, Action onClick,
+        bool primary = false, float width = 0f, int fontSize = 44)
     {
-        float span = count * ButtonSize.X + (count - 1) * ButtonGap;
-        float x = -span / 2f + ButtonSize.X / 2f + index * (ButtonSize.X + ButtonGap);
-        var layout = UiLayout.At(UiAnchor.Top, new Vector2(x, -top), ButtonSize, new Vector2(0.5f, 1f));
+        var size = new Vector2(width > 0f ? width : ButtonSize.X, ButtonSize.Y);
+        float span = count * size.X + (count - 1) * ButtonGap;
+        float x = -span / 2f + size.X / 2f + index * (size.X + ButtonGap);
+        var layout = UiLayout.At(UiAnchor.Top, new Vector2(x, -top), size, new Vector2(0.5f, 1f));
         Color face = primary ? ScreensFactory.Amber : ScreensFactory.Steel;
-        Button button = UiFactory.Button(panel, name, layout, label, onClick, face, 44);
+        Button button = UiFactory.Button(panel, name, layout, label, onClick, face, fontSize);
         if (primary && button.GetComponentInChildren<Text>() is { } text) text.color = ScreensFactory.Ink;
         return button;
     }

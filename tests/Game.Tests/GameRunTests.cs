@@ -106,7 +106,7 @@ public sealed class GameRunTests
 
         Assert.True(run.Until(() => PopupManager.Instance!.IsPopupVisible, 4), "the objective popup of a new installation");
         PopupHandler objective = Taps.OpenPopup();
-        Assert.Equal(LevelManager.GotItLabel, objective.positiveBtnTxt!.text);
+        Assert.Equal((LevelScene.StartingInfoHeading, LevelManager.GotItLabel), (objective.headingTxt!.text, objective.positiveBtnTxt!.text));
         run.Tap(objective.positiveBtn!);
         Assert.Equal(1f, Time.timeScale);
 

@@ -22,7 +22,15 @@ public sealed partial class LevelManager
     /// <summary>How long after the hold the objective popup comes up.</summary>
     public const float StartingMsgDelay = 0.5f;
 
+    // The listener pause is global: a level left during the hold must not take it into the next scene.
+    private bool holdingSounds;
+
     partial void BeginStartSequence() => StartCoroutine(StartSequenceCo());
+
+    protected override void OnDestroy()
+    {
+        if (holdingSounds) AudioListener.pause = false;
+    }
 
     private IEnumerator StartSequenceCo()
     {
@@ -33,9 +41,11 @@ public sealed partial class LevelManager
         enemySpawner?.SpawnNextWave(FirstWaveDelay);
         // The music ignores the listener pause, so only the effects go quiet.
         AudioListener.pause = true;
+        holdingSounds = true;
         yield return new WaitForSeconds(StartHoldSeconds);
 
         AudioListener.pause = false;
+        holdingSounds = false;
         SetPlayerInput(true);
         AudioManager.Instance?.SetBGMusicVolume(inGameBGMusicVolume);
         Prefs? prefs = Prefs.Instance;

@@ -97,6 +97,18 @@ public sealed class LevelStartTests
         Assert.True(mission.Mover.continueMoving);
     }
 
+    [Fact]
+    public void A_level_left_during_the_hold_does_not_keep_the_next_scenes_sounds_held()
+    {
+        using var mission = new MissionGame(MissionGame.TestLevel, bootExtras: ScreensFactory.CreateServices);
+        mission.Game.RunSeconds(1);
+        Assert.True(AudioListener.pause);
+
+        SceneManager.LoadScene(TestGame.BootScene);
+        mission.Game.Step();
+        Assert.False(AudioListener.pause);
+    }
+
     [Theory]
     [InlineData(30, 90, 12.9f, 12, 1.5f)]
     [InlineData(8, 0, 99.99f, 99, 0f)]

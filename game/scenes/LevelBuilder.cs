@@ -25,10 +25,28 @@ public static class LevelBuilder
     public static void Build(LevelFile level)
     {
         BuildAmbience(level.ambience);
-        float[] ground = level.ground.size;
-        KitFactory.CreateBlock("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(ground[0], 1f, ground[1]), Color.FromHex(level.ground.color));
+        var zones = FlatZones.For(level, level.road?.extend ?? 0f);
+        TerrainField field = TerrainField.Flat;
+        if (level.terrain is null)
+        {
+            float[] ground = level.ground.size;
+            KitFactory.CreateBlock(TerrainBuilder.GroundName, new Vector3(0f, -0.5f, 0f), new Vector3(ground[0], 1f, ground[1]), Color.FromHex(level.ground.color));
+        }
+        else
+        {
+            field = TerrainField.Create(level, zones);
+            TerrainBuilder.Build(level, field, zones);
+        }
+        if (level.road is not null) RoadBuilder.Build(level.road, zones.RouteLine);
+
         var props = new GameObject("Props");
-        for (int i = 0; i < level.props.Length; i++) BuildProp(level.props[i], "Prop " + i, props.transform);
+        for (int i = 0; i < level.props.Length; i++)
+        {
+            LevelFile.PropSpec prop = level.props[i];
+            if (prop.model == PropModel.None) BuildProp(prop, "Prop " + i, props.transform);
+            else BuildModel(prop, field, $"{prop.model} {i}", i, props.transform);
+        }
+        ScatterBuilder.Build(level, field, zones);
 
         BuildPlayer(level.player);
         new GameObject(HudObjectName);
@@ -45,6 +63,9 @@ public static class LevelBuilder
                 FpsNpc enemy = KitFactory.CreateSoldier(2, ToVector(placements[j].position), placements[j].heading,
                     $"Enemy {i}.{j}", GameSounds.EnemyShot, enemies.transform);
                 SetRanges(enemy, level.enemyIdleRanges);
+                enemy.accuracy = level.enemySkill.accuracy;
+                enemy.damage = level.enemySkill.damage;
+                enemy.health = level.enemySkill.health;
                 wave.enemies.Add(enemy.gameObject);
             }
         }
@@ -101,6 +122,18 @@ public static class LevelBuilder
                 if (prop.solid) go.AddComponent<BoxCollider>();
                 break;
         }
+    }
+
+    /// <summary>A built model standing on the ground under its position, raised by the position's y.</summary>
+    private static void BuildModel(LevelFile.PropSpec prop, TerrainField field, string name, int variant, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        float x = prop.position[0], z = prop.position[2];
+        go.transform.position = new Vector3(x, field.HeightAt(x, z) + prop.position[1], z);
+        go.transform.rotation = MathUtil.Euler(0f, prop.heading, 0f);
+        go.transform.localScale = Vector3.One * prop.scale;
+        Color? tint = prop.tint is null ? null : Color.FromHex(prop.tint);
+        PropModels.Build(prop.model, new PropParts(go.transform, prop.solid), prop.length, tint, variant);
     }
 
     /// <summary>The player with one rack weapon per catalogue weapon, named after it, in catalogue order.</summary>

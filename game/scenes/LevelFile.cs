@@ -26,7 +26,18 @@ public sealed class LevelFile
 
     /// <summary>The ranges wave enemies are authored with: what they react to before their wave is armed.</summary>
     public RangesSpec enemyIdleRanges = new() { shoot = 15f, attack = 10f, listen = 12f };
+    /// <summary>How well the enemies shoot; the kit's soldiers as they are when left out.</summary>
+    public SkillSpec enemySkill = new();
     public PropSpec[] props = [];
+
+    /// <summary>Hills round the flat battlefield; none keeps the flat ground box of <see cref="ground"/>.</summary>
+    public TerrainSpec? terrain;
+
+    /// <summary>A road drawn along the player's route; none draws no road.</summary>
+    public RoadSpec? road;
+
+    /// <summary>Props strewn at random round the route (woods, rocks), away from where anyone fights.</summary>
+    public ScatterSpec[] scatter = [];
     public RoutePointSpec[] route = [];
     public AllySpec[] allies = [];
 
@@ -65,13 +76,88 @@ public sealed class LevelFile
         public float listen = 60f;
     }
 
+    public sealed class SkillSpec
+    {
+        /// <summary>Scales every hit chance: below 1 a poorer shot than the kit's soldier.</summary>
+        public float accuracy = 1f;
+
+        /// <summary>Damage per bullet that finds the player or an ally.</summary>
+        public float damage = 5f;
+
+        /// <summary>How much a wave enemy takes before it falls.</summary>
+        public float health = 100f;
+    }
+
+    public sealed class TerrainSpec
+    {
+        /// <summary>Metres between height samples.</summary>
+        public float cellSize = 4f;
+
+        /// <summary>Tallest hill, in metres above the battlefield.</summary>
+        public float hillHeight = 8f;
+
+        /// <summary>Rough width of one hill, in metres.</summary>
+        public float hillSpread = 45f;
+
+        /// <summary>Extra height at the edges of the ground, so the level ends in a ridge rather than a cliff.</summary>
+        public float rimHeight = 14f;
+
+        /// <summary>Half width of the flat band along the player's route, where the fighting is.</summary>
+        public float flatWidth = 14f;
+
+        /// <summary>Metres over which the flat band rises into the hills.</summary>
+        public float blendWidth = 16f;
+
+        /// <summary>Hills this far from the route get colliders (sight lines, shots); farther ones are only drawn.</summary>
+        public float colliderReach = 70f;
+        public int seed = 1;
+    }
+
+    public sealed class RoadSpec
+    {
+        public float width = 5f;
+        public string color = "#6B604EFF";
+
+        /// <summary>How far the road runs on before the player's start and beyond the last route point.</summary>
+        public float extend = 25f;
+    }
+
+    public sealed class ScatterSpec
+    {
+        public PropModel model = PropModel.Pine;
+        public int count = 20;
+
+        /// <summary>Distance band from the player's route within which the props are strewn.</summary>
+        public float minDistance = 30f;
+        public float maxDistance = 90f;
+        public float minScale = 0.8f;
+        public float maxScale = 1.3f;
+        public string? color;
+        public int seed = 1;
+    }
+
     public sealed class PropSpec
     {
         public PropShape shape = PropShape.Box;
+
+        /// <summary>
+        /// A built model (house, sandbags, tree...) instead of a plain shape. A model stands with its base on the
+        /// ground at the position's x and z, raised by the position's y; a plain shape is centred on its position.
+        /// </summary>
+        public PropModel model = PropModel.None;
+
+        /// <summary>Uniform scale of a model.</summary>
+        public float scale = 1f;
+
+        /// <summary>Length in metres of a model that runs in a line (sandbags, fence, wall); 0 keeps its own.</summary>
+        public float length;
         public float[] position = [0f, 0f, 0f];
         public float[] size = [1f, 1f, 1f];
         public float heading;
         public string color = "#7A7468FF";
+
+        /// <summary>A model's main colour, instead of its own; plain shapes use <see cref="color"/>.</summary>
+        public string? tint;
 
         /// <summary>Solid props block bodies and shots; others are scenery only.</summary>
         public bool solid = true;
@@ -134,11 +220,40 @@ public sealed class LevelFile
     private void Validate(string file)
     {
         RequireLength(file, "ground.size", ground.size, 2);
+        RequirePositive(file, "ground.size", ground.size[0]);
+        RequirePositive(file, "ground.size", ground.size[1]);
+        RequireColor(file, "ground.color", ground.color);
+        ValidateAmbience(file);
+        if (!(enemySkill.accuracy >= 0f)) throw new LevelFileException(file, "enemySkill.accuracy", "cannot be negative");
+        RequirePositive(file, "enemySkill.health", enemySkill.health);
+        if (!(enemySkill.damage >= 0f)) throw new LevelFileException(file, "enemySkill.damage", "cannot be negative");
+        if (terrain is not null)
+        {
+            RequirePositive(file, "terrain.cellSize", terrain.cellSize);
+            RequirePositive(file, "terrain.hillSpread", terrain.hillSpread);
+            if (ground.size[0] / terrain.cellSize > 400 || ground.size[1] / terrain.cellSize > 400)
+                throw new LevelFileException(file, "terrain.cellSize", "is too small for the ground: more than 400 cells a side");
+        }
+        if (road is not null)
+        {
+            RequirePositive(file, "road.width", road.width);
+            RequireColor(file, "road.color", road.color);
+        }
+        for (int i = 0; i < scatter.Length; i++)
+        {
+            if (scatter[i].model == PropModel.None) throw new LevelFileException(file, $"scatter[{i}].model", "must name a model");
+            if (scatter[i].count < 0 || scatter[i].count > 500) throw new LevelFileException(file, $"scatter[{i}].count", "must lie between 0 and 500");
+            if (!(scatter[i].maxDistance >= scatter[i].minDistance)) throw new LevelFileException(file, $"scatter[{i}].maxDistance", "must not be less than minDistance");
+            if (scatter[i].color is not null) RequireColor(file, $"scatter[{i}].color", scatter[i].color!);
+        }
         RequireLength(file, "player.position", player.position, 3);
         for (int i = 0; i < props.Length; i++)
         {
             RequireLength(file, $"props[{i}].position", props[i].position, 3);
             RequireLength(file, $"props[{i}].size", props[i].size, 3);
+            RequireColor(file, $"props[{i}].color", props[i].color);
+            if (props[i].tint is not null) RequireColor(file, $"props[{i}].tint", props[i].tint!);
+            RequirePositive(file, $"props[{i}].scale", props[i].scale);
         }
 
         ValidateRoute(file, "route", route, carriesWaves: true);
@@ -162,6 +277,31 @@ public sealed class LevelFile
             if (wave.Length == 0) throw new LevelFileException(file, $"{field}[{i}].wave", "must list at least one enemy, or be left out");
             for (int j = 0; j < wave.Length; j++) RequireLength(file, $"{field}[{i}].wave[{j}].position", wave[j].position, 3);
         }
+    }
+
+    private void ValidateAmbience(string file)
+    {
+        RequireColor(file, "ambience.skyColor", ambience.skyColor);
+        RequireColor(file, "ambience.ambientLight", ambience.ambientLight);
+        RequireColor(file, "ambience.fogColor", ambience.fogColor);
+        RequireColor(file, "ambience.sunColor", ambience.sunColor);
+    }
+
+    private static void RequireColor(string file, string field, string text)
+    {
+        try
+        {
+            Engine.Color.FromHex(text);
+        }
+        catch (FormatException e)
+        {
+            throw new LevelFileException(file, field, e.Message, e);
+        }
+    }
+
+    private static void RequirePositive(string file, string field, float value)
+    {
+        if (!(value > 0f)) throw new LevelFileException(file, field, $"must be greater than 0, found {value}");
     }
 
     private static void RequireLength(string file, string field, float[] values, int length)

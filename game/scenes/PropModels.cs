@@ -1,0 +1,101 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The battlefield's props built from primitives, each in its own frame: base on y 0, front toward +Z, metres.
+/// <paramref name="length"/> sets the run of line models (sandbags, wall, fence); <paramref name="tint"/> the main
+/// colour where a designer wants another; <paramref name="variant"/> picks among small differences (which wall of a
+/// ruin stands, which way a tree leans) so that two copies of a model do not look cloned.
+/// </summary>
+public static class PropModels
+{
+    public static void Build(PropModel model, PropParts p, float length, Color? tint, int variant)
+    {
+        switch (model)
+        {
+            case PropModel.Crate: Crate(p, Vector3.Zero, 1.1f, tint ?? PropPalette.Wood); break;
+            case PropModel.CrateStack:
+                Crate(p, new Vector3(-0.6f, 0f, 0f), 1.1f, tint ?? PropPalette.Wood);
+                Crate(p, new Vector3(0.6f, 0f, 0.1f), 1.1f, PropPalette.DarkWood);
+                Crate(p, new Vector3(-0.2f, 1.1f, 0.05f), 1.0f, tint ?? PropPalette.Wood, 12f);
+                break;
+            case PropModel.Barrel:
+                p.Cylinder(Vector3.Zero, 0.6f, 0.9f, tint ?? PropPalette.Barrel);
+                p.Cylinder(new Vector3(0f, 0.9f, 0f), 0.5f, 0.03f, PropPalette.Soot, false);
+                break;
+            case PropModel.Sandbags: Sandbags(p, length > 0f ? length : 3f, tint ?? PropPalette.Sandbag); break;
+            case PropModel.Wall: Wall(p, length > 0f ? length : 6f, tint ?? PropPalette.Concrete); break;
+            case PropModel.Fence: Fence(p, length > 0f ? length : 8f, tint ?? PropPalette.Wood); break;
+            case PropModel.House: BuildingModels.House(p, tint ?? PropPalette.Plaster, variant); break;
+            case PropModel.Ruin: BuildingModels.Ruin(p, tint ?? PropPalette.Plaster, variant); break;
+            case PropModel.Factory: BuildingModels.Factory(p, tint ?? PropPalette.DarkConcrete); break;
+            case PropModel.StorageTank: BuildingModels.StorageTank(p, tint ?? PropPalette.Steel); break;
+            case PropModel.Watchtower: BuildingModels.Watchtower(p, tint ?? PropPalette.DarkWood); break;
+            case PropModel.Tent: Tent(p, tint ?? PropPalette.Canvas); break;
+            case PropModel.BurntCar: WreckModels.Car(p, tint ?? PropPalette.Rust, variant); break;
+            case PropModel.BurntTruck: WreckModels.Truck(p, tint ?? PropPalette.BurntMetal); break;
+            case PropModel.BurntTank: WreckModels.Tank(p, tint ?? PropPalette.Olive, variant); break;
+            case PropModel.Tree: NatureModels.Tree(p, tint ?? PropPalette.Leaves, variant); break;
+            case PropModel.Pine: NatureModels.Pine(p, tint ?? PropPalette.PineNeedles, variant); break;
+            case PropModel.DeadTree: NatureModels.DeadTree(p, tint ?? PropPalette.Bark, variant); break;
+            case PropModel.Rock: NatureModels.Rock(p, tint ?? PropPalette.Stone, variant); break;
+            case PropModel.Crater: NatureModels.Crater(p, tint ?? PropPalette.Earth); break;
+            case PropModel.Pole:
+                p.Cylinder(Vector3.Zero, 0.22f, 7f, tint ?? PropPalette.DarkWood);
+                p.Box(new Vector3(0f, 6.5f, 0f), new Vector3(1.8f, 0.12f, 0.12f), PropPalette.DarkWood, solidPart: false);
+                break;
+            case PropModel.Hedgehog: Hedgehog(p, tint ?? PropPalette.Steel); break;
+        }
+    }
+
+    private static void Crate(PropParts p, Vector3 at, float size, Color color, float yaw = 0f)
+    {
+        p.Box(at + new Vector3(0f, size * 0.5f, 0f), new Vector3(size, size, size), color, yaw);
+        // Darker slats across two faces read as a wooden crate rather than a block.
+        Color slat = PropParts.Shade(color, 0.75f);
+        p.Box(at + new Vector3(0f, size * 0.5f, 0f), new Vector3(size * 1.02f, size * 0.16f, size * 1.02f), slat, yaw, false);
+    }
+
+    private static void Sandbags(PropParts p, float length, Color color)
+    {
+        // Three courses, each a little narrower, with a rounded top row: chest-high cover for a crouching soldier.
+        Color dark = PropPalette.SandbagDark;
+        p.Box(new Vector3(0f, 0.17f, 0f), new Vector3(length, 0.34f, 0.9f), color);
+        p.Box(new Vector3(0f, 0.5f, 0.02f), new Vector3(length - 0.15f, 0.32f, 0.78f), dark);
+        p.Box(new Vector3(0f, 0.8f, 0f), new Vector3(length - 0.3f, 0.28f, 0.66f), color);
+        p.CylinderAt(new Vector3(0f, 0.94f, 0f), 0.5f, length - 0.4f, dark, false, roll: 90f);
+    }
+
+    private static void Wall(PropParts p, float length, Color color)
+    {
+        p.Box(new Vector3(0f, 1.1f, 0f), new Vector3(length, 2.2f, 0.35f), color);
+        p.Box(new Vector3(0f, 2.25f, 0f), new Vector3(length, 0.1f, 0.45f), PropPalette.DarkConcrete, solidPart: false);
+    }
+
+    private static void Fence(PropParts p, float length, Color color)
+    {
+        int posts = Math.Max(2, (int)MathF.Round(length / 2f) + 1);
+        float step = length / (posts - 1);
+        for (int i = 0; i < posts; i++) p.Box(new Vector3(-length * 0.5f + i * step, 0.6f, 0f), new Vector3(0.12f, 1.2f, 0.12f), PropPalette.DarkWood, solidPart: false);
+        p.Box(new Vector3(0f, 0.45f, 0f), new Vector3(length, 0.1f, 0.05f), color, solidPart: false);
+        p.Box(new Vector3(0f, 0.95f, 0f), new Vector3(length, 0.1f, 0.05f), color, solidPart: false);
+    }
+
+    private static void Tent(PropParts p, Color color)
+    {
+        p.Shape(PropMeshes.Gable, Vector3.Zero, new Vector3(4.5f, 2.2f, 3.2f), color);
+        p.Box(new Vector3(2.26f, 0.7f, 0f), new Vector3(0.02f, 1.3f, 0.9f), PropPalette.Opening, solidPart: false);
+        p.Blocker(new Vector3(0f, 0.8f, 0f), new Vector3(4.4f, 1.6f, 2.2f));
+    }
+
+    private static void Hedgehog(PropParts p, Color color)
+    {
+        // Three crossed girders of an anti-tank obstacle.
+        p.Box(new Vector3(0f, 0.7f, 0f), new Vector3(0.15f, 2.0f, 0.15f), color, 0f, false, 45f, 0f);
+        p.Box(new Vector3(0f, 0.7f, 0f), new Vector3(0.15f, 2.0f, 0.15f), color, 90f, false, 45f, 0f);
+        p.Box(new Vector3(0f, 0.7f, 0f), new Vector3(0.15f, 2.0f, 0.15f), color, 0f, false, 0f, 90f);
+        p.Blocker(new Vector3(0f, 0.6f, 0f), new Vector3(1.2f, 1.2f, 1.2f));
+    }
+}

@@ -1,0 +1,30 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>The colours the prop models are painted in: worn, dusty and burnt, so nothing looks new on a battlefield.</summary>
+public static class PropPalette
+{
+    public static readonly Color Wood = Color.FromHex("#7A5A38");
+    public static readonly Color DarkWood = Color.FromHex("#4E3A26");
+    public static readonly Color Sandbag = Color.FromHex("#A8956A");
+    public static readonly Color SandbagDark = Color.FromHex("#8E7C55");
+    public static readonly Color Concrete = Color.FromHex("#8F8C84");
+    public static readonly Color DarkConcrete = Color.FromHex("#6A675F");
+    public static readonly Color Plaster = Color.FromHex("#B9AE96");
+    public static readonly Color Roof = Color.FromHex("#7E3F2C");
+    public static readonly Color Opening = Color.FromHex("#1E1C1A");
+    public static readonly Color Soot = Color.FromHex("#2B2926");
+    public static readonly Color Rust = Color.FromHex("#5A3A28");
+    public static readonly Color BurntMetal = Color.FromHex("#3A3632");
+    public static readonly Color Olive = Color.FromHex("#4B5234");
+    public static readonly Color Tyre = Color.FromHex("#1A1A1A");
+    public static readonly Color Steel = Color.FromHex("#5E6266");
+    public static readonly Color Bark = Color.FromHex("#4A3B2C");
+    public static readonly Color Leaves = Color.FromHex("#3F5A2A");
+    public static readonly Color PineNeedles = Color.FromHex("#2F4A30");
+    public static readonly Color Stone = Color.FromHex("#7D7A72");
+    public static readonly Color Earth = Color.FromHex("#4A3F30");
+    public static readonly Color Canvas = Color.FromHex("#6B6A4A");
+    public static readonly Color Barrel = Color.FromHex("#5C6A3A");
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Game.Tests;
+
+/// <summary>
+/// Like <see cref="ScriptedShooter"/>, but as a player would in a level with cover: it shoots the nearest enemy it
+/// can see, and only turns to a hidden one when none is in the open.
+/// </summary>
+internal sealed class SightedShooter : Behaviour
+{
+    private bool keyDown;
+
+    public FpsCharacter player = null!;
+    public HeadlessInput keys = null!;
+
+    public static SightedShooter Attach(MissionGame mission)
+    {
+        SightedShooter shooter = new GameObject("Sighted Shooter").AddComponent<SightedShooter>();
+        shooter.player = mission.Player;
+        shooter.keys = mission.Input;
+        return shooter;
+    }
+
+    protected override void Update()
+    {
+        FpsNpc? target = player.isDead || player.input.lookLock || player.input.fireLock ? null : Target();
+        if (target is null)
+        {
+            Release();
+            return;
+        }
+        ScriptedShooter.AimAt(player, target.AimPoint);
+        if (keyDown) Release();
+        else
+        {
+            keys.PressKey(Key.F);
+            keyDown = true;
+        }
+    }
+
+    private FpsNpc? Target()
+    {
+        IReadOnlyList<FpsNpc> soldiers = GameHost.Current.Registry.Get<FpsNpc>();
+        Vector3 eye = player.mouseLook.viewTransform.position;
+        FpsNpc? nearest = null, seen = null;
+        float best = float.MaxValue, bestSeen = float.MaxValue;
+        foreach (FpsNpc npc in soldiers)
+        {
+            if (npc.faction != 2 || !npc.CanBeHit) continue;
+            float d = Vector3.Distance(eye, npc.AimPoint);
+            if (d < best) (best, nearest) = (d, npc);
+            if (d >= bestSeen) continue;
+            bool clear = !Engine.Physics.Raycast(eye, (npc.AimPoint - eye) / d, out RaycastHit hit, d, KitLayers.PlayerShotMask)
+                || hit.transform.GetComponentInParent<FpsNpc>() == npc;
+            if (clear) (bestSeen, seen) = (d, npc);
+        }
+        return seen ?? nearest;
+    }
+
+    private void Release()
+    {
+        if (!keyDown) return;
+        keys.ReleaseKey(Key.F);
+        keyDown = false;
+    }
+}

@@ -9,6 +9,11 @@ public static class HudNumbers
     private const int CachedCount = 1000;
     private static readonly string?[] Cached = new string?[CachedCount];
 
+    // The ammunition read-out changes with every shot, so its texts are kept too: one row per reserve figure
+    // (a reserve changes only on a reload), grown to the largest magazine figure shown with it.
+    private const int AmmoRowLength = 32;
+    private static readonly string?[]?[] CachedAmmo = new string?[]?[CachedCount];
+
     /// <summary>The largest whole number not above <paramref name="health"/> (19.99 is 19, -0.5 is -1), never below 0.</summary>
     public static int ShownHealth(float health)
     {
@@ -24,5 +29,19 @@ public static class HudNumbers
     }
 
     /// <summary>Magazine, then reserve: a magazine of 30 and a reserve of 90 read "30/90".</summary>
-    public static string Ammo(int magazine, int reserve) => string.Concat(Text(magazine), "/", Text(reserve));
+    public static string Ammo(int magazine, int reserve)
+    {
+        if (magazine < 0 || magazine >= CachedCount || reserve < 0 || reserve >= CachedCount) return ComposeAmmo(magazine, reserve);
+        string?[]? row = CachedAmmo[reserve];
+        if (row is null || row.Length <= magazine)
+        {
+            var grown = new string?[Math.Max(magazine + 1, AmmoRowLength)];
+            row?.CopyTo(grown, 0);
+            // Hosts on other threads may race here; the loser's texts are simply made again.
+            CachedAmmo[reserve] = row = grown;
+        }
+        return row[magazine] ??= ComposeAmmo(magazine, reserve);
+    }
+
+    private static string ComposeAmmo(int magazine, int reserve) => string.Concat(Text(magazine), "/", Text(reserve));
 }

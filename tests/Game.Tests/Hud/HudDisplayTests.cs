@@ -48,6 +48,8 @@ public sealed class HudDisplayTests
     [InlineData(30, 0, 30, "30/0", true)]
     [InlineData(0, 0, 30, "0/0", true)]
     [InlineData(7, 1, 7, "7/1", false)]
+    [InlineData(45, 999, 60, "45/999", false)]
+    [InlineData(1500, 2500, 2000, "1500/2500", false)]
     public void Ammo_shows_magazine_over_reserve_in_red_once_all_of_it_fits_one_magazine(int magazine, int reserve, int capacity, string shown, bool red)
     {
         using var game = new HudGame();
@@ -60,6 +62,29 @@ public sealed class HudDisplayTests
 
         Assert.Equal(shown, hud.ammoTxt!.text);
         Assert.Equal(red ? new Color(1f, 0f, 0f, 1f) : hud.ammoStartingClr, hud.ammoTxt.color);
+    }
+
+    [Fact]
+    public void Firing_through_figures_already_shown_makes_no_new_text()
+    {
+        using var game = new HudGame();
+        FpsWeapon rifle = game.Weapon(HudGame.RifleIndex);
+        rifle.reserveAmmo = 90;
+        var shown = new string[31];
+        for (int magazine = 30; magazine >= 0; magazine--)
+        {
+            rifle.magazineAmmo = magazine;
+            shown[magazine] = game.Hud.ammoTxt!.text;
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int magazine = 30; magazine >= 0; magazine--) rifle.magazineAmmo = magazine;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        rifle.magazineAmmo = 12;
+        Assert.Same(shown[12], game.Hud.ammoTxt!.text);
+        Assert.Equal("12/90", shown[12]);
     }
 
     [Fact]

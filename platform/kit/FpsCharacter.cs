@@ -38,6 +38,9 @@ public sealed class FpsCharacter : Behaviour
 
     public Color crosshairColor = new(1f, 1f, 1f, 0.85f);
 
+    /// <summary>The crosshair widget, shown while <see cref="crosshairEnabled"/> is set and the player lives.</summary>
+    public Text? crosshair;
+
     /// <summary>Raised on every assignment of <see cref="health"/>.</summary>
     public event EventHandler? HealthChanged;
 
@@ -98,6 +101,11 @@ public sealed class FpsCharacter : Behaviour
 
     protected override void Start() => Time.timeScale = 1f;
 
+    protected override void OnDisable()
+    {
+        if (crosshair.IsAlive()) crosshair!.enabled = false;
+    }
+
     /// <summary>A soldier's hit: the wound is taken off the health. The dead take no more wounds.</summary>
     public void ApplyDamage(float amount)
     {
@@ -114,16 +122,9 @@ public sealed class FpsCharacter : Behaviour
         Collided?.Invoke(other, EventArgs.Empty);
     }
 
-    protected override void OnGUI()
-    {
-        if (!crosshairEnabled || isDead) return;
-        int size = Math.Max(16, Screen.height / 22);
-        float cx = Screen.width * 0.5f, cy = Screen.height * 0.5f;
-        Gui.Label(new Rect(cx - size * 0.3f, cy - size * 0.62f, size, size), "+", size, crosshairColor);
-    }
-
     protected override void LateUpdate()
     {
+        ShowCrosshair();
         float dt = Time.deltaTime;
         if (viewCamera is not null)
         {
@@ -140,5 +141,13 @@ public sealed class FpsCharacter : Behaviour
             Vector3 p = view.localPosition;
             view.localPosition = new Vector3(p.X, MathUtil.LerpUnclamped(viewHeight, 0.35f, deathSink), p.Z);
         }
+    }
+
+    // After the timed sequences, which switch the crosshair off and on around the route legs.
+    private void ShowCrosshair()
+    {
+        if (!crosshair.IsAlive()) return;
+        crosshair!.enabled = crosshairEnabled && !isDead;
+        crosshair.color = crosshairColor;
     }
 }

@@ -49,6 +49,7 @@ public static class KitFactory
         character.mouseLook = look;
         character.weaponRack = rack;
         character.viewCamera = camera;
+        character.crosshair = KitCrosshair.Create(root.transform, character.crosshairColor);
         rack.character = character;
         return character;
     }

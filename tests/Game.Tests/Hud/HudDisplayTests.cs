@@ -193,7 +193,7 @@ public sealed class HudDisplayTests
         FPSDisplay display = EngineObject.FindObjectOfType<FPSDisplay>()!;
         game.Frames(300);
 
-        // The player character's crosshair is a label too; the overlay's is the one at the top-left corner.
+        // The overlay's label is the one at the top-left corner.
         GuiLabel label = Assert.Single(game.Host.Ui.Labels, l => l.screenRect.x == 0f && l.screenRect.y == 0f);
         Assert.Equal(new Rect(0f, 0f, 1920f, 21f), label.screenRect);
         Assert.Equal(21, label.fontSize);

@@ -1,6 +1,9 @@
 namespace Ironpath.Tests;
 
-/// <summary>A fresh folder under the system temp directory, removed with everything in it.</summary>
+/// <summary>
+/// A fresh folder under the system temp directory, removed with everything in it. One file, compiled into each test
+/// project that needs scratch space.
+/// </summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()

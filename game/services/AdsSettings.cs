@@ -1,6 +1,5 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Ironpath.Ads;
+using Ironpath.Engine;
 
 namespace Ironpath.Game;
 
@@ -24,39 +23,13 @@ public sealed class AdsSettings
     /// <summary>How the ads stand-in behaves in this run; none leaves it as it is.</summary>
     public AdsStandInSettings? standIn;
 
-    private static readonly JsonSerializerOptions FileOptions = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>The settings the game ships with.</summary>
     public static string DefaultPath => Path.Combine(GameContent.ContentDirectory, "Settings", "ads.json");
 
     /// <summary>Reads a settings file; a broken file is named in the error together with the offending field.</summary>
     public static AdsSettings Load(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"{path}: cannot read the ads settings: {e.Message}", e);
-        }
-        AdsSettings? settings;
-        try
-        {
-            settings = JsonSerializer.Deserialize<AdsSettings>(json, FileOptions);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{path}: field '{e.Path ?? "$"}' of the ads settings: {e.Message}", e);
-        }
-        if (settings is null) throw new InvalidDataException($"{path}: the ads settings are empty (null).");
+        AdsSettings settings = JsonSettingsFile.Read<AdsSettings>(path, "the ads settings");
         RequireText(path, nameof(androidBannerId), settings.androidBannerId);
         RequireText(path, nameof(androidInterstitialId), settings.androidInterstitialId);
         RequireText(path, nameof(androidRewardedAdId), settings.androidRewardedAdId);

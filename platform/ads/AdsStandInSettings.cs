@@ -1,5 +1,4 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Ironpath.Engine;
 
 namespace Ironpath.Ads;
 
@@ -35,43 +34,17 @@ public sealed class AdsStandInSettings
 
     public double rewardAmount = 1.0;
 
-    private static readonly JsonSerializerOptions FileOptions = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
+    private const string What = "the ads stand-in settings";
 
     public AdsStandInSettings Clone() => (AdsStandInSettings)MemberwiseClone();
 
     /// <summary>Reads a settings file; a broken file is named in the error together with the offending field.</summary>
-    public static AdsStandInSettings Load(string path)
-    {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"{path}: cannot read the ads stand-in settings: {e.Message}", e);
-        }
-        return Parse(json, path);
-    }
+    public static AdsStandInSettings Load(string path) => Checked(JsonSettingsFile.Read<AdsStandInSettings>(path, What), path);
 
-    public static AdsStandInSettings Parse(string json, string source)
+    public static AdsStandInSettings Parse(string json, string source) => Checked(JsonSettingsFile.Parse<AdsStandInSettings>(json, source, What), source);
+
+    private static AdsStandInSettings Checked(AdsStandInSettings settings, string source)
     {
-        AdsStandInSettings? settings;
-        try
-        {
-            settings = JsonSerializer.Deserialize<AdsStandInSettings>(json, FileOptions);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException($"{source}: field '{e.Path ?? "$"}' of the ads stand-in settings: {e.Message}", e);
-        }
-        if (settings is null) throw new InvalidDataException($"{source}: the ads stand-in settings are empty (null).");
         settings.Validate(source);
         return settings;
     }
@@ -99,5 +72,5 @@ public sealed class AdsStandInSettings
     }
 
     private static InvalidDataException Invalid(string source, string field, string problem)
-        => new($"{source}: field '{field}' of the ads stand-in settings {problem}.");
+        => new($"{source}: field '{field}' of {What} {problem}.");
 }

@@ -17,7 +17,7 @@ internal sealed class World
     private readonly List<Behaviour> pendingAwake = new(64);
     private readonly List<Behaviour> startQueue = new(64);
     private readonly List<EngineObject> destroyNow = new(32);
-    private readonly List<(EngineObject target, float at)> destroyLater = new(16);
+    private readonly List<(EngineObject target, double at)> destroyLater = new(16);
     private int constructionDepth;
     private int nextCreationOrder;
     private bool needsCompaction;
@@ -231,7 +231,7 @@ internal sealed class World
     {
         if (delay > 0f)
         {
-            destroyLater.Add((target, host.Time.time + delay));
+            destroyLater.Add((target, host.Time.TimeNow + delay));
             return;
         }
         if (target.destroyQueued) return;
@@ -241,10 +241,9 @@ internal sealed class World
 
     public void RunDeferredDestroys()
     {
-        float now = host.Time.time;
         for (int i = destroyLater.Count - 1; i >= 0; i--)
         {
-            if (destroyLater[i].at > now) continue;
+            if (!host.Time.ScaledTimeReached(destroyLater[i].at)) continue;
             EngineObject target = destroyLater[i].target;
             destroyLater.RemoveAt(i);
             if (!target.destroyQueued)

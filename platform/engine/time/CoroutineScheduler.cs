@@ -91,8 +91,8 @@ internal sealed class CoroutineScheduler
             bool ready = co.wait switch
             {
                 WaitKind.NextFrame => true,
-                WaitKind.ScaledTime => host.Time.ScaledNow >= co.wakeAt,
-                WaitKind.RealTime => host.Time.RealNow >= co.wakeAt,
+                WaitKind.ScaledTime => host.Time.ScaledTimeReached(co.wakeAt),
+                WaitKind.RealTime => host.Time.RealTimeReached(co.wakeAt),
                 WaitKind.Condition => co.until!(),
                 _ => false,
             };

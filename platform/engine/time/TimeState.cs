@@ -6,6 +6,13 @@ public sealed class TimeState
     /// <summary>A long hitch is not replayed in full; the world simply runs slower for that frame.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
+    /// <summary>
+    /// How far short of its end a wait may be and still count as over. Frame times arrive as floats and add up in
+    /// rounding steps, so a 2 s wait at 60 fps can come to 1.99999999 s after its 120th frame; without this slack it
+    /// would end a frame late. Far below any real frame time.
+    /// </summary>
+    internal const double WakeTolerance = 1e-5;
+
     private float scale = 1f;
 
     internal double ScaledNow { get; private set; }
@@ -15,6 +22,13 @@ public sealed class TimeState
     internal double FixedNow { get; private set; }
 
     internal bool inFixedStep;
+
+    /// <summary><see cref="time"/> at full precision.</summary>
+    internal double TimeNow => inFixedStep ? FixedNow : ScaledNow;
+
+    internal bool ScaledTimeReached(double at) => ScaledNow >= at - WakeTolerance;
+
+    internal bool RealTimeReached(double at) => RealNow >= at - WakeTolerance;
 
     /// <summary>True while a frame runs; between frames the next frame is <see cref="frameCount"/>.</summary>
     internal bool inFrame;

@@ -127,7 +127,9 @@ internal sealed class World
             if (components[i] is not Behaviour b || b.destroyed) continue;
             if (!b.awoken)
             {
+                // Inside a builder the creation hook waits for the builder, like those of the objects it makes.
                 if (constructionDepth == 0) Wake(b);
+                else pendingAwake.Add(b);
             }
             else if (b.enabled) Enable(b);
         }

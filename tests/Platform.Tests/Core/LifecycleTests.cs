@@ -38,6 +38,28 @@ public sealed class LifecycleTests
         Assert.Equal("set by builder", seen);
     }
 
+    [Fact]
+    public void AnInactiveObjectSwitchedOnInsideABuilderWakesWhenTheBuilderEnds()
+    {
+        var log = new List<string>();
+        using GameHost host = CoreHost.Create();
+        var kept = new GameObject("kept");
+        kept.SetActive(false);
+        CoreHost.AddProbe("probe", log, kept.transform);
+        Assert.Empty(log);
+
+        host.Build(() =>
+        {
+            kept.SetActive(true);
+            Assert.Empty(log);
+        });
+        Assert.Equal(new[] { "probe.Awake", "probe.OnEnable" }, log);
+
+        log.Clear();
+        host.Step(0.005);
+        Assert.Equal(new[] { "probe.Start", "probe.Update", "probe.LateUpdate" }, log);
+    }
+
     private sealed class NameReader : Behaviour
     {
         public string value = "";

@@ -18,7 +18,7 @@ public static class HeadlessRun
             dataDirectory = options.dataDirectory,
             contentDirectory = ContentLocation.Directory,
         });
-        host.LoadSceneNow(0);
+        StartScene.Load(host, options.scene);
         int frame = 0;
         while (!host.QuitRequested && (options.frames is not int limit || frame < limit))
         {

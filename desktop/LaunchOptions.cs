@@ -16,20 +16,26 @@ public sealed class LaunchOptions
 
     public string dataDirectory { get; private init; } = "";
 
+    /// <summary>The scene of the build list to start at, after the first scene has set up the services; null starts as the game does.</summary>
+    public string? scene { get; private init; }
+
+    /// <summary>A window script to play over the real input; see <see cref="ScriptFile"/>.</summary>
+    public string? script { get; private init; }
+
     /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
     public bool benchRender { get; private init; }
 
     /// <summary>Play the sound check through the sound card instead of running the game.</summary>
     public bool audioCheck { get; private init; }
 
-    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--bench-render] [--audio-check]";
+    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--bench-render] [--audio-check]";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static LaunchOptions Parse(string[] args, Func<string, string?> env)
     {
         bool headless = false, bench = false, audioCheck = false;
         int? frames = null;
-        string? screenshot = null;
+        string? screenshot = null, scene = null, script = null;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -53,6 +59,12 @@ public sealed class LaunchOptions
                 case "--screenshot":
                     screenshot = Value(args, ref i, arg);
                     break;
+                case "--scene":
+                    scene = Value(args, ref i, arg);
+                    break;
+                case "--script":
+                    script = Value(args, ref i, arg);
+                    break;
                 case PreferenceLocation.DataDirOption:
                     Value(args, ref i, arg);
                     break;
@@ -63,12 +75,16 @@ public sealed class LaunchOptions
         }
         if (headless && screenshot is not null)
             throw new ArgumentException("--screenshot needs a window; it cannot be combined with --headless.");
+        if (headless && script is not null)
+            throw new ArgumentException("--script plays in a window; it cannot be combined with --headless.");
 
         return new LaunchOptions
         {
             headless = headless,
             frames = frames,
             screenshot = screenshot,
+            scene = scene,
+            script = script,
             benchRender = bench,
             audioCheck = audioCheck,
             dataDirectory = PreferenceLocation.Resolve(args, env),

@@ -21,6 +21,24 @@ internal static class Program
         if (options.benchRender) return RenderBenchmark.Run(options);
         if (options.audioCheck) return AudioSelfCheck.Run(Console.WriteLine);
         SceneBuildList scenes = SceneCatalog.Create();
-        return options.headless ? HeadlessRun.Run(options, scenes) : WindowRun.Run(options, scenes);
+        if (StartScene.Check(scenes, options.scene) is string unknown)
+        {
+            Console.Error.WriteLine(unknown);
+            return 2;
+        }
+        ScriptFile? script = null;
+        if (options.script is not null)
+        {
+            try
+            {
+                script = ScriptFile.Read(options.script);
+            }
+            catch (ArgumentException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
+        return options.headless ? HeadlessRun.Run(options, scenes) : WindowRun.Run(options, scenes, script);
     }
 }

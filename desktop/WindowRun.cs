@@ -1,4 +1,5 @@
 using Ironpath.Engine;
+using Ironpath.Phone;
 using Raylib_cs;
 
 namespace Ironpath.Desktop;
@@ -10,7 +11,7 @@ public static class WindowRun
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    public static int Run(LaunchOptions options, SceneBuildList scenes)
+    public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null)
     {
         if (!DesktopWindow.Open(DefaultWidth, DefaultHeight, Title, targetFps: 60))
         {
@@ -25,10 +26,13 @@ public static class WindowRun
             using var renderer = new RaylibRenderer(overlay);
             // Sound comes from the audio backend when a device opens; otherwise the game runs silent.
             IAudioDevice audio = AudioFactory.Open();
+            // A script's keys and pointer are laid over the real devices, so the window stays playable meanwhile.
+            var input = new ScriptedInput(new RaylibInput());
+            ScriptRunner? runner = script is null ? null : new ScriptRunner(script, input);
             using var host = new GameHost(new HostOptions
             {
                 clock = new SystemClock(),
-                input = new RaylibInput(),
+                input = input,
                 renderer = renderer,
                 audio = audio,
                 scenes = scenes,
@@ -37,11 +41,14 @@ public static class WindowRun
                 screenWidth = Raylib.GetScreenWidth(),
                 screenHeight = Raylib.GetScreenHeight(),
             });
-            host.LoadSceneNow(0);
+            // Store and rating links go to the desktop's own opener, one argument and no shell.
+            PhoneDevice.For(host).urlOpener = new DesktopUrlOpener();
+            StartScene.Load(host, options.scene);
 
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !host.QuitRequested)
             {
+                if (runner is not null && !runner.BeforeFrame(host)) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullScreen();
                 host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool last = options.frames is int limit && frame == limit - 1;
@@ -52,7 +59,7 @@ public static class WindowRun
             }
             (audio as IDisposable)?.Dispose();
             (overlay as IDisposable)?.Dispose();
-            return 0;
+            return runner?.ExitCode ?? 0;
         }
         finally
         {

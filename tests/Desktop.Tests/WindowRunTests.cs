@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace Ironpath.Desktop.Tests;
 
 /// <summary>The real executable in a real window (a virtual display in CI): it draws, captures and quits cleanly.</summary>
+[Collection(SoloWindowRuns.Name)]
 public class WindowRunTests
 {
     private readonly ITestOutputHelper output;
@@ -27,7 +28,7 @@ public class WindowRunTests
         try
         {
             string shot = Path.Combine(folder, "shot.png");
-            (int exitCode, string log) = RunGame(folder, "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+            (int exitCode, string log) = RunGame(folder, "--scene", SceneCatalog.TestRange, "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
             output.WriteLine(log);
 
             Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");

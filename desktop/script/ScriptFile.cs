@@ -1,0 +1,56 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Ironpath.Engine;
+
+namespace Ironpath.Desktop;
+
+/// <summary>A window script: <c>{ "steps": [ { "waitFor": "PlayBtn" }, { "click": "PlayBtn" }, ... ] }</c>.</summary>
+public sealed class ScriptFile
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public ScriptStep[] steps = [];
+
+    /// <summary>Reads a script; a broken one throws <see cref="ArgumentException"/> naming the file and the field.</summary>
+    public static ScriptFile Read(string path)
+    {
+        string name = Path.GetFileName(path);
+        ScriptFile? script;
+        try
+        {
+            script = JsonSerializer.Deserialize<ScriptFile>(File.ReadAllText(path), Options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ArgumentException($"{name}: cannot be read: {e.Message}", e);
+        }
+        catch (JsonException e)
+        {
+            string field = e.Path is null or "$" ? "" : ", field " + e.Path.TrimStart('$', '.');
+            int cut = e.Message.IndexOf(" Path:", StringComparison.Ordinal);
+            throw new ArgumentException($"{name}{field}: {(cut > 0 ? e.Message[..cut] : e.Message)}", e);
+        }
+        if (script is null) throw new ArgumentException($"{name}: holds no script.");
+        for (int i = 0; i < script.steps.Length; i++)
+        {
+            ScriptStep step = script.steps[i];
+            if (step.ActionCount != 1) throw new ArgumentException($"{name}, field steps[{i}]: needs exactly one action, found {step.ActionCount}.");
+            if (step.press is not null) KeyOf(name, $"steps[{i}].press", step.press);
+            if (step.release is not null) KeyOf(name, $"steps[{i}].release", step.release);
+            if (step.wait is < 0f || step.holdFire is < 0f) throw new ArgumentException($"{name}, field steps[{i}]: a duration cannot be negative.");
+        }
+        return script;
+    }
+
+    public static Key KeyOf(string file, string field, string text)
+    {
+        if (Enum.TryParse(text, ignoreCase: true, out Key key) && key > Key.None && key < Key.Count) return key;
+        throw new ArgumentException($"{file}, field {field}: '{text}' is not a key name.");
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Desktop;
+
+/// <summary>
+/// Autoplay for window scripts: while the player has the controls, it turns the view to the nearest enemy it can
+/// hit (the nearest at all when none is in the open) and taps the fire key, as a player at the keyboard would.
+/// </summary>
+public sealed class ScriptShooter(ScriptedInput input)
+{
+    private bool keyDown;
+    private int frames;
+
+    public bool enabled { get; private set; }
+
+    public void SetEnabled(bool on)
+    {
+        enabled = on;
+        if (!on) Release();
+    }
+
+    /// <summary>Runs before a frame: aims, and presses or releases the fire key for that frame.</summary>
+    public void BeforeFrame()
+    {
+        if (!enabled) return;
+        IReadOnlyList<FpsCharacter> players = GameHost.Current.Registry.Get<FpsCharacter>();
+        FpsCharacter? player = players.Count > 0 ? players[0] : null;
+        if (player is null || player.isDead || player.input.lookLock || player.input.fireLock || Time.timeScale <= 0f)
+        {
+            Release();
+            return;
+        }
+        FpsNpc? target = NearestEnemy(player);
+        if (target is null)
+        {
+            Release();
+            return;
+        }
+        AimAt(player, target.AimPoint);
+        // Held for automatic weapons, let go every few frames so a single-shot weapon fires again too.
+        frames++;
+        keyDown = frames % 8 != 0;
+        input.SetKey(Key.F, keyDown);
+    }
+
+    public static void AimAt(FpsCharacter player, Vector3 point)
+    {
+        FpsMouseLook look = player.mouseLook;
+        Vector3 toward = point - look.viewTransform.position;
+        float heading = MathF.Atan2(toward.X, toward.Z) * MathUtil.Rad2Deg;
+        float horizontal = MathF.Sqrt(toward.X * toward.X + toward.Z * toward.Z);
+        look.yaw += MathUtil.DeltaAngle(look.yaw, heading);
+        look.pitch = -MathF.Atan2(toward.Y, horizontal) * MathUtil.Rad2Deg;
+        look.SnapTo();
+    }
+
+    private static FpsNpc? NearestEnemy(FpsCharacter player)
+    {
+        IReadOnlyList<FpsNpc> soldiers = GameHost.Current.Registry.Get<FpsNpc>();
+        Vector3 eye = player.mouseLook.viewTransform.position;
+        FpsNpc? nearest = null, nearestInSight = null;
+        float best = float.MaxValue, bestInSight = float.MaxValue;
+        for (int i = 0; i < soldiers.Count; i++)
+        {
+            FpsNpc npc = soldiers[i];
+            if (npc.faction != 2 || !npc.CanBeHit) continue;
+            float d = Vector3.DistanceSquared(eye, npc.AimPoint);
+            if (d < best)
+            {
+                best = d;
+                nearest = npc;
+            }
+            if (d < bestInSight && InSight(eye, npc))
+            {
+                bestInSight = d;
+                nearestInSight = npc;
+            }
+        }
+        return nearestInSight ?? nearest;
+    }
+
+    private static bool InSight(Vector3 eye, FpsNpc npc)
+    {
+        Vector3 to = npc.AimPoint - eye;
+        float distance = to.Length();
+        if (distance < 0.01f) return true;
+        return !Physics.Raycast(eye, to / distance, out RaycastHit hit, distance, KitLayers.PlayerShotMask)
+            || hit.transform.GetComponentInParent<FpsNpc>() == npc;
+    }
+
+    private void Release()
+    {
+        if (!keyDown) return;
+        keyDown = false;
+        input.SetKey(Key.F, false);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Ironpath.Desktop;
+
+/// <summary>
+/// One step of a window script; exactly one action field is set. Waits count real seconds, so they run on while the
+/// game's time stands still (pause, end screens).
+/// </summary>
+public sealed class ScriptStep
+{
+    /// <summary>Seconds to wait.</summary>
+    public float? wait;
+
+    /// <summary>Waits until an object of this name is active.</summary>
+    public string? waitFor;
+
+    /// <summary>Waits until no object of this name is active.</summary>
+    public string? waitGone;
+
+    /// <summary>Clicks the centre of the widget of this name, once it is active.</summary>
+    public string? click;
+
+    /// <summary>Holds a key (an engine key name, "F", "Escape") down until a <see cref="release"/>.</summary>
+    public string? press;
+
+    public string? release;
+
+    /// <summary>Holds the on-screen fire button down for this many seconds.</summary>
+    public float? holdFire;
+
+    /// <summary>Turns the scripted shooter on or off: it aims at the nearest enemy and taps the fire key.</summary>
+    public bool? autoplay;
+
+    /// <summary>Writes a PNG of the frame to this path.</summary>
+    public string? screenshot;
+
+    /// <summary>Prints the text shown by the widget of this name ("TotalRow/Cash" for a child), once it is active.</summary>
+    public string? read;
+
+    /// <summary>Prints this line, to mark a place in the run's output.</summary>
+    public string? say;
+
+    /// <summary>A wait, click or read that times out is skipped instead of failing the script (an ad that may not show).</summary>
+    public bool optional;
+
+    /// <summary>Seconds a wait for an object may take before the script fails.</summary>
+    public float timeout = 60f;
+
+    public int ActionCount =>
+        (wait is null ? 0 : 1) + (waitFor is null ? 0 : 1) + (waitGone is null ? 0 : 1) + (click is null ? 0 : 1) + (press is null ? 0 : 1)
+        + (release is null ? 0 : 1) + (holdFire is null ? 0 : 1) + (autoplay is null ? 0 : 1) + (screenshot is null ? 0 : 1) + (say is null ? 0 : 1) + (read is null ? 0 : 1);
+
+    public string Describe() =>
+        wait is not null ? $"wait {wait}" : waitFor is not null ? $"waitFor {waitFor}" : waitGone is not null ? $"waitGone {waitGone}"
+        : click is not null ? $"click {click}" : press is not null ? $"press {press}" : release is not null ? $"release {release}"
+        : holdFire is not null ? $"holdFire {holdFire}" : autoplay is not null ? $"autoplay {autoplay}" : screenshot is not null ? $"screenshot {screenshot}"
+        : read is not null ? $"read {read}" : $"say {say}";
+}

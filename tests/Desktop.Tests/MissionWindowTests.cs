@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Globalization;
+using Xunit.Abstractions;
+
+namespace Ironpath.Desktop.Tests;
+
+/// <summary>
+/// The game played end to end in a real window (a virtual display in CI) by a window script: from the boot scene
+/// through the menus into the first level, to its clear screen and, in a second run, to its fail screen.
+/// </summary>
+[Collection(SoloWindowRuns.Name)]
+public class MissionWindowTests
+{
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(3);
+    private readonly ITestOutputHelper output;
+
+    public MissionWindowTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void A_player_reaches_the_level_fires_pauses_and_clears_it_and_the_clear_screen_counts_up()
+    {
+        if (!HasDisplay()) return;
+        using var run = new ScriptedRun("clear-level.json");
+        (int exitCode, string log) = run.Play();
+        output.WriteLine(log);
+
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
+        foreach (string line in new[] { "reached LoadingScreen", "reached PositiveBtn", "clicked PositiveBtn", "holding FireBtn", "pressed F",
+                     "reached PauseScreen", "gone PauseScreen", "reached LevelClearScreen", "script done" })
+        {
+            Assert.Contains(line, log);
+        }
+        // The on-screen button and the F key each fired: the magazine ran down after each.
+        List<string> ammo = Values(log, "text AmmoText: ");
+        Assert.Equal(2, ammo.Count);
+        Assert.True(Magazine(ammo[0]) < 30 && Magazine(ammo[1]) < Magazine(ammo[0]), $"ammo read {string.Join(", ", ammo)}");
+
+        // The total counts up in real time while the world stands still: it rises, never falls, and passes between.
+        List<int> totals = Values(log, "text TotalRow/Cash: ").ConvertAll(v => int.Parse(v, CultureInfo.InvariantCulture));
+        Assert.True(totals.Count > 10, "the total was not read");
+        for (int i = 1; i < totals.Count; i++) Assert.True(totals[i] >= totals[i - 1], $"the total fell: {string.Join(", ", totals)}");
+        Assert.True(totals[^1] >= 100, $"the clear reward is missing: {string.Join(", ", totals)}");
+        Assert.Contains(totals, t => t > totals[0] && t < totals[^1]);
+
+        foreach (string shot in new[] { "loading.png", "objective-popup.png", "route.png", "wave.png", "pause.png", "clear.png" })
+        {
+            ScreenAssert.NotBlank(run.Shot(shot));
+        }
+    }
+
+    [Fact]
+    public void A_player_who_never_fires_is_killed_and_sees_the_fail_screen_with_the_reason()
+    {
+        if (!HasDisplay()) return;
+        using var run = new ScriptedRun("fail-level.json");
+        (int exitCode, string log) = run.Play();
+        output.WriteLine(log);
+
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
+        Assert.Contains("reached LevelFailScreen", log);
+        Assert.Contains("text ReasonTxt: You were killed by the enemies!", log);
+        Assert.Contains("script done", log);
+        ScreenAssert.NotBlank(run.Shot("fail.png"));
+    }
+
+    [Fact]
+    public void A_wait_that_never_ends_fails_the_run_with_its_own_exit_code()
+    {
+        if (!HasDisplay()) return;
+        using var run = new ScriptedRun(null, """{ "steps": [ { "waitFor": "NoSuchObject", "timeout": 1 } ] }""");
+        (int exitCode, string log) = run.Play();
+
+        Assert.Equal(ScriptRunner.FailedExitCode, exitCode);
+        Assert.Contains("script failed at step 1 (waitFor NoSuchObject)", log);
+    }
+
+    private bool HasDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "DISPLAY is not set: the window tests must run under xvfb-run (see .ci/run).");
+        output.WriteLine("Skipped: no DISPLAY. Run under xvfb-run -a to open the window.");
+        return false;
+    }
+
+    private static List<string> Values(string log, string prefix)
+    {
+        var values = new List<string>();
+        foreach (string line in log.Split('\n'))
+        {
+            if (line.StartsWith(prefix, StringComparison.Ordinal)) values.Add(line[prefix.Length..].Trim());
+        }
+        return values;
+    }
+
+    private static int Magazine(string ammo) => int.Parse(ammo.Split('/')[0], CultureInfo.InvariantCulture);
+
+    /// <summary>One run of the executable with a script whose SHOTS folder is a fresh temporary folder.</summary>
+    private sealed class ScriptedRun : IDisposable
+    {
+        private readonly string folder = Path.Combine(Path.GetTempPath(), "ironpath-mission-" + Guid.NewGuid().ToString("N"));
+        private readonly string script;
+
+        public ScriptedRun(string? scriptName, string? text = null)
+        {
+            Directory.CreateDirectory(folder);
+            text ??= File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", scriptName!));
+            script = Path.Combine(folder, "script.json");
+            File.WriteAllText(script, text.Replace("SHOTS", Path.Combine(folder, "shots"), StringComparison.Ordinal));
+        }
+
+        public string Shot(string name) => Path.Combine(folder, "shots", name);
+
+        public (int exitCode, string log) Play()
+        {
+            var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
+            foreach (string a in new[] { "--script", script, "--data-dir", Path.Combine(folder, "data") }) start.ArgumentList.Add(a);
+            using Process process = Process.Start(start)!;
+            Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+            Task<string> stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(RunLimit))
+            {
+                process.Kill(entireProcessTree: true);
+                return (-1, $"The run did not finish within {RunLimit.TotalMinutes} minutes.\n" + stdout.Result + stderr.Result);
+            }
+            return (process.ExitCode, stdout.Result + stderr.Result);
+        }
+
+        public void Dispose() => Directory.Delete(folder, recursive: true);
+    }
+}

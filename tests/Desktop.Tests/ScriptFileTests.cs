@@ -1,0 +1,53 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Desktop.Tests;
+
+public class ScriptFileTests
+{
+    [Theory]
+    [InlineData("""{ "steps": [ { "wait": 1, "click": "PlayBtn" } ] }""", "field steps[0]: needs exactly one action, found 2")]
+    [InlineData("""{ "steps": [ { } ] }""", "field steps[0]: needs exactly one action, found 0")]
+    [InlineData("""{ "steps": [ { "wait": 1 }, { "press": "Hyperspace" } ] }""", "field steps[1].press: 'Hyperspace' is not a key name")]
+    [InlineData("""{ "steps": [ { "wait": "soon" } ] }""", "field steps[0].wait")]
+    [InlineData("""{ "steps": [ { "jump": true } ] }""", "field steps[0].jump")]
+    [InlineData("""{ "steps": [ { "holdFire": -1 } ] }""", "field steps[0]: a duration cannot be negative")]
+    public void A_broken_script_names_the_file_and_the_field(string json, string expected)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "broken-script-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, json);
+        try
+        {
+            ArgumentException error = Assert.Throws<ArgumentException>(() => ScriptFile.Read(path));
+            Assert.StartsWith(Path.GetFileName(path), error.Message, StringComparison.Ordinal);
+            Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void The_scene_list_is_the_games_with_the_proving_grounds_at_the_end_and_an_unknown_start_scene_is_refused()
+    {
+        SceneBuildList scenes = SceneCatalog.Create();
+        Assert.Equal(Game.GameScenes.BootScene, scenes.NameAt(0));
+        Assert.Equal(SceneCatalog.KitRange, scenes.NameAt(scenes.Count - 1));
+        Assert.Equal(SceneCatalog.TestRange, scenes.NameAt(scenes.Count - 2));
+        Assert.Null(StartScene.Check(scenes, "Level1"));
+        Assert.Null(StartScene.Check(scenes, null));
+        string? refusal = StartScene.Check(scenes, "Level9");
+        Assert.NotNull(refusal);
+        Assert.Contains("No scene named 'Level9'", refusal);
+        Assert.Contains("MainMenu", refusal);
+    }
+
+    [Fact]
+    public void A_script_is_played_in_a_window_only()
+    {
+        ArgumentException error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--headless", "--script", "x.json"], _ => null));
+        Assert.Contains("--script plays in a window", error.Message);
+        LaunchOptions options = LaunchOptions.Parse(["--scene", "Level2", "--script", "run.json"], _ => null);
+        Assert.Equal(("Level2", "run.json"), (options.scene, options.script));
+    }
+}

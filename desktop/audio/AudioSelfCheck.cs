@@ -49,6 +49,8 @@ public static class AudioSelfCheck
 
         (double left, double right) oneShot = Record(host, log,
             () => AudioSource.PlayClipAtPoint(explosion, new Vector3(-5f, 0f, 0f), 1f, minDistance: 5f));
+        // The explosion's tail must not ring into the second recording and blur which side the loop is on.
+        StepFor(host, explosion.length);
         AudioSource? loop = null;
         (double left, double right) looped = Record(host, log, () =>
         {
@@ -83,13 +85,18 @@ public static class AudioSelfCheck
         }
         long start = recorder.Bytes;
         startSound();
+        StepFor(host, 1.2);
+        return recorder.StopAndMeasure(start);
+    }
+
+    private static void StepFor(GameHost host, double seconds)
+    {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < 1.2)
+        while (clock.Elapsed.TotalSeconds < seconds)
         {
             host.Step();
             Thread.Sleep(15);
         }
-        return recorder.StopAndMeasure(start);
     }
 
     private static string? RunTool(string tool, params string[] args)

@@ -11,11 +11,8 @@ public static class GameScenes
 {
     public const string BootScene = "Boot";
 
-    /// <summary>
-    /// Which level file each level scene is built from, in level order. The three missions' own files are still
-    /// being laid out; until then every level plays the proving ground.
-    /// </summary>
-    private static readonly string[] LevelFiles = ["TestLevel", "TestLevel", "TestLevel"];
+    /// <summary>Which level file each level scene is built from, in level order.</summary>
+    private static readonly string[] LevelFiles = ["Level1", "Level2", "Level3"];
 
     public static SceneBuildList Create() => Create(GameDefaults.TotalLevels);
 

@@ -22,14 +22,25 @@ public sealed partial class LevelManager
     /// <summary>How long after the hold the objective popup comes up.</summary>
     public const float StartingMsgDelay = 0.5f;
 
-    // The listener pause is global: a level left during the hold must not take it into the next scene.
+    // The listener pause is global: a level left during the hold, or a controller object switched off in it (which
+    // ends the start sequence before it lifts the hold), must not take it into the next scene.
     private bool holdingSounds;
 
     partial void BeginStartSequence() => StartCoroutine(StartSequenceCo());
 
-    protected override void OnDestroy()
+    partial void EndStartHoldIfStopped()
     {
-        if (holdingSounds) AudioListener.pause = false;
+        // A component merely disabled keeps its sequence running, and the sequence lifts the hold itself at 2 s.
+        if (!gameObject.activeInHierarchy) ReleaseHeldSounds();
+    }
+
+    protected override void OnDestroy() => ReleaseHeldSounds();
+
+    private void ReleaseHeldSounds()
+    {
+        if (!holdingSounds) return;
+        AudioListener.pause = false;
+        holdingSounds = false;
     }
 
     private IEnumerator StartSequenceCo()

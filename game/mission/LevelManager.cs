@@ -102,6 +102,7 @@ public sealed partial class LevelManager : Behaviour
         if (player is not null) player.HeadshotDelivered -= OnHeadshotDelivered;
         MissionCleared -= OnMissionCleared;
         MissionFailed -= OnMissionFailed;
+        EndStartHoldIfStopped();
     }
 
     protected override void Start() => BeginStartSequence();
@@ -234,6 +235,9 @@ public sealed partial class LevelManager : Behaviour
 
     /// <summary>The first-frame start sequence with the loadout, ending in the first wave and the first legs.</summary>
     partial void BeginStartSequence();
+
+    /// <summary>Lifts what the start sequence holds when switching the controller off has ended that sequence.</summary>
+    partial void EndStartHoldIfStopped();
 
     /// <summary>What follows a clear on screen: the world stops, the clear screen, the level recorded.</summary>
     partial void BeginClearSequence();

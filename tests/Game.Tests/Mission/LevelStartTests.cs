@@ -97,15 +97,32 @@ public sealed class LevelStartTests
         Assert.True(mission.Mover.continueMoving);
     }
 
-    [Fact]
-    public void A_level_left_during_the_hold_does_not_keep_the_next_scenes_sounds_held()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_left_or_its_controller_switched_off_during_the_hold_does_not_keep_sounds_held(bool leaveLevel)
     {
         using var mission = new MissionGame(MissionGame.TestLevel, bootExtras: ScreensFactory.CreateServices);
         mission.Game.RunSeconds(1);
         Assert.True(AudioListener.pause);
 
-        SceneManager.LoadScene(TestGame.BootScene);
+        if (leaveLevel)
+        {
+            SceneManager.LoadScene(TestGame.BootScene);
+        }
+        else
+        {
+            // Only the component switched off: its start sequence runs on and keeps the hold.
+            mission.Manager.enabled = false;
+            mission.Game.Step();
+            Assert.True(AudioListener.pause);
+            mission.Manager.enabled = true;
+            // The whole object switched off: the start sequence ends here, so nothing else would lift the hold.
+            mission.Controller.SetActive(false);
+        }
         mission.Game.Step();
+        Assert.False(AudioListener.pause);
+        mission.Game.RunSeconds(2);
         Assert.False(AudioListener.pause);
     }
 

@@ -62,6 +62,27 @@ public sealed class NavigationTests
         Assert.False(before.IsAlive());
     }
 
+    [Fact]
+    public void Every_level_load_draws_a_fresh_tip_and_a_restart_is_no_exception()
+    {
+        using TestGame game = Navigable();
+        game.Load("Level1");
+        game.Step();
+        Rng.Seed(7);
+
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            if (i % 2 == 0) game.Loader.RestartLevel();
+            else game.Loader.LoadLevel(0);
+            shown.Add(Assert.Single(EngineObject.FindObjectsOfType<LoadingScreen>()).tipsTxt!.text);
+            game.Step();
+        }
+
+        Assert.True(shown.Count > 2, $"only {shown.Count} different tips in eight loads");
+        Assert.All(shown, tip => Assert.Contains(tip, LoadingScreenManager.Instance!.tips));
+    }
+
     [Theory]
     [InlineData("MainMenu")]
     [InlineData("LevelSelection")]

@@ -21,31 +21,9 @@ public sealed partial class LevelLoader : Behaviour
 
     public int TotalLevels => totalLevels;
 
-    public int LevelsCleared
-    {
-        get
-        {
-            int count = 0;
-            for (int i = 0; i < totalLevels; i++)
-            {
-                if (Store.IsLevelCleared(i)) count++;
-            }
-            return count;
-        }
-    }
+    public int LevelsCleared => CountLevels(static (store, levelIdx) => store.IsLevelCleared(levelIdx));
 
-    public int LevelsUnlocked
-    {
-        get
-        {
-            int count = 0;
-            for (int i = 0; i < totalLevels; i++)
-            {
-                if (Store.IsLevelUnlocked(i)) count++;
-            }
-            return count;
-        }
-    }
+    public int LevelsUnlocked => CountLevels(static (store, levelIdx) => store.IsLevelUnlocked(levelIdx));
 
     /// <summary>Outside a level scene this lies outside 0 … totalLevels − 1, which the writers ignore.</summary>
     public int GetLevelIdx() => SceneManager.GetActiveScene().buildIndex - firstLevelIndex;
@@ -54,26 +32,13 @@ public sealed partial class LevelLoader : Behaviour
 
     public bool IsLevelUnlocked(int levelIdx) => Store.IsLevelUnlocked(levelIdx);
 
-    public bool IsEveryLevelUnlocked()
-    {
-        for (int i = 0; i < totalLevels; i++)
-        {
-            if (!Store.IsLevelUnlocked(i)) return false;
-        }
-        return true;
-    }
+    public bool IsEveryLevelUnlocked() => FirstLockedLevel() >= totalLevels;
 
-    /// <summary>The highest level reached without a gap: a level unlocked beyond a locked one does not count.</summary>
-    public int GetCurrentLevel()
-    {
-        int current = 0;
-        for (int i = 0; i < totalLevels; i++)
-        {
-            if (!Store.IsLevelUnlocked(i)) break;
-            current = i;
-        }
-        return current;
-    }
+    /// <summary>
+    /// The highest level reached without a gap: a level unlocked beyond a locked one does not count, and with level 0
+    /// itself locked (or no levels at all) it is still 0.
+    /// </summary>
+    public int GetCurrentLevel() => Math.Max(0, FirstLockedLevel() - 1);
 
     public void UnlockNextLevel() => UnlockLevel(GetLevelIdx() + 1);
 
@@ -99,6 +64,25 @@ public sealed partial class LevelLoader : Behaviour
     {
         if (levelIdx < 0 || levelIdx >= totalLevels) return;
         Store.MarkLevelClear(levelIdx);
+    }
+
+    /// <summary>One flag read per level index in range; flags stored under other indices never count.</summary>
+    private int CountLevels(Func<Prefs, int, bool> isSet)
+    {
+        int count = 0;
+        for (int i = 0; i < totalLevels; i++)
+        {
+            if (isSet(Store, i)) count++;
+        }
+        return count;
+    }
+
+    /// <summary>Scans upward from level 0 and stops at the first locked level; totalLevels when none is locked.</summary>
+    private int FirstLockedLevel()
+    {
+        int i = 0;
+        while (i < totalLevels && Store.IsLevelUnlocked(i)) i++;
+        return i;
     }
 
     private static Prefs Store => Prefs.Instance ?? throw new InvalidOperationException("Level progress needs the Prefs service object of the first scene.");

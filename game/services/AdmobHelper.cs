@@ -47,7 +47,10 @@ public sealed class AdmobHelper : Behaviour
         {
             if (this.IsAlive()) RequestRewardedAd();
         };
-        runRewardOnMain = () => RewardedAdCompleted?.Invoke();
+        runRewardOnMain = () =>
+        {
+            if (this.IsAlive()) RewardedAdCompleted?.Invoke();
+        };
     }
 
     public void Init() => MobileAds.Initialize(static _ => { });
@@ -101,6 +104,16 @@ public sealed class AdmobHelper : Behaviour
         RequestRewardedAd();
     }
 
+    /// <summary>
+    /// The SDK's rewarded video object outlives this driver, so a driver that is gone stops listening to it; else a
+    /// later ads service object would share every reward with the stale action kept here.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (interstitial is not null) UnregisterInterstitialEvents(interstitial);
+        if (rewardedAd is not null) UnregisterRewardedAdEvents(rewardedAd);
+    }
+
     private void RequestInterstitial()
     {
         DestroyInterstitial();
@@ -126,7 +139,9 @@ public sealed class AdmobHelper : Behaviour
 
     private void DestroyInterstitial()
     {
-        interstitial?.Destroy();
+        if (interstitial is null) return;
+        UnregisterInterstitialEvents(interstitial);
+        interstitial.Destroy();
         interstitial = null;
     }
 
@@ -140,6 +155,15 @@ public sealed class AdmobHelper : Behaviour
         ad.OnAdLeavingApplication += HandleOnAdLeavingApplication;
     }
 
+    private void UnregisterInterstitialEvents(InterstitialAd ad)
+    {
+        ad.OnAdLoaded -= HandleOnAdLoaded;
+        ad.OnAdFailedToLoad -= HandleOnAdFailedToLoad;
+        ad.OnAdOpening -= HandleOnAdOpened;
+        ad.OnAdClosed -= HandleOnAdClosed;
+        ad.OnAdLeavingApplication -= HandleOnAdLeavingApplication;
+    }
+
     private void RegisterRewardedAdEvents()
     {
         RewardBasedVideoAd ad = rewardedAd!;
@@ -150,6 +174,17 @@ public sealed class AdmobHelper : Behaviour
         ad.OnAdRewarded += HandleRewardBasedVideoRewarded;
         ad.OnAdClosed += HandleRewardBasedVideoClosed;
         ad.OnAdLeavingApplication += HandleRewardBasedVideoLeftApplication;
+    }
+
+    private void UnregisterRewardedAdEvents(RewardBasedVideoAd ad)
+    {
+        ad.OnAdLoaded -= HandleRewardBasedVideoLoaded;
+        ad.OnAdFailedToLoad -= HandleRewardBasedVideoFailedToLoad;
+        ad.OnAdOpening -= HandleRewardBasedVideoOpened;
+        ad.OnAdStarted -= HandleRewardBasedVideoStarted;
+        ad.OnAdRewarded -= HandleRewardBasedVideoRewarded;
+        ad.OnAdClosed -= HandleRewardBasedVideoClosed;
+        ad.OnAdLeavingApplication -= HandleRewardBasedVideoLeftApplication;
     }
 
     // The handlers below run on the SDK's thread. Those without an action touch nothing.

@@ -73,6 +73,29 @@ public sealed class AdsRewardedVideoTests
     }
 
     [Fact]
+    public void AnAdsServiceObjectThatIsGoneHearsNoMoreVideos_SoItsStaleActionNeverRunsBesideTheNextOnes()
+    {
+        using var t = new AdsServicesHost();
+        t.StartAndLoad();
+        var ran = new List<string>();
+        t.Manager.ShowRewardedAd(() => ran.Add("stale"));
+        t.Wait(3.5);
+        t.Tap(t.Ads.ShownAd!.closeButton); // closed before the reward: the action stays stored on this driver
+        AdmobHelper gone = t.Helper;
+
+        EngineObject.Destroy(t.Manager.gameObject);
+        t.Frames(1);
+        Assert.False(gone.IsAlive());
+        ServicesFactory.CreateAds(t.Settings);
+        t.StartAndLoad();
+        Assert.NotSame(gone, t.Helper);
+
+        t.Manager.ShowRewardedAd(() => ran.Add("fresh"));
+        t.Wait(10.2);
+        Assert.Equal(new[] { "fresh" }, ran);
+    }
+
+    [Fact]
     public void BeforeAnyVideoWasShownARewardEventRunsNothing()
     {
         using var t = new AdsServicesHost();

@@ -4,12 +4,22 @@ using Ironpath.Engine;
 namespace Ironpath.Game;
 
 /// <summary>
-/// Strews a level's scatter props (woods, boulders) at seeded random spots in a distance band round the player's
-/// route. They are scenery beyond the fighting, so they carry no colliders.
+/// Strews a level's scatter props (woods, boulders, far houses) at seeded random spots in a distance band round the
+/// player's route. They are scenery beyond the fighting, so they carry no colliders. Each one stands on the lowest
+/// ground under its footprint, and spots on ground too steep for a building's footprint are drawn again, so nothing
+/// hangs over a downhill side.
 /// </summary>
 public static class ScatterBuilder
 {
     private const float EdgeMargin = 4f;
+
+    /// <summary>Most the ground may rise across a footprint; the uphill side of the base is buried that deep at most.</summary>
+    private const float MaxFootprintRise = 0.8f;
+
+    /// <summary>Footprints up to this radius (trunks, stones) stand on any slope.</summary>
+    private const float SmallFootprint = 1.5f;
+
+    private const int RimSamples = 8;
 
     public static void Build(LevelFile level, TerrainField field, FlatZones zones)
     {
@@ -22,21 +32,58 @@ public static class ScatterBuilder
             var random = new Random(spec.seed);
             Color? tint = spec.color is null ? null : Color.FromHex(spec.color);
             int placed = 0;
-            // Spots that fall outside the band are drawn again, within a bound, so a narrow band cannot hang the load.
+            // Spots that fall outside the band or on a slope are drawn again, within a bound, so a narrow band
+            // cannot hang the load.
             for (int attempt = 0; placed < spec.count && attempt < spec.count * 30; attempt++)
             {
                 float x = Range(random, -halfWidth, halfWidth), z = Range(random, -halfDepth, halfDepth);
                 float distance = zones.RouteDistance(x, z);
                 if (distance < spec.minDistance || distance > spec.maxDistance) continue;
+                // Measured at the largest scale the spec allows, before the scale is drawn.
+                float radius = FootprintRadius(spec.model) * spec.maxScale;
+                Footing(field, x, z, radius, out float lowest, out float rise);
+                if (radius > SmallFootprint && rise > MaxFootprintRise) continue;
                 var prop = new GameObject($"{spec.model} {placed}", root.transform);
-                // Sunk a little, so a trunk on a slope does not float over the downhill side.
-                prop.transform.position = new Vector3(x, field.HeightAt(x, z) - 0.15f, z);
+                // Sunk a little below the lowest ground it covers, so no edge of its base shows daylight.
+                prop.transform.position = new Vector3(x, lowest - 0.15f, z);
                 prop.transform.rotation = MathUtil.Euler(0f, Range(random, 0f, 360f), 0f);
                 prop.transform.localScale = Vector3.One * Range(random, spec.minScale, spec.maxScale);
                 PropModels.Build(spec.model, new PropParts(prop.transform, solid: false), 0f, tint, random.Next(12));
                 placed++;
             }
         }
+    }
+
+    /// <summary>Half the widest extent of a model's base at scale 1, in metres.</summary>
+    public static float FootprintRadius(PropModel model) => model switch
+    {
+        PropModel.House => 5.5f,
+        PropModel.Ruin => 5.5f,
+        PropModel.Factory => 11f,
+        PropModel.StorageTank => 3.8f,
+        PropModel.Watchtower => 2f,
+        PropModel.Tent => 2.8f,
+        PropModel.BurntTruck => 3.5f,
+        PropModel.BurntTank => 3.5f,
+        PropModel.BurntCar => 2.4f,
+        PropModel.Crater => 2.3f,
+        PropModel.Rock => 1.1f,
+        _ => 0.4f,
+    };
+
+    /// <summary>The lowest ground under a round footprint and how far the ground rises across it.</summary>
+    public static void Footing(TerrainField field, float x, float z, float radius, out float lowest, out float rise)
+    {
+        float low = field.HeightAt(x, z), high = low;
+        for (int i = 0; i < RimSamples; i++)
+        {
+            float angle = i * (MathF.PI * 2f / RimSamples);
+            float h = field.HeightAt(x + MathF.Cos(angle) * radius, z + MathF.Sin(angle) * radius);
+            low = Math.Min(low, h);
+            high = Math.Max(high, h);
+        }
+        lowest = low;
+        rise = high - low;
     }
 
     private static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);

@@ -11,6 +11,7 @@ namespace Ironpath.Desktop;
 public sealed class ScriptShooter(ScriptedInput input)
 {
     private bool keyDown;
+    private bool switchDown;
     private int frames;
 
     public bool enabled { get; private set; }
@@ -39,6 +40,14 @@ public sealed class ScriptShooter(ScriptedInput input)
             return;
         }
         AimAt(player, target.AimPoint);
+        // A weapon with nothing left is swapped for the other, as a player taps the switch button.
+        FpsWeapon? weapon = player.weaponRack.CurrentWeapon;
+        bool empty = weapon is not null && weapon.magazineAmmo <= 0 && weapon.reserveAmmo <= 0;
+        if (empty != switchDown)
+        {
+            switchDown = empty && !switchDown;
+            input.SetKey(Key.Q, switchDown);
+        }
         // Held for automatic weapons, let go every few frames so a single-shot weapon fires again too.
         frames++;
         keyDown = frames % 8 != 0;
@@ -86,8 +95,9 @@ public sealed class ScriptShooter(ScriptedInput input)
         Vector3 to = npc.AimPoint - eye;
         float distance = to.Length();
         if (distance < 0.01f) return true;
+        // The player's shots go past the squad, so an ally in the way does not hide an enemy.
         return !Physics.Raycast(eye, to / distance, out RaycastHit hit, distance, KitLayers.PlayerShotMask)
-            || hit.transform.GetComponentInParent<FpsNpc>() == npc;
+            || hit.transform.GetComponentInParent<FpsNpc>() is FpsNpc first && (first == npc || first.faction == FpsCharacter.Faction);
     }
 
     private void Release()

@@ -10,8 +10,9 @@ internal static class KitShots
     private const float PassThroughStep = 0.01f;
 
     /// <summary>
-    /// Casts the bullet; soldiers that are switched off or already dead do not stop it. Returns whether it hit
-    /// anything; <paramref name="end"/> is the hit point, or the end of the range on a miss.
+    /// Casts the bullet; soldiers that are switched off or already dead do not stop it, nor do the player's own squad:
+    /// the player cannot step round an ally standing in the way, so the shot goes past them to the enemy. Returns
+    /// whether it hit anything; <paramref name="end"/> is the hit point, or the end of the range on a miss.
     /// </summary>
     public static bool Trace(Vector3 origin, Vector3 direction, float range, int layerMask, out RaycastHit hit, out FpsNpc? soldier, out Vector3 end)
     {
@@ -26,7 +27,7 @@ internal static class KitShots
                 return false;
             }
             soldier = hit.collider.GetComponentInParent<FpsNpc>();
-            if (soldier is null || soldier.CanBeHit)
+            if (soldier is null || (soldier.CanBeHit && soldier.faction != FpsCharacter.Faction))
             {
                 end = hit.point;
                 return true;

@@ -52,8 +52,9 @@ internal sealed class SightedShooter : Behaviour
             float d = Vector3.Distance(eye, npc.AimPoint);
             if (d < best) (best, nearest) = (d, npc);
             if (d >= bestSeen) continue;
+            // The player's shots go past the squad, so an ally in the way does not hide an enemy.
             bool clear = !Engine.Physics.Raycast(eye, (npc.AimPoint - eye) / d, out RaycastHit hit, d, KitLayers.PlayerShotMask)
-                || hit.transform.GetComponentInParent<FpsNpc>() == npc;
+                || hit.transform.GetComponentInParent<FpsNpc>() is FpsNpc first && (first == npc || first.faction == FpsCharacter.Faction);
             if (clear) (bestSeen, seen) = (d, npc);
         }
         return seen ?? nearest;

@@ -114,23 +114,24 @@ public sealed class KitHitTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ASwitchedOffSoldierIsNotHitAndTheShotGoesOnToTheOneBehind(bool deactivateObject)
+    [InlineData("object off")]
+    [InlineData("component off")]
+    [InlineData("ally")]
+    public void ASwitchedOffSoldierOrAnAllyIsNotHitAndTheShotGoesOnToTheOneBehind(string inFront)
     {
         using var world = new KitWorld();
         FpsNpc off = null!, behind = null!;
         world.Build(() =>
         {
             world.AddPlayer();
-            off = KitWorld.AddTarget(new Vector3(0f, 0f, 5f));
+            off = KitWorld.AddTarget(new Vector3(0f, 0f, 5f), faction: inFront == "ally" ? FpsCharacter.Faction : 2);
             behind = KitWorld.AddTarget(new Vector3(0f, 0f, 12f));
         });
         var senders = new List<object?>();
         world.Player!.HeadshotDelivered += (s, _) => senders.Add(s);
         world.Step();
-        if (deactivateObject) off.gameObject.SetActive(false);
-        else off.enabled = false;
+        if (inFront == "object off") off.gameObject.SetActive(false);
+        else if (inFront == "component off") off.enabled = false;
         world.Aim(0f, 0f);
 
         world.Tap(Key.F);

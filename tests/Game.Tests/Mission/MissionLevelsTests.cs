@@ -47,6 +47,52 @@ public sealed class MissionLevelsTests
 
     [Theory]
     [MemberData(nameof(Missions))]
+    public void Scattered_buildings_stand_on_level_enough_ground_with_no_side_in_the_air(string name)
+    {
+        LevelFile level = Read(name);
+        TerrainField field = TerrainField.Create(level, FlatZones.For(level, level.road?.extend ?? 0f));
+        using var mission = new MissionGame(level);
+        Transform scatter = GameObject.Find("Scatter")!.transform;
+
+        Assert.True(scatter.childCount > 0);
+        for (int i = 0; i < scatter.childCount; i++)
+        {
+            Transform prop = scatter.GetChild(i);
+            PropModel model = Enum.Parse<PropModel>(prop.name.Split(' ')[0]);
+            float radius = ScatterBuilder.FootprintRadius(model) * prop.localScale.X;
+            ScatterBuilder.Footing(field, prop.position.X, prop.position.Z, radius, out float lowest, out float rise);
+            // Its base is at or below the lowest ground it covers, so the downhill side does not hang in the air.
+            Assert.True(prop.position.Y <= lowest + 0.01f, $"{name}: {prop.name} at {prop.position} floats over ground at {lowest}");
+            if (radius > 1.5f) Assert.True(rise <= 0.8f, $"{name}: {prop.name} at {prop.position} stands on a slope rising {rise} m across it");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void The_allies_end_every_leg_ahead_of_the_player_inside_the_view_and_off_the_line_of_fire(string name)
+    {
+        LevelFile level = Read(name);
+        using var mission = new MissionGame(level);
+        var stops = mission.Route.points.Where(p => p.GetComponent<Waypoint>()!.pointType == Waypoint.WaypointType.STOP).ToList();
+
+        for (int a = 1; a <= level.allies.Length; a++)
+        {
+            NPCAutoMovement ally = mission.Ally(a);
+            IReadOnlyList<Transform> points = ally.waypointGroup!.points;
+            for (int leg = 0; leg < stops.Count; leg++)
+            {
+                Transform point = points[leg], stop = stops[leg];
+                Vector3 slot = point.position + point.forward * ally.distanceFromPlayer.Y + point.right * ally.distanceFromPlayer.X;
+                Vector3 local = Vector3.Transform(slot - stop.position, Quaternion.Inverse(stop.rotation));
+                float off = MathF.Abs(MathF.Atan2(local.X, local.Z)) * 180f / MathF.PI;
+                // The view is about 90 degrees wide; the player shoots down its middle.
+                Assert.True(local.Z > 2f && off is > 15f and < 42f, $"{name}: ally {a} ends leg {leg} at {local} from the player ({off:F0} degrees off the view's centre)");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
     public void A_scripted_shooter_clears_the_mission(string name)
     {
         using var mission = new MissionGame(Read(name));

@@ -14,7 +14,8 @@ public static class KitColors
     public static readonly Color Boots = new(0.15f, 0.12f, 0.1f);
     public static readonly Color GunMetal = new(0.24f, 0.24f, 0.26f);
     public static readonly Color Wood = new(0.4f, 0.25f, 0.13f);
-    public static readonly Color Flash = new(1f, 0.8f, 0.35f);
+    public static readonly Color Flash = new(1f, 0.74f, 0.28f);
+    public static readonly Color FlashCore = new(1f, 0.96f, 0.75f);
     public static readonly Color Blood = new(0.55f, 0.05f, 0.04f);
     public static readonly Color Dust = new(0.62f, 0.56f, 0.45f);
 

@@ -93,7 +93,8 @@ public static class KitFactory
         audio.spatialBlend = 1f;
 
         Vector3 muzzleAt = KitSoldierModel.Body(KitParts.Empty("Model", root.transform, Vector3.Zero, KitLayers.Soldier), faction, KitLayers.Soldier);
-        MuzzleFlash flash = KitParts.Muzzle(root.transform, muzzleAt, 0.1f, KitLayers.Soldier);
+        // A flash the size of a man's forearm, so return fire is seen at the range of a fight.
+        MuzzleFlash flash = KitParts.Muzzle(root.transform, muzzleAt, 0.32f, KitLayers.Soldier);
 
         Transform head = KitParts.Empty("Head", root.transform, new Vector3(0f, KitSoldierModel.HeadHeight, 0f), KitLayers.Soldier);
         var headZone = head.gameObject.AddComponent<SphereCollider>();

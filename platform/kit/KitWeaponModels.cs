@@ -22,7 +22,7 @@ internal static class KitWeaponModels
         };
         // The hand on the grip, so the gun is held rather than floating.
         KitParts.Part("Hand", model, Mesh.Box, new Vector3(0.005f, -0.095f, kind == WeaponKind.Pistol ? -0.03f : -0.07f), new Vector3(0.065f, 0.07f, 0.09f), KitColors.Skin, layer: layer);
-        MuzzleFlash flash = KitParts.Muzzle(model, muzzleAt, kind == WeaponKind.Shotgun ? 0.09f : 0.06f, layer);
+        MuzzleFlash flash = KitParts.Muzzle(model, muzzleAt, kind == WeaponKind.Shotgun ? 0.13f : 0.1f, layer);
         weapon.model = model;
         weapon.muzzle = flash.transform;
         weapon.muzzleFlash = flash;

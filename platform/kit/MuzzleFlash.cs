@@ -2,11 +2,14 @@ using Ironpath.Engine;
 
 namespace Ironpath.Kit;
 
-/// <summary>The flash at a gun's muzzle: a point light and a glowing quad, shown for a moment after each shot.</summary>
+/// <summary>The flash at a gun's muzzle: a point light and a glowing star, shown for a moment after each shot.</summary>
 public sealed class MuzzleFlash : Behaviour
 {
     public Light? flashLight;
     public MeshRenderer? flashQuad;
+
+    /// <summary>The star's rays, shown and hidden with <see cref="flashQuad"/>.</summary>
+    public MeshRenderer[] flashRays = [];
     public float duration = 0.05f;
     public float intensity = 1.6f;
 
@@ -28,6 +31,7 @@ public sealed class MuzzleFlash : Behaviour
             // A new angle each shot keeps repeated flashes from looking stamped.
             flashQuad.transform.localRotation = MathUtil.Euler(0f, 0f, Rng.Range(0f, 90f));
         }
+        ShowRays(true);
     }
 
     protected override void OnDisable() => Hide();
@@ -49,5 +53,14 @@ public sealed class MuzzleFlash : Behaviour
         left = 0f;
         if (flashLight is not null) flashLight.enabled = false;
         if (flashQuad is not null) flashQuad.enabled = false;
+        ShowRays(false);
+    }
+
+    private void ShowRays(bool on)
+    {
+        for (int i = 0; i < flashRays.Length; i++)
+        {
+            if (flashRays[i] is not null) flashRays[i].enabled = on;
+        }
     }
 }

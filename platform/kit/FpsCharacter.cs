@@ -80,6 +80,20 @@ public sealed class FpsCharacter : Behaviour
     /// <summary>The shown field of view against the normal one; aiming slows down by this much while zoomed.</summary>
     public float ZoomFovRatio => viewCamera is null || normalFieldOfView <= 0f ? 1f : viewCamera.fieldOfView / normalFieldOfView;
 
+    /// <summary>
+    /// How much farther the first-person gun must sit for the zoomed view to show it at its unzoomed size: the view
+    /// narrows round the world, not round the hands holding the gun.
+    /// </summary>
+    public float ZoomDepthScale
+    {
+        get
+        {
+            if (viewCamera is null || normalFieldOfView <= 0f || viewCamera.fieldOfView <= 0f) return 1f;
+            float half = MathUtil.Deg2Rad * 0.5f;
+            return MathF.Tan(normalFieldOfView * half) / MathF.Tan(viewCamera.fieldOfView * half);
+        }
+    }
+
     /// <summary>Where soldiers aim at the player: the upper chest.</summary>
     public Vector3 AimPoint => (mouseLook.IsAlive() ? mouseLook.viewTransform.position : transform.position + new Vector3(0f, 1.6f, 0f)) - new Vector3(0f, 0.35f, 0f);
 

@@ -65,7 +65,8 @@ public sealed class FpsWeapon : Behaviour
     public Transform? muzzle;
     public MuzzleFlash? muzzleFlash;
     public Vector3 hipPosition = new(0.2f, -0.23f, 0.6f);
-    public Vector3 aimPosition = new(0f, -0.115f, 0.4f);
+    /// <summary>Where the model sits while zoomed: its sight just under the crosshair.</summary>
+    public Vector3 aimPosition = new(0f, -0.085f, 0.4f);
 
     /// <summary>At the hip the barrel turns in a little, toward the middle of the view.</summary>
     public float hipYaw = -3f;
@@ -258,6 +259,7 @@ public sealed class FpsWeapon : Behaviour
         pose.Y -= down * 0.3f;
         pitch += down * 40f;
 
+        if (character is not null) pose.Z *= character.ZoomDepthScale;
         model.localPosition = pose;
         model.localRotation = MathUtil.Euler(pitch, scoped ? 0f : hipYaw, roll);
     }

@@ -19,7 +19,7 @@ public sealed class FlatZones
     {
         var zones = new FlatZones();
         var route = new List<Vector2> { Flat(level.player.position) };
-        foreach (LevelFile.RoutePointSpec point in level.route) route.Add(Flat(point.position));
+        foreach (LevelFile.RoutePointData point in level.route) route.Add(Flat(point.position));
         Vector2 first = route[0], last = route[^1];
         Vector2 lead = route.Count > 1 ? Direction(route[1], first) : Vector2.UnitY;
         Vector2 trail = route.Count > 1 ? Direction(last, route[^2]) : Vector2.UnitY;
@@ -27,14 +27,14 @@ public sealed class FlatZones
         zones.line.AddRange(route);
         zones.line.Add(last + trail * extend);
 
-        foreach (LevelFile.RoutePointSpec point in level.route)
+        foreach (LevelFile.RoutePointData point in level.route)
         {
             if (point.wave is null) continue;
-            foreach (LevelFile.PlacementSpec enemy in point.wave) zones.spots.Add(Flat(enemy.position));
+            foreach (LevelFile.PlacementData enemy in point.wave) zones.spots.Add(Flat(enemy.position));
         }
-        foreach (LevelFile.AllySpec ally in level.allies)
+        foreach (LevelFile.AllyData ally in level.allies)
         {
-            foreach (LevelFile.RoutePointSpec point in ally.route) zones.spots.Add(Flat(point.position));
+            foreach (LevelFile.RoutePointData point in ally.route) zones.spots.Add(Flat(point.position));
         }
         return zones;
     }

@@ -42,7 +42,7 @@ public static class LevelBuilder
         var props = new GameObject("Props");
         for (int i = 0; i < level.props.Length; i++)
         {
-            LevelFile.PropSpec prop = level.props[i];
+            LevelFile.PropData prop = level.props[i];
             if (prop.model == PropModel.None) BuildProp(prop, "Prop " + i, props.transform);
             else BuildModel(prop, field, $"{prop.model} {i}", i, props.transform);
         }
@@ -55,7 +55,7 @@ public static class LevelBuilder
         var enemies = new GameObject("Enemies");
         for (int i = 0; i < level.route.Length; i++)
         {
-            LevelFile.PlacementSpec[]? placements = level.route[i].wave;
+            LevelFile.PlacementData[]? placements = level.route[i].wave;
             if (placements is null) continue;
             EnemyWave wave = route.transform.GetChild(i).gameObject.AddComponent<EnemyWave>();
             for (int j = 0; j < placements.Length; j++)
@@ -82,7 +82,7 @@ public static class LevelBuilder
         controller.AddComponent<EnemySpawner>();
     }
 
-    private static void BuildAmbience(LevelFile.AmbienceSpec ambience)
+    private static void BuildAmbience(LevelFile.AmbienceData ambience)
     {
         RenderSettings.skyColor = Color.FromHex(ambience.skyColor);
         RenderSettings.ambientLight = Color.FromHex(ambience.ambientLight);
@@ -99,7 +99,7 @@ public static class LevelBuilder
         sun.color = Color.FromHex(ambience.sunColor);
     }
 
-    private static void BuildProp(LevelFile.PropSpec prop, string name, Transform parent)
+    private static void BuildProp(LevelFile.PropData prop, string name, Transform parent)
     {
         var go = new GameObject(name, parent);
         go.transform.position = ToVector(prop.position);
@@ -125,7 +125,7 @@ public static class LevelBuilder
     }
 
     /// <summary>A built model standing on the ground under its position, raised by the position's y.</summary>
-    private static void BuildModel(LevelFile.PropSpec prop, TerrainField field, string name, int variant, Transform parent)
+    private static void BuildModel(LevelFile.PropData prop, TerrainField field, string name, int variant, Transform parent)
     {
         var go = new GameObject(name, parent);
         float x = prop.position[0], z = prop.position[2];
@@ -137,7 +137,7 @@ public static class LevelBuilder
     }
 
     /// <summary>The player with one rack weapon per catalogue weapon, named after it, in catalogue order.</summary>
-    private static void BuildPlayer(LevelFile.PlacementSpec placement)
+    private static void BuildPlayer(LevelFile.PlacementData placement)
     {
         FpsCharacter player = KitFactory.CreatePlayer(ToVector(placement.position), placement.heading, PlayerAutoMovement.PlayerObjectName);
         WeaponsInfo? catalogue = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath);
@@ -148,7 +148,7 @@ public static class LevelBuilder
         }
     }
 
-    private static FpsRoute BuildRoute(string name, LevelFile.RoutePointSpec[] points, bool withVolumes)
+    private static FpsRoute BuildRoute(string name, LevelFile.RoutePointData[] points, bool withVolumes)
     {
         var positions = new Vector3[points.Length];
         for (int i = 0; i < points.Length; i++) positions[i] = ToVector(points[i].position);
@@ -174,7 +174,7 @@ public static class LevelBuilder
         return route;
     }
 
-    private static void BuildAlly(LevelFile.AllySpec ally, int number, LevelFile.PlacementSpec player)
+    private static void BuildAlly(LevelFile.AllyData ally, int number, LevelFile.PlacementData player)
     {
         // Created where the player stands; its mover puts it in its formation slot at creation.
         FpsNpc soldier = KitFactory.CreateSoldier(1, ToVector(player.position), player.heading, "Ally " + number, GameSounds.AllyShot);
@@ -183,7 +183,7 @@ public static class LevelBuilder
         mover.waypointGroup = BuildRoute(RouteNames.Ally(number), ally.route, withVolumes: false);
     }
 
-    private static void SetRanges(FpsNpc npc, LevelFile.RangesSpec ranges)
+    private static void SetRanges(FpsNpc npc, LevelFile.RangesData ranges)
     {
         npc.shootRange = ranges.shoot;
         npc.attackRange = ranges.attack;

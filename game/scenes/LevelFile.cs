@@ -19,36 +19,36 @@ public sealed class LevelFile
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
-    public GroundSpec ground = new();
-    public AmbienceSpec ambience = new();
-    public PlacementSpec player = new();
-    public RangesSpec enemyRanges = new();
+    public GroundData ground = new();
+    public AmbienceData ambience = new();
+    public PlacementData player = new();
+    public RangesData enemyRanges = new();
 
     /// <summary>The ranges wave enemies are authored with: what they react to before their wave is armed.</summary>
-    public RangesSpec enemyIdleRanges = new() { shoot = 15f, attack = 10f, listen = 12f };
+    public RangesData enemyIdleRanges = new() { shoot = 15f, attack = 10f, listen = 12f };
     /// <summary>How well the enemies shoot; the kit's soldiers as they are when left out.</summary>
-    public SkillSpec enemySkill = new();
-    public PropSpec[] props = [];
+    public SkillData enemySkill = new();
+    public PropData[] props = [];
 
     /// <summary>Hills round the flat battlefield; none keeps the flat ground box of <see cref="ground"/>.</summary>
-    public TerrainSpec? terrain;
+    public TerrainData? terrain;
 
     /// <summary>A road drawn along the player's route; none draws no road.</summary>
-    public RoadSpec? road;
+    public RoadData? road;
 
     /// <summary>Props strewn at random round the route (woods, rocks), away from where anyone fights.</summary>
-    public ScatterSpec[] scatter = [];
-    public RoutePointSpec[] route = [];
-    public AllySpec[] allies = [];
+    public ScatterData[] scatter = [];
+    public RoutePointData[] route = [];
+    public AllyData[] allies = [];
 
-    public sealed class GroundSpec
+    public sealed class GroundData
     {
         /// <summary>Width (x) and depth (z) of the flat ground, centred on the origin.</summary>
         public float[] size = [100f, 100f];
         public string color = "#5B6B3AFF";
     }
 
-    public sealed class AmbienceSpec
+    public sealed class AmbienceData
     {
         public string skyColor = "#9DB4C8FF";
         public string ambientLight = "#5C6066FF";
@@ -63,20 +63,20 @@ public sealed class LevelFile
         public float musicVolume = 0.2f;
     }
 
-    public sealed class PlacementSpec
+    public sealed class PlacementData
     {
         public float[] position = [0f, 0f, 0f];
         public float heading;
     }
 
-    public sealed class RangesSpec
+    public sealed class RangesData
     {
         public float shoot = 45f;
         public float attack = 30f;
         public float listen = 60f;
     }
 
-    public sealed class SkillSpec
+    public sealed class SkillData
     {
         /// <summary>Scales every hit chance: below 1 a poorer shot than the kit's soldier.</summary>
         public float accuracy = 1f;
@@ -88,7 +88,7 @@ public sealed class LevelFile
         public float health = 100f;
     }
 
-    public sealed class TerrainSpec
+    public sealed class TerrainData
     {
         /// <summary>Metres between height samples.</summary>
         public float cellSize = 4f;
@@ -113,7 +113,7 @@ public sealed class LevelFile
         public int seed = 1;
     }
 
-    public sealed class RoadSpec
+    public sealed class RoadData
     {
         public float width = 5f;
         public string color = "#6B604EFF";
@@ -122,7 +122,7 @@ public sealed class LevelFile
         public float extend = 25f;
     }
 
-    public sealed class ScatterSpec
+    public sealed class ScatterData
     {
         public PropModel model = PropModel.Pine;
         public int count = 20;
@@ -136,7 +136,7 @@ public sealed class LevelFile
         public int seed = 1;
     }
 
-    public sealed class PropSpec
+    public sealed class PropData
     {
         public PropShape shape = PropShape.Box;
 
@@ -163,20 +163,20 @@ public sealed class LevelFile
         public bool solid = true;
     }
 
-    public sealed class RoutePointSpec
+    public sealed class RoutePointData
     {
         public float[] position = [0f, 0f, 0f];
         public Waypoint.WaypointType kind = Waypoint.WaypointType.INTERMEDIATE;
 
         /// <summary>The enemies of the wave this point carries; none for a point without a wave.</summary>
-        public PlacementSpec[]? wave;
+        public PlacementData[]? wave;
     }
 
-    public sealed class AllySpec
+    public sealed class AllyData
     {
         /// <summary>x to the right, y ahead, in the frame of the player and of each route point.</summary>
         public float[] distanceFromPlayer = [0f, 0f];
-        public RoutePointSpec[] route = [];
+        public RoutePointData[] route = [];
     }
 
     public enum PropShape
@@ -265,12 +265,12 @@ public sealed class LevelFile
         }
     }
 
-    private static void ValidateRoute(string file, string field, RoutePointSpec[] points, bool carriesWaves)
+    private static void ValidateRoute(string file, string field, RoutePointData[] points, bool carriesWaves)
     {
         for (int i = 0; i < points.Length; i++)
         {
             RequireLength(file, $"{field}[{i}].position", points[i].position, 3);
-            PlacementSpec[]? wave = points[i].wave;
+            PlacementData[]? wave = points[i].wave;
             if (wave is null) continue;
             if (!carriesWaves) throw new LevelFileException(file, $"{field}[{i}].wave", "only the player's route carries waves");
             // A wave without enemies could never be completed and would hold the mission forever.

@@ -12,7 +12,7 @@ public static class RoadBuilder
     private const float Lift = 0.04f;
     private const float Thickness = 0.06f;
 
-    public static void Build(LevelFile.RoadSpec road, IReadOnlyList<Vector2> line)
+    public static void Build(LevelFile.RoadData road, IReadOnlyList<Vector2> line)
     {
         var root = new GameObject("Road");
         Material surface = PropParts.MaterialFor(Color.FromHex(road.color));

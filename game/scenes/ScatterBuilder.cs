@@ -28,27 +28,27 @@ public static class ScatterBuilder
         float halfWidth = level.ground.size[0] * 0.5f - EdgeMargin, halfDepth = level.ground.size[1] * 0.5f - EdgeMargin;
         for (int s = 0; s < level.scatter.Length; s++)
         {
-            LevelFile.ScatterSpec spec = level.scatter[s];
-            var random = new Random(spec.seed);
-            Color? tint = spec.color is null ? null : Color.FromHex(spec.color);
+            LevelFile.ScatterData entry = level.scatter[s];
+            var random = new Random(entry.seed);
+            Color? tint = entry.color is null ? null : Color.FromHex(entry.color);
             int placed = 0;
             // Spots that fall outside the band or on a slope are drawn again, within a bound, so a narrow band
             // cannot hang the load.
-            for (int attempt = 0; placed < spec.count && attempt < spec.count * 30; attempt++)
+            for (int attempt = 0; placed < entry.count && attempt < entry.count * 30; attempt++)
             {
                 float x = Range(random, -halfWidth, halfWidth), z = Range(random, -halfDepth, halfDepth);
                 float distance = zones.RouteDistance(x, z);
-                if (distance < spec.minDistance || distance > spec.maxDistance) continue;
-                // Measured at the largest scale the spec allows, before the scale is drawn.
-                float radius = FootprintRadius(spec.model) * spec.maxScale;
+                if (distance < entry.minDistance || distance > entry.maxDistance) continue;
+                // Measured at the largest scale the entry allows, before the scale is drawn.
+                float radius = FootprintRadius(entry.model) * entry.maxScale;
                 Footing(field, x, z, radius, out float lowest, out float rise);
                 if (radius > SmallFootprint && rise > MaxFootprintRise) continue;
-                var prop = new GameObject($"{spec.model} {placed}", root.transform);
+                var prop = new GameObject($"{entry.model} {placed}", root.transform);
                 // Sunk a little below the lowest ground it covers, so no edge of its base shows daylight.
                 prop.transform.position = new Vector3(x, lowest - 0.15f, z);
                 prop.transform.rotation = MathUtil.Euler(0f, Range(random, 0f, 360f), 0f);
-                prop.transform.localScale = Vector3.One * Range(random, spec.minScale, spec.maxScale);
-                PropModels.Build(spec.model, new PropParts(prop.transform, solid: false), 0f, tint, random.Next(12));
+                prop.transform.localScale = Vector3.One * Range(random, entry.minScale, entry.maxScale);
+                PropModels.Build(entry.model, new PropParts(prop.transform, solid: false), 0f, tint, random.Next(12));
                 placed++;
             }
         }

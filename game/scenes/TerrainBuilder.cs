@@ -17,7 +17,7 @@ public static class TerrainBuilder
 
     public static void Build(LevelFile level, TerrainField field, FlatZones zones)
     {
-        LevelFile.TerrainSpec spec = level.terrain!;
+        LevelFile.TerrainData entry = level.terrain!;
         float width = level.ground.size[0], depth = level.ground.size[1];
         var ground = new GameObject(GroundName);
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
@@ -37,7 +37,7 @@ public static class TerrainBuilder
             {
                 float cx = field.Origin.X + (x + CellsPerSlab * 0.5f) * field.CellSize;
                 float cz = field.Origin.Y + (z + CellsPerSlab * 0.5f) * field.CellSize;
-                if (zones.RouteDistance(cx, cz) > spec.colliderReach) continue;
+                if (zones.RouteDistance(cx, cz) > entry.colliderReach) continue;
                 AddSlab(field, x, z, slabs.transform);
             }
         }

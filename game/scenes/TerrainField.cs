@@ -36,27 +36,27 @@ public sealed class TerrainField
 
     public static TerrainField Create(LevelFile level, FlatZones zones)
     {
-        LevelFile.TerrainSpec spec = level.terrain ?? throw new ArgumentException("The level has no terrain.", nameof(level));
+        LevelFile.TerrainData entry = level.terrain ?? throw new ArgumentException("The level has no terrain.", nameof(level));
         float width = level.ground.size[0], depth = level.ground.size[1];
-        int nx = (int)MathF.Ceiling(width / spec.cellSize) + 1, nz = (int)MathF.Ceiling(depth / spec.cellSize) + 1;
+        int nx = (int)MathF.Ceiling(width / entry.cellSize) + 1, nz = (int)MathF.Ceiling(depth / entry.cellSize) + 1;
         var origin = new Vector2(-width * 0.5f, -depth * 0.5f);
-        var noise = new ValueNoise(spec.seed);
+        var noise = new ValueNoise(entry.seed);
         var heights = new float[nx, nz];
         for (int ix = 0; ix < nx; ix++)
         {
             for (int iz = 0; iz < nz; iz++)
             {
-                float x = origin.X + ix * spec.cellSize, z = origin.Y + iz * spec.cellSize;
+                float x = origin.X + ix * entry.cellSize, z = origin.Y + iz * entry.cellSize;
                 float distance = zones.DistanceTo(x, z);
-                float rise = SmoothStep((distance - spec.flatWidth) / Math.Max(0.01f, spec.blendWidth));
+                float rise = SmoothStep((distance - entry.flatWidth) / Math.Max(0.01f, entry.blendWidth));
                 if (rise <= 0f) continue;
-                float hills = spec.hillHeight * noise.Fractal(x / spec.hillSpread, z / spec.hillSpread);
+                float hills = entry.hillHeight * noise.Fractal(x / entry.hillSpread, z / entry.hillSpread);
                 // The last fifth of the ground towards each edge climbs into the rim.
                 float edge = Math.Max(EdgeRise(x, width), EdgeRise(z, depth));
-                heights[ix, iz] = rise * (hills + spec.rimHeight * edge * edge);
+                heights[ix, iz] = rise * (hills + entry.rimHeight * edge * edge);
             }
         }
-        return new TerrainField(heights, origin, spec.cellSize);
+        return new TerrainField(heights, origin, entry.cellSize);
     }
 
     /// <summary>The ground's height under a world point, read off the grid; 0 outside it.</summary>

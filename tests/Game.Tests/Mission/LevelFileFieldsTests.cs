@@ -34,7 +34,7 @@ public sealed class LevelFileFieldsTests
         FlatZones zones = FlatZones.For(level, level.road!.extend);
         TerrainField field = TerrainField.Create(level, zones);
 
-        foreach (LevelFile.RoutePointSpec point in level.route) Assert.Equal(0f, field.HeightAt(point.position[0], point.position[2]));
+        foreach (LevelFile.RoutePointData point in level.route) Assert.Equal(0f, field.HeightAt(point.position[0], point.position[2]));
         float far = field.HeightAt(level.ground.size[0] * 0.45f, 0f);
         Assert.True(far > 2f, $"the ground near the side edge is only {far} high");
     }

@@ -7,7 +7,7 @@ namespace Ironpath.Game.Tests;
 
 public sealed class NPCAutoMovementTests
 {
-    private static LevelFile WithAlly(float playerHeading, LevelFile.AllySpec ally)
+    private static LevelFile WithAlly(float playerHeading, LevelFile.AllyData ally)
     {
         LevelFile level = RouteOnly(playerHeading, Point(0, 30, WaypointType.STOP));
         level.allies = [ally];

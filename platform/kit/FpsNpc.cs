@@ -9,7 +9,8 @@ namespace Ironpath.Kit;
 /// bursts while it has a clear line of sight. Its aim improves the longer the target stays in view and suffers
 /// with distance and movement, so a fight can be won by acting first. An opponent within
 /// <see cref="attackRange"/> makes it stop and fight instead of walking on. Ordered moves go in a straight line
-/// over the ground. With all three ranges at 0 it holds fire. Switched off, it neither acts nor can be hit.
+/// over the ground, except that an ally bends its path around the player by <see cref="PlayerClearance"/>.
+/// With all three ranges at 0 it holds fire. Switched off, it neither acts nor can be hit.
 /// </summary>
 public sealed class FpsNpc : Behaviour
 {
@@ -17,6 +18,9 @@ public sealed class FpsNpc : Behaviour
     private const float ChestHeight = 1.15f;
     private const float CloseQuarters = 3f;
     private const float StopDistance = 0.05f;
+
+    /// <summary>How far an ally walking past keeps from the player, so it never fills the edge of the view.</summary>
+    public const float PlayerClearance = KitPlayerClearance.Distance;
 
     /// <summary>1 ally, 2 enemy.</summary>
     public int faction = 2;
@@ -71,6 +75,9 @@ public sealed class FpsNpc : Behaviour
 
     public event EventHandler? Died;
 
+    /// <summary>The walk of the kit's soldier model; none for a soldier built some other way.</summary>
+    internal KitSoldierGait? gait;
+
     private AudioSource? audioSource;
     private float currentYaw;
 
@@ -87,6 +94,9 @@ public sealed class FpsNpc : Behaviour
     private Vector3 destination;
     private bool running;
     private bool isMoving;
+    private float walkedThisFrame;
+    private Vector3 heading;
+    private readonly KitPlayerClearance clearance = new();
 
     private bool idleTurning;
     private float idleYaw;
@@ -134,11 +144,19 @@ public sealed class FpsNpc : Behaviour
         nextIdleTurn = now + Rng.Range(2f, 6f);
     }
 
+    protected override void Start()
+    {
+        // From where it stands rather than from the random source, so missions replay the same.
+        Vector3 at = transform.position;
+        gait?.Offset(at.X * 0.37f + at.Z * 0.61f);
+    }
+
     protected override void OnDisable()
     {
         targetSoldier = null;
         targetPlayer = null;
         isMoving = false;
+        gait?.Rest();
     }
 
     public bool IsHead(Collider collider) => headCollider is not null && collider == headCollider;
@@ -224,6 +242,7 @@ public sealed class FpsNpc : Behaviour
 
         Move(dt, engaged);
         Face(dt, aim);
+        gait?.Advance(walkedThisFrame, isRunning, hasTarget && targetVisible, dt);
         if (hasTarget && targetVisible && distance <= shootRange) Shoot(now, aim, distance);
     }
 
@@ -322,6 +341,7 @@ public sealed class FpsNpc : Behaviour
     private void Move(float dt, bool engaged)
     {
         isMoving = false;
+        walkedThisFrame = 0f;
         if (!hasDestination)
         {
             IdleLook(dt);
@@ -339,11 +359,15 @@ public sealed class FpsNpc : Behaviour
             hasDestination = false;
             return;
         }
-        float step = Math.Min((running ? runSpeed : walkSpeed) * dt, left);
-        position += to / left * step;
+        float speed = running ? runSpeed : walkSpeed;
+        float step = Math.Min(speed * dt, left);
+        heading = to / left;
+        if (faction == FpsCharacter.Faction) heading = clearance.Steer(position, destination, heading, speed, dt);
+        position += heading * step;
         if (KitGround.TryFind(position, 0.6f, 3f, out float ground)) position.Y = ground;
         t.position = position;
         isMoving = true;
+        walkedThisFrame = step;
     }
 
     private void IdleLook(float dt)
@@ -370,8 +394,8 @@ public sealed class FpsNpc : Behaviour
         }
         else if (isMoving)
         {
-            Vector3 to = destination - transform.position;
-            if (to.X * to.X + to.Z * to.Z > 1e-6f) desired = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
+            // Where it is going this moment, which is not the destination while it steps around the player.
+            if (heading.X * heading.X + heading.Z * heading.Z > 1e-6f) desired = MathF.Atan2(heading.X, heading.Z) * MathUtil.Rad2Deg;
         }
         else if (idleTurning)
         {

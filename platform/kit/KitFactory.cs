@@ -92,7 +92,8 @@ public static class KitFactory
         audio.playOnAwake = false;
         audio.spatialBlend = 1f;
 
-        Vector3 muzzleAt = KitSoldierModel.Body(KitParts.Empty("Model", root.transform, Vector3.Zero, KitLayers.Soldier), faction, KitLayers.Soldier);
+        Transform model = KitParts.Empty("Model", root.transform, Vector3.Zero, KitLayers.Soldier);
+        Vector3 muzzleAt = KitSoldierModel.Body(model, faction, KitLayers.Soldier);
         // A flash the size of a man's forearm, so return fire is seen at the range of a fight.
         MuzzleFlash flash = KitParts.Muzzle(root.transform, muzzleAt, 0.32f, KitLayers.Soldier);
 
@@ -109,6 +110,7 @@ public static class KitFactory
         npc.muzzleFlash = flash;
         npc.shotClip = shotClip;
         npc.deadBodyTemplate = DeadBodyTemplate(faction);
+        npc.gait = KitSoldierModel.Gait(model, head);
         return npc;
     }
 

@@ -4,10 +4,14 @@ namespace Ironpath.Desktop.Tests;
 internal static class ScreenAssert
 {
     /// <summary>A drawn frame has many colours and real contrast; a blank or single-colour one has neither.</summary>
-    public static void NotBlank(string path)
+    public static void NotBlank(string path, int minColours = 100, double minSpread = 8)
     {
         Assert.True(File.Exists(path), $"No screenshot at {path}.");
-        PngReader png = PngReader.Read(path);
+        NotBlank(PngReader.Read(path), Path.GetFileName(path), minColours, minSpread);
+    }
+
+    public static void NotBlank(PngReader png, string label, int minColours = 100, double minSpread = 8)
+    {
         var colours = new HashSet<int>();
         double sum = 0, sumSquares = 0;
         int samples = 0;
@@ -25,7 +29,7 @@ internal static class ScreenAssert
         }
         double mean = sum / samples;
         double spread = Math.Sqrt(sumSquares / samples - mean * mean);
-        Assert.True(colours.Count > 100, $"{Path.GetFileName(path)}: only {colours.Count} distinct colours, the frame looks blank.");
-        Assert.True(spread > 8, $"{Path.GetFileName(path)}: brightness barely varies (standard deviation {spread:F1}), the frame looks blank.");
+        Assert.True(colours.Count > minColours, $"{label}: only {colours.Count} distinct colours, the frame looks blank.");
+        Assert.True(spread > minSpread, $"{label}: brightness barely varies (standard deviation {spread:F1}), the frame looks blank.");
     }
 }

@@ -35,36 +35,12 @@ public class WindowRunTests
             Assert.True(File.Exists(shot), $"No screenshot was written:\n{log}");
             PngReader png = PngReader.Read(shot);
             Assert.Equal((1280, 720), (png.Width, png.Height));
-            AssertNotBlank(png);
+            ScreenAssert.NotBlank(png, Path.GetFileName(shot), minColours: 200, minSpread: 10);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    /// <summary>A drawn scene has many colours and real contrast; a blank or single-colour frame has neither.</summary>
-    private static void AssertNotBlank(PngReader png)
-    {
-        var colours = new HashSet<int>();
-        double sum = 0, sumSquares = 0;
-        int samples = 0;
-        for (int y = 0; y < png.Height; y += 4)
-        {
-            for (int x = 0; x < png.Width; x += 4)
-            {
-                (byte r, byte g, byte b) = png.At(x, y);
-                colours.Add(r << 16 | g << 8 | b);
-                double luminance = 0.299 * r + 0.587 * g + 0.114 * b;
-                sum += luminance;
-                sumSquares += luminance * luminance;
-                samples++;
-            }
-        }
-        double mean = sum / samples;
-        double spread = Math.Sqrt(sumSquares / samples - mean * mean);
-        Assert.True(colours.Count > 200, $"Only {colours.Count} distinct colours: the frame looks blank.");
-        Assert.True(spread > 10, $"Brightness barely varies (standard deviation {spread:F1}): the frame looks blank.");
     }
 
     private static (int exitCode, string log) RunGame(string workingDirectory, params string[] args)

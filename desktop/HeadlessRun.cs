@@ -4,27 +4,33 @@ namespace Ironpath.Desktop;
 
 /// <summary>
 /// The game with no window, no sound and a fixed 60 Hz step, for tests and autoplay. Touches nothing of Raylib,
-/// so no native library is loaded.
+/// so no native library is loaded. A script plays here as in the window, on game time instead of the wall clock
+/// (its screenshots are skipped), so a long run takes seconds and the same seed replays the same game.
 /// </summary>
 public static class HeadlessRun
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    public static int Run(LaunchOptions options, SceneBuildList scenes)
+    public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null)
     {
+        var input = new ScriptedInput(new NoDevices());
+        ScriptRunner? runner = script is null ? null : new ScriptRunner(script, input, captures: false);
         using var host = new GameHost(new HostOptions
         {
+            input = input,
             scenes = scenes,
             dataDirectory = options.dataDirectory,
             contentDirectory = ContentLocation.Directory,
+            randomSeed = options.seed ?? new HostOptions().randomSeed,
         });
         StartScene.Load(host, options.scene);
         int frame = 0;
         while (!host.QuitRequested && (options.frames is not int limit || frame < limit))
         {
+            if (runner is not null && !runner.BeforeFrame(host)) break;
             host.Step(FrameSeconds);
             frame++;
         }
-        return 0;
+        return runner?.ExitCode ?? 0;
     }
 }

@@ -22,19 +22,22 @@ public sealed class LaunchOptions
     /// <summary>A window script to play over the real input; see <see cref="ScriptFile"/>.</summary>
     public string? script { get; private init; }
 
+    /// <summary>Seed of the game's random numbers; the same seed and the same input play the same game headless.</summary>
+    public int? seed { get; private init; }
+
     /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
     public bool benchRender { get; private init; }
 
     /// <summary>Play the sound check through the sound card instead of running the game.</summary>
     public bool audioCheck { get; private init; }
 
-    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--bench-render] [--audio-check]";
+    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--seed N] [--bench-render] [--audio-check]";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static LaunchOptions Parse(string[] args, Func<string, string?> env)
     {
         bool headless = false, bench = false, audioCheck = false;
-        int? frames = null;
+        int? frames = null, seed = null;
         string? screenshot = null, scene = null, script = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -56,6 +59,12 @@ public sealed class LaunchOptions
                         throw new ArgumentException($"--frames needs a positive whole number, got '{count}'.");
                     frames = n;
                     break;
+                case "--seed":
+                    string number = Value(args, ref i, arg);
+                    if (!int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
+                        throw new ArgumentException($"--seed needs a whole number, got '{number}'.");
+                    seed = s;
+                    break;
                 case "--screenshot":
                     screenshot = Value(args, ref i, arg);
                     break;
@@ -75,8 +84,6 @@ public sealed class LaunchOptions
         }
         if (headless && screenshot is not null)
             throw new ArgumentException("--screenshot needs a window; it cannot be combined with --headless.");
-        if (headless && script is not null)
-            throw new ArgumentException("--script plays in a window; it cannot be combined with --headless.");
 
         return new LaunchOptions
         {
@@ -85,6 +92,7 @@ public sealed class LaunchOptions
             screenshot = screenshot,
             scene = scene,
             script = script,
+            seed = seed,
             benchRender = bench,
             audioCheck = audioCheck,
             dataDirectory = PreferenceLocation.Resolve(args, env),

@@ -39,6 +39,6 @@ internal static class Program
                 return 2;
             }
         }
-        return options.headless ? HeadlessRun.Run(options, scenes) : WindowRun.Run(options, scenes, script);
+        return options.headless ? HeadlessRun.Run(options, scenes, script) : WindowRun.Run(options, scenes, script);
     }
 }

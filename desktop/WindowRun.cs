@@ -40,6 +40,7 @@ public static class WindowRun
                 contentDirectory = ContentLocation.Directory,
                 screenWidth = Raylib.GetScreenWidth(),
                 screenHeight = Raylib.GetScreenHeight(),
+                randomSeed = options.seed ?? new HostOptions().randomSeed,
             });
             // Store and rating links go to the desktop's own opener, one argument and no shell.
             PhoneDevice.For(host).urlOpener = new DesktopUrlOpener();

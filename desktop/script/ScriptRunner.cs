@@ -21,9 +21,12 @@ public sealed class ScriptRunner
     private float stepStarted;
     private int phase;
     private bool finishing;
+    private readonly bool captures;
 
-    public ScriptRunner(ScriptFile script, ScriptedInput input, Action<string>? print = null)
+    /// <param name="captures">False where no frame is drawn (headless): screenshot steps are then only reported.</param>
+    public ScriptRunner(ScriptFile script, ScriptedInput input, Action<string>? print = null, bool captures = true)
     {
+        this.captures = captures;
         steps = script.steps;
         this.input = input;
         shooter = new ScriptShooter(input);
@@ -61,6 +64,7 @@ public sealed class ScriptRunner
             catch (TimeoutException e)
             {
                 print($"script failed at step {index + 1} ({steps[index].Describe()}): {e.Message}");
+                print(ScriptDiagnostics.Describe(host));
                 ExitCode = FailedExitCode;
                 return false;
             }
@@ -138,6 +142,11 @@ public sealed class ScriptRunner
         {
             shooter.SetEnabled(on);
             print(on ? "autoplay on" : "autoplay off");
+            return true;
+        }
+        if (step.screenshot is not null && !captures)
+        {
+            print($"screenshot {step.screenshot} skipped (nothing is drawn headless)");
             return true;
         }
         if (step.screenshot is not null)

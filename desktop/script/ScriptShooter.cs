@@ -6,7 +6,7 @@ namespace Ironpath.Desktop;
 
 /// <summary>
 /// Autoplay for window scripts: while the player has the controls, it turns the view to the nearest enemy it can
-/// hit (the nearest at all when none is in the open) and taps the fire key, as a player at the keyboard would.
+/// hit and taps the fire key, as a player at the keyboard would; with none in the open it aims at the nearest and holds fire.
 /// </summary>
 public sealed class ScriptShooter(ScriptedInput input)
 {
@@ -33,13 +33,19 @@ public sealed class ScriptShooter(ScriptedInput input)
             Release();
             return;
         }
-        FpsNpc? target = NearestEnemy(player);
+        FpsNpc? target = NearestEnemy(player, out bool inSight);
         if (target is null)
         {
             Release();
             return;
         }
         AimAt(player, target.AimPoint);
+        // Behind cover the sight stays on the enemy and the rounds stay in the magazine until it steps out.
+        if (!inSight)
+        {
+            Release();
+            return;
+        }
         // A weapon with nothing left is swapped for the other, as a player taps the switch button.
         FpsWeapon? weapon = player.weaponRack.CurrentWeapon;
         bool empty = weapon is not null && weapon.magazineAmmo <= 0 && weapon.reserveAmmo <= 0;
@@ -65,7 +71,7 @@ public sealed class ScriptShooter(ScriptedInput input)
         look.SnapTo();
     }
 
-    private static FpsNpc? NearestEnemy(FpsCharacter player)
+    private static FpsNpc? NearestEnemy(FpsCharacter player, out bool inSight)
     {
         IReadOnlyList<FpsNpc> soldiers = GameHost.Current.Registry.Get<FpsNpc>();
         Vector3 eye = player.mouseLook.viewTransform.position;
@@ -87,6 +93,7 @@ public sealed class ScriptShooter(ScriptedInput input)
                 nearestInSight = npc;
             }
         }
+        inSight = nearestInSight is not null;
         return nearestInSight ?? nearest;
     }
 

@@ -25,7 +25,10 @@ public sealed class FpsWeapon : Behaviour
     public int reloadAmount = 30;
     public int damage = 25;
 
-    /// <summary>Half-angle of the shot cone, in degrees.</summary>
+    /// <summary>
+    /// Full width of the shot cone, in degrees: a spread of 2 lands within a degree of the sight, so a rifle fired
+    /// from the hip still puts most rounds on a soldier at 25 m.
+    /// </summary>
     public float spread = 1f;
 
     public int rackIndex = -1;
@@ -192,7 +195,7 @@ public sealed class FpsWeapon : Behaviour
         Transform view = character.mouseLook.viewTransform;
         Vector3 origin = view.position;
         Vector3 forward = view.forward, right = view.right, up = view.up;
-        float cone = spread * (character.zoomed ? zoomSpreadFactor : 1f);
+        float cone = 0.5f * spread * (character.zoomed ? zoomSpreadFactor : 1f);
         Vector3 tracerStart = muzzle is not null ? muzzle.position : origin + forward * 0.5f;
         ShotEffects effects = ShotEffects.Get();
 

@@ -63,6 +63,28 @@ public class MissionWindowTests
         ScreenAssert.NotBlank(run.Shot("fail.png"));
     }
 
+    /// <summary>
+    /// The same script with no window, on game time: a sighted shooter clears the level whatever the seed, and the
+    /// same seed plays the same game (a flaky clear in the window is then a slow machine, not a lost fight).
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(9)]
+    [InlineData(39)]
+    public void Headless_the_script_clears_the_level_and_a_seed_replays_the_same_game(int seed)
+    {
+        using var run = new ScriptedRun("clear-level.json");
+        (int exitCode, string log) = run.Play("--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
+        Assert.Contains("skipped (nothing is drawn headless)", log);
+        string reached = log.Split('\n').First(l => l.StartsWith("reached LevelClearScreen", StringComparison.Ordinal));
+        Assert.True(Values(log, "text TotalRow/Cash: ").Count > 10, "the total was not read");
+
+        using var again = new ScriptedRun("clear-level.json");
+        (_, string replay) = again.Play("--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        Assert.Contains(reached, replay);
+    }
+
     [Fact]
     public void A_wait_that_never_ends_fails_the_run_with_its_own_exit_code()
     {
@@ -110,11 +132,12 @@ public class MissionWindowTests
 
         public string Shot(string name) => Path.Combine(folder, "shots", name);
 
-        public (int exitCode, string log) Play()
+        public (int exitCode, string log) Play(params string[] options)
         {
             var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
             foreach (string a in new[] { "--script", script, "--data-dir", Path.Combine(folder, "data") }) start.ArgumentList.Add(a);
+            foreach (string a in options) start.ArgumentList.Add(a);
             using Process process = Process.Start(start)!;
             Task<string> stdout = process.StandardOutput.ReadToEndAsync();
             Task<string> stderr = process.StandardError.ReadToEndAsync();

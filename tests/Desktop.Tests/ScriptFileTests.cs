@@ -43,10 +43,11 @@ public class ScriptFileTests
     }
 
     [Fact]
-    public void A_script_is_played_in_a_window_only()
+    public void A_script_and_a_seed_are_read_with_the_scene()
     {
-        ArgumentException error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--headless", "--script", "x.json"], _ => null));
-        Assert.Contains("--script plays in a window", error.Message);
+        ArgumentException error = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--seed", "x7"], _ => null));
+        Assert.Contains("--seed needs a whole number, got 'x7'", error.Message);
+        Assert.Equal(-3, LaunchOptions.Parse(["--headless", "--script", "x.json", "--seed", "-3"], _ => null).seed);
         LaunchOptions options = LaunchOptions.Parse(["--scene", "Level2", "--script", "run.json"], _ => null);
         Assert.Equal(("Level2", "run.json"), (options.scene, options.script));
     }

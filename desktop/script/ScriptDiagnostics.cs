@@ -26,10 +26,8 @@ public static class ScriptDiagnostics
             text.Append(w is null ? ", no weapon" : $", {w.name} {w.magazineAmmo}/{w.reserveAmmo}{(w.isReloading ? " reloading" : "")}");
             text.Append(p.weaponRack.switching ? ", switching weapons\n" : "\n");
         }
-        IReadOnlyList<LevelManager> managers = host.Registry.Get<LevelManager>();
-        if (managers.Count > 0)
+        if (EngineObject.FindObjectOfType<LevelManager>() is LevelManager m)
         {
-            LevelManager m = managers[0];
             text.Append(c, $"  wave {m.waveCounter}, killed in wave {m.currentWaveEnemiesKilled}, allies alive {m.alliesAlive}, concluded {m.missionConcluded}\n");
         }
         IReadOnlyList<FpsNpc> soldiers = host.Registry.Get<FpsNpc>();

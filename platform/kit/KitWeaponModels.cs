@@ -59,8 +59,21 @@ internal static class KitWeaponModels
 
     private static Vector3 Pistol(Transform m)
     {
-        Box(m, "Slide", new Vector3(0f, 0f, 0.03f), new Vector3(0.04f, 0.05f, 0.19f), KitColors.GunMetal);
+        // Seen almost only from behind, so the back carries the detail: serrations, the notch of the rear sight and
+        // the front post showing through it, a frame under the slide and the support hand wrapped round the grip.
+        var dark = new Color(0.13f, 0.13f, 0.14f);
+        Box(m, "Slide", new Vector3(0f, 0f, 0.03f), new Vector3(0.04f, 0.045f, 0.19f), KitColors.GunMetal);
+        Box(m, "Frame", new Vector3(0f, -0.03f, 0.045f), new Vector3(0.036f, 0.022f, 0.16f), dark);
+        for (int i = 0; i < 3; i++)
+        {
+            Box(m, "Serration" + i, new Vector3(0f, 0.004f, -0.05f + i * 0.012f), new Vector3(0.042f, 0.036f, 0.004f), dark);
+        }
+        Box(m, "RearSightLeft", new Vector3(-0.012f, 0.029f, -0.052f), new Vector3(0.01f, 0.013f, 0.012f), dark);
+        Box(m, "RearSightRight", new Vector3(0.012f, 0.029f, -0.052f), new Vector3(0.01f, 0.013f, 0.012f), dark);
+        Box(m, "FrontSight", new Vector3(0f, 0.029f, 0.11f), new Vector3(0.007f, 0.013f, 0.01f), dark);
+        Box(m, "TriggerGuard", new Vector3(0f, -0.052f, 0.03f), new Vector3(0.012f, 0.01f, 0.05f), dark);
         Box(m, "Grip", new Vector3(0f, -0.07f, -0.04f), new Vector3(0.035f, 0.11f, 0.05f), new Color(0.2f, 0.17f, 0.15f), new Vector3(15f, 0f, 0f));
+        Box(m, "SupportHand", new Vector3(-0.03f, -0.085f, -0.025f), new Vector3(0.035f, 0.065f, 0.08f), KitColors.Skin, new Vector3(15f, 0f, 8f));
         return new Vector3(0f, 0f, 0.13f);
     }
 

@@ -86,7 +86,8 @@ public sealed class AudioManager : Behaviour
     private IEnumerator PlaySoundAfter(AudioClip? clip, float delay)
     {
         yield return new WaitForSeconds(delay);
-        if (clip is null || soundsSource is null) yield break;
+        if (soundsSource is null) yield break;
+        // An empty clip field still takes the one channel over: it cuts off what was playing and plays nothing.
         soundsSource.clip = clip;
         soundsSource.Play();
     }

@@ -82,6 +82,22 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void A_call_whose_clip_is_left_empty_plays_nothing_and_still_cuts_off_the_channel()
+    {
+        using TestGame game = new TestGame().Boot();
+        Audio.PlayMoveOutSound(0f);
+        game.Step(2);
+        Assert.True(Audio.soundsSource!.isPlaying);
+
+        Audio.attackSound = null;
+        Audio.PlayAttackSound(0f);
+        game.Step(2);
+
+        Assert.Null(Audio.soundsSource.clip);
+        Assert.False(Audio.soundsSource.isPlaying);
+    }
+
+    [Fact]
     public void A_click_started_just_before_a_scene_load_is_still_heard()
     {
         using TestGame game = new TestGame(scenes => scenes.Add("Next", _ => new GameObject("Ground"))).Boot();

@@ -48,6 +48,19 @@ public sealed class NPCAutoMovementTests
     }
 
     [Fact]
+    public void At_a_route_point_the_slot_is_taken_in_that_points_own_frame()
+    {
+        // The first point faces the second (east) and the stop point keeps that heading: ahead is +X, right is -Z.
+        using var mission = new MissionGame(WithAlly(0f, Ally(2, 1, Point(0, 8), Point(8, 8, WaypointType.STOP))), start: MissionStart.Skipped);
+        NPCAutoMovement ally = mission.Ally(1);
+
+        ally.GoToNextDest(0f);
+        Assert.True(mission.Game.RunUntil(() => ally.currentWaypoint == 2, 20));
+
+        Assert.True(Vector3.Distance(ally.transform.position, new Vector3(9, 0, 6)) <= ally.npcAI!.arrivalDistance + 0.05f);
+    }
+
+    [Fact]
     public void An_ally_already_in_its_slot_counts_the_point_as_reached_at_once()
     {
         // The slot of a point at the origin is (2, 0, 1): where the ally stands at load.

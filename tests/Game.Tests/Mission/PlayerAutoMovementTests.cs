@@ -205,6 +205,43 @@ public sealed class PlayerAutoMovementTests
         Assert.Equal(90f, mission.Player.mouseLook.yaw - startYaw, 0.01f);
     }
 
+    [Fact]
+    public void A_turn_under_way_stands_still_while_the_world_is_stopped()
+    {
+        using var mission = new MissionGame(RouteOnly(0f, PointOnHeading(90f, 12f)), start: MissionStart.Skipped);
+        FpsMouseLook look = mission.Player.mouseLook;
+        float startYaw = look.yaw;
+
+        mission.Mover.GoToNextDest(0f);
+        mission.Game.RunSeconds(0.25);
+        Time.timeScale = 0f;
+        // The view takes the angle for the time counted so far on the next frame, then holds.
+        mission.Game.Step();
+        float frozenYaw = look.yaw;
+        Assert.InRange(frozenYaw - startYaw, 20f, 70f);
+        mission.Game.RunSeconds(1);
+        Assert.Equal(frozenYaw, look.yaw);
+
+        Time.timeScale = 1f;
+        mission.Game.RunSeconds(0.5);
+        Assert.Equal(90f, look.yaw - startYaw, 0.01f);
+    }
+
+    [Fact]
+    public void Route_points_face_along_the_route_and_stop_and_last_points_keep_the_heading_they_were_reached_with()
+    {
+        // A stop point first keeps its own rotation; then east, a stop, north, and the last point.
+        using var mission = new MissionGame(
+            RouteOnly(0f, Point(0, 8, WaypointType.STOP), Point(0, 16), Point(8, 16, WaypointType.STOP), Point(8, 24), Point(8, 32)),
+            start: MissionStart.Skipped);
+        Transform route = mission.Route.transform;
+        float[] headings = new float[route.childCount];
+        for (int i = 0; i < headings.Length; i++) headings[i] = MathUtil.ToEuler(route.GetChild(i).rotation).Y;
+
+        float[] expected = [0f, 90f, 90f, 0f, 0f];
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(0f, MathUtil.DeltaAngle(expected[i], headings[i]), 0.01f);
+    }
+
     private static void AssertControlsFree(FpsCharacter player)
     {
         FpsInput input = player.input;

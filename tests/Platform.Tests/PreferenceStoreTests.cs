@@ -56,6 +56,21 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(notices);
     }
 
+    [Theory]
+    [InlineData(float.MaxValue)]
+    [InlineData(-float.MaxValue)]
+    [InlineData(float.Epsilon)]
+    [InlineData(-0.1f)]
+    public void Every_finite_float_reads_back_exactly_after_a_restart(float value)
+    {
+        OpenStore().SetFloat("AimSensitivity", value);
+
+        PreferenceStore reopened = OpenStore();
+
+        Assert.Equal(value, reopened.GetFloat("AimSensitivity"));
+        Assert.Empty(notices);
+    }
+
     [Fact]
     public void A_value_is_read_only_as_the_kind_it_was_written()
     {
@@ -143,6 +158,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{ \"ints\": { \"Cash\": 10 }, \"strings\": { \"Cash\": \"x\" } }")]
     [InlineData("{ \"ints\": { \"Cash\": 1, \"Cash\": 2 } }")]
     [InlineData("{ \"colours\": {} }")]
+    [InlineData("{ \"floats\": { \"AimSensitivity\": 1e39 } }")]
     public void An_unreadable_file_is_kept_aside_and_the_player_is_told(string content)
     {
         File.WriteAllText(PrefsFile, content);

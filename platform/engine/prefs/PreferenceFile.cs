@@ -111,8 +111,10 @@ internal static class PreferenceFile
 
     private static float ReadFloat(JsonElement value, string where)
     {
+        // The shortest text of float.MaxValue reads back as a double a hair above it; what matters is that it
+        // rounds to a finite float, or saving the largest float would cost the player the whole file on the next start.
         if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double number)
-            && Math.Abs(number) <= float.MaxValue)
+            && float.IsFinite((float)number))
         {
             return (float)number;
         }

@@ -159,6 +159,8 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{ \"ints\": { \"Cash\": 1, \"Cash\": 2 } }")]
     [InlineData("{ \"colours\": {} }")]
     [InlineData("{ \"floats\": { \"AimSensitivity\": 1e39 } }")]
+    [InlineData("{ \"strings\": { \"SelectedWeapon\": \"\\uD800\" } }")]
+    [InlineData("{ \"ints\": { \"\\uDC00Cash\": 1 } }")]
     public void An_unreadable_file_is_kept_aside_and_the_player_is_told(string content)
     {
         File.WriteAllText(PrefsFile, content);
@@ -176,6 +178,32 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Cash", 5);
         Assert.Equal(5, OpenStore().GetInt("Cash"));
         Assert.Equal(content, File.ReadAllText(backup));
+    }
+
+    [Theory]
+    [InlineData("{ \"strings\": { \"SelectedWeapon\": \"", "\" } }")]
+    [InlineData("{ \"ints\": { \"Cash", "\": 5 } }")]
+    public void A_file_with_broken_utf8_is_kept_aside_byte_for_byte(string before, string after)
+    {
+        byte[] content = [.. System.Text.Encoding.UTF8.GetBytes(before), 0xC3, 0xFF, .. System.Text.Encoding.UTF8.GetBytes(after)];
+        File.WriteAllBytes(PrefsFile, content);
+
+        PreferenceStore store = OpenStore();
+
+        Assert.False(store.HasKey("Cash"));
+        string backup = Assert.Single(Directory.GetFiles(folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllBytes(backup));
+        Assert.Contains(backup, Assert.Single(notices));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_at_the_start_of_the_file_is_no_damage()
+    {
+        byte[] body = System.Text.Encoding.UTF8.GetBytes("{ \"ints\": { \"Cash\": 250 } }");
+        File.WriteAllBytes(PrefsFile, [0xEF, 0xBB, 0xBF, .. body]);
+
+        Assert.Equal(250, OpenStore().GetInt("Cash"));
+        Assert.Empty(notices);
     }
 
     [Fact]

@@ -16,6 +16,12 @@ internal static class PreferenceFile
 
     public static Dictionary<string, PreferenceValue> Parse(ReadOnlySpan<byte> json)
     {
+        // Editors on some systems start a saved file with a byte-order mark; it is not part of the preferences.
+        if (json.StartsWith(Utf8ByteOrderMark))
+        {
+            json = json[Utf8ByteOrderMark.Length..];
+        }
+
         JsonDocument document;
         try
         {
@@ -28,33 +34,48 @@ internal static class PreferenceFile
 
         using (document)
         {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            try
             {
-                throw new PreferenceFileFormatException($"expected a JSON object, found {root.ValueKind}");
+                return ReadSections(document.RootElement);
             }
-
-            var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            var seenSections = new HashSet<string>(StringComparer.Ordinal);
-            foreach (JsonProperty section in root.EnumerateObject())
+            catch (InvalidOperationException e)
             {
-                if (!seenSections.Add(section.Name))
-                {
-                    throw new PreferenceFileFormatException($"section \"{section.Name}\" appears twice");
-                }
-
-                PreferenceKind kind = section.Name switch
-                {
-                    IntsSection => PreferenceKind.Int,
-                    FloatsSection => PreferenceKind.Float,
-                    StringsSection => PreferenceKind.String,
-                    _ => throw new PreferenceFileFormatException($"unknown section \"{section.Name}\""),
-                };
-                ReadSection(section, kind, values);
+                // The parser accepts broken UTF-8 and lone surrogate escapes and only fails when a name or text is
+                // decoded; without this the store could not be opened at all, on this start or any later one.
+                throw new PreferenceFileFormatException($"holds a name or text that is not valid Unicode ({e.Message})", e);
             }
-
-            return values;
         }
+    }
+
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    private static Dictionary<string, PreferenceValue> ReadSections(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new PreferenceFileFormatException($"expected a JSON object, found {root.ValueKind}");
+        }
+
+        var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var seenSections = new HashSet<string>(StringComparer.Ordinal);
+        foreach (JsonProperty section in root.EnumerateObject())
+        {
+            if (!seenSections.Add(section.Name))
+            {
+                throw new PreferenceFileFormatException($"section \"{section.Name}\" appears twice");
+            }
+
+            PreferenceKind kind = section.Name switch
+            {
+                IntsSection => PreferenceKind.Int,
+                FloatsSection => PreferenceKind.Float,
+                StringsSection => PreferenceKind.String,
+                _ => throw new PreferenceFileFormatException($"unknown section \"{section.Name}\""),
+            };
+            ReadSection(section, kind, values);
+        }
+
+        return values;
     }
 
     public static byte[] Serialize(IReadOnlyDictionary<string, PreferenceValue> values)

@@ -24,7 +24,7 @@ public static class GameScenes
         scenes.Add(BootScene, _ => BuildBoot(firstLevelIndex, totalLevels));
         scenes.Add(LevelLoader.MainMenuScene, _ => MainMenuPlaceholder.Build());
         scenes.Add(LevelLoader.LevelSelectionScene, _ => LevelSelectionPlaceholder.Build());
-        scenes.Add(LevelLoader.WeaponSelectionScene, _ => WeaponSelectionPlaceholder.Build());
+        scenes.Add(LevelLoader.WeaponSelectionScene, _ => WeaponShopScene.Build());
 
         // The loader learns where the levels start from the list itself, so the two cannot disagree.
         firstLevelIndex = scenes.Count;

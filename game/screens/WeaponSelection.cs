@@ -1,0 +1,195 @@
+using System.Globalization;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The weapon shop: one button per shop weapon (button i is entry i of <see cref="WeaponsInfo.ShopWeapons"/>), the
+/// selected weapon on the turntable with its name, comparison bars and price, and buying and equipping. Cash,
+/// ownership and the equipped weapon are read from and written to the preference store at once, never kept here.
+/// </summary>
+public sealed class WeaponSelection : Behaviour
+{
+    public Text? cashTxt;
+    public Image[] weaponBtnBGs = [];
+    public Image[] weaponBtnImgs = [];
+    public Image[] weaponsEquipImgs = [];
+
+    /// <summary>Alpha of the selected button's background; the others are see-through.</summary>
+    public float weaponBtnBGOpacity = 0.6f;
+
+    /// <summary>The turntable: the selected weapon's model is its only child.</summary>
+    public GameObject? weaponsPresenter;
+
+    public Text? weaponName;
+    public Image? damageBar;
+    public Image? ammoBar;
+    public Image? magazineSizeBar;
+    public Image? accuracyBar;
+
+    /// <summary>Its parent is the price holder, shown only for a weapon that is for sale at a price.</summary>
+    public Text? weaponPriceTxt;
+
+    public Button? buyWeaponBtn;
+    public Button? equipBtn;
+    public string noCashHeading = "";
+    public string noCashMsg = "";
+
+    public WeaponsInfo? weaponsInfo;
+    public Weapon? selectedWeapon;
+
+    protected override void Start()
+    {
+        weaponsInfo = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath);
+        if (Prefs.Instance is { } prefs) SetCashTxt(Digits(prefs.CurrentCash));
+        UpdateWeaponBtnImgs();
+        SelectWeapon(weaponsInfo?.SelectedWeapon);
+    }
+
+    public void WeaponBtn_OnClick(Weapon weapon)
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        SelectWeapon(weapon);
+    }
+
+    public void BuyWeaponBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (selectedWeapon is null || IsOwned(selectedWeapon)) return;
+        BuyWeapon(selectedWeapon);
+    }
+
+    public void EquipBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (selectedWeapon is null || !IsOwned(selectedWeapon) || Prefs.Instance is not { } prefs) return;
+        prefs.SelectedWeapon = selectedWeapon.weaponName;
+        UpdateWeaponsEquipImgs();
+        SetShown(equipBtn, false);
+    }
+
+    public void BackBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        LevelLoader.Instance?.GoToLevelSelection();
+    }
+
+    public void SetCashTxt(string txt)
+    {
+        if (cashTxt is not null) cashTxt.text = txt;
+    }
+
+    private void SelectWeapon(Weapon? weapon)
+    {
+        if (ReferenceEquals(weapon, selectedWeapon)) return;
+        selectedWeapon = weapon;
+
+        List<Weapon> shop = ShopWeapons();
+        for (int i = 0; i < weaponBtnBGs.Length; i++)
+        {
+            Image bg = weaponBtnBGs[i];
+            bool selected = weapon is not null && i < shop.Count && ReferenceEquals(shop[i], weapon);
+            bg.color = bg.color with { a = selected ? weaponBtnBGOpacity : 0f };
+        }
+
+        PresentModel(weapon);
+        if (weapon is not null) SetWeaponInfo(weapon);
+    }
+
+    /// <summary>The old model goes at the end of this frame; it is hidden at once so the two never show together.</summary>
+    private void PresentModel(Weapon? weapon)
+    {
+        if (weaponsPresenter is null) return;
+        Transform turntable = weaponsPresenter.transform;
+        for (int i = turntable.childCount - 1; i >= 0; i--)
+        {
+            GameObject old = turntable.GetChild(i).gameObject;
+            old.SetActive(false);
+            Destroy(old);
+        }
+        if (GameHost.Current.Templates.Find(weapon?.weaponModel) is { } model) Instantiate(model, turntable);
+    }
+
+    private void SetWeaponInfo(Weapon weapon)
+    {
+        if (weaponName is not null) weaponName.text = weapon.weaponName;
+        SetBars(weapon);
+
+        bool owned = IsOwned(weapon);
+        if (weaponPriceTxt is not null)
+        {
+            weaponPriceTxt.text = Digits(weapon.price);
+            if (weaponPriceTxt.transform.parent is { } priceHolder) priceHolder.gameObject.SetActive(weapon.price != 0 && !owned);
+        }
+
+        SetShown(buyWeaponBtn, !owned);
+        SetShown(equipBtn, owned && !IsEquipped(weapon));
+        UpdateWeaponsEquipImgs();
+    }
+
+    private void SetBars(Weapon weapon)
+    {
+        if (weaponsInfo is null) return;
+        SetFill(damageBar, weaponsInfo.BestDamageWeapon, best => WeaponStatFill.Damage(weapon, best));
+        SetFill(ammoBar, weaponsInfo.BestAmmoWeapon, best => WeaponStatFill.Ammo(weapon, best));
+        SetFill(magazineSizeBar, weaponsInfo.BestMagazineWeapon, best => WeaponStatFill.MagazineSize(weapon, best));
+        SetFill(accuracyBar, weaponsInfo.BestAccuracyWeapon, best => WeaponStatFill.Accuracy(weapon, best));
+    }
+
+    private static void SetFill(Image? bar, Weapon? best, Func<Weapon, float> fill)
+    {
+        if (bar is not null && best is not null) bar.fillAmount = fill(best);
+    }
+
+    private void BuyWeapon(Weapon weapon)
+    {
+        if (Prefs.Instance is not { } prefs) return;
+        if (prefs.CurrentCash < weapon.price)
+        {
+            if (PopupManager.Instance is not { } popups) return;
+            popups.ShowPopup(noCashHeading, noCashMsg, "OK", "", () =>
+            {
+                AudioManager.Instance?.PlayBtnSound(0f);
+                popups.HidePopup();
+            }, null, null);
+            return;
+        }
+
+        prefs.SetHasWeaponStatus(weapon.weaponName, true);
+        prefs.CurrentCash -= weapon.price;
+        SetCashTxt(Digits(prefs.CurrentCash));
+        SetShown(buyWeaponBtn, false);
+        SetShown(equipBtn, true);
+    }
+
+    private void UpdateWeaponBtnImgs()
+    {
+        List<Weapon> shop = ShopWeapons();
+        for (int i = 0; i < weaponBtnImgs.Length && i < shop.Count; i++)
+        {
+            weaponBtnImgs[i].sprite = WeaponPictures.Find(shop[i].weaponImage);
+        }
+    }
+
+    private void UpdateWeaponsEquipImgs()
+    {
+        List<Weapon> shop = ShopWeapons();
+        Weapon? equipped = weaponsInfo?.SelectedWeapon;
+        for (int i = 0; i < weaponsEquipImgs.Length; i++)
+        {
+            bool shown = equipped is not null && i < shop.Count && ReferenceEquals(shop[i], equipped);
+            weaponsEquipImgs[i].gameObject.SetActive(shown);
+        }
+    }
+
+    private List<Weapon> ShopWeapons() => weaponsInfo?.ShopWeapons ?? [];
+
+    private static bool IsOwned(Weapon weapon) => Prefs.Instance?.HasWeapon(weapon.weaponName) == true;
+
+    private static bool IsEquipped(Weapon weapon)
+        => Prefs.Instance is { } prefs && string.Equals(weapon.weaponName, prefs.SelectedWeapon, StringComparison.Ordinal);
+
+    private static void SetShown(Button? button, bool shown) => button?.gameObject.SetActive(shown);
+
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

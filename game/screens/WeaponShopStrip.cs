@@ -1,0 +1,69 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The strip of weapon buttons along the bottom, one per shop weapon in shop order. Each button is a dark face with
+/// the amber background the screen lights for the selected weapon, the weapon's picture, its name and the
+/// "EQUIPPED" tag the screen shows on the carried weapon.
+/// </summary>
+public static class WeaponShopStrip
+{
+    public const float Height = 270f;
+    public const string ButtonPrefix = "WeaponBtn";
+    public const string EquippedTag = "EQUIPPED";
+
+    private const float MaxButtonWidth = 282f;
+    private const float ButtonHeight = 218f;
+    private const float Gap = 16f;
+    private const float Span = 1800f;
+
+    private static readonly Lazy<Sprite> Shade = new(() => ScreensFactory.VerticalGradient("ShopStrip",
+        new Color(0.07f, 0.08f, 0.06f, 0.97f), new Color(0.12f, 0.13f, 0.10f, 0.97f)));
+
+    public static void Build(Canvas canvas, WeaponSelection screen, List<Weapon> shopWeapons)
+    {
+        Image strip = UiFactory.Panel(canvas, "WeaponStrip", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f),
+            Vector2.Zero, new Vector2(0f, Height)), Color.white, Shade.Value);
+        UiFactory.Image(strip, "AccentLine", new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 0f),
+            Vector2.Zero, new Vector2(0f, 4f)), null, ScreensFactory.Amber);
+
+        int count = shopWeapons.Count;
+        var bgs = new Image[count];
+        var pictures = new Image[count];
+        var markers = new Image[count];
+        float width = count == 0 ? MaxButtonWidth : Math.Min(MaxButtonWidth, (Span - (count - 1) * Gap) / count);
+        for (int i = 0; i < count; i++)
+        {
+            float x = -(count * width + (count - 1) * Gap) / 2f + width / 2f + i * (width + Gap);
+            var layout = UiLayout.At(UiAnchor.Center, new Vector2(x, -2f), new Vector2(width, ButtonHeight));
+            WeaponButton(strip, i, layout, shopWeapons[i], screen, out bgs[i], out pictures[i], out markers[i]);
+        }
+        screen.weaponBtnBGs = bgs;
+        screen.weaponBtnImgs = pictures;
+        screen.weaponsEquipImgs = markers;
+    }
+
+    private static void WeaponButton(Image strip, int index, UiLayout layout, Weapon weapon, WeaponSelection screen,
+        out Image bg, out Image picture, out Image marker)
+    {
+        Button button = UiFactory.Button(strip, ButtonPrefix + index, layout, "", () => screen.WeaponBtn_OnClick(weapon), Color.white, sprite: ShopSprites.ButtonShade);
+        bg = UiFactory.Image(button, "BG", UiLayout.Fill, null, new Color(0.93f, 0.70f, 0.20f, 0f));
+        UiFactory.Image(button, "TopEdge", ScreenFrame.TopRow(0f, 4f, 0f), null, HudStyle.DarkAmber);
+
+        picture = UiFactory.Image(button, "Picture", UiLayout.Stretch(14f, 62f, 14f, 26f), null, new Color(0.9f, 0.9f, 0.84f));
+        picture.preserveAspect = true;
+
+        UiFactory.Image(button, "NameBand", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero,
+            new Vector2(0f, 56f)), null, new Color(0f, 0f, 0f, 0.4f));
+        Text name = UiFactory.Text(button, "Name", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero,
+            new Vector2(-16f, 56f)), weapon.weaponName.ToUpperInvariant(), 34, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
+        name.wrap = false;
+
+        marker = UiFactory.Image(button, "EquippedMark", UiLayout.At(UiAnchor.TopLeft, new Vector2(0f, 0f), new Vector2(170f, 38f)), null, HudStyle.ClearGreen);
+        UiFactory.Image(marker, "Check", UiLayout.At(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(26f, 26f), new Vector2(0f, 0.5f)), ShopSprites.Check, HudStyle.Ink);
+        UiFactory.Text(marker, "Text", UiLayout.Stretch(38f, 0f, 6f, 0f), EquippedTag, 22, TextAnchor.MiddleLeft, HudStyle.Ink, FontStyle.Bold);
+        marker.gameObject.SetActive(false);
+    }
+}

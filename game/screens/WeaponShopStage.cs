@@ -11,13 +11,13 @@ namespace Ironpath.Game;
 public static class WeaponShopStage
 {
     /// <summary>Where the model's centre falls on screen: fractions of the width and height from the top-left.</summary>
-    public static readonly Vector2 ModelOnScreen = new(0.33f, 0.44f);
+    public static readonly Vector2 ModelOnScreen = new(0.33f, 0.42f);
 
     public const float CameraDistance = 2.1f;
     private const float FieldOfView = 32f;
     private const float CameraPitch = 14f;
     private const float ReferenceAspect = 16f / 9f;
-    private const float PedestalDrop = 0.26f;
+    private const float PedestalDrop = 0.23f;
 
     private static readonly Color Backdrop = new(0.06f, 0.07f, 0.05f);
     private static readonly Color Floor = new(0.16f, 0.17f, 0.13f);

@@ -22,7 +22,7 @@ public static class GameScenes
         int firstLevelIndex = -1;
         // Built when the game starts, by which time the list below is complete.
         scenes.Add(BootScene, _ => BuildBoot(firstLevelIndex, totalLevels));
-        scenes.Add(LevelLoader.MainMenuScene, _ => MainMenuPlaceholder.Build());
+        scenes.Add(LevelLoader.MainMenuScene, _ => MainMenuScreen.Build());
         scenes.Add(LevelLoader.LevelSelectionScene, _ => LevelSelectionPlaceholder.Build());
         scenes.Add(LevelLoader.WeaponSelectionScene, _ => WeaponShopScene.Build());
 

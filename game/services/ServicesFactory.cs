@@ -9,11 +9,12 @@ namespace Ironpath.Game;
 /// </summary>
 public static class ServicesFactory
 {
-    /// <summary>Both monetisation service objects, for a first scene's builder.</summary>
+    /// <summary>The monetisation and sharing service objects, for a first scene's builder.</summary>
     public static void CreateServices()
     {
         CreateAds();
         CreateAppStore();
+        CreateShare();
     }
 
     /// <summary>The ads service object (AdsManager with its AdmobHelper), configured from Settings/ads.json.</summary>
@@ -52,4 +53,6 @@ public static class ServicesFactory
         store.moreGamesLinkAndroid = "https://play.google.com/store/apps/developer?id=Ironpath+Studio";
         return store;
     }
+
+    public static ShareManager CreateShare() => new GameObject("ShareManager").AddComponent<ShareManager>();
 }

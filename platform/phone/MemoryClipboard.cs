@@ -5,6 +5,8 @@ public sealed class MemoryClipboard : IClipboard
 {
     private volatile string text = "";
 
+    public bool reachesOtherApplications => false;
+
     public string GetText() => text;
 
     public void SetText(string value) => text = value ?? "";

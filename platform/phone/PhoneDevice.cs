@@ -4,9 +4,10 @@ using Ironpath.Engine;
 namespace Ironpath.Phone;
 
 /// <summary>
-/// The phone facilities of one host: where links go, the clipboard and the folder saved pictures go to. Headless
-/// by default (links are recorded, the clipboard is in memory); the desktop executable plugs in the real ones.
-/// Kept per host so that two hosts side by side never share a recorded link.
+/// The phone facilities of one host: where links go, the clipboard, the folder saved pictures go to and what takes
+/// a share. Headless by default (links are recorded, the clipboard is in memory); the desktop executable plugs in
+/// the real ones. Every share that reaches the phone is recorded too. Kept per host so that two hosts side by side
+/// never share a recorded link or share.
 /// </summary>
 public sealed class PhoneDevice
 {
@@ -14,6 +15,8 @@ public sealed class PhoneDevice
 
     private readonly GameHost host;
     private string? savedImagesFolder;
+    private readonly List<ShareRequest> shares = new();
+    private ShareNotice? notice;
 
     private PhoneDevice(GameHost host) => this.host = host;
 
@@ -31,6 +34,51 @@ public sealed class PhoneDevice
 
     /// <summary>The links handed over so far, when the opener is the headless recorder; otherwise empty.</summary>
     public IReadOnlyList<string> RecordedUrls => urlOpener is RecordingUrlOpener recorder ? recorder.Opened : [];
+
+    public IShareSheet shareSheet { get; set; } = new DesktopShareSheet();
+
+    /// <summary>Every share started on this phone, in order, whichever sheet took it.</summary>
+    public IReadOnlyList<ShareRequest> RecordedShares => shares;
+
+    /// <summary>The notice of the last share while it is on screen.</summary>
+    public ShareNotice? ShownNotice => notice.IsAlive() ? notice : null;
+
+    /// <summary>
+    /// An intent started from the game: a chooser is opened on the intent it wraps, titled with its title. Only
+    /// a send intent has a taker here; any other is told and dropped, as a phone with no application for it would.
+    /// </summary>
+    internal void StartActivity(JavaIntent intent)
+    {
+        string? title = null;
+        if (intent.action == JavaIntent.ActionChooser)
+        {
+            title = intent.extras.GetValueOrDefault(JavaIntent.ExtraTitle) as string;
+            intent = intent.extras.GetValueOrDefault(JavaIntent.ExtraIntent) as JavaIntent
+                ?? throw new AndroidJavaException("A chooser without the intent to choose for.");
+        }
+        if (intent.action != JavaIntent.ActionSend)
+        {
+            Notify("No application", [$"Nothing on this phone handles '{intent.action}'."]);
+            return;
+        }
+        ShareRequest request = ShareRequest.From(intent, title);
+        shares.Add(request);
+        shareSheet.Share(request, this);
+    }
+
+    /// <summary>Tells the player on screen (replacing the last notice) and in the host's log.</summary>
+    public void Notify(string title, IReadOnlyList<string> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        host.Options.notice(title + ": " + string.Join(" | ", lines));
+        host.MakeCurrent();
+        if (notice.IsAlive())
+        {
+            notice!.gameObject.SetActive(false);
+            EngineObject.Destroy(notice.gameObject);
+        }
+        notice = ShareNotice.Show(title, lines);
+    }
 
     /// <summary>Where a shared picture is saved; "Pictures" in the data folder unless the desktop names another.</summary>
     public string SavedImagesFolder

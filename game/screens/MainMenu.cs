@@ -1,0 +1,102 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The main menu, where every home button leads: play, settings, more games, share and rate, the banner while it
+/// is on screen, and the exit question on the back key (Escape on the desktop).
+/// </summary>
+public sealed class MainMenu : Behaviour
+{
+    public const string YesLabel = "YES";
+    public const string NoLabel = "NO";
+    public const string ShareText = "I'm playing this game:";
+    public const string ShareSubject = "Share via...";
+
+    public string exitHeading = "";
+    public string exitMsg = "";
+
+    /// <summary>Its root carries a <see cref="Settings"/>.</summary>
+    public Template? settingsTemplate;
+
+    private readonly Action exitYesAction;
+    private readonly Action exitNoAction;
+
+    public MainMenu()
+    {
+        exitYesAction = ExitPopup_OnYes;
+        exitNoAction = ExitPopup_OnNo;
+    }
+
+    protected override void Start()
+    {
+        AudioManager.Instance?.SetBGMusicVolume(1f);
+        AdsManager.Instance?.ShowBanner();
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (PopupManager.Instance is not { } popups) return;
+        // The settings panel is no popup: with it open, back still asks whether to leave.
+        if (popups.IsPopupVisible)
+        {
+            popups.HidePopup();
+            return;
+        }
+        popups.ShowPopup(exitHeading, exitMsg, YesLabel, NoLabel, exitYesAction, exitNoAction, null);
+    }
+
+    public void PlayBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        LevelLoader.Instance?.GoToLevelSelection();
+        AdsManager.Instance?.HideBanner();
+    }
+
+    /// <summary>Every press opens another panel, each closed by its own done button.</summary>
+    public void SettingsBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (settingsTemplate is null) return;
+        GameObject panel = Instantiate(settingsTemplate);
+        panel.GetComponent<Settings>()?.SetDoneBtnAction(() =>
+        {
+            AudioManager.Instance?.PlayBtnSound(0f);
+            // Off screen at once; the destruction itself waits for the end of the frame.
+            panel.SetActive(false);
+            Destroy(panel);
+        });
+    }
+
+    public void MoreGamesBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        AppStoreManager.Instance?.OpenMoreGames();
+    }
+
+    /// <summary>The sentence with the store link under it, without a picture.</summary>
+    public void ShareBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        ShareManager.Instance?.Share(ShareText, true, "", "", ShareSubject);
+    }
+
+    public void RateUsBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        AppStoreManager.Instance?.OpenRatingPage();
+    }
+
+    private void ExitPopup_OnYes()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        Application.Quit();
+    }
+
+    private void ExitPopup_OnNo()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        PopupManager.Instance?.HidePopup();
+    }
+}

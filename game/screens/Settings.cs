@@ -1,0 +1,90 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The settings panel the main menu opens over itself: music and sound switches, each a pair of buttons of which
+/// only the one naming the current state shows, and the aim-sensitivity slider. The switches are carried out and
+/// stored by the audio manager; the sensitivity is stored here and applied when the next mission starts.
+/// </summary>
+public sealed class Settings : Behaviour
+{
+    public Button? musicOnBtn;
+    public Button? musicOffBtn;
+    public Button? soundOnBtn;
+    public Button? soundOffBtn;
+
+    /// <summary>Its value-changed event is bound to <see cref="AimSensiSlider_OnValueChanged"/> in the template.</summary>
+    public Slider? aimSensiSlider;
+
+    public Button? doneBtn;
+    public float minSensi;
+    public float maxSensi;
+
+    protected override void Start()
+    {
+        UpdateMusicBtn();
+        UpdateSoundBtn();
+        InitAimSensiSlider();
+    }
+
+    public void MusicOnBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        AudioManager.Instance?.EnableMusic(false);
+        UpdateMusicBtn();
+    }
+
+    public void MusicOffBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        AudioManager.Instance?.EnableMusic(true);
+        UpdateMusicBtn();
+    }
+
+    /// <summary>The click is asked for first but starts a frame later, after sound is off: it is not heard.</summary>
+    public void SoundOnBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        AudioManager.Instance?.EnableSound(false);
+        UpdateSoundBtn();
+    }
+
+    public void SoundOffBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        AudioManager.Instance?.EnableSound(true);
+        UpdateSoundBtn();
+    }
+
+    /// <summary>Every value the slider passes through is stored; a drag is silent.</summary>
+    public void AimSensiSlider_OnValueChanged(float value)
+    {
+        if (Prefs.Instance is { } prefs) prefs.AimSensitivity = value;
+    }
+
+    public void SetDoneBtnAction(Action action) => doneBtn?.onClick.AddListener(action);
+
+    private void UpdateMusicBtn()
+    {
+        bool on = Prefs.Instance?.IsMusicOn ?? true;
+        musicOnBtn?.gameObject.SetActive(on);
+        musicOffBtn?.gameObject.SetActive(!on);
+    }
+
+    private void UpdateSoundBtn()
+    {
+        bool on = Prefs.Instance?.IsSoundOn ?? true;
+        soundOnBtn?.gameObject.SetActive(on);
+        soundOffBtn?.gameObject.SetActive(!on);
+    }
+
+    /// <summary>Value first, then the range: a stored value outside it is pulled in, and the slider's event stores that.</summary>
+    private void InitAimSensiSlider()
+    {
+        if (aimSensiSlider is null || Prefs.Instance is not { } prefs) return;
+        aimSensiSlider.value = prefs.AimSensitivity;
+        aimSensiSlider.minValue = minSensi;
+        aimSensiSlider.maxValue = maxSensi;
+    }
+}

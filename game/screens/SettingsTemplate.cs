@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The settings panel as its designer authors it: a canvas over the main menu that dims it and takes every press,
+/// and a framed olive panel with the music and sound switches (an ON and an OFF button on the same spot, one of
+/// them shown), the aim-sensitivity slider with its value, and DONE. The slider's range is the panel's own.
+/// </summary>
+public static class SettingsTemplate
+{
+    /// <summary>Over the main menu, under the popup, so the exit question shows above an open panel.</summary>
+    public const int SortingOrder = 50;
+
+    public const float MinSensitivity = 0.25f;
+    public const float MaxSensitivity = 3f;
+
+    private static readonly Vector2 PanelSize = new(1040f, 700f);
+    private static readonly Vector2 SwitchSize = new(230f, 86f);
+    private const float HeaderHeight = 104f;
+    private const float RowLeft = 90f;
+    private const float RowRight = -90f;
+
+    private static readonly Lazy<Sprite> BodyShade = new(() => ScreensFactory.VerticalGradient("SettingsBody",
+        new Color(0.19f, 0.21f, 0.16f), new Color(0.11f, 0.12f, 0.09f)));
+
+    private static readonly Lazy<Sprite> Hazard = new(() => ScreensFactory.HazardStripes("SettingsHazard",
+        (int)PanelSize.X, 12, 28, ScreensFactory.Amber, ScreensFactory.Ink));
+
+    public static readonly Template Template = new("Settings", Build);
+
+    private static GameObject Build(Transform? parent)
+    {
+        Canvas canvas = UiFactory.Canvas("Settings", SortingOrder);
+        Settings settings = canvas.gameObject.AddComponent<Settings>();
+        settings.minSensi = MinSensitivity;
+        settings.maxSensi = MaxSensitivity;
+
+        UiFactory.Panel(canvas, "Blocker", UiLayout.Fill, new Color(0f, 0f, 0f, 0.6f));
+        UiFactory.Image(canvas, "Shadow", UiLayout.Centered(new Vector2(14f, -14f), PanelSize + new Vector2(8f, 8f)), null, new Color(0f, 0f, 0f, 0.55f));
+        Image frame = UiFactory.Panel(canvas, "Panel", UiLayout.Centered(Vector2.Zero, PanelSize), ScreensFactory.DarkAmber);
+        Image body = UiFactory.Image(frame, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), BodyShade.Value, Color.white);
+        BuildHeader(body);
+
+        RowLabel(body, "MusicLabel", -190f, "MUSIC");
+        settings.musicOnBtn = Switch(body, "MusicOnBtn", -190f, "ON", settings.MusicOnBtn_OnClick, on: true);
+        settings.musicOffBtn = Switch(body, "MusicOffBtn", -190f, "OFF", settings.MusicOffBtn_OnClick, on: false);
+        RowLabel(body, "SoundLabel", -300f, "SOUND");
+        settings.soundOnBtn = Switch(body, "SoundOnBtn", -300f, "ON", settings.SoundOnBtn_OnClick, on: true);
+        settings.soundOffBtn = Switch(body, "SoundOffBtn", -300f, "OFF", settings.SoundOffBtn_OnClick, on: false);
+
+        RowLabel(body, "AimSensiLabel", -410f, "AIM SENSITIVITY");
+        Text readout = UiFactory.Text(body, "AimSensiValue", UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, -410f), new Vector2(230f, 70f), new Vector2(1f, 0.5f)),
+            Format(GameDefaults.DefaultSensitivity), 40, TextAnchor.MiddleRight, ScreensFactory.Amber, FontStyle.Bold);
+        Slider slider = UiFactory.Slider(body, "AimSensiSlider", UiLayout.At(UiAnchor.Top, new Vector2(0f, -480f), new Vector2(PanelSize.X - 2f * RowLeft - 20f, 26f), new Vector2(0.5f, 0.5f)),
+            MinSensitivity, MaxSensitivity, GameDefaults.DefaultSensitivity, settings.AimSensiSlider_OnValueChanged);
+        slider.onValueChanged.AddPersistentListener(value => readout.text = Format(value));
+        settings.aimSensiSlider = slider;
+
+        UiFactory.Image(body, "Hazard", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 12f)),
+            Hazard.Value, new Color(1f, 1f, 1f, 0.85f));
+        Button done = UiFactory.Button(body, "DoneBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
+            "DONE", null, ScreensFactory.Amber, 40);
+        done.GetComponentInChildren<Text>()!.color = ScreensFactory.Ink;
+        settings.doneBtn = done;
+        return canvas.gameObject;
+    }
+
+    private static void BuildHeader(Image body)
+    {
+        Image header = UiFactory.Image(body, "Header", new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 1f), Vector2.Zero,
+            new Vector2(0f, HeaderHeight)), null, new Color(0.07f, 0.08f, 0.06f));
+        UiFactory.Image(header, "AccentLine", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 1f), Vector2.Zero,
+            new Vector2(0f, 4f)), null, ScreensFactory.Amber);
+        UiFactory.Image(header, "Tab", UiLayout.At(UiAnchor.Left, new Vector2(28f, 0f), new Vector2(10f, 46f), new Vector2(0f, 0.5f)), null, ScreensFactory.Amber);
+        Text heading = UiFactory.Text(header, "Heading", UiLayout.Stretch(110f, 0f, 110f, 0f), "SETTINGS", 46, TextAnchor.MiddleCenter,
+            ScreensFactory.Amber, FontStyle.Bold);
+        heading.shadow = true;
+    }
+
+    private static void RowLabel(Image body, string name, float y, string label)
+        => UiFactory.Text(body, name, UiLayout.At(UiAnchor.TopLeft, new Vector2(RowLeft, y), new Vector2(560f, 70f), new Vector2(0f, 0.5f)),
+            label, 42, TextAnchor.MiddleLeft, ScreensFactory.Paper, FontStyle.Bold);
+
+    /// <summary>ON in amber, OFF in steel, on the same spot: the state reads at a glance.</summary>
+    private static Button Switch(Image body, string name, float y, string label, Action onClick, bool on)
+    {
+        var layout = UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, y), SwitchSize, new Vector2(1f, 0.5f));
+        Button button = UiFactory.Button(body, name, layout, label, onClick, on ? ScreensFactory.Amber : ScreensFactory.Steel, 40);
+        button.GetComponentInChildren<Text>()!.color = on ? ScreensFactory.Ink : ScreensFactory.Paper;
+        UiFactory.Image(button, "Edge", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 6f)),
+            null, new Color(0f, 0f, 0f, 0.35f));
+        return button;
+    }
+
+    private static string Format(float sensitivity) => sensitivity.ToString("0.00", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Phone;
+
+/// <summary>
+/// The short notice the desktop's share stand-in shows near the top of the screen, as a phone shows a toast: a
+/// title and one line per thing shared, for a few seconds of real time (also while the game is paused), across
+/// scene loads. It never takes a press from the game below it.
+/// </summary>
+public sealed class ShareNotice : Behaviour
+{
+    public const string ObjectName = "ShareNotice";
+    public const float ShownSeconds = 6f;
+
+    /// <summary>Below the banner and full-screen ads, above every screen of the game.</summary>
+    public const int SortingOrder = 28000;
+
+    private static readonly Color Face = new(0.09f, 0.11f, 0.09f, 0.94f);
+    private static readonly Color Accent = new(0.93f, 0.70f, 0.20f);
+    private static readonly Color Ink = new(0.95f, 0.95f, 0.90f);
+
+    private float remaining = ShownSeconds;
+
+    public Text? titleText { get; private set; }
+
+    public Text? bodyText { get; private set; }
+
+    public static ShareNotice Show(string title, IReadOnlyList<string> lines)
+    {
+        Canvas canvas = UiFactory.Canvas(ObjectName, SortingOrder);
+        EngineObject.DontDestroyOnLoad(canvas.gameObject);
+        ShareNotice notice = canvas.gameObject.AddComponent<ShareNotice>();
+
+        float height = 120f + 80f * lines.Count;
+        Image frame = UiFactory.Image(canvas, "Frame", UiLayout.At(UiAnchor.Top, new Vector2(0f, -40f), new Vector2(1560f, height), new Vector2(0.5f, 1f)),
+            null, Accent);
+        Image body = UiFactory.Image(frame, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), null, Face);
+        UiFactory.Image(body, "Tab", UiLayout.At(UiAnchor.TopLeft, new Vector2(24f, -22f), new Vector2(10f, 44f)), null, Accent);
+        notice.titleText = UiFactory.Text(body, "Title", new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 1f),
+            new Vector2(12f, -14f), new Vector2(-96f, 60f)), title, 40, TextAnchor.MiddleLeft, Accent, FontStyle.Bold);
+        notice.bodyText = UiFactory.Text(body, "Lines", UiLayout.Stretch(50f, 18f, 30f, 84f), string.Join('\n', lines), 28,
+            TextAnchor.UpperLeft, Ink);
+        return notice;
+    }
+
+    protected override void Update()
+    {
+        remaining -= Time.unscaledDeltaTime;
+        if (remaining <= 0f) Destroy(gameObject);
+    }
+}

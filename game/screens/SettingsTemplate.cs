@@ -90,6 +90,8 @@ public static class SettingsTemplate
         var layout = UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, y), SwitchSize, new Vector2(1f, 0.5f));
         Button button = UiFactory.Button(body, name, layout, label, onClick, on ? ScreensFactory.Amber : ScreensFactory.Steel, 40);
         button.GetComponentInChildren<Text>()!.color = on ? ScreensFactory.Ink : ScreensFactory.Paper;
+        // Authored in the default state, so the frame before the panel's first update shows one button, not both.
+        button.gameObject.SetActive(on);
         UiFactory.Image(button, "Edge", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 6f)),
             null, new Color(0f, 0f, 0f, 0.35f));
         return button;

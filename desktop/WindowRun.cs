@@ -44,6 +44,8 @@ public static class WindowRun
             });
             // Store and rating links go to the desktop's own opener, one argument and no shell.
             PhoneDevice.For(host).urlOpener = new DesktopUrlOpener();
+            // Shared text goes to the desktop's clipboard, where other applications can paste it.
+            PhoneDevice.For(host).clipboard = new RaylibClipboard();
             StartScene.Load(host, options.scene);
 
             int frame = 0;

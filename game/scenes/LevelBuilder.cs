@@ -80,6 +80,7 @@ public static class LevelBuilder
         manager.inGameBGMusicVolume = level.ambience.musicVolume;
         controller.AddComponent<PlayerAutoMovement>();
         controller.AddComponent<EnemySpawner>();
+        LevelExplosionsBuilder.Build(level);
     }
 
     private static void BuildAmbience(LevelFile.AmbienceData ambience)

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Game.Tests;
+
+/// <summary>
+/// A booted game whose one extra scene is built by the test: for the ambience pieces on their own, without a
+/// mission around them. The scene is loaded and past its first frame.
+/// </summary>
+internal sealed class AmbienceScene : IDisposable
+{
+    public const string SceneName = "Range";
+
+    public AmbienceScene(Action build)
+    {
+        Game = new TestGame(scenes => scenes.Add(SceneName, _ => build()));
+        Game.Boot();
+        Game.Load(SceneName);
+        Game.Step();
+    }
+
+    public TestGame Game { get; }
+
+    /// <summary>A camera on its own, tagged as the main camera, looking along +Z.</summary>
+    public static Camera MainCamera(Vector3 position, Transform? parent = null)
+    {
+        var go = new GameObject("Camera", parent) { tag = Camera.MainCameraTag };
+        go.transform.position = position;
+        return go.AddComponent<Camera>();
+    }
+
+    /// <summary>A flat box of ground whose top is at height 0.</summary>
+    public static void Ground(float size = 400f)
+    {
+        var ground = new GameObject("Ground");
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.transform.localScale = new Vector3(size, 1f, size);
+        ground.AddComponent<BoxCollider>();
+    }
+
+    public void Dispose() => Game.Dispose();
+}

@@ -62,8 +62,10 @@ public sealed class CameraShake : Behaviour
             yield return null;
         }
 
-        Vector3 left = MathUtil.ToEuler(offset);
-        offset = MathUtil.Euler(left.X, left.Y, 0f);
+        // The view keeps the pitch and yaw the shake left it with, but not its roll; what is left eases out later.
+        ApplyOffset();
+        Vector3 left = MathUtil.ToEuler(baseRotation * offset);
+        offset = Quaternion.Normalize(Quaternion.Inverse(baseRotation) * MathUtil.Euler(left.X, left.Y, 0f));
         ApplyOffset();
         isShaking = false;
     }

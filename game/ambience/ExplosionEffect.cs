@@ -10,7 +10,7 @@ namespace Ironpath.Game;
 /// </summary>
 public sealed class ExplosionEffect : Behaviour
 {
-    private const int MaxEmitters = 6;
+    private const int MaxEmitters = 8;
 
     /// <summary>Fraction of the ball's size it floats above the ground, so most of it shows.</summary>
     private const float GlowLift = 0.2f;
@@ -29,9 +29,9 @@ public sealed class ExplosionEffect : Behaviour
     public float flashTime = 0.5f;
 
     public MeshRenderer? glow;
-    public float glowSize = 5f;
-    public float glowTime = 0.35f;
-    public Color glowColor = new(1f, 0.72f, 0.3f, 0.9f);
+    public float glowSize = 3.6f;
+    public float glowTime = 0.2f;
+    public Color glowColor = new(1f, 0.86f, 0.55f, 0.85f);
 
     private readonly Emitter[] emitters = new Emitter[MaxEmitters];
     private int emitterCount;

@@ -21,11 +21,13 @@ public static class ExplosionTemplate
         root.AddComponent<Explosion>().lifeTime = LifeTime;
         ExplosionEffect effect = root.AddComponent<ExplosionEffect>();
 
-        effect.AddEmitter(Fireball(root.transform), burst: 26);
-        effect.AddEmitter(Dirt(root.transform), burst: 40);
-        effect.AddEmitter(Sparks(root.transform), burst: 30);
-        effect.AddEmitter(DustRing(root.transform), burst: 22);
+        // Drawn in this order: the smoke and dust behind, the fire over them and the sparks brightest on top.
         effect.AddEmitter(Smoke(root.transform), burst: 10);
+        effect.AddEmitter(DustRing(root.transform), burst: 22);
+        effect.AddEmitter(Dirt(root.transform), burst: 40);
+        effect.AddEmitter(Fireball(root.transform), burst: 22);
+        effect.AddEmitter(FireGlow(root.transform), burst: 14);
+        effect.AddEmitter(Sparks(root.transform), burst: 30);
 
         var flashObject = new GameObject("Flash", root.transform);
         Light flash = flashObject.AddComponent<Light>();
@@ -47,13 +49,13 @@ public static class ExplosionTemplate
 
     private static ParticleSystem Fireball(Transform parent)
     {
-        ParticleSystem fire = Emitter("Fireball", parent, maxParticles: 32);
-        fire.additive = true;
-        fire.startColor = new Color(1f, 0.78f, 0.38f, 1f);
-        fire.endColor = new Color(0.75f, 0.18f, 0.04f, 0f);
-        fire.startSize = 2.4f;
-        fire.endSize = 4.8f;
-        fire.startLifetime = 0.75f;
+        // Blended, not added: the flames must read against a bright dawn or noon sky as well as at dusk.
+        ParticleSystem fire = Emitter("Fireball", parent, maxParticles: 24);
+        fire.startColor = new Color(1f, 0.74f, 0.3f, 0.95f);
+        fire.endColor = new Color(0.42f, 0.2f, 0.1f, 0f);
+        fire.startSize = 2.2f;
+        fire.endSize = 4.6f;
+        fire.startLifetime = 0.8f;
         fire.lifetimeVariation = 0.45f;
         fire.startSpeed = 5.5f;
         fire.shapeAngle = 60f;
@@ -61,6 +63,23 @@ public static class ExplosionTemplate
         fire.damping = 2.5f;
         fire.gravityModifier = -0.15f;
         return fire;
+    }
+
+    private static ParticleSystem FireGlow(Transform parent)
+    {
+        ParticleSystem glow = Emitter("FireGlow", parent, maxParticles: 16);
+        glow.additive = true;
+        glow.startColor = new Color(1f, 0.85f, 0.5f, 1f);
+        glow.endColor = new Color(1f, 0.35f, 0.05f, 0f);
+        glow.startSize = 3.2f;
+        glow.endSize = 5.5f;
+        glow.startLifetime = 0.45f;
+        glow.lifetimeVariation = 0.3f;
+        glow.startSpeed = 3f;
+        glow.shapeAngle = 70f;
+        glow.shapeRadius = 0.5f;
+        glow.damping = 3f;
+        return glow;
     }
 
     private static ParticleSystem Dirt(Transform parent)

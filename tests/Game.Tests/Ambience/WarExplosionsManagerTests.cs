@@ -1,0 +1,265 @@
+using System.Numerics;
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Game.Tests;
+
+public sealed class WarExplosionsManagerTests
+{
+    private static readonly Vector3 PlayerStart = new(5f, 0f, -3f);
+
+    /// <summary>A scene with ground, "FPS Player" and a bombardment set up by <paramref name="tune"/> before its first frame.</summary>
+    private static (AmbienceScene scene, WarExplosionsManager manager) Bombardment(Action<WarExplosionsManager> tune,
+        bool withPlayer = true, bool withGround = true, int poolSize = 10)
+    {
+        WarExplosionsManager? manager = null;
+        var scene = new AmbienceScene(() =>
+        {
+            if (withGround) AmbienceScene.Ground();
+            if (withPlayer) KitFactory.CreatePlayer(PlayerStart);
+            else AmbienceScene.MainCamera(new Vector3(0f, 7f, 0f));
+            var go = new GameObject("WarExplosions");
+            ObjectPooler pool = go.AddComponent<ObjectPooler>();
+            pool.objectTemplate = ExplosionTemplate.Template;
+            pool.poolSize = poolSize;
+            manager = go.AddComponent<WarExplosionsManager>();
+            manager.totalLaunchers = 1;
+            manager.explosionMinInterval = 1f;
+            manager.explosionMaxInterval = 1f;
+            manager.minExplosionDistFromPlayer = 20f;
+            manager.maxExplosionDistFromPlayer = 40f;
+            manager.minExplosionScale = 1f;
+            manager.maxExplosionScale = 1f;
+            manager.shakeDuration = 0.5f;
+            manager.maxShakeAmount = 6f;
+            manager.minShakeDistance = 60f;
+            manager.explosionSounds.AddRange(ExplosionSounds.All);
+            manager.explosionsPooler = pool;
+            tune(manager);
+        });
+        return (scene, manager!);
+    }
+
+    private static int Blasts(AmbienceScene scene) => scene.Game.Audio.played.Count(p => p.clip.StartsWith("WarExplosion", StringComparison.Ordinal));
+
+    private static int ActiveBlasts(WarExplosionsManager manager) => manager.explosionsPooler!.pooledObjects.Count(o => o.activeSelf);
+
+    [Theory]
+    [InlineData(5f, 6f)]
+    [InlineData(20f, 6f)]
+    [InlineData(40f, 3f)]
+    [InlineData(60f, 0f)]
+    [InlineData(200f, 0f)]
+    public void A_blast_shakes_fully_at_the_rings_inner_edge_and_not_at_all_from_the_shake_distance_out(float distance, float expected)
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m => m.totalLaunchers = 0);
+        using AmbienceScene _ = scene;
+
+        manager.ShakeCamera(distance);
+
+        CameraShake shake = manager.cameraShaker!;
+        Assert.Equal(expected, shake.startAmount, 3);
+        Assert.Equal(0.5f, shake.startDuration);
+        Assert.True(shake.isShaking);
+    }
+
+    [Theory]
+    [InlineData(20f, 20f)]
+    [InlineData(30f, 20f)]
+    public void With_no_shake_distance_beyond_the_ring_every_blast_shakes_with_nothing(float minShakeDistance, float distance)
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m =>
+        {
+            m.totalLaunchers = 0;
+            m.minShakeDistance = minShakeDistance;
+            m.minExplosionDistFromPlayer = 30f;
+        });
+        using AmbienceScene _ = scene;
+
+        manager.ShakeCamera(distance);
+
+        Assert.Equal(0f, manager.cameraShaker!.startAmount);
+        Assert.True(manager.cameraShaker.isShaking, "a blast with no strength still calls the shake");
+    }
+
+    [Fact]
+    public void The_shake_goes_on_the_players_view_and_without_a_player_on_the_main_camera()
+    {
+        (AmbienceScene withPlayer, WarExplosionsManager manager) = Bombardment(m => m.totalLaunchers = 0);
+        using (withPlayer)
+        {
+            FpsCharacter player = GameObject.Find("FPS Player")!.GetComponent<FpsCharacter>()!;
+            Assert.Same(player, manager.fpsPlayer);
+            Assert.Same(player.transform, manager.Target);
+            Assert.Same(player.mouseLook.GetComponent<CameraShake>(), manager.cameraShaker);
+        }
+
+        (AmbienceScene without, WarExplosionsManager alone) = Bombardment(m => m.totalLaunchers = 0, withPlayer: false);
+        using (without)
+        {
+            Assert.Null(alone.player);
+            Assert.Same(Camera.main!.transform, alone.Target);
+            Assert.Same(Camera.main.GetComponent<CameraShake>(), alone.cameraShaker);
+        }
+    }
+
+    [Fact]
+    public void Blasts_fall_on_the_ground_within_the_ring_and_at_the_ring_point_where_there_is_no_ground()
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m => m.totalLaunchers = 0);
+        using (scene)
+        {
+            Transform target = manager.Target!;
+            for (int i = 0; i < 50; i++)
+            {
+                Vector3 point = manager.GetExplosionPoint(target);
+                Assert.Equal(0f, point.Y, 3);
+                // On flat ground the ray comes down a little short of or beyond the ring point, never far off its line.
+                float across = Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(target.position.X, target.position.Z));
+                Assert.InRange(across, 20f * 0.9f, 40f * 1.25f);
+            }
+        }
+
+        (AmbienceScene bare, WarExplosionsManager floating) = Bombardment(m => m.totalLaunchers = 0, withPlayer: false, withGround: false);
+        using (bare)
+        {
+            Transform target = floating.Target!;
+            for (int i = 0; i < 50; i++)
+            {
+                Vector3 point = floating.GetExplosionPoint(target);
+                Vector3 offset = point - target.position;
+                Assert.Equal(0f, offset.Y, 4);
+                Assert.InRange(offset.Length(), 20f - 1e-3f, 40f + 1e-3f);
+            }
+        }
+    }
+
+    [Fact]
+    public void With_a_fixed_interval_each_launcher_goes_off_at_that_period()
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m =>
+        {
+            m.totalLaunchers = 2;
+            m.explosionMinInterval = 2f;
+            m.explosionMaxInterval = 2f;
+        });
+        using AmbienceScene _ = scene;
+
+        scene.Game.RunSeconds(1.9);
+        Assert.Equal(0, Blasts(scene));
+        scene.Game.RunSeconds(0.2);
+        Assert.Equal(2, Blasts(scene));
+        scene.Game.RunSeconds(1.8);
+        Assert.Equal(2, Blasts(scene));
+        scene.Game.RunSeconds(0.2);
+        Assert.Equal(4, Blasts(scene));
+        Assert.Equal(4, ActiveBlasts(manager));
+    }
+
+    [Fact]
+    public void Without_launchers_nothing_goes_off()
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m => m.totalLaunchers = 0);
+        using AmbienceScene _ = scene;
+
+        scene.Game.RunSeconds(20);
+
+        Assert.Equal(0, Blasts(scene));
+        Assert.Equal(0, ActiveBlasts(manager));
+        Assert.False(manager.cameraShaker!.isShaking);
+    }
+
+    [Fact]
+    public void Without_sounds_the_blasts_go_off_silently_and_still_shake_and_one_on_the_player_does_no_harm()
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m =>
+        {
+            m.explosionSounds.Clear();
+            m.minExplosionDistFromPlayer = 0f;
+            m.maxExplosionDistFromPlayer = 0f;
+        });
+        using AmbienceScene _ = scene;
+
+        scene.Game.RunSeconds(1.1);
+
+        Assert.Equal(0, Blasts(scene));
+        Assert.Equal(1, ActiveBlasts(manager));
+        Assert.True(manager.cameraShaker!.isShaking);
+        // Right at the player: next to full strength (the ray may stop on the player's head).
+        Assert.InRange(manager.cameraShaker.startAmount, 5.5f, 6f);
+        Assert.Equal(100f, GameObject.Find("FPS Player")!.GetComponent<FpsCharacter>()!.health);
+    }
+
+    [Fact]
+    public void A_blast_that_finds_the_pool_empty_is_skipped_and_grows_the_pool_for_the_next()
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m => m.totalLaunchers = 0, poolSize: 2);
+        using AmbienceScene _ = scene;
+        ObjectPooler pool = manager.explosionsPooler!;
+        manager.totalLaunchers = 1;
+        foreach (GameObject blast in pool.pooledObjects) blast.SetActive(true);
+        manager.StartCoroutine(manager.RandomExplosionsCo());
+
+        scene.Game.RunSeconds(1.05);
+        Assert.Equal(0, Blasts(scene));
+        Assert.False(manager.cameraShaker!.isShaking, "a skipped blast shook the view");
+        Assert.Equal(3, pool.pooledObjects.Count);
+
+        scene.Game.RunSeconds(1);
+        Assert.Equal(1, Blasts(scene));
+        Assert.True(pool.pooledObjects[2].activeSelf);
+    }
+
+    [Fact]
+    public void A_blast_shows_its_effect_sized_by_its_scale_and_the_flash_dies_away()
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m =>
+        {
+            m.minExplosionScale = 2f;
+            m.maxExplosionScale = 2f;
+        });
+        using AmbienceScene _ = scene;
+        scene.Game.RunSeconds(1.05);
+        GameObject blast = manager.explosionsPooler!.pooledObjects.Single(o => o.activeSelf);
+        var systems = new List<ParticleSystem>();
+        blast.GetComponentsInChildren(systems);
+        Light flash = blast.GetComponentInChildren<Light>()!;
+
+        Assert.Equal(Vector3.One * 2f, blast.transform.localScale);
+        Assert.True(flash.enabled && flash.intensity > 0f);
+        Assert.Equal(2f * 26f, flash.range, 3);
+        Assert.All(systems, s => Assert.True(s.particleCount > 0, s.name + " shows nothing"));
+        // Whichever way the blast object is turned, the debris goes up out of the ground.
+        ParticleSystem dirt = systems.Single(s => s.name == "Dirt");
+        foreach (Particle p in dirt.particles.ToArray()) Assert.True(p.velocity.Y > 0f, "dirt thrown into the ground");
+        Assert.True(dirt.particles[0].position.Y >= blast.transform.position.Y);
+
+        scene.Game.RunSeconds(0.6);
+        Assert.False(flash.enabled, "the flash was still lit after its time");
+    }
+
+    [Fact]
+    public void A_blast_goes_back_to_the_pool_after_its_lifetime_and_comes_out_fresh()
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m => m.totalLaunchers = 0, poolSize: 1);
+        using AmbienceScene _ = scene;
+        ObjectPooler pool = manager.explosionsPooler!;
+        GameObject blast = pool.GetObject()!;
+        blast.SetActive(true);
+        Assert.Null(pool.GetObject());
+
+        scene.Game.RunSeconds(ExplosionTemplate.LifeTime - 0.1);
+        Assert.True(blast.activeSelf);
+        scene.Game.RunSeconds(0.2);
+        Assert.False(blast.activeSelf);
+        Assert.Same(blast, pool.GetObject());
+
+        // Put away early, its old lifetime is forgotten: out again, it lasts a full lifetime.
+        blast.SetActive(true);
+        scene.Game.RunSeconds(1);
+        blast.SetActive(false);
+        blast.SetActive(true);
+        scene.Game.RunSeconds(ExplosionTemplate.LifeTime - 0.5);
+        Assert.True(blast.activeSelf);
+    }
+}

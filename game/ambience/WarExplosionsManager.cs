@@ -23,6 +23,12 @@ public sealed class WarExplosionsManager : Behaviour
     private const float RayOvershoot = 100f;
     private const float DebugLineSeconds = 3600f;
 
+    /// <summary>
+    /// Metres within which a blast is heard at full volume. A blast carries much farther than a voice: with the
+    /// engine's usual one metre, one at the ring's edge would be a whisper under the gunfire.
+    /// </summary>
+    public const float SoundFullVolumeDistance = 30f;
+
     public int totalLaunchers;
     public float explosionMinInterval;
     public float explosionMaxInterval;
@@ -112,7 +118,7 @@ public sealed class WarExplosionsManager : Behaviour
     public void PlayExplosionSoundAt(Vector3 position)
     {
         if (explosionSounds.Count == 0) return;
-        AudioSource.PlayClipAtPoint(explosionSounds[Rng.Range(0, explosionSounds.Count)], position, 1f);
+        AudioSource.PlayClipAtPoint(explosionSounds[Rng.Range(0, explosionSounds.Count)], position, 1f, SoundFullVolumeDistance);
     }
 
     /// <summary>

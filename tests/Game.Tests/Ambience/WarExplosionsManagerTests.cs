@@ -156,6 +156,25 @@ public sealed class WarExplosionsManagerTests
         Assert.Equal(4, ActiveBlasts(manager));
     }
 
+    [Theory]
+    [InlineData(20f, 1f)]
+    [InlineData(60f, 0.5f)]
+    [InlineData(120f, 0.25f)]
+    public void A_blast_is_heard_from_where_it_goes_off_loud_nearby_and_fainter_far_off(float ring, float volume)
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m =>
+        {
+            m.minExplosionDistFromPlayer = ring;
+            m.maxExplosionDistFromPlayer = ring;
+        });
+        using AmbienceScene _ = scene;
+
+        scene.Game.RunSeconds(1.1);
+
+        PlayedSound boom = Assert.Single(scene.Game.Audio.played, p => p.clip.StartsWith("WarExplosion", StringComparison.Ordinal));
+        Assert.Equal(volume, boom.volume, 2);
+    }
+
     [Fact]
     public void Without_launchers_nothing_goes_off()
     {

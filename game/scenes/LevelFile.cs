@@ -38,8 +38,6 @@ public sealed class LevelFile
 
     /// <summary>Props strewn at random round the route (woods, rocks), away from where anyone fights.</summary>
     public ScatterData[] scatter = [];
-
-    /// <summary>The background bombardment round the player; none sets off no explosions.</summary>
     public ExplosionSettings? explosions;
     public RoutePointData[] route = [];
     public AllyData[] allies = [];

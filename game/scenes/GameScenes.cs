@@ -23,7 +23,7 @@ public static class GameScenes
         // Built when the game starts, by which time the list below is complete.
         scenes.Add(BootScene, _ => BuildBoot(firstLevelIndex, totalLevels));
         scenes.Add(LevelLoader.MainMenuScene, _ => MainMenuScreen.Build());
-        scenes.Add(LevelLoader.LevelSelectionScene, _ => LevelSelectionPlaceholder.Build());
+        scenes.Add(LevelLoader.LevelSelectionScene, _ => LevelSelectionLayout.Build(LevelFiles));
         scenes.Add(LevelLoader.WeaponSelectionScene, _ => WeaponShopScene.Build());
 
         // The loader learns where the levels start from the list itself, so the two cannot disagree.

@@ -8,6 +8,7 @@ namespace Ironpath.Game.Tests;
 public sealed class GameRunTests
 {
     private const double Frame = 1.0 / 60;
+    private const string LevelCard = "LevelSelection/Backdrop/Levels/Viewport/Content/LevelBtn";
 
     private sealed class Run : IDisposable
     {
@@ -91,14 +92,16 @@ public sealed class GameRunTests
 
         run.Tap(run.ButtonAt("MainMenu/Backdrop/PlayBtn"));
         Assert.Equal("LevelSelection", run.Scene);
-        Button level1 = run.ButtonAt("LevelSelection/Backdrop/LevelBtn1");
-        Button level2 = run.ButtonAt("LevelSelection/Backdrop/LevelBtn2");
-        Assert.True(level1.interactable);
-        Assert.False(level2.interactable);
+        Button level1 = run.ButtonAt(LevelCard + "1");
+        Button level2 = run.ButtonAt(LevelCard + "2");
+        // A locked level is told about and left as it is.
         run.Tap(level2);
         Assert.Equal("LevelSelection", run.Scene);
+        run.Tap(Taps.OpenPopup().positiveBtn!);
+        Assert.Equal(0, EngineObject.FindObjectOfType<LevelSelection>()!.selectedLvlIdx);
 
         run.Tap(level1);
+        run.Tap(run.ButtonAt("LevelSelection/Backdrop/StartBtn"));
         Assert.Equal("Level1", run.Scene);
         Assert.Equal(LevelLoader.Instance!.firstLevelIndex, SceneManager.GetActiveScene().buildIndex);
         Assert.NotNull(AdsStandIn.For(run.Host).ShownAd);
@@ -125,6 +128,6 @@ public sealed class GameRunTests
         run.Tap(run.ButtonAt("LevelClearScreen/Panel/Body/NextBtn"));
         Assert.Equal("LevelSelection", run.Scene);
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(run.ButtonAt("LevelSelection/Backdrop/LevelBtn2").interactable);
+        Assert.Equal(1, EngineObject.FindObjectOfType<LevelSelection>()!.selectedLvlIdx);
     }
 }

@@ -1,0 +1,40 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The picture of each level's card, painted from the level's file the first time the level selection needs it
+/// and kept for the rest of the run: painting takes a moment, and the file does not change while the game runs.
+/// </summary>
+public static class LevelCardArt
+{
+    private static readonly Dictionary<string, Sprite> Painted = new(StringComparer.Ordinal);
+    private static readonly Lock Guard = new();
+
+    /// <summary>
+    /// The card picture of game/content/Levels/<paramref name="levelFile"/>.json. A file that cannot be read still
+    /// gets a picture (an overcast field): the level's own load is where its fault is reported, by file and field.
+    /// </summary>
+    public static Sprite For(string levelFile)
+    {
+        lock (Guard)
+        {
+            if (Painted.TryGetValue(levelFile, out Sprite? sprite)) return sprite;
+            sprite = LevelCardPainter.Paint("LevelCard" + levelFile, SceneryOf(levelFile));
+            Painted[levelFile] = sprite;
+            return sprite;
+        }
+    }
+
+    private static LevelCardScenery SceneryOf(string levelFile)
+    {
+        try
+        {
+            return LevelCardScenery.From(LevelFile.Read(Path.Combine(GameContent.LevelsDirectory, levelFile + ".json")));
+        }
+        catch (Exception e) when (e is LevelFileException or FormatException or ArgumentException)
+        {
+            return LevelCardScenery.From(new LevelFile());
+        }
+    }
+}

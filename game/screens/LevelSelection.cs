@@ -1,0 +1,158 @@
+using System.Globalization;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The level selection: a grid of level cards five to a row, the player's cash, the rewards of the selected
+/// level, and start, weapons and back. Locked levels show as locked and cannot be selected. Before a level starts
+/// the equipped weapon is held against the level's recommended one, and a cheaper one earns a word of warning.
+/// This is also the way back into play after a mission, which leaves the world stopped and the music low.
+/// </summary>
+public sealed class LevelSelection : Behaviour
+{
+    public const string OkLabel = "OK";
+    public const string WeaponsLabel = "WEAPONS";
+    public const string StartLabel = "START";
+    public const int LevelsPerRow = 5;
+
+    public Text? cashTxt;
+    public ScrollRect? levelsScrollRect;
+    public Image[] levelBGImgs = [];
+    public Text[] levelNumberTxts = [];
+    public Sprite? normalLvlBG;
+    public Sprite? selectedLvlBG;
+    public Sprite? lockedLvlBG;
+    public Text? completionRewardTxt;
+    public Text? headshotRewardTxt;
+    public string levelLockedHeading = "";
+    public string levelLockedMsg = "";
+    public string weaponWarningHeading = "";
+    public string weaponWarningMsg = "";
+    public LevelsInfo? levelsInfo;
+    public WeaponsInfo? weaponsInfo;
+    public int selectedLvlIdx = -1;
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        levelsInfo = Resources.Load<LevelsInfo>(LevelsInfo.ResourcePath);
+        weaponsInfo = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath);
+        SetCashTxt(Digits(Prefs.Instance?.CurrentCash ?? 0));
+        if (LevelLoader.Instance is { } loader) SelectLevel(loader.GetCurrentLevel());
+        ScrollToCurrentLevel();
+        AudioManager.Instance?.SetBGMusicVolume(1f);
+    }
+
+    public void Level_OnClick(int levelNumber)
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        SelectLevel(levelNumber);
+    }
+
+    public void StartBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (SelectedLevel() is not { } level) return;
+        if (EquippedPrice() >= (level.recommendedWeapon?.price ?? 0))
+        {
+            LevelLoader.Instance?.LoadLevel(selectedLvlIdx);
+            return;
+        }
+        PopupManager.Instance?.ShowPopup(weaponWarningHeading, weaponWarningMsg, WeaponsLabel, StartLabel,
+            WarningWeapons_OnClick, WarningStart_OnClick, ClosePopup_OnClick);
+    }
+
+    public void WeaponsBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        LevelLoader.Instance?.GoToWeaponSelection();
+    }
+
+    public void BackBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        LevelLoader.Instance?.GoToMainMenu();
+    }
+
+    public void SetCashTxt(string txt)
+    {
+        if (cashTxt is not null) cashTxt.text = txt;
+    }
+
+    private void SelectLevel(int levelIdx)
+    {
+        if (levelIdx == selectedLvlIdx) return;
+        LevelLoader? loader = LevelLoader.Instance;
+        if (loader is null) return;
+        if (!loader.IsLevelUnlocked(levelIdx))
+        {
+            PopupManager.Instance?.ShowPopup(levelLockedHeading, levelLockedMsg, OkLabel, "", ClosePopup_OnClick, null, null);
+            return;
+        }
+
+        selectedLvlIdx = levelIdx;
+        int shown = Math.Min(loader.TotalLevels, Math.Min(levelBGImgs.Length, levelNumberTxts.Length));
+        for (int i = 0; i < shown; i++)
+        {
+            bool unlocked = i == selectedLvlIdx || loader.IsLevelUnlocked(i);
+            levelBGImgs[i].sprite = i == selectedLvlIdx ? selectedLvlBG : unlocked ? normalLvlBG : lockedLvlBG;
+            levelNumberTxts[i].gameObject.SetActive(unlocked);
+        }
+        UpdateLvlInfo(selectedLvlIdx);
+    }
+
+    private void UpdateLvlInfo(int levelNumber)
+    {
+        if (levelsInfo is null || levelNumber < 0 || levelNumber >= levelsInfo.levels.Length) return;
+        Level level = levelsInfo.levels[levelNumber];
+        if (completionRewardTxt is not null) completionRewardTxt.text = Digits(level.clearReward);
+        if (headshotRewardTxt is not null) headshotRewardTxt.text = Digits(level.rewardPerHeadshot);
+    }
+
+    /// <summary>
+    /// The row of the selected level at the top for the first row, at the bottom for the last, evenly between.
+    /// The last row counts a partial row too, and a grid of one row stays at the top: a row count of its full
+    /// rows alone would divide by zero for fewer than ten levels.
+    /// </summary>
+    private void ScrollToCurrentLevel()
+    {
+        if (levelsScrollRect is null || LevelLoader.Instance is not { } loader) return;
+        int row = Math.Max(0, selectedLvlIdx) / LevelsPerRow;
+        int lastRow = loader.TotalLevels / LevelsPerRow - 1;
+        if (lastRow < 1) lastRow = (loader.TotalLevels + LevelsPerRow - 1) / LevelsPerRow - 1;
+        float value = lastRow < 1 ? 0f : Math.Clamp((float)row / lastRow, 0f, 1f);
+        ScrollTo(levelsScrollRect, value);
+    }
+
+    private static void ScrollTo(ScrollRect scrollRect, float value) => scrollRect.verticalNormalizedPosition = 1f - value;
+
+    private Level? SelectedLevel()
+    {
+        if (levelsInfo is null || selectedLvlIdx < 0 || selectedLvlIdx >= levelsInfo.levels.Length) return null;
+        return levelsInfo.levels[selectedLvlIdx];
+    }
+
+    /// <summary>A stored selection that names no catalogue weapon counts as the cheapest, so the shop is offered.</summary>
+    private int EquippedPrice() => weaponsInfo?.SelectedWeapon?.price ?? 0;
+
+    private void WarningWeapons_OnClick()
+    {
+        ClosePopup_OnClick();
+        LevelLoader.Instance?.GoToWeaponSelection();
+    }
+
+    private void WarningStart_OnClick()
+    {
+        ClosePopup_OnClick();
+        LevelLoader.Instance?.LoadLevel(selectedLvlIdx);
+    }
+
+    private void ClosePopup_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        PopupManager.Instance?.HidePopup();
+    }
+
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

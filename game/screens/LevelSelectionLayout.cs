@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The scene "LevelSelection" as a level designer would lay it out: back, title and cash along the top; the
+/// scrolling grid of level cards, five to a row and each row centred, every card a picture of its mission with
+/// its number and name; the selected mission's rewards at the bottom left, weapons and start at the bottom right.
+/// </summary>
+public static class LevelSelectionLayout
+{
+    public const string Title = "SELECT MISSION";
+    public const string Subtitle = "CLEAR A MISSION TO UNLOCK THE NEXT";
+    public const string LevelLockedHeading = "MISSION LOCKED";
+    public const string LevelLockedMsg = "This mission is still locked. Clear the missions before it to unlock it.";
+    public const string WeaponWarningHeading = "WEAPON CHECK";
+    public const string WeaponWarningMsg = "Your weapon is weaker than the one recommended for this mission. Visit the weapon shop first, or go in with what you carry?";
+
+    private static readonly Vector2 CardSize = new(LevelCardPainter.Width, LevelCardPainter.Height);
+    private const float CardGap = 34f;
+    private const float GridPadding = 24f;
+    private const float GridTop = 214f;
+    private const float GridHeight = LevelCardPainter.Height + 2f * GridPadding;
+    private const float SideMargin = 72f;
+
+    /// <summary>The names the level designer gave the missions, by the level file each is built from.</summary>
+    private static readonly Dictionary<string, string> MissionNames = new(StringComparer.Ordinal)
+    {
+        ["Level1"] = "DAWN VILLAGE",
+        ["Level2"] = "DESERT OUTPOST",
+        ["Level3"] = "DUSK WORKS YARD",
+    };
+
+    private static readonly Lazy<Sprite> Backdrop = new(() => ScreensFactory.VerticalGradient("LevelSelectionBackdrop",
+        new Color(0.15f, 0.17f, 0.12f), new Color(0.04f, 0.045f, 0.035f)));
+
+    private static readonly Lazy<Sprite> Texture = new(() => ScreensFactory.HazardStripes("LevelSelectionTexture", 480, 270, 36,
+        new Color(1f, 1f, 1f, 0.022f), Color.clear));
+
+    private static readonly Lazy<Sprite> Stripes = new(() => ScreensFactory.HazardStripes("LevelSelectionStripes", 1920, 14, 40,
+        ScreensFactory.Amber, ScreensFactory.Ink));
+
+    /// <summary>Builds the scene; level i's card shows the level built from <paramref name="levelFiles"/>[i] (the last for any beyond).</summary>
+    public static void Build(IReadOnlyList<string> levelFiles)
+    {
+        Canvas canvas = UiFactory.Canvas("LevelSelection");
+        Image backdrop = UiFactory.Panel(canvas, "Backdrop", UiLayout.Fill, Color.white, Backdrop.Value);
+        UiFactory.Image(backdrop, "Texture", UiLayout.Fill, Texture.Value, Color.white);
+        UiFactory.Image(backdrop, "Stripe", new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 10f)),
+            null, ScreensFactory.Amber);
+        UiFactory.Image(backdrop, "BottomStripes", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero,
+            new Vector2(0f, 14f)), Stripes.Value, new Color(1f, 1f, 1f, 0.8f));
+
+        LevelSelection screen = backdrop.gameObject.AddComponent<LevelSelection>();
+        screen.normalLvlBG = LevelCardSprites.Normal;
+        screen.selectedLvlBG = LevelCardSprites.Selected;
+        screen.lockedLvlBG = LevelCardSprites.Locked;
+        screen.levelLockedHeading = LevelLockedHeading;
+        screen.levelLockedMsg = LevelLockedMsg;
+        screen.weaponWarningHeading = WeaponWarningHeading;
+        screen.weaponWarningMsg = WeaponWarningMsg;
+
+        BuildHeader(backdrop, screen);
+        BuildGrid(backdrop, screen, levelFiles, LevelLoader.Instance?.TotalLevels ?? 0);
+        BuildRewards(backdrop, screen);
+        LevelSelectionWidgets.ActionButton(backdrop, "WeaponsBtn", new Vector2(-SideMargin - 470f, 64f), new Vector2(340f, 124f),
+            LevelSelection.WeaponsLabel, screen.WeaponsBtn_OnClick, primary: false);
+        LevelSelectionWidgets.ActionButton(backdrop, "StartBtn", new Vector2(-SideMargin, 64f), new Vector2(430f, 124f),
+            LevelSelection.StartLabel, screen.StartBtn_OnClick, primary: true);
+    }
+
+    private static void BuildHeader(Image backdrop, LevelSelection screen)
+    {
+        Button back = UiFactory.Button(backdrop, "BackBtn", UiLayout.At(UiAnchor.TopLeft, new Vector2(SideMargin, -46f), new Vector2(230f, 96f)),
+            "BACK", screen.BackBtn_OnClick, ScreensFactory.Steel, 40);
+        back.GetComponentInChildren<Text>()!.color = ScreensFactory.Paper;
+
+        Text title = UiFactory.Text(backdrop, "Title", UiLayout.At(UiAnchor.Top, new Vector2(0f, -34f), new Vector2(1100f, 110f)), Title, 84,
+            TextAnchor.MiddleCenter, ScreensFactory.Amber, FontStyle.Bold);
+        title.shadow = true;
+        UiFactory.Text(backdrop, "Subtitle", UiLayout.At(UiAnchor.Top, new Vector2(0f, -144f), new Vector2(1100f, 44f)), Subtitle, 30,
+            TextAnchor.MiddleCenter, HudStyle.Muted, FontStyle.Bold);
+
+        Image cash = HudWidgets.ReadoutBox(backdrop, "CashBox", UiLayout.At(UiAnchor.TopRight, new Vector2(-SideMargin, -46f), new Vector2(380f, 96f)),
+            edgeOnRight: false);
+        LevelSelectionWidgets.Coin(cash, new Vector2(30f, 0f), 52f);
+        UiFactory.Text(cash, "Caption", UiLayout.At(UiAnchor.Left, new Vector2(98f, 0f), new Vector2(110f, 60f), new Vector2(0f, 0.5f)), "CASH", 28,
+            TextAnchor.MiddleLeft, HudStyle.Muted, FontStyle.Bold);
+        screen.cashTxt = UiFactory.Text(cash, "CashTxt", UiLayout.Stretch(190f, 0f, 26f, 0f), "0", 54, TextAnchor.MiddleRight, ScreensFactory.Amber,
+            FontStyle.Bold);
+        screen.cashTxt.wrap = false;
+    }
+
+    private static void BuildGrid(Image backdrop, LevelSelection screen, IReadOnlyList<string> levelFiles, int totalLevels)
+    {
+        int rows = Math.Max(1, (totalLevels + LevelSelection.LevelsPerRow - 1) / LevelSelection.LevelsPerRow);
+        float contentHeight = 2f * GridPadding + rows * CardSize.Y + (rows - 1) * CardGap;
+        var layout = new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 1f), new Vector2(0f, -GridTop),
+            new Vector2(-2f * SideMargin, GridHeight));
+        ScrollRect scroll = UiFactory.ScrollView(backdrop, "Levels", layout, contentHeight, new Color(0f, 0f, 0f, 0.22f));
+        screen.levelsScrollRect = scroll;
+
+        screen.levelBGImgs = new Image[totalLevels];
+        screen.levelNumberTxts = new Text[totalLevels];
+        for (int i = 0; i < totalLevels; i++)
+        {
+            int row = i / LevelSelection.LevelsPerRow;
+            int inRow = Math.Min(LevelSelection.LevelsPerRow, totalLevels - row * LevelSelection.LevelsPerRow);
+            int column = i % LevelSelection.LevelsPerRow;
+            float span = inRow * CardSize.X + (inRow - 1) * CardGap;
+            var place = new Vector2(-span / 2f + CardSize.X / 2f + column * (CardSize.X + CardGap), -GridPadding - row * (CardSize.Y + CardGap));
+            string file = levelFiles.Count == 0 ? "" : levelFiles[Math.Min(i, levelFiles.Count - 1)];
+            BuildCard(scroll.content!, screen, i, place, file);
+        }
+    }
+
+    private static void BuildCard(RectTransform content, LevelSelection screen, int levelIdx, Vector2 place, string levelFile)
+    {
+        int levelNumber = levelIdx + 1;
+        string number = levelNumber.ToString(CultureInfo.InvariantCulture);
+        var layout = UiLayout.At(UiAnchor.Top, place, CardSize, new Vector2(0.5f, 1f));
+        Button card = UiFactory.Button(content, "LevelBtn" + number, layout, "", () => screen.Level_OnClick(levelIdx), Color.white,
+            sprite: LevelCardArt.For(levelFile));
+
+        Image frame = UiFactory.Image(card, "Frame", UiLayout.Fill, LevelCardSprites.Normal, Color.white);
+        screen.levelBGImgs[levelIdx] = frame;
+
+        Text label = UiFactory.Text(card, "Number", UiLayout.At(UiAnchor.TopLeft, new Vector2(22f, -12f), new Vector2(160f, 84f)),
+            levelNumber.ToString("00", CultureInfo.InvariantCulture), 68, TextAnchor.UpperLeft, ScreensFactory.Paper, FontStyle.Bold);
+        label.shadow = true;
+        screen.levelNumberTxts[levelIdx] = label;
+
+        UiFactory.Text(card, "Mission", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 76f), new Vector2(290f, 34f), new Vector2(0.5f, 0f)),
+            "MISSION " + number, 24, TextAnchor.MiddleCenter, ScreensFactory.Amber, FontStyle.Bold);
+        Text name = UiFactory.Text(card, "Name", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(300f, 48f), new Vector2(0.5f, 0f)),
+            MissionNames.GetValueOrDefault(levelFile, "MISSION " + number), 31, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
+        name.shadow = true;
+        name.wrap = false;
+    }
+
+    private static void BuildRewards(Image backdrop, LevelSelection screen)
+    {
+        Image panel = UiFactory.Image(backdrop, "Rewards", UiLayout.At(UiAnchor.BottomLeft, new Vector2(SideMargin, 64f), new Vector2(900f, 262f)),
+            null, HudStyle.DarkAmber);
+        Image body = UiFactory.Image(panel, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), null, HudStyle.ScreenPanel);
+        UiFactory.Image(body, "Tab", UiLayout.At(UiAnchor.TopLeft, new Vector2(28f, -24f), new Vector2(10f, 40f)), null, ScreensFactory.Amber);
+        UiFactory.Text(body, "Heading", UiLayout.At(UiAnchor.TopLeft, new Vector2(54f, -18f), new Vector2(600f, 52f)), "MISSION REWARDS", 36,
+            TextAnchor.MiddleLeft, ScreensFactory.Amber, FontStyle.Bold);
+        screen.completionRewardTxt = LevelSelectionWidgets.RewardRow(body, "CompletionRow", 84f, "COMPLETION REWARD", headshot: false);
+        screen.headshotRewardTxt = LevelSelectionWidgets.RewardRow(body, "HeadshotRow", 166f, "PER HEADSHOT", headshot: true);
+    }
+}

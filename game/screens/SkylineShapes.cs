@@ -1,0 +1,162 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// Flat silhouettes of the level models as they stand against a hazy horizon, drawn with their base centred on
+/// (x, baseY). At scale 1 a house is about 40 sprite pixels wide; the numbers below are in those units.
+/// </summary>
+internal static class SkylineShapes
+{
+    public static void Draw(CardRaster raster, PropModel model, float x, float baseY, float scale, Color color, bool mirrored)
+    {
+        var at = new Frame(x, baseY, mirrored ? -scale : scale, scale);
+        switch (model)
+        {
+            case PropModel.House: House(raster, at, color); break;
+            case PropModel.Ruin: Ruin(raster, at, color); break;
+            case PropModel.Factory: Factory(raster, at, color); break;
+            case PropModel.StorageTank: StorageTank(raster, at, color); break;
+            case PropModel.Watchtower: Watchtower(raster, at, color); break;
+            case PropModel.Tent: Tent(raster, at, color); break;
+            case PropModel.Pole: Pole(raster, at, color); break;
+            case PropModel.Tree: Tree(raster, at, color); break;
+            case PropModel.Pine: Pine(raster, at, color); break;
+            case PropModel.DeadTree: DeadTree(raster, at, color); break;
+            case PropModel.Rock: Rock(raster, at, color); break;
+            case PropModel.Sandbags: Sandbags(raster, at, color); break;
+            case PropModel.Hedgehog: Hedgehog(raster, at, color); break;
+        }
+    }
+
+    /// <summary>Model units to sprite pixels: x to the right (mirrored when sx is negative), y up from the base.</summary>
+    private readonly record struct Frame(float x, float baseY, float sx, float s)
+    {
+        public Vector2 P(float u, float v) => new(x + u * sx, baseY - v * s);
+    }
+
+    private static void Poly(CardRaster raster, Frame f, Color color, params ReadOnlySpan<float> uv)
+    {
+        Span<Vector2> points = stackalloc Vector2[uv.Length / 2];
+        for (int i = 0; i < points.Length; i++) points[i] = f.P(uv[2 * i], uv[2 * i + 1]);
+        raster.Polygon(points, color);
+    }
+
+    private static void Box(CardRaster raster, Frame f, Color color, float u0, float v0, float u1, float v1)
+        => Poly(raster, f, color, u0, v0, u1, v0, u1, v1, u0, v1);
+
+    private static void House(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -18f, 0f, 18f, 20f);
+        Poly(r, f, c, -22f, 19f, 0f, 34f, 22f, 19f);
+        Box(r, f, c, 8f, 22f, 13f, 34f);
+    }
+
+    private static void Ruin(CardRaster r, Frame f, Color c)
+        => Poly(r, f, c, -20f, 0f, 20f, 0f, 20f, 12f, 15f, 17f, 12f, 11f, 6f, 24f, 1f, 19f, -4f, 30f, -9f, 27f, -13f, 16f, -20f, 21f);
+
+    private static void Factory(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -36f, 0f, 30f, 22f);
+        for (int i = 0; i < 4; i++)
+        {
+            float u = -36f + i * 16.5f;
+            Poly(r, f, c, u, 21f, u, 33f, u + 16.5f, 21f);
+        }
+        Box(r, f, c, 22f, 0f, 28f, 58f);
+        Box(r, f, c, 21f, 56f, 29f, 59f);
+        // The chimney's smoke drifts off thinning, in the shape's own colour.
+        for (int i = 0; i < 5; i++)
+        {
+            Vector2 puff = f.P(25f + i * 5f, 64f + i * 6f);
+            float radius = (5f + i * 2.2f) * f.s;
+            r.Ellipse(puff.X, puff.Y, radius * 1.3f, radius, c with { a = c.a * (0.5f - i * 0.08f) });
+        }
+    }
+
+    private static void StorageTank(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -15f, 0f, 15f, 24f);
+        Vector2 dome = f.P(0f, 24f);
+        r.Ellipse(dome.X, dome.Y, 15f * f.s, 6f * f.s, c);
+        r.Line(f.P(17f, 0f), f.P(17f, 27f), 1.2f * f.s, c);
+        r.Line(f.P(17f, 27f), f.P(6f, 30f), 1.2f * f.s, c);
+    }
+
+    private static void Watchtower(CardRaster r, Frame f, Color c)
+    {
+        float leg = 2.2f * f.s;
+        r.Line(f.P(-10f, 0f), f.P(-6f, 38f), leg, c);
+        r.Line(f.P(10f, 0f), f.P(6f, 38f), leg, c);
+        r.Line(f.P(-9f, 6f), f.P(7f, 24f), leg * 0.6f, c);
+        r.Line(f.P(9f, 6f), f.P(-7f, 24f), leg * 0.6f, c);
+        Box(r, f, c, -11f, 37f, 11f, 47f);
+        Poly(r, f, c, -14f, 47f, 0f, 55f, 14f, 47f);
+    }
+
+    private static void Tent(CardRaster r, Frame f, Color c)
+        => Poly(r, f, c, -20f, 0f, -15f, 11f, -6f, 17f, 8f, 17f, 16f, 11f, 21f, 0f);
+
+    private static void Pole(CardRaster r, Frame f, Color c)
+    {
+        r.Line(f.P(0f, 0f), f.P(0f, 44f), 1.8f * f.s, c);
+        r.Line(f.P(-8f, 39f), f.P(8f, 39f), 1.6f * f.s, c);
+    }
+
+    private static void Tree(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -1.8f, 0f, 1.8f, 12f);
+        Circle(r, f, c, 0f, 22f, 11f);
+        Circle(r, f, c, -7f, 16f, 8f);
+        Circle(r, f, c, 7f, 17f, 8.5f);
+    }
+
+    private static void Pine(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -1.5f, 0f, 1.5f, 8f);
+        Poly(r, f, c, -10f, 6f, 0f, 22f, 10f, 6f);
+        Poly(r, f, c, -8f, 14f, 0f, 30f, 8f, 14f);
+        Poly(r, f, c, -5.5f, 22f, 0f, 38f, 5.5f, 22f);
+    }
+
+    private static void DeadTree(CardRaster r, Frame f, Color c)
+    {
+        float w = 2f * f.s;
+        r.Line(f.P(0f, 0f), f.P(1f, 30f), w, c);
+        r.Line(f.P(0.5f, 14f), f.P(-9f, 24f), w * 0.7f, c);
+        r.Line(f.P(0.8f, 20f), f.P(9f, 29f), w * 0.6f, c);
+        r.Line(f.P(-5f, 19f), f.P(-6f, 28f), w * 0.5f, c);
+    }
+
+    private static void Rock(CardRaster r, Frame f, Color c)
+        => Poly(r, f, c, -12f, 0f, -10f, 5f, -5f, 9f, 2f, 10f, 8f, 6f, 12f, 0f);
+
+    private static void Sandbags(CardRaster r, Frame f, Color c)
+    {
+        for (int row = 0; row < 3; row++)
+        {
+            int bags = 5 - row;
+            for (int i = 0; i < bags; i++)
+            {
+                float u = (i - (bags - 1) / 2f) * 9f;
+                Vector2 centre = f.P(u, 3.2f + row * 5.6f);
+                r.Ellipse(centre.X, centre.Y, 5.2f * f.s, 3.2f * f.s, c);
+            }
+        }
+    }
+
+    private static void Hedgehog(CardRaster r, Frame f, Color c)
+    {
+        float w = 2.4f * f.s;
+        r.Line(f.P(-9f, 0f), f.P(9f, 16f), w, c);
+        r.Line(f.P(9f, 0f), f.P(-9f, 16f), w, c);
+        r.Line(f.P(0f, 0f), f.P(0f, 17f), w, c);
+    }
+
+    private static void Circle(CardRaster r, Frame f, Color c, float u, float v, float radius)
+    {
+        Vector2 centre = f.P(u, v);
+        r.Ellipse(centre.X, centre.Y, radius * f.s, radius * f.s, c);
+    }
+}

@@ -30,9 +30,14 @@ internal sealed class CardRaster
     public int Height { get; }
 
     /// <summary>Paints every sample with <paramref name="paint"/>, given the sample's place in sprite pixels.</summary>
-    public void Fill(Func<float, float, Color> paint)
+    public void Fill(Func<float, float, Color> paint) => Fill(0f, Height, paint);
+
+    /// <summary>Paints the samples of the rows from <paramref name="top"/> to <paramref name="bottom"/> (sprite pixels).</summary>
+    public void Fill(float top, float bottom, Func<float, float, Color> paint)
     {
-        for (int sy = 0; sy < sampleHeight; sy++)
+        int y0 = Math.Clamp((int)MathF.Floor(top * Supersample), 0, sampleHeight);
+        int y1 = Math.Clamp((int)MathF.Ceiling(bottom * Supersample), 0, sampleHeight);
+        for (int sy = y0; sy < y1; sy++)
         {
             float y = (sy + 0.5f) / Supersample;
             for (int sx = 0; sx < sampleWidth; sx++)
@@ -117,8 +122,11 @@ internal sealed class CardRaster
         Polygon(bar, color);
     }
 
-    /// <summary>The surface boxed down to sprite pixels, with a faint grain so wide blends show no bands.</summary>
-    public Sprite ToSprite(string name)
+    /// <summary>
+    /// The surface boxed down to sprite pixels, each darkened by <paramref name="shade"/> (0 keeps it, 1 makes it
+    /// black) at sprite resolution, with a faint grain so wide blends show no bands.
+    /// </summary>
+    public Sprite ToSprite(string name, Func<int, int, float> shade)
     {
         var rgba = new byte[Width * Height * 4];
         const float share = 1f / (Supersample * Supersample);
@@ -132,10 +140,11 @@ internal sealed class CardRaster
                     for (int ox = 0; ox < Supersample; ox++) sum += samples[(y * Supersample + oy) * sampleWidth + x * Supersample + ox];
                 }
                 float grain = (Hash(x, y) - 0.5f) * (2.5f / 255f);
+                float keep = share * (1f - shade(x, y));
                 int i = (y * Width + x) * 4;
-                rgba[i] = ToByte(sum.X * share + grain);
-                rgba[i + 1] = ToByte(sum.Y * share + grain);
-                rgba[i + 2] = ToByte(sum.Z * share + grain);
+                rgba[i] = ToByte(sum.X * keep + grain);
+                rgba[i + 1] = ToByte(sum.Y * keep + grain);
+                rgba[i + 2] = ToByte(sum.Z * keep + grain);
                 rgba[i + 3] = 255;
             }
         }

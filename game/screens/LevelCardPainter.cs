@@ -27,22 +27,23 @@ internal static class LevelCardPainter
         PaintSky(raster, scenery, sun);
         Ridge farRidge = new(random, Horizon - 16f, 14f);
         Ridge nearRidge = new(random, Horizon + 2f, 8f);
-        raster.Fill((x, y) => y >= farRidge.At(x) ? Color.Lerp(scenery.haze, Shade(scenery.ground, 0.55f), 0.28f) : Color.clear);
+        raster.Fill(Horizon - 40f, Horizon + 24f, (x, y) => y >= farRidge.At(x) ? Color.Lerp(scenery.haze, Shade(scenery.ground, 0.55f), 0.28f) : Color.clear);
         PaintGrowth(raster, scenery, random, farRidge);
         PaintSmoke(raster, scenery, random);
-        raster.Fill((x, y) => y >= nearRidge.At(x) ? Color.Lerp(scenery.haze, Shade(scenery.ground, 0.6f), 0.5f) : Color.clear);
+        raster.Fill(Horizon - 20f, Horizon + 24f, (x, y) => y >= nearRidge.At(x) ? Color.Lerp(scenery.haze, Shade(scenery.ground, 0.6f), 0.5f) : Color.clear);
         PaintLandmarks(raster, scenery, random, nearRidge);
         PaintGround(raster, scenery, nearRidge);
         PaintRoad(raster, scenery);
         PaintForeground(raster, scenery);
-        // A soft vignette holds the eye on the middle of the card.
-        raster.Fill((x, y) =>
-        {
-            float dx = x / Width - 0.5f;
-            float dy = y / Height - 0.45f;
-            return new Color(0f, 0f, 0f, Math.Clamp((dx * dx + dy * dy - 0.08f) * 1.6f, 0f, 0.55f));
-        });
-        return raster.ToSprite(name);
+        return raster.ToSprite(name, Vignette);
+    }
+
+    /// <summary>A soft vignette that holds the eye on the middle of the card.</summary>
+    private static float Vignette(int x, int y)
+    {
+        float dx = (x + 0.5f) / Width - 0.5f;
+        float dy = (y + 0.5f) / Height - 0.45f;
+        return Math.Clamp((dx * dx + dy * dy - 0.08f) * 1.6f, 0f, 0.55f);
     }
 
     /// <summary>Heading 0 looks down the route, so the sun stands left or right of the road by its heading, higher by its pitch.</summary>
@@ -58,7 +59,7 @@ internal static class LevelCardPainter
     {
         Color zenith = Shade(scenery.sky, 0.7f);
         Color low = Color.Lerp(scenery.haze, scenery.sun, 0.22f);
-        raster.Fill((x, y) =>
+        raster.Fill(0f, Horizon + 24f, (x, y) =>
         {
             float t = Math.Clamp(y / Horizon, 0f, 1f);
             Color sky = t < 0.55f ? Color.Lerp(zenith, scenery.sky, t / 0.55f) : Color.Lerp(scenery.sky, low, (t - 0.55f) / 0.45f);
@@ -131,7 +132,7 @@ internal static class LevelCardPainter
     {
         Color horizon = Color.Lerp(scenery.haze, scenery.ground, 0.55f);
         Color foot = Shade(scenery.ground, 0.62f);
-        raster.Fill((x, y) =>
+        raster.Fill(Horizon - 20f, Height, (x, y) =>
         {
             float top = ridge.At(x) + 6f;
             if (y < top) return Color.clear;
@@ -161,7 +162,7 @@ internal static class LevelCardPainter
         Color rut = Shade(road, 0.7f) with { a = 0.7f };
         raster.Line(new Vector2(Width / 2f - 1f, vanish), new Vector2(Width * 0.38f, Height), 5f, rut);
         raster.Line(new Vector2(Width / 2f + 1f, vanish), new Vector2(Width * 0.62f, Height), 5f, rut);
-        raster.Fill((x, y) => y > vanish ? new Color(0f, 0f, 0f, Math.Clamp((y - vanish) / (Height - vanish), 0f, 1f) * 0.25f) : Color.clear);
+        raster.Fill(vanish, Height, (x, y) => new Color(0f, 0f, 0f, Math.Clamp((y - vanish) / (Height - vanish), 0f, 1f) * 0.25f));
     }
 
     private static void PaintForeground(CardRaster raster, LevelCardScenery scenery)

@@ -69,12 +69,20 @@ public sealed class ScriptRunner
                 return false;
             }
             if (!done) break;
+            bool acted = ActsOnTheFrame(steps[index]);
             Begin(index + 1, now);
+            // What a step did to the input or asked of the frame must reach the game before the next step runs:
+            // a click's release would otherwise merge with the next click's press, a capture show the next key.
+            if (acted) break;
         }
         if (index >= steps.Length) finishing = true;
         shooter.BeforeFrame();
         return true;
     }
+
+    private static bool ActsOnTheFrame(ScriptStep step)
+        => step.click is not null || step.press is not null || step.release is not null || step.holdFire is not null
+            || step.autoplay is not null || step.screenshot is not null;
 
     private void Begin(int next, float now)
     {

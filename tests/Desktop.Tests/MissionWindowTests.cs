@@ -86,6 +86,18 @@ public class MissionWindowTests
     }
 
     [Fact]
+    public void Two_clicks_in_a_row_are_two_taps()
+    {
+        using var run = new ScriptedRun(null, """
+            { "steps": [ { "waitFor": "LevelBtn1", "timeout": 30 }, { "click": "LevelBtn1" }, { "click": "StartBtn" },
+                         { "waitFor": "LoadingScreen", "timeout": 10 } ] }
+            """);
+        (int exitCode, string log) = run.Play("--headless", "--scene", "LevelSelection");
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
+        Assert.Contains("reached LoadingScreen", log);
+    }
+
+    [Fact]
     public void A_wait_that_never_ends_fails_the_run_with_its_own_exit_code()
     {
         if (!HasDisplay()) return;

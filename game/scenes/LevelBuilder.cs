@@ -81,6 +81,7 @@ public static class LevelBuilder
         controller.AddComponent<PlayerAutoMovement>();
         controller.AddComponent<EnemySpawner>();
         LevelExplosionsBuilder.Build(level);
+        LevelSceneryBuilder.Build(level);
     }
 
     private static void BuildAmbience(LevelFile.AmbienceData ambience)

@@ -21,6 +21,7 @@ public sealed class LevelFile
 
     public GroundData ground = new();
     public AmbienceData ambience = new();
+    public LevelSkyData sky = new();
     public PlacementData player = new();
     public RangesData enemyRanges = new();
 

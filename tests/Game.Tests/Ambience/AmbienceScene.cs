@@ -4,17 +4,19 @@ using Ironpath.Engine;
 namespace Ironpath.Game.Tests;
 
 /// <summary>
-/// A booted game whose one extra scene is built by the test: for the ambience pieces on their own, without a
-/// mission around them. The scene is loaded and past its first frame.
+/// A booted game whose one extra scene is laid out by the test: for the ambience pieces on their own, without a
+/// mission around them. The scene is loaded and past its first frame. Frames can be stepped at the physics step's
+/// length, so that each frame runs exactly one physics step.
 /// </summary>
 internal sealed class AmbienceScene : IDisposable
 {
-    public const string SceneName = "Range";
+    public const string SceneName = "Ambience";
 
-    public AmbienceScene(Action build)
+    public AmbienceScene(Action build, int? seed = null)
     {
         Game = new TestGame(scenes => scenes.Add(SceneName, _ => build()));
         Game.Boot();
+        if (seed is { } s) Rng.Seed(s);
         Game.Load(SceneName);
         Game.Step();
     }
@@ -36,6 +38,13 @@ internal sealed class AmbienceScene : IDisposable
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.transform.localScale = new Vector3(size, 1f, size);
         ground.AddComponent<BoxCollider>();
+    }
+
+    /// <summary>Frames of one physics step each.</summary>
+    public void PhysicsSteps(int count)
+    {
+        Game.Host.MakeCurrent();
+        for (int i = 0; i < count; i++) Game.Host.Step(Time.fixedDeltaTime);
     }
 
     public void Dispose() => Game.Dispose();

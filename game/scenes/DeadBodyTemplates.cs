@@ -1,0 +1,47 @@
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The game's dead bodies: the kit's soldier model, falling by the game's death animations instead of the kit's
+/// own topple. The model hangs under a root that the kit places where the soldier stood, and the animation poses
+/// the model under it, so the two never fight over the same transform.
+/// </summary>
+public static class DeadBodyTemplates
+{
+    public const float HeadshotAnimSpeed = 1.1f;
+
+    private static readonly Template AllyBody = new("Dead Ally Body", parent => Build(FpsCharacter.Faction, parent));
+    private static readonly Template EnemyBody = new("Dead Enemy Body", parent => Build(2, parent));
+
+    public static Template For(int faction) => faction == FpsCharacter.Faction ? AllyBody : EnemyBody;
+
+    /// <summary>Gives every soldier of the scene built so far the game's dead body of its faction.</summary>
+    public static void GiveToSoldiers()
+    {
+        var soldiers = new List<FpsNpc>();
+        EngineObject.FindObjectsOfType(soldiers);
+        foreach (FpsNpc soldier in soldiers) soldier.deadBodyTemplate = For(soldier.faction);
+    }
+
+    private static GameObject Build(int faction, Transform? parent)
+    {
+        var root = new GameObject(faction == FpsCharacter.Faction ? "Dead Ally" : "Dead Enemy", parent);
+        GameObject model = EngineObject.Instantiate(KitFactory.DeadBodyTemplate(faction), root.transform);
+        model.name = "Body";
+        // Switched off before it ever runs: it would tip the same body over in its own way.
+        if (model.GetComponent<FpsFallingBody>() is { } kitFall) kitFall.enabled = false;
+
+        PoseAnimation animation = root.AddComponent<PoseAnimation>();
+        animation.target = model.transform;
+        animation.AddClip(DeathClips.Crumple);
+        animation.AddClip(DeathClips.ThrownBack);
+
+        DeadBodyAnimHandler handler = root.AddComponent<DeadBodyAnimHandler>();
+        handler.simpleDeathAnim = DeathClips.Crumple;
+        handler.headshotDeathAnim = DeathClips.ThrownBack;
+        handler.headshotDeathAnimSpeed = HeadshotAnimSpeed;
+        return root;
+    }
+}

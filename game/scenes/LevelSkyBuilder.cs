@@ -71,6 +71,7 @@ public static class LevelSkyBuilder
             roar.volume = 0.75f;
             // Each jet a little off the others' pitch, so that several never drone in one voice.
             roar.pitch = Rng.Range(0.88f, 1.12f);
+            root.AddComponent<WorldTimeSound>();
             return root;
         });
     }
@@ -127,6 +128,7 @@ public static class LevelSkyBuilder
         chop.maxDistance = 400f;
         chop.volume = 0.6f;
         chop.pitch = Rng.Range(0.94f, 1.06f);
+        root.AddComponent<WorldTimeSound>();
     }
 
     /// <summary>An oval loop round the battlefield, inside the ground so the helicopter never leaves the level.</summary>

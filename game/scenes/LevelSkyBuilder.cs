@@ -66,9 +66,10 @@ public static class LevelSkyBuilder
             roar.clip = FlyoverSounds.JetRoar;
             roar.loop = true;
             roar.spatialBlend = 1f;
-            roar.minDistance = 45f;
+            // A background rumble under the fight: loud only when a jet sweeps low overhead.
+            roar.minDistance = 35f;
             roar.maxDistance = 700f;
-            roar.volume = 0.75f;
+            roar.volume = 0.55f;
             // Each jet a little off the others' pitch, so that several never drone in one voice.
             roar.pitch = Rng.Range(0.88f, 1.12f);
             root.AddComponent<WorldTimeSound>();
@@ -124,9 +125,9 @@ public static class LevelSkyBuilder
         chop.clip = FlyoverSounds.RotorChop;
         chop.loop = true;
         chop.spatialBlend = 1f;
-        chop.minDistance = 20f;
+        chop.minDistance = 15f;
         chop.maxDistance = 400f;
-        chop.volume = 0.6f;
+        chop.volume = 0.45f;
         chop.pitch = Rng.Range(0.94f, 1.06f);
         root.AddComponent<WorldTimeSound>();
     }

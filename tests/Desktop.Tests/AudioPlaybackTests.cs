@@ -6,8 +6,10 @@ namespace Ironpath.Desktop.Tests;
 /// <summary>
 /// Real sound: the game's sound check plays synthesised clips through the engine and Raylib into a PulseAudio null
 /// sink and records it. It runs in its own process because loading Raylib here would break the headless tests' proof
-/// that no native code is loaded.
+/// that no native code is loaded. It shares the window runs' one-at-a-time collection, so no game's sound can play
+/// into its recording.
 /// </summary>
+[Collection(SoloWindowRuns.Name)]
 public class AudioPlaybackTests
 {
     private readonly ITestOutputHelper output;

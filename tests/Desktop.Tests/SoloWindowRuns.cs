@@ -1,8 +1,8 @@
 namespace Ironpath.Desktop.Tests;
 
 /// <summary>
-/// Runs of the executable in a window: they run one at a time, after the other tests, so that the game's music
-/// (the boot scene starts it) never plays into the sound check's recording, and the long mission runs do not starve
+/// Runs of the executable in a window and the sound check: they run one at a time, after the other tests, so that
+/// the game's music and battlefield sounds never play into the sound check's recording, and the long mission runs do not starve
 /// the timing-sensitive checks of the software renderer's time.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ironpath.Engine;
 
 namespace Ironpath.Game;
@@ -12,6 +13,9 @@ public sealed class MainMenu : Behaviour
     public const string NoLabel = "NO";
     public const string ShareText = "I'm playing this game:";
     public const string ShareSubject = "Share via...";
+    public const string OkLabel = "OK";
+    public const string ProgressResetHeading = "PROGRESS RESET";
+    public const string ProgressResetMessage = "Your saved progress could not be read, so the game started afresh. The old file was kept as {0}.";
 
     public string exitHeading = "";
     public string exitMsg = "";
@@ -32,6 +36,17 @@ public sealed class MainMenu : Behaviour
     {
         AudioManager.Instance?.SetBGMusicVolume(1f);
         AdsManager.Instance?.ShowBanner();
+        TellOfKeptAsidePreferences();
+    }
+
+    /// <summary>Saved progress that could not be read was kept aside, not lost: the player hears where it went.</summary>
+    private void TellOfKeptAsidePreferences()
+    {
+        if (PopupManager.Instance is not { } popups) return;
+        string? keptAside = PlayerPrefs.TakeKeptAsideNotice();
+        if (keptAside is null) return;
+        popups.ShowPopup(ProgressResetHeading, string.Format(CultureInfo.InvariantCulture, ProgressResetMessage, keptAside),
+            OkLabel, "", popups.HidePopup, null, null);
     }
 
     protected override void Update()

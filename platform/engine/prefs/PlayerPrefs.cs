@@ -20,4 +20,7 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => Store.HasKey(key);
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <inheritdoc cref="PreferenceStore.TakeKeptAsideNotice"/>
+    public static string? TakeKeptAsideNotice() => Store.TakeKeptAsideNotice();
 }

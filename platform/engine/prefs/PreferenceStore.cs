@@ -41,6 +41,22 @@ public sealed class PreferenceStore
     /// <summary>The preference file, whether or not it exists yet.</summary>
     public string FilePath => filePath;
 
+    /// <summary>Where an unreadable preference file was moved when the store opened; null when it read fine.</summary>
+    public string? KeptAsideFile { get; private set; }
+
+    private bool keptAsideTold;
+
+    /// <summary>
+    /// The kept-aside file the first time it is asked for, null after that: a game tells the player once per run,
+    /// on screen, besides the line on standard error a player starting from the desktop never sees.
+    /// </summary>
+    public string? TakeKeptAsideNotice()
+    {
+        if (keptAsideTold || KeptAsideFile is null) return null;
+        keptAsideTold = true;
+        return KeptAsideFile;
+    }
+
     /// <summary>
     /// Runs after the temporary file is on disk and before it replaces the real one; a test
     /// that throws here stands for a crash in the middle of a write.
@@ -238,6 +254,7 @@ public sealed class PreferenceStore
                 e);
         }
 
+        KeptAsideFile = backup;
         notice($"Preferences file {filePath} could not be read ({problem}); kept it as {backup} and started with empty preferences.");
     }
 

@@ -21,7 +21,7 @@ public static class HeadlessRun
             scenes = scenes,
             dataDirectory = options.dataDirectory,
             contentDirectory = ContentLocation.Directory,
-            randomSeed = options.seed ?? new HostOptions().randomSeed,
+            randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
         });
         StartScene.Load(host, options.scene);
         int frame = 0;

@@ -40,7 +40,7 @@ public static class WindowRun
                 contentDirectory = ContentLocation.Directory,
                 screenWidth = Raylib.GetScreenWidth(),
                 screenHeight = Raylib.GetScreenHeight(),
-                randomSeed = options.seed ?? new HostOptions().randomSeed,
+                randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
             });
             // Store and rating links go to the desktop's own opener, one argument and no shell.
             PhoneDevice.For(host).urlOpener = new DesktopUrlOpener();

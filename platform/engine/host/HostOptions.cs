@@ -17,7 +17,9 @@ public sealed class HostOptions
 
     public int screenWidth = 1920;
     public int screenHeight = 1080;
-    public int randomSeed = 12345;
+    public const int DefaultRandomSeed = 12345;
+
+    public int randomSeed = DefaultRandomSeed;
     public string applicationIdentifier = "com.ironpath.game";
 
     /// <summary>Where the engine says things a player or developer should know (a preference file kept aside).</summary>

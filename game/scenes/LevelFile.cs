@@ -212,7 +212,7 @@ public sealed class LevelFile
             throw new LevelFileException(shownName, null, $"cannot be read: {e.Message}", e);
         }
 
-        JsonShapeProblem? missing;
+        FieldProblem? missing;
         try
         {
             using JsonDocument document = JsonDocument.Parse(json, DocumentOptions);

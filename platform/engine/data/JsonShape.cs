@@ -21,7 +21,7 @@ public static class JsonShape
     /// <paramref name="missing"/> is the first required field left out. They are apart so a caller can check the
     /// figures it did get before it reports what was left out.
     /// </summary>
-    public static JsonShapeProblem? Check(JsonElement json, Type type, out JsonShapeProblem? missing)
+    public static FieldProblem? Check(JsonElement json, Type type, out FieldProblem? missing)
     {
         ArgumentNullException.ThrowIfNull(type);
         var walk = new Walk();
@@ -33,8 +33,8 @@ public static class JsonShape
     private sealed class Walk
     {
         private readonly NullabilityInfoContext nullability = new();
-        public JsonShapeProblem? wrong;
-        public JsonShapeProblem? missing;
+        public FieldProblem? wrong;
+        public FieldProblem? missing;
 
         public void Value(JsonElement json, Type type, NullabilityInfo? info, string path)
         {

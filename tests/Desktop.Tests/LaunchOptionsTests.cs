@@ -12,6 +12,15 @@ public class LaunchOptionsTests
         Assert.False(o.headless);
     }
 
+    [Theory]
+    [InlineData("1024x768", 1024, 768)]
+    [InlineData("2560X1080", 2560, 1080)]
+    [InlineData("640x360", 640, 360)]
+    public void Window_size_is_read_as_width_by_height(string text, int width, int height)
+    {
+        Assert.Equal(new WindowSize(width, height), LaunchOptions.Parse(["--size", text], _ => null).windowSize);
+    }
+
     [Fact]
     public void Data_folder_falls_back_to_the_environment()
     {
@@ -28,6 +37,13 @@ public class LaunchOptionsTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    [InlineData("--size", "--size needs a value")]
+    [InlineData("--size 1280", "such as 1280x720, got '1280'")]
+    [InlineData("--size 1280x", "such as 1280x720, got '1280x'")]
+    [InlineData("--size x720", "such as 1280x720, got 'x720'")]
+    [InlineData("--size -1280x720", "such as 1280x720, got '-1280x720'")]
+    [InlineData("--size 320x200", "at least 640x360")]
+    [InlineData("--size 99999x720", "at least 640x360")]
     public void Bad_arguments_are_named_in_the_message(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(line.Split(' '), _ => null));

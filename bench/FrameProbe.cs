@@ -39,4 +39,18 @@ internal static class FrameProbe
         for (int i = 0; i < allocating.Count && i < 20; i++)
             Console.WriteLine(string.Format(c, "  frame {0}: {1} B", allocating[i].frame, allocating[i].bytes));
     }
+
+    public static void RunBattle(int soldiers, int props, int frames)
+    {
+        var battle = new ScalingBenchmarks { Soldiers = soldiers, Props = props };
+        battle.Setup();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) battle.BattleFrame();
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} soldiers, {1} props: {2:F1} us and {3:F1} B a frame over {4} frames",
+            soldiers, props, watch.Elapsed.TotalMicroseconds / frames, (double)bytes / frames, frames));
+        battle.Cleanup();
+    }
 }

@@ -8,4 +8,12 @@ if (args.Length >= 2 && args[0] == "--probe")
     FrameProbe.Run(args[1], unbreakable: !args.Contains("--mortal"), frames, types: args.Contains("--types"));
     return;
 }
+// "--probe-battle SOLDIERS PROPS [FRAMES]" times the scaling benchmark's battle the same way.
+if (args.Length >= 3 && args[0] == "--probe-battle")
+{
+    int frames = args.Length >= 4 && int.TryParse(args[3], out int n) ? n : 3000;
+    FrameProbe.RunBattle(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+        int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), frames);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

@@ -16,4 +16,10 @@ if (args.Length >= 3 && args[0] == "--probe-battle")
         int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), frames);
     return;
 }
+// "--probe-load" times the first and second builds of the game's scenes in this fresh process.
+if (args.Length >= 1 && args[0] == "--probe-load")
+{
+    LoadProbe.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

@@ -43,6 +43,7 @@ public static class WindowRun
                 screenHeight = Raylib.GetScreenHeight(),
                 randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
             });
+            LoadTimesLog.AttachIfAsked(host, Environment.GetEnvironmentVariable);
             // Store and rating links go to the desktop's own opener, one argument and no shell.
             PhoneDevice.For(host).urlOpener = new DesktopUrlOpener();
             // Shared text goes to the desktop's clipboard, where other applications can paste it.

@@ -39,8 +39,19 @@ public static class LevelFileStatus
         return problem;
     }
 
+    /// <summary>A level file found broken while its scene was built: kept as its status, and said unless it was already.</summary>
+    public static void Refused(string levelFile, string problem)
+    {
+        lock (Guard)
+        {
+            if (Problems.TryGetValue(LevelFile.PathOf(levelFile), out string? known) && known == problem) return;
+            Problems[LevelFile.PathOf(levelFile)] = problem;
+        }
+        Tell(problem);
+    }
+
     /// <summary>A level that cannot be played, said where the developer looks: on standard error (or the host's notice).</summary>
-    public static void Tell(string problem)
+    private static void Tell(string problem)
     {
         string line = $"Level unavailable: {problem}";
         if (GameHost.HasCurrent) GameHost.Current.Options.notice(line);

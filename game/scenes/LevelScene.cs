@@ -26,7 +26,7 @@ internal static class LevelScene
             catch (LevelFileException e) when (LevelLoader.Instance is { } loader)
             {
                 // The file is read before anything is built, so the scene is empty; the player goes back to the level selection.
-                LevelFileStatus.Tell(e.Message);
+                LevelFileStatus.Refused(levelFile, e.Message);
                 loader.ReturnFromUnavailableLevel(e.Message);
                 return;
             }

@@ -148,11 +148,11 @@ public static class LevelSelectionLayout
         if (screen.levelProblems[levelIdx] is not null) MarkUnavailable(card);
     }
 
-    /// <summary>A level whose file cannot be read: the card is dimmed under a red band that says so.</summary>
+    /// <summary>A level whose file cannot be read: the card is dimmed under a red band that says so, below the lock of a locked card.</summary>
     private static void MarkUnavailable(Button card)
     {
         UiFactory.Image(card, "Unavailable", UiLayout.Fill, null, new Color(0f, 0f, 0f, 0.55f));
-        Image band = UiFactory.Image(card, "UnavailableBand", new UiLayout(UiAnchor.Left, UiAnchor.Right, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f),
+        Image band = UiFactory.Image(card, "UnavailableBand", new UiLayout(UiAnchor.Left, UiAnchor.Right, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f),
             new Vector2(0f, 64f)), null, HudStyle.FailRed);
         Text text = UiFactory.Text(band, "UnavailableTxt", UiLayout.Fill, UnavailableLabel, 36, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
         text.wrap = false;

@@ -107,9 +107,15 @@ public sealed class LaunchOptions
         };
     }
 
+    /// <summary>
+    /// The argument after <paramref name="option"/>. Another option there means the value was left out
+    /// (<c>--scene --data-dir DIR</c>): taking it as the value would quietly drop the option it names.
+    /// </summary>
     private static string Value(string[] args, ref int i, string option)
     {
         if (i + 1 >= args.Length || args[i + 1].Length == 0) throw new ArgumentException($"{option} needs a value after it.");
+        if (PreferenceLocation.LooksLikeOption(args[i + 1]))
+            throw new ArgumentException($"{option} needs a value after it, but is followed by the option '{args[i + 1]}'.");
         return args[++i];
     }
 }

@@ -22,6 +22,14 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void A_value_that_starts_with_two_dashes_can_still_be_given_where_it_cannot_be_taken_for_an_option()
+    {
+        Assert.Equal("/tmp/--odd", LaunchOptions.Parse(["--data-dir=/tmp/--odd"], _ => null).dataDirectory);
+        Assert.Equal("./--run.json", LaunchOptions.Parse(["--script", "./--run.json"], _ => null).script);
+        Assert.Equal(-3, LaunchOptions.Parse(["--seed", "-3"], _ => null).seed);
+    }
+
+    [Fact]
     public void Data_folder_falls_back_to_the_environment()
     {
         LaunchOptions o = LaunchOptions.Parse(["--headless"], name => name == "IRONPATH_DATA_DIR" ? "/srv/ironpath" : null);
@@ -37,6 +45,9 @@ public class LaunchOptionsTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    [InlineData("--scene --data-dir /tmp/d", "--scene needs a value after it, but is followed by the option '--data-dir'")]
+    [InlineData("--script --headless", "--script needs a value after it, but is followed by the option '--headless'")]
+    [InlineData("--headless --data-dir --scene Level1", "--data-dir needs a value after it, but is followed by the option '--scene'")]
     [InlineData("--size", "--size needs a value")]
     [InlineData("--size 1280", "such as 1280x720, got '1280'")]
     [InlineData("--size 1280x", "such as 1280x720, got '1280x'")]

@@ -30,7 +30,7 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"{path} cannot be created or opened: {e.Message}";
+            problem = $"{path} cannot be created or opened: {Plain(e)}";
         }
         return null;
     }
@@ -46,6 +46,17 @@ internal sealed class DataFolderLock : IDisposable
         const int SharingViolation = unchecked((int)0x80070020);
         const int LockViolation = unchecked((int)0x80070021);
         return e.HResult is WouldBlockLinux or WouldBlockMac or SharingViolation or LockViolation;
+    }
+
+    /// <summary>
+    /// What the system said, without the path that .NET appends on Unix ("Read-only file system : '/x/prefs.lock'"):
+    /// the messages built from it name the file already.
+    /// </summary>
+    public static string Plain(Exception e)
+    {
+        string message = e.Message;
+        int cut = message.LastIndexOf(" : '", StringComparison.Ordinal);
+        return cut > 0 && message.EndsWith('\'') ? message[..cut] : message;
     }
 
     public void Dispose() => stream.Dispose();

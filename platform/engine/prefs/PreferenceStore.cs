@@ -270,7 +270,7 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(tempPath);
-            StopKeeping($"Progress could not be saved to {filePath} ({e.Message}); the file keeps what was saved before");
+            StopKeeping($"Progress could not be saved to {filePath} ({DataFolderLock.Plain(e)}); the file keeps what was saved before");
             return;
         }
 
@@ -292,7 +292,7 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(tempPath);
-            StopKeeping($"Progress could not be saved to {filePath} ({e.Message}); the file keeps what was saved before");
+            StopKeeping($"Progress could not be saved to {filePath} ({DataFolderLock.Plain(e)}); the file keeps what was saved before");
             return;
         }
 
@@ -304,18 +304,18 @@ public sealed class PreferenceStore : IDisposable
     private bool ClaimFolder()
     {
         claimTried = true;
+        if (Directory.Exists(filePath))
+        {
+            StopKeeping($"The preference file {filePath} is a folder, not a file");
+            return false;
+        }
+
         folderLock = DataFolderLock.TryTake(directory, out string? inUseBy, out string? problem);
         if (folderLock is null)
         {
             StopKeeping(inUseBy is not null
-                ? $"The data folder {directory} is in use by another copy of the game (it holds the lock on {inUseBy})"
+                ? $"The data folder {directory} is in use by another copy of the game, which holds its lock {inUseBy}"
                 : $"The data folder {directory} cannot be written ({problem})");
-            return false;
-        }
-
-        if (Directory.Exists(filePath))
-        {
-            StopKeeping($"The preference file {filePath} is a folder, not a file");
             return false;
         }
 
@@ -342,7 +342,7 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             claimTried = true;
-            StopKeeping($"The data folder {directory} could not be made ({e.Message})");
+            StopKeeping($"The data folder {directory} could not be made ({DataFolderLock.Plain(e)})");
             return;
         }
 

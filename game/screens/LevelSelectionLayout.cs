@@ -6,7 +6,7 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// The scene "LevelSelection" as a level designer would lay it out: back, title and cash along the top; the
-/// scrolling grid of level cards, five to a row and each row centred, every card a picture of its mission with
+/// scrolling grid of level cards between them, five to a row and each row centred, every card a picture of its mission with
 /// its number and name; the selected mission's rewards at the bottom left, weapons and start at the bottom right.
 /// </summary>
 public static class LevelSelectionLayout
@@ -27,6 +27,9 @@ public static class LevelSelectionLayout
     private const float GridTop = 214f;
     private const float GridHeight = LevelCardPainter.Height + 2f * GridPadding;
     private const float SideMargin = 72f;
+    private const float BottomMargin = 64f;
+    private const float RewardsHeight = 262f;
+    private const float BottomRowTop = BottomMargin + RewardsHeight;
 
     /// <summary>The names the level designer gave the missions, by the level file each is built from.</summary>
     private static readonly Dictionary<string, string> MissionNames = new(StringComparer.Ordinal)
@@ -70,9 +73,9 @@ public static class LevelSelectionLayout
         BuildHeader(backdrop, screen);
         BuildGrid(backdrop, screen, levelFiles, LevelLoader.Instance?.TotalLevels ?? 0);
         BuildRewards(backdrop, screen);
-        LevelSelectionWidgets.ActionButton(backdrop, "WeaponsBtn", new Vector2(-SideMargin - 470f, 64f), new Vector2(340f, 124f),
+        LevelSelectionWidgets.ActionButton(backdrop, "WeaponsBtn", new Vector2(-SideMargin - 470f, BottomMargin), new Vector2(340f, 124f),
             LevelSelection.WeaponsLabel, screen.WeaponsBtn_OnClick, primary: false);
-        LevelSelectionWidgets.ActionButton(backdrop, "StartBtn", new Vector2(-SideMargin, 64f), new Vector2(430f, 124f),
+        LevelSelectionWidgets.ActionButton(backdrop, "StartBtn", new Vector2(-SideMargin, BottomMargin), new Vector2(430f, 124f),
             LevelSelection.StartLabel, screen.StartBtn_OnClick, primary: true);
     }
 
@@ -102,7 +105,8 @@ public static class LevelSelectionLayout
     {
         int rows = Math.Max(1, (totalLevels + LevelSelection.LevelsPerRow - 1) / LevelSelection.LevelsPerRow);
         float contentHeight = 2f * GridPadding + rows * CardSize.Y + (rows - 1) * CardGap;
-        var layout = new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 1f), new Vector2(0f, -GridTop),
+        // Centred in the band between the header and the bottom row, so a taller window spreads the room above and below.
+        var layout = new UiLayout(UiAnchor.Left, UiAnchor.Right, new Vector2(0.5f, 0.5f), new Vector2(0f, (BottomRowTop - GridTop) / 2f),
             new Vector2(-2f * SideMargin, GridHeight));
         ScrollRect scroll = UiFactory.ScrollView(backdrop, "Levels", layout, contentHeight, new Color(0f, 0f, 0f, 0.22f));
         screen.levelsScrollRect = scroll;
@@ -160,7 +164,7 @@ public static class LevelSelectionLayout
 
     private static void BuildRewards(Image backdrop, LevelSelection screen)
     {
-        Image panel = UiFactory.Image(backdrop, "Rewards", UiLayout.At(UiAnchor.BottomLeft, new Vector2(SideMargin, 64f), new Vector2(900f, 262f)),
+        Image panel = UiFactory.Image(backdrop, "Rewards", UiLayout.At(UiAnchor.BottomLeft, new Vector2(SideMargin, BottomMargin), new Vector2(900f, RewardsHeight)),
             null, HudStyle.DarkAmber);
         Image body = UiFactory.Image(panel, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), null, HudStyle.ScreenPanel);
         UiFactory.Image(body, "Tab", UiLayout.At(UiAnchor.TopLeft, new Vector2(28f, -24f), new Vector2(10f, 40f)), null, ScreensFactory.Amber);

@@ -7,7 +7,8 @@ namespace Ironpath.Kit;
 /// Where a soldier can stand, as a grid of half-metre cells over the level's solid geometry. A cell's height is the
 /// highest surface over it (probed by rays straight down at its centre and four points around it, so a thin wall
 /// between two cell centres is still seen); a cell is walkable when it has ground and none of its eight neighbours
-/// rises more than a step above it, which keeps a soldier's body clear of walls, props and cover. Cells are worked
+/// rises or drops more than a step from it, which keeps a soldier's body clear of walls, props and cover and off
+/// the tops of props. Cells are worked
 /// out the first time a search touches them, so only the ground soldiers actually cross costs anything.
 /// </summary>
 internal sealed class KitNavGrid
@@ -195,7 +196,8 @@ internal sealed class KitNavGrid
                 if (dx == 0 && dz == 0) continue;
                 if (!Contains(x + dx, z + dz)) return false;
                 float n = Height(x + dx, z + dz);
-                if (float.IsNaN(n) || n > h + StepHeight) return false;
+                // A wall beside it, or a drop: the top of a crate or a roof is no place to stand either.
+                if (float.IsNaN(n) || MathF.Abs(n - h) > StepHeight) return false;
             }
         }
         return true;

@@ -41,7 +41,7 @@ internal sealed class KitPathfinder
         reached = false;
         staged = false;
         grid.CellOf(from, out int sx, out int sz);
-        if (!NearestWalkable(ref sx, ref sz)) return 0;
+        if (!NearestWalkable(ref sx, ref sz, from.Y)) return 0;
         bool goalInside = grid.CellOf(to, out int gx, out int gz);
         PlaceWindow(sx, sz, gx, gz);
         bool goalInWindow = gx >= windowX && gz >= windowZ && gx < windowX + windowW && gz < windowZ + windowD;
@@ -49,8 +49,9 @@ internal sealed class KitPathfinder
         gx = Math.Clamp(gx, windowX, windowX + windowW - 1);
         gz = Math.Clamp(gz, windowZ, windowZ + windowD - 1);
         // A goal inside a prop would have the search comb the whole window for it: aim beside it instead.
+        // Deep inside one, the search ends at the reached cell nearest to it.
         bool moved = !grid.Walkable(gx, gz);
-        if (moved && !NearestWalkable(ref gx, ref gz)) return 0;
+        if (moved) NearestWalkable(ref gx, ref gz, to.Y);
 
         int end = Search(sx, sz, gx, gz, out bool atGoal);
         reached = atGoal && goalInside && goalInWindow && !moved;
@@ -155,7 +156,8 @@ internal sealed class KitPathfinder
         return count;
     }
 
-    private bool NearestWalkable(ref int x, ref int z)
+    /// <summary>The nearest walkable cell at about the height <paramref name="y"/>, so a roof never passes for the ground beside it.</summary>
+    private bool NearestWalkable(ref int x, ref int z, float y)
     {
         for (int ring = 0; ring <= NearbyCells; ring++)
         {
@@ -164,6 +166,7 @@ internal sealed class KitPathfinder
                 for (int dx = -ring; dx <= ring; dx++)
                 {
                     if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring || !grid.Walkable(x + dx, z + dz)) continue;
+                    if (MathF.Abs(grid.Height(x + dx, z + dz) - y) > KitNavGrid.StepHeight * 2f) continue;
                     x += dx;
                     z += dz;
                     return true;

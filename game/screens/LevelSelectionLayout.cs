@@ -15,6 +15,9 @@ public static class LevelSelectionLayout
     public const string Subtitle = "CLEAR A MISSION TO UNLOCK THE NEXT";
     public const string LevelLockedHeading = "MISSION LOCKED";
     public const string LevelLockedMsg = "This mission is still locked. Clear the missions before it to unlock it.";
+    public const string LevelUnavailableHeading = "MISSION UNAVAILABLE";
+    public const string LevelUnavailableMsg = "This mission cannot be played: its level file is broken.\n{0}";
+    public const string UnavailableLabel = "UNAVAILABLE";
     public const string WeaponWarningHeading = "WEAPON CHECK";
     public const string WeaponWarningMsg = "Your weapon is weaker than the one recommended for this mission. Visit the weapon shop first, or go in with what you carry?";
 
@@ -64,6 +67,8 @@ public static class LevelSelectionLayout
         screen.levelLockedMsg = LevelLockedMsg;
         screen.weaponWarningHeading = WeaponWarningHeading;
         screen.weaponWarningMsg = WeaponWarningMsg;
+        screen.levelUnavailableHeading = LevelUnavailableHeading;
+        screen.levelUnavailableMsg = LevelUnavailableMsg;
 
         BuildHeader(backdrop, screen);
         BuildGrid(backdrop, screen, levelFiles, LevelLoader.Instance?.TotalLevels ?? 0);
@@ -108,6 +113,7 @@ public static class LevelSelectionLayout
 
         screen.levelBGImgs = new Image[totalLevels];
         screen.levelNumberTxts = new Text[totalLevels];
+        screen.levelProblems = new string?[totalLevels];
         for (int i = 0; i < totalLevels; i++)
         {
             int row = i / LevelSelection.LevelsPerRow;
@@ -116,6 +122,7 @@ public static class LevelSelectionLayout
             float span = inRow * CardSize.X + (inRow - 1) * CardGap;
             var place = new Vector2(-span / 2f + CardSize.X / 2f + column * (CardSize.X + CardGap), -GridPadding - row * (CardSize.Y + CardGap));
             string file = levelFiles.Count == 0 ? "" : levelFiles[Math.Min(i, levelFiles.Count - 1)];
+            screen.levelProblems[i] = LevelFileStatus.ProblemOf(file);
             BuildCard(scroll.content!, screen, i, place, file);
         }
     }
@@ -142,6 +149,17 @@ public static class LevelSelectionLayout
             MissionNames.GetValueOrDefault(levelFile, "MISSION " + number), UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Paper);
         name.shadow = true;
         name.wrap = false;
+        if (screen.levelProblems[levelIdx] is not null) MarkUnavailable(card);
+    }
+
+    /// <summary>A level whose file cannot be read: the card is dimmed under a red band that says so, below the lock of a locked card.</summary>
+    private static void MarkUnavailable(Button card)
+    {
+        UiFactory.Image(card, "Unavailable", UiLayout.Fill, null, new Color(0f, 0f, 0f, 0.55f));
+        Image band = UiFactory.Image(card, "UnavailableBand", new UiLayout(UiAnchor.Left, UiAnchor.Right, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f),
+            new Vector2(0f, 64f)), null, HudStyle.FailRed);
+        Text text = UiFactory.Text(band, "UnavailableTxt", UiLayout.Fill, UnavailableLabel, 36, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
+        text.wrap = false;
     }
 
     private static void BuildRewards(Image backdrop, LevelSelection screen)

@@ -21,15 +21,9 @@ public static class LevelFileStatus
             if (Problems.TryGetValue(path, out string? known)) return known;
         }
 
-        string? problem = null;
-        try
-        {
-            LevelFile.Read(path);
-        }
-        catch (LevelFileException e)
-        {
-            problem = e.Message;
-        }
+        string? problem = ReadProblem(path);
+        // The build done ahead of time on a background thread leaves the finding (and the telling) to the real one.
+        if (LoadAhead.OnWarmThread) return problem;
 
         lock (Guard)
         {
@@ -39,9 +33,23 @@ public static class LevelFileStatus
         return problem;
     }
 
+    private static string? ReadProblem(string path)
+    {
+        try
+        {
+            LevelFile.Read(path);
+            return null;
+        }
+        catch (LevelFileException e)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>A level file found broken while its scene was built: kept as its status, and said unless it was already.</summary>
     public static void Refused(string levelFile, string problem)
     {
+        if (LoadAhead.OnWarmThread) return;
         lock (Guard)
         {
             if (Problems.TryGetValue(LevelFile.PathOf(levelFile), out string? known) && known == problem) return;

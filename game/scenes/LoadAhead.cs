@@ -14,8 +14,9 @@ namespace Ironpath.Game;
 public static class LoadAhead
 {
     private static readonly Lock Gate = new();
-    private static Task? art;
-    private static Task? work;
+    private static readonly ManualResetEventSlim ArtDone = new(false);
+    private static readonly ManualResetEventSlim WorkDone = new(false);
+    private static bool begun;
 
     // The background build runs the same scene builders, which must not wait for themselves.
     [ThreadStatic]
@@ -32,39 +33,58 @@ public static class LoadAhead
     {
         lock (Gate)
         {
-            if (work is not null) return;
-            // The pictures do not depend on each other: painted side by side, they are ready sooner.
-            art = Task.Run(() => Parallel.For(0, levelFiles.Count + 1, i => Quietly(() =>
-            {
-                if (i < levelFiles.Count) LevelCardArt.For(levelFiles[i]);
-                else LevelSelectionLayout.PaintArt();
-            })));
-            work = art.ContinueWith(_ => Warm(contentDirectory, scenes, buildServices, warmScenes), TaskScheduler.Default);
+            if (begun) return;
+            begun = true;
         }
+        // A thread of its own (not a pool task, which a waiting caller could end up running on its own thread),
+        // below the game's priority so the menu keeps its frames.
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                // The pictures do not depend on each other: painted side by side, they are ready sooner.
+                Parallel.For(0, levelFiles.Count + 1, i => Quietly(() =>
+                {
+                    if (i < levelFiles.Count) LevelCardArt.For(levelFiles[i]);
+                    else LevelSelectionLayout.PaintArt();
+                }));
+                ArtDone.Set();
+                Warm(contentDirectory, scenes, buildServices, warmScenes);
+            }
+            finally
+            {
+                ArtDone.Set();
+                WorkDone.Set();
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Load ahead",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
     }
 
+    /// <summary>
+    /// True on the background thread: what that build finds wrong (a broken level file) is left for the real load
+    /// to find and tell, so the player hears of it where they meet it.
+    /// </summary>
+    public static bool OnWarmThread => onWarmThread;
+
     /// <summary>Blocks until the background work is over (at once when there is none); called before a scene that shares its caches is built.</summary>
-    public static void WaitUntilDone() => Wait(ref work);
+    public static void WaitUntilDone() => Wait(WorkDone);
 
     /// <summary>Blocks until the pictures are painted: the level selection needs no more than that.</summary>
-    public static void WaitForArt() => Wait(ref art);
+    public static void WaitForArt() => Wait(ArtDone);
 
-    private static void Wait(ref Task? task)
+    private static void Wait(ManualResetEventSlim done)
     {
         if (onWarmThread) return;
-        Task? running;
-        lock (Gate) running = task;
-        if (running is null || running.IsCompleted) return;
-        var __w = System.Diagnostics.Stopwatch.StartNew();
-        try
+        lock (Gate)
         {
-            running.Wait();
-            Console.WriteLine($"[dbg] waited {__w.Elapsed.TotalMilliseconds:F1} ms");
+            if (!begun) return;
         }
-        catch (AggregateException)
-        {
-            // Warm's own catch keeps faults in; nothing to report here.
-        }
+        done.Wait();
     }
 
     private static void Warm(string contentDirectory, SceneBuildList scenes, Action buildServices, IReadOnlyList<string> warmScenes)
@@ -85,9 +105,11 @@ public static class LoadAhead
             for (int i = 0; i < warmScenes.Count; i++)
             {
                 string scene = warmScenes[i];
-                var __s = System.Diagnostics.Stopwatch.StartNew();
-                try { host.LoadSceneNow(scene); host.RunFrames(2); } catch (Exception e) { Console.WriteLine("[dbg] " + e.GetType().Name + ": " + e.Message); }
-                Console.WriteLine($"[dbg] warm {scene} {__s.Elapsed.TotalMilliseconds:F1} ms");
+                Quietly(() =>
+                {
+                    host.LoadSceneNow(scene);
+                    host.RunFrames(2);
+                });
             }
         }
         catch (Exception)

@@ -76,6 +76,9 @@ public sealed class FpsNpc : Behaviour
 
     public Template? deadBodyTemplate;
 
+    private GameObject? spareBody;
+    private Template? spareBodyTemplate;
+
     public Collider? headCollider;
     public Collider? bodyCollider;
     public Transform? muzzle;
@@ -218,15 +221,45 @@ public sealed class FpsNpc : Behaviour
         player.ReportHeadshot(this);
     }
 
+    /// <summary>
+    /// Makes this soldier's dead body now, switched off, so that the death itself builds nothing: a level does this
+    /// for every soldier while it loads. Does nothing without a template or when the body is already made.
+    /// </summary>
+    public void PrepareDeadBody()
+    {
+        if (deadBodyTemplate is null || (spareBody is not null && spareBody.IsAlive() && spareBodyTemplate == deadBodyTemplate)) return;
+        if (spareBody is not null && spareBody.IsAlive()) Destroy(spareBody);
+        spareBody = Instantiate(deadBodyTemplate);
+        spareBody.SetActive(false);
+        spareBodyTemplate = deadBodyTemplate;
+    }
+
+    /// <summary>The body made ahead, switched on where it is needed; null when there is none (or it has gone).</summary>
+    private GameObject? TakeSpareBody()
+    {
+        GameObject? body = spareBody;
+        spareBody = null;
+        if (body is null || !body.IsAlive()) return null;
+        // A template changed since the body was made gets a body of the new one.
+        if (spareBodyTemplate != deadBodyTemplate)
+        {
+            Destroy(body);
+            return null;
+        }
+        body.SetActive(true);
+        return body;
+    }
+
     private void Die()
     {
         isDead = true;
         hasDestination = false;
         path.Forget();
         FinishAttack();
-        if (deadBodyTemplate is not null)
+        GameObject? body = TakeSpareBody();
+        if (body is null && deadBodyTemplate is not null) body = Instantiate(deadBodyTemplate);
+        if (body is not null)
         {
-            GameObject body = Instantiate(deadBodyTemplate);
             body.GetComponent<IDeathAnimation>()?.SetDeathAnim(lastHitWasHeadshot);
             body.transform.position = transform.position;
             body.transform.rotation = transform.rotation;

@@ -34,6 +34,7 @@ public sealed class ScreenLayoutTests
         ["settings panel"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/SettingsBtn"); },
         ["exit question"] = g => { MainMenu(g); g.Back(); },
         ["share notice"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/ShareBtn"); },
+        ["rating prompt"] = g => { MainMenu(g); AppStoreManager.Instance!.ShowRatingPopup(); g.Frames(2); },
         ["level selection"] = LevelSelection,
         ["locked mission popup"] = g => { LevelSelection(g); g.Tap(Card(2)); },
         ["weapon check popup"] = g =>

@@ -39,6 +39,15 @@ public sealed class MainMenu : Behaviour
         AudioManager.Instance?.SetBGMusicVolume(1f);
         AdsManager.Instance?.ShowBanner();
         TellOfPreferenceTrouble();
+        TellOfStartupNotices();
+    }
+
+    /// <summary>A fault met while the game started that it runs on without; one a visit, so none hides another.</summary>
+    private void TellOfStartupNotices()
+    {
+        if (PopupManager.Instance is not { } popups || popups.IsPopupVisible) return;
+        if (StartupNotices.Take() is not { } notice) return;
+        popups.ShowPopup(notice.Heading, notice.Message, OkLabel, "", popups.HidePopup, null, null);
     }
 
     /// <summary>

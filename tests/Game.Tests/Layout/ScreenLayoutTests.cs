@@ -55,12 +55,24 @@ public sealed class ScreenLayoutTests
         },
         ["not enough cash popup"] = g => { Armoury(g); g.Tap(ShopWeapon(g, 5)); g.Tap(Shop(g).buyWeaponBtn!); },
         ["interstitial ad"] = Interstitial,
+        ["ads test suite"] = g =>
+        {
+            MainMenu(g);
+            Ironpath.Ads.MediationTestSuite.Show("standin-test~app");
+            g.Frames(2);
+            Assert.NotNull(Ironpath.Ads.AdsStandIn.For(g.Host).ShownMediationSuite);
+        },
         ["loading screen"] = g => { Interstitial(g); g.CloseAd(); },
         ["mission briefing popup"] = Briefing,
         ["mission HUD and controls"] = Mission,
         ["pause screen"] = g => { Mission(g); g.Tap("GameUI/PauseBtn"); },
         ["mission failed"] = Failed,
-        ["rewarded video or its notice"] = g => { Failed(g); g.Tap("LevelFailScreen/Panel/Body/SkipBtn"); },
+        ["rewarded video"] = g =>
+        {
+            Failed(g);
+            g.Tap("LevelFailScreen/Panel/Body/SkipBtn");
+            Assert.Equal(Ironpath.Ads.AdFormat.RewardedVideo, g.ShownAd?.format);
+        },
         ["mission complete"] = g =>
         {
             Mission(g);

@@ -167,7 +167,7 @@ public sealed class FpsInput : Behaviour
     private void UpdateCapture()
     {
         if (!Input.windowFocused) awaitingClick = true;
-        bool canAim = character is null ? isActiveAndEnabled : character.TakesInput;
+        bool canAim = character is null || character.TakesInput;
         if (!canAim || (pointerCaptureVeto?.Invoke() ?? false))
         {
             wantsPointerCapture = false;
@@ -187,6 +187,19 @@ public sealed class FpsInput : Behaviour
             ignoreLeftUntilRelease = true;
         }
         wantsPointerCapture = true;
+    }
+
+    // Asked again after the frame's sequences have run, so a popup or a pause that one of them opens lets the
+    // pointer go from the very next frame, before a press meant for it arrives.
+    protected override void LateUpdate()
+    {
+        if (scheme != FpsControlScheme.Mouse || !wantsPointerCapture) return;
+        bool canAim = character is null || character.TakesInput;
+        if (!canAim || (pointerCaptureVeto?.Invoke() ?? false))
+        {
+            wantsPointerCapture = false;
+            return;
+        }
         Input.HoldPointerCapture();
     }
 

@@ -36,6 +36,9 @@ public sealed class FpsInput : Behaviour
 
     public FpsControlScheme scheme = FpsControlScheme.Touch;
 
+    /// <summary>The scope is up while zoom is held (the mouse scheme's right button) instead of toggling on each press.</summary>
+    public bool holdToZoom => scheme == FpsControlScheme.Mouse;
+
     /// <summary>Mouse scheme: moving the mouse up looks down.</summary>
     public bool invertLookY;
 

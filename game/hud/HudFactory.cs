@@ -119,15 +119,18 @@ public static class HudFactory
     private static GameObject BuildKeyHints(Canvas canvas)
     {
         Image box = UiFactory.Image(canvas, "KeyHints", UiLayout.At(UiAnchor.BottomRight, new Vector2(-HudStyle.EdgeMargin, HudStyle.EdgeMargin),
-            new Vector2(880f, 56f), new Vector2(1f, 0f)), null, HudStyle.HudBox);
-        Text text = UiFactory.Text(box, "KeyHintsText", UiLayout.Stretch(18f, 0f, 18f, 0f), KeyHintsLine, 26, TextAnchor.MiddleRight,
-            HudStyle.Muted, FontStyle.Bold);
-        text.wrap = false;
+            new Vector2(640f, 112f), new Vector2(1f, 0f)), null, HudStyle.HudBox);
+        for (int i = 0; i < KeyHintsLines.Length; i++)
+        {
+            Text text = UiFactory.Text(box, "KeyHintsText" + (i + 1), UiLayout.At(UiAnchor.TopRight, new Vector2(-18f, -8f - 48f * i), new Vector2(604f, 48f), new Vector2(1f, 1f)),
+                KeyHintsLines[i], 34, TextAnchor.MiddleRight, HudStyle.Muted, FontStyle.Bold);
+            text.wrap = false;
+        }
         box.gameObject.SetActive(false);
         return box.gameObject;
     }
 
-    public const string KeyHintsLine = "LEFT FIRE   RIGHT ZOOM   R RELOAD   WHEEL/Q SWITCH   ESC PAUSE";
+    public static readonly string[] KeyHintsLines = ["LEFT FIRE   RIGHT ZOOM", "R RELOAD   Q SWITCH   ESC PAUSE"];
 
     public const string AimPromptText = "CLICK TO TAKE AIM";
 

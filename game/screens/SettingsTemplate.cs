@@ -18,7 +18,7 @@ public static class SettingsTemplate
     public const float MinSensitivity = 0.25f;
     public const float MaxSensitivity = 3f;
 
-    private static readonly Vector2 PanelSize = new(1040f, 900f);
+    private static readonly Vector2 PanelSize = new(1040f, 860f);
     private static readonly Vector2 SwitchSize = new(230f, 86f);
     private const float HeaderHeight = 104f;
     private const float RowLeft = 90f;
@@ -46,30 +46,30 @@ public static class SettingsTemplate
         Image body = UiFactory.Image(frame, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), BodyShade.Value, Color.white);
         BuildHeader(body);
 
-        RowLabel(body, "MusicLabel", -180f, "MUSIC");
-        settings.musicOnBtn = Switch(body, "MusicOnBtn", -180f, "ON", settings.MusicOnBtn_OnClick, on: true);
-        settings.musicOffBtn = Switch(body, "MusicOffBtn", -180f, "OFF", settings.MusicOffBtn_OnClick, on: false);
-        RowLabel(body, "SoundLabel", -285f, "SOUND");
-        settings.soundOnBtn = Switch(body, "SoundOnBtn", -285f, "ON", settings.SoundOnBtn_OnClick, on: true);
-        settings.soundOffBtn = Switch(body, "SoundOffBtn", -285f, "OFF", settings.SoundOffBtn_OnClick, on: false);
-        RowLabel(body, "ControlsLabel", -390f, "CONTROLS");
-        settings.mouseControlsBtn = Switch(body, "MouseControlsBtn", -390f, "MOUSE", settings.MouseControlsBtn_OnClick, on: true);
-        settings.touchControlsBtn = Switch(body, "TouchControlsBtn", -390f, "TOUCH", settings.TouchControlsBtn_OnClick, on: false);
-        RowLabel(body, "InvertYLabel", -495f, "INVERT MOUSE Y");
-        settings.invertYOffBtn = Switch(body, "InvertYOffBtn", -495f, "OFF", settings.InvertYOffBtn_OnClick, on: false, shown: true);
-        settings.invertYOnBtn = Switch(body, "InvertYOnBtn", -495f, "ON", settings.InvertYOnBtn_OnClick, on: true, shown: false);
+        RowLabel(body, "MusicLabel", -170f, "MUSIC");
+        settings.musicOnBtn = Switch(body, "MusicOnBtn", -170f, "ON", settings.MusicOnBtn_OnClick, on: true);
+        settings.musicOffBtn = Switch(body, "MusicOffBtn", -170f, "OFF", settings.MusicOffBtn_OnClick, on: false);
+        RowLabel(body, "SoundLabel", -268f, "SOUND");
+        settings.soundOnBtn = Switch(body, "SoundOnBtn", -268f, "ON", settings.SoundOnBtn_OnClick, on: true);
+        settings.soundOffBtn = Switch(body, "SoundOffBtn", -268f, "OFF", settings.SoundOffBtn_OnClick, on: false);
+        RowLabel(body, "ControlsLabel", -366f, "CONTROLS");
+        settings.mouseControlsBtn = Switch(body, "MouseControlsBtn", -366f, "MOUSE", settings.MouseControlsBtn_OnClick, on: true);
+        settings.touchControlsBtn = Switch(body, "TouchControlsBtn", -366f, "TOUCH", settings.TouchControlsBtn_OnClick, on: false);
+        RowLabel(body, "InvertYLabel", -464f, "INVERT MOUSE Y");
+        settings.invertYOffBtn = Switch(body, "InvertYOffBtn", -464f, "OFF", settings.InvertYOffBtn_OnClick, on: false, shown: true);
+        settings.invertYOnBtn = Switch(body, "InvertYOnBtn", -464f, "ON", settings.InvertYOnBtn_OnClick, on: true, shown: false);
 
-        RowLabel(body, "AimSensiLabel", -600f, "AIM SENSITIVITY");
-        Text readout = UiFactory.Text(body, "AimSensiValue", UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, -600f), new Vector2(230f, 70f), new Vector2(1f, 0.5f)),
+        RowLabel(body, "AimSensiLabel", -562f, "AIM SENSITIVITY");
+        Text readout = UiFactory.Text(body, "AimSensiValue", UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, -562f), new Vector2(230f, 70f), new Vector2(1f, 0.5f)),
             Format(GameDefaults.DefaultSensitivity), 40, TextAnchor.MiddleRight, ScreensFactory.Amber, FontStyle.Bold);
-        Slider slider = UiFactory.Slider(body, "AimSensiSlider", UiLayout.At(UiAnchor.Top, new Vector2(0f, -670f), new Vector2(PanelSize.X - 2f * RowLeft - 20f, 26f), new Vector2(0.5f, 0.5f)),
+        Slider slider = UiFactory.Slider(body, "AimSensiSlider", UiLayout.At(UiAnchor.Top, new Vector2(0f, -628f), new Vector2(PanelSize.X - 2f * RowLeft - 20f, 26f), new Vector2(0.5f, 0.5f)),
             MinSensitivity, MaxSensitivity, GameDefaults.DefaultSensitivity, settings.AimSensiSlider_OnValueChanged);
         slider.onValueChanged.AddPersistentListener(value => readout.text = Format(value));
         settings.aimSensiSlider = slider;
 
         UiFactory.Image(body, "Hazard", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 12f)),
             Hazard.Value, new Color(1f, 1f, 1f, 0.85f));
-        Button keys = UiFactory.Button(body, "ControlsPageBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(-180f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
+        Button keys = UiFactory.Button(body, "ControlsPageBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(-170f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
             "KEYS", settings.ControlsPageBtn_OnClick, ScreensFactory.Steel, 40);
         keys.GetComponentInChildren<Text>()!.color = ScreensFactory.Paper;
         Button done = UiFactory.Button(body, "DoneBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(180f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),

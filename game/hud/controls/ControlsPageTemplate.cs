@@ -35,7 +35,7 @@ public static class ControlsPageTemplate
         Image body = UiFactory.Image(frame, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), BodyShade.Value, Color.white);
         BuildHeader(body);
 
-        page.schemeTxt = UiFactory.Text(body, "SchemeText", Row(-150f, 60f, ActionLeft, PanelSize.X - 2f * ActionLeft), "", 32,
+        page.schemeTxt = UiFactory.Text(body, "SchemeText", Row(-150f, 60f, ActionLeft, PanelSize.X - 2f * ActionLeft), "", 34,
             TextAnchor.MiddleLeft, ScreensFactory.Amber, FontStyle.Bold);
 
         int count = ControlsList.MaxRows;
@@ -49,8 +49,8 @@ public static class ControlsPageTemplate
             if (i % 2 == 0) UiFactory.Image(row, "Shade", UiLayout.Fill, null, new Color(0f, 0f, 0f, 0.22f));
             page.rows[i] = row.gameObject;
             page.actionTxts[i] = UiFactory.Text(row, "Action", UiLayout.At(UiAnchor.Left, new Vector2(20f, 0f), new Vector2(ActionWidth, RowStep - 6f), new Vector2(0f, 0.5f)),
-                "", 32, TextAnchor.MiddleLeft, ScreensFactory.Paper, FontStyle.Bold);
-            page.keysTxts[i] = UiFactory.Text(row, "Keys", UiLayout.Stretch(ActionWidth + 40f, 0f, 20f, 0f), "", 32, TextAnchor.MiddleLeft,
+                "", 34, TextAnchor.MiddleLeft, ScreensFactory.Paper, FontStyle.Bold);
+            page.keysTxts[i] = UiFactory.Text(row, "Keys", UiLayout.Stretch(ActionWidth + 40f, 0f, 20f, 0f), "", 34, TextAnchor.MiddleLeft,
                 new Color(0.86f, 0.84f, 0.72f));
         }
 

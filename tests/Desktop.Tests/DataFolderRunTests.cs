@@ -90,12 +90,15 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
             while (!(File.Exists(prefs) && File.ReadAllText(prefs).Contains("\"MusicState\"", StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(60))
                 Thread.Sleep(100);
             Assert.True(File.Exists(prefs), "The first copy never saved its start.");
+            byte[] firstSaved = File.ReadAllBytes(prefs);
 
             (int exitCode, _, string stderr) = Run(data);
 
             Assert.Equal(0, exitCode);
             Assert.Contains($"The data folder {data} is in use by another copy of the game", stderr, StringComparison.Ordinal);
             Assert.Contains("progress will not be kept", stderr, StringComparison.Ordinal);
+            // The second copy counted its start, switched sound and music on and saved none of it.
+            Assert.Equal(firstSaved, File.ReadAllBytes(prefs));
             Assert.Contains("\"LaunchCounter\": 1,", File.ReadAllText(prefs), StringComparison.Ordinal);
         }
         finally

@@ -68,6 +68,8 @@ internal sealed class KitNavGrid
             Collider c = colliders[i];
             int layer = c.gameObject.layer;
             if (c.isTrigger || layer == Physics.IgnoreRaycastLayer || layer is < 0 or >= 32 || (layerMask & (1 << layer)) == 0) continue;
+            // What moves (a body of its own) is no part of the ground plan: where it stood at the start says nothing later.
+            if (c.attachedRigidbody is not null) continue;
             Bounds b = c.bounds;
             if (!float.IsFinite(b.min.X + b.min.Y + b.min.Z + b.max.X + b.max.Y + b.max.Z)) continue;
             solids.Add(c);

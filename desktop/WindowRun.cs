@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Ironpath.Desktop;
 
-/// <summary>The game in a native window: 1280x720 to start, resizable, 60 frames a second, F11 for full screen.</summary>
+/// <summary>The game in a native window: 1280x720 to start unless --size says otherwise, resizable, 60 frames a second, F11 for full screen.</summary>
 public static class WindowRun
 {
     public const string Title = "Ironpath";
@@ -13,7 +13,8 @@ public static class WindowRun
 
     public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null)
     {
-        if (!DesktopWindow.Open(DefaultWidth, DefaultHeight, Title, targetFps: 60))
+        WindowSize size = options.windowSize ?? new WindowSize(DefaultWidth, DefaultHeight);
+        if (!DesktopWindow.Open(size.width, size.height, Title, targetFps: 60))
         {
             Console.Error.WriteLine("Could not open a window (no display?). Run with --headless to play without one.");
             return 1;

@@ -54,6 +54,10 @@ public sealed class PreferenceFolderTests(ITestOutputHelper output) : IDisposabl
         first.SetInt("TotalKills", 3);
         first.Dispose();
         PreferenceStore next = Open(folder.Path);
+        // Closed, the first no longer holds the folder, so it writes no more.
+        first.SetInt("TotalKills", 4);
+        next.Dispose();
+        next = Open(folder.Path);
         Assert.True(next.KeepsProgress);
         Assert.Equal((500, "Rifle", 3, false), (next.GetInt("Cash"), next.GetString("SelectedWeapon"), next.GetInt("TotalKills"), next.HasKey("LaunchCounter")));
     }

@@ -38,6 +38,7 @@ public sealed class PreferenceStore : IDisposable
     private DataFolderLock? folderLock;
     private bool claimTried;
     private bool notKeptTold;
+    private bool closed;
 
     public PreferenceStore(string directory, Action<string>? notice = null)
     {
@@ -81,11 +82,15 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    /// <summary>Lets the data folder go, for the next store (the next start of the game) to keep.</summary>
+    /// <summary>
+    /// Lets the data folder go, for the next store (the next start of the game) to keep. Changes made after this
+    /// stay in memory: without the lock, a write could land over the next holder's file.
+    /// </summary>
     public void Dispose()
     {
         lock (gate)
         {
+            closed = true;
             folderLock?.Dispose();
             folderLock = null;
         }
@@ -187,7 +192,7 @@ public sealed class PreferenceStore : IDisposable
             }
 
             values.Remove(key);
-            CommitOrRestore(key, () => values[key] = previous);
+            CommitOrRestore(null, () => values[key] = previous);
         }
     }
 
@@ -198,7 +203,7 @@ public sealed class PreferenceStore : IDisposable
             ClaimFolderBeforeFirstChange();
             var previous = new Dictionary<string, PreferenceValue>(values, StringComparer.Ordinal);
             values.Clear();
-            CommitOrRestore("", () =>
+            CommitOrRestore(null, () =>
             {
                 foreach (KeyValuePair<string, PreferenceValue> entry in previous)
                 {
@@ -238,7 +243,7 @@ public sealed class PreferenceStore : IDisposable
     private static ArgumentException Refusal(string key, string problem)
     {
         string shown = key.Length > 80 ? key[..80] + "..." : key;
-        return new ArgumentException($"The preference \"{shown}\" was not stored: {problem}. Its old value is kept.", nameof(key));
+        return new ArgumentException($"The preference \"{shown}\" was not stored: {problem}. Its old value is kept.");
     }
 
     /// <summary>
@@ -246,16 +251,17 @@ public sealed class PreferenceStore : IDisposable
     /// crash stops before its rename, is undone before the error goes on. A disk that refuses the write (full, read
     /// only) ends the keeping instead: the change stays in memory, the file keeps what it held, and the player is told.
     /// </summary>
-    private void CommitOrRestore(string key, Action restore)
+    /// <param name="setKey">The key a set changed, whose growth the size limit applies to; null for a deletion, which only shrinks the file.</param>
+    private void CommitOrRestore(string? setKey, Action restore)
     {
         byte[] content = PreferenceFile.Serialize(values);
-        if (content.Length > PreferenceLimits.MaxFileBytes)
+        if (setKey is not null && content.Length > PreferenceLimits.MaxFileBytes)
         {
             restore();
-            throw Refusal(key, $"the preference file would grow to {content.Length} bytes, over the store's limit of {PreferenceLimits.MaxFileBytes}");
+            throw Refusal(setKey, $"the preference file would grow to {content.Length} bytes, over the store's limit of {PreferenceLimits.MaxFileBytes}");
         }
 
-        if (!KeepsProgress)
+        if (!KeepsProgress || closed)
         {
             return;
         }
@@ -330,7 +336,7 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     private void ClaimFolderBeforeFirstChange()
     {
-        if (claimTried || !KeepsProgress)
+        if (claimTried || !KeepsProgress || closed)
         {
             return;
         }

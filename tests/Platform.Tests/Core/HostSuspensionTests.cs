@@ -22,7 +22,7 @@ public sealed class HostSuspensionTests
         {
             realSeconds += realDeltaTime;
             frames++;
-            escapeSeen |= Input.GetKeyDown(Key.Escape);
+            escapeSeen |= Engine.Input.GetKeyDown(Key.Escape);
         }
     }
 
@@ -43,7 +43,7 @@ public sealed class HostSuspensionTests
         protected override void Update()
         {
             updates++;
-            if (Input.GetKeyDown(Key.Escape)) escapes++;
+            if (Engine.Input.GetKeyDown(Key.Escape)) escapes++;
         }
 
         private IEnumerator Scaled()

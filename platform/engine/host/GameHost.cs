@@ -2,7 +2,7 @@ namespace Ironpath.Engine;
 
 /// <summary>
 /// Runs the game one frame at a time. Within a frame: posted main-thread work, a requested scene load,
-/// first-frame hooks, physics steps with their trigger events, input and UI pointer dispatch, <c>Update</c>,
+/// first-frame hooks, physics steps with their trigger events, input, UI pointer and back-key dispatch, <c>Update</c>,
 /// timed sequences, <c>LateUpdate</c>, rendering with the immediate-mode GUI, end-of-frame sequences, then
 /// deferred destruction.
 /// </summary>
@@ -192,6 +192,7 @@ public sealed class GameHost : IDisposable
 
         Input.Poll(inputSource);
         Ui.DispatchPointer();
+        Ui.DispatchBackKey();
         World.RunUpdate();
         Coroutines.ResumeAfterUpdate();
         World.RunLateUpdate();

@@ -33,6 +33,13 @@ public sealed class ScreenLayoutTests
         ["main menu with the banner"] = MainMenu,
         ["settings panel"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/SettingsBtn"); },
         ["exit question"] = g => { MainMenu(g); g.Back(); },
+        ["controls page from the settings"] = g =>
+        {
+            MainMenu(g);
+            g.Tap("MainMenu/Backdrop/SettingsBtn");
+            g.Tap(ShippedGame.Widget("Settings/Panel/Body/ControlsPageBtn"));
+            Assert.NotNull(EngineObject.FindObjectOfType<ControlsPage>());
+        },
         ["share notice"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/ShareBtn"); },
         ["rating prompt"] = g => { MainMenu(g); AppStoreManager.Instance!.ShowRatingPopup(); g.Frames(2); },
         ["level selection"] = LevelSelection,
@@ -65,7 +72,19 @@ public sealed class ScreenLayoutTests
         ["loading screen"] = g => { Interstitial(g); g.CloseAd(); },
         ["mission briefing popup"] = Briefing,
         ["mission HUD and controls"] = Mission,
-        ["pause screen"] = g => { Mission(g); g.Tap("GameUI/PauseBtn"); },
+        ["pause screen"] = Paused,
+        ["controls page from the pause screen"] = g =>
+        {
+            Paused(g);
+            g.Tap("PauseScreen/Panel/Body/ControlsBtn");
+            Assert.NotNull(EngineObject.FindObjectOfType<ControlsPage>());
+        },
+        ["mission HUD with the touch controls"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.ControlScheme = ControlScheme.Touch;
+            Mission(g);
+        },
         ["mission failed"] = Failed,
         ["rewarded video"] = g =>
         {
@@ -170,6 +189,14 @@ public sealed class ScreenLayoutTests
         Briefing(g);
         g.Tap(Taps.OpenPopup().positiveBtn!);
         g.Frames(120);
+    }
+
+    /// <summary>Paused with the back key, which pauses in either control scheme.</summary>
+    private static void Paused(ShippedGame g)
+    {
+        Mission(g);
+        g.Back();
+        Assert.True(EngineObject.FindObjectOfType<PauseScreen>() is { isActiveAndEnabled: true }, "the pause screen");
     }
 
     private static void Failed(ShippedGame g)

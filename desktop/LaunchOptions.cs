@@ -25,19 +25,26 @@ public sealed class LaunchOptions
     /// <summary>Seed of the game's random numbers; the same seed and the same input play the same game headless.</summary>
     public int? seed { get; private init; }
 
+    /// <summary>Print frame time, draw calls and triangles once a second (window only).</summary>
+    public bool stats { get; private init; }
+
+    /// <summary>Frames a second the window aims for; 0 runs uncapped.</summary>
+    public int fps { get; private init; } = 60;
+
     /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
     public bool benchRender { get; private init; }
 
     /// <summary>Play the sound check through the sound card instead of running the game.</summary>
     public bool audioCheck { get; private init; }
 
-    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--seed N] [--bench-render] [--audio-check]";
+    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--seed N] [--fps N] [--stats] [--bench-render] [--audio-check]";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static LaunchOptions Parse(string[] args, Func<string, string?> env)
     {
-        bool headless = false, bench = false, audioCheck = false;
+        bool headless = false, bench = false, audioCheck = false, stats = false;
         int? frames = null, seed = null;
+        int fps = 60;
         string? screenshot = null, scene = null, script = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -52,6 +59,15 @@ public sealed class LaunchOptions
                     break;
                 case "--audio-check":
                     audioCheck = true;
+                    break;
+                case "--stats":
+                    stats = true;
+                    break;
+                case "--fps":
+                    string rate = Value(args, ref i, arg);
+                    if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f > 1000)
+                        throw new ArgumentException($"--fps needs a whole number from 0 (uncapped) to 1000, got '{rate}'.");
+                    fps = f;
                     break;
                 case "--frames":
                     string count = Value(args, ref i, arg);
@@ -95,6 +111,8 @@ public sealed class LaunchOptions
             seed = seed,
             benchRender = bench,
             audioCheck = audioCheck,
+            stats = stats,
+            fps = fps,
             dataDirectory = PreferenceLocation.Resolve(args, env),
         };
     }

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Ironpath.Desktop;
 
-/// <summary>The game in a native window: 1280x720 to start, resizable, 60 frames a second, F11 for full screen.</summary>
+/// <summary>
+/// The game in a native window: 1280x720 to start, resizable, 60 frames a second (or <c>--fps</c>), F11 for full
+/// screen, F3 for the frame-time readout.
+/// </summary>
 public static class WindowRun
 {
     public const string Title = "Ironpath";
@@ -13,7 +16,7 @@ public static class WindowRun
 
     public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null)
     {
-        if (!DesktopWindow.Open(DefaultWidth, DefaultHeight, Title, targetFps: 60))
+        if (!DesktopWindow.Open(DefaultWidth, DefaultHeight, Title, targetFps: options.fps))
         {
             Console.Error.WriteLine("Could not open a window (no display?). Run with --headless to play without one.");
             return 1;
@@ -24,6 +27,8 @@ public static class WindowRun
             // The UI layer's painter draws every canvas and immediate-mode label over the 3D view.
             IOverlayPainter overlay = OverlayFactory.Create(ContentLocation.FontDirectory);
             using var renderer = new RaylibRenderer(overlay);
+            var readout = new FrameReadout(renderer.Counters, options.stats ? Console.WriteLine : null);
+            renderer.readout = readout;
             // Sound comes from the audio backend when a device opens; otherwise the game runs silent.
             IAudioDevice audio = AudioFactory.Open();
             // A script's keys and pointer are laid over the real devices, so the window stays playable meanwhile.
@@ -53,13 +58,16 @@ public static class WindowRun
             {
                 if (runner is not null && !runner.BeforeFrame(host)) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullScreen();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3)) readout.overlayVisible = !readout.overlayVisible;
                 host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool last = options.frames is int limit && frame == limit - 1;
                 if (last && options.screenshot is not null) host.RequestCapture(options.screenshot);
                 host.Step();
+                readout.EndFrame(host.ActiveScene.name);
                 frame++;
                 if (last) break;
             }
+            readout.PrintSummary();
             (audio as IDisposable)?.Dispose();
             (overlay as IDisposable)?.Dispose();
             return runner?.ExitCode ?? 0;

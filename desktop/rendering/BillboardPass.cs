@@ -28,7 +28,8 @@ public sealed class BillboardPass : IDisposable
         Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
     }
 
-    public void Draw(GameHost host, Engine.Camera camera)
+    /// <summary>Draws every particle system, trail and line; each blend change or batch counts as one draw call.</summary>
+    public void Draw(GameHost host, Engine.Camera camera, RenderCounters counters)
     {
         Transform view = camera.transform;
         eye = view.position;
@@ -38,21 +39,25 @@ public sealed class BillboardPass : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        DrawParticles(host.Registry.Get<Engine.ParticleSystem>());
+        counters.drawCalls += DrawParticles(host.Registry.Get<Engine.ParticleSystem>());
         DrawTrails(host.Registry.Get<TrailRenderer>());
         DrawLines(host.Registry.Get<LineRenderer>());
         Rlgl.DrawRenderBatchActive();
+        counters.drawCalls++;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawParticles(IReadOnlyList<Engine.ParticleSystem> systems)
+    /// <summary>Returns the systems drawn: each ends its own blend mode, so each is a draw call.</summary>
+    private int DrawParticles(IReadOnlyList<Engine.ParticleSystem> systems)
     {
+        int drawn = 0;
         for (int s = 0; s < systems.Count; s++)
         {
             Engine.ParticleSystem system = systems[s];
             ReadOnlySpan<Particle> live = system.particles;
             if (live.Length == 0) continue;
+            drawn++;
             Raylib.BeginBlendMode(system.additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.SetTexture(softDot.Id);
             Rlgl.Begin(DrawMode.Quads);
@@ -70,6 +75,7 @@ public sealed class BillboardPass : IDisposable
             Rlgl.SetTexture(0);
             Raylib.EndBlendMode();
         }
+        return drawn;
     }
 
     private void DrawTrails(IReadOnlyList<TrailRenderer> trails)

@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly LitShader shader;
     private readonly MeshCache meshes = new();
+    private readonly StaticSceneryMeshes scenery = new();
     private readonly BillboardPass billboards;
     private readonly IOverlayPainter? overlay;
     private readonly EngineCamera[] cameras = new EngineCamera[MaxCameras];
@@ -36,10 +37,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public int UploadedMeshCount => meshes.Count;
 
+    /// <summary>Merged meshes of the static scenery now on the GPU.</summary>
+    public int MergedMeshCount => scenery.Count;
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderCounters Counters { get; } = new();
+
+    /// <summary>Drawn over everything at the end of each frame when set (the F3 frame-time overlay).</summary>
+    public FrameReadout? readout;
+
     public void Render(GameHost host)
     {
         Raylib.BeginDrawing();
         frameOpen = true;
+        Counters.Reset();
+        scenery.Sync(host);
         RenderState settings = RenderSettings.For(host);
         int cameraCount = SortedCameras(host);
         if (cameraCount == 0 || cameras[0].clearColor is null) Raylib.ClearBackground(ToRaylib(settings.skyColor));
@@ -49,12 +61,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Array.Clear(cameras, 0, cameraCount);
 
         overlay?.Draw(host);
+        meshes.EndFrame();
     }
 
     public void Present(GameHost host, string? capturePath)
     {
         if (!frameOpen) Raylib.BeginDrawing();
         frameOpen = false;
+        readout?.DrawOverlay();
         if (capturePath is not null) FrameCapture.Write(capturePath);
         Raylib.EndDrawing();
     }
@@ -95,8 +109,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthTest();
 
         SetLighting(host, settings, eye);
-        DrawMeshes(host.Registry.Get<MeshRenderer>(), eye);
-        billboards.Draw(host, camera);
+        var sight = ViewFrustum.For(camera, aspect, settings.fog, settings.fogEndDistance);
+        scenery.Draw(sight, shader, Counters);
+        DrawMeshes(host.Registry.Get<MeshRenderer>(), eye, sight);
+        billboards.Draw(host, camera, Counters);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -147,14 +163,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return count;
     }
 
-    private void DrawMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    /// <summary>Every mesh not merged into the static scenery, unless the camera cannot see it.</summary>
+    private void DrawMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, in ViewFrustum view)
     {
         transparentCount = 0;
         Raylib_cs.Material material = shader.Material;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (r.mesh is null) continue;
+            if (r.mesh is null || StaticScenery.IsMerged(r)) continue;
+            if (!view.Sees(r.worldBounds))
+            {
+                meshes.Keep(r.mesh);
+                Counters.culled++;
+                continue;
+            }
             if (r.material.transparent)
             {
                 QueueTransparent(r);
@@ -162,6 +185,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             shader.Use(r.material);
             Raylib.DrawMesh(meshes.Get(r.mesh), material, RaylibSpace.Model(r.transform.localToWorldMatrix));
+            Counters.CountDraw(r.mesh.triangleCount);
         }
         if (transparentCount == 0) return;
 
@@ -172,6 +196,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             MeshRenderer r = transparent[i];
             shader.Use(r.material);
             Raylib.DrawMesh(meshes.Get(r.mesh!), material, RaylibSpace.Model(r.transform.localToWorldMatrix));
+            Counters.CountDraw(r.mesh!.triangleCount);
             transparent[i] = null!;
         }
         Rlgl.DrawRenderBatchActive();
@@ -210,6 +235,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        scenery.Dispose();
         billboards.Dispose();
         shader.Dispose();
     }

@@ -4,18 +4,22 @@ using Ironpath.Engine;
 namespace Ironpath.Bench;
 
 /// <summary>
-/// One headless frame of the proving ground mid-fight: the HUD up, the first wave armed at the first stop, the
-/// enemies and the squad trading bursts and the player holding the trigger on an enemy. The soldiers are too
-/// tough to fall and the player is healed and resupplied before running out, so every frame measured is the same
-/// steady fight with the HUD showing ordinary figures.
+/// One headless frame of a level mid-fight: the HUD up, the first wave armed at the first stop, the enemies and the
+/// squad trading bursts and the player holding the trigger on an enemy, with the level's terrain, bombardment and
+/// aircraft. The soldiers are too tough to fall and the player is healed and resupplied before running out, so
+/// every frame measured is the same steady fight with the HUD showing ordinary figures. The shipped levels and the
+/// small proving ground (no terrain, blasts or aircraft) side by side.
 /// </summary>
 [MemoryDiagnoser]
 public class MissionBenchmarks
 {
     private MissionFight fight = null!;
 
+    [Params("Level1", "Level2", "Level3", MissionFight.ProvingGround)]
+    public string Level { get; set; } = MissionFight.ProvingGround;
+
     [GlobalSetup]
-    public void Setup() => fight = MissionFight.Start();
+    public void Setup() => fight = MissionFight.Start(Level);
 
     [Benchmark]
     public void FightFrame() => fight.Host.Step(MissionFight.Frame);

@@ -6,16 +6,20 @@ using Ironpath.Kit;
 namespace Ironpath.Bench;
 
 /// <summary>
-/// The proving ground booted as the game tests boot a level (service objects, the level scene with its HUD, the
-/// real level start) and played up to the first fight: the player has reached the first stop, the wave is armed
-/// and the fire key is held with the view on an enemy.
+/// A level booted as the game tests boot one (service objects, the level scene with its HUD, explosions and sky,
+/// the real level start) and played up to the first fight: the player has reached the first stop, the wave is
+/// armed and the fire key is held with the view on an enemy.
 /// </summary>
 internal sealed class MissionFight : IDisposable
 {
     public const double Frame = 1.0 / 60;
     private const string BootScene = "Boot";
-    private const string LevelFile = "TestLevel";
     private const int FirstLevelIndex = 1;
+
+    public const string ProvingGround = "TestLevel";
+
+    /// <summary>The shipped levels in build order after the boot scene, as the game numbers them.</summary>
+    private static readonly string[] ShippedLevels = ["Level1", "Level2", "Level3"];
     private const float Unbreakable = 1e6f;
 
     private readonly string dataDirectory;
@@ -31,7 +35,8 @@ internal sealed class MissionFight : IDisposable
 
     public HeadlessInput Input { get; }
 
-    public static MissionFight Start()
+    /// <summary>Plays <paramref name="level"/> to its first fight; soldiers that cannot fall keep the fight going.</summary>
+    public static MissionFight Start(string level = ProvingGround, bool unbreakable = true)
     {
         string data = Path.Combine(Path.GetTempPath(), "ironpath-bench-" + Guid.NewGuid().ToString("N"));
         var input = new HeadlessInput();
@@ -41,7 +46,9 @@ internal sealed class MissionFight : IDisposable
             ServiceObjects.Build(FirstLevelIndex);
             ScreensFactory.CreateServices();
         });
-        scenes.Add(LevelFile, LevelScene.Builder(LevelFile));
+        // The proving ground stands in for the first level, whose record it borrows.
+        if (level == ProvingGround) scenes.Add(level, LevelScene.Builder(level));
+        else foreach (string file in ShippedLevels) scenes.Add(file, LevelScene.Builder(file));
         var host = new GameHost(new HostOptions
         {
             dataDirectory = data,
@@ -51,16 +58,16 @@ internal sealed class MissionFight : IDisposable
             notice = static _ => { },
         });
         var fight = new MissionFight(host, input, data);
-        fight.PlayToFirstFight();
+        fight.PlayToFirstFight(level, unbreakable);
         return fight;
     }
 
-    private void PlayToFirstFight()
+    private void PlayToFirstFight(string level, bool unbreakable)
     {
         Host.LoadSceneNow(BootScene);
         Host.Step(Frame);
         (Prefs.Instance ?? throw new InvalidOperationException("The boot scene made no Prefs.")).IsStartPopupShown = true;
-        Host.LoadSceneNow(LevelFile);
+        Host.LoadSceneNow(level);
         Host.Step(Frame);
 
         PlayerAutoMovement mover = EngineObject.FindObjectOfType<PlayerAutoMovement>()
@@ -71,7 +78,10 @@ internal sealed class MissionFight : IDisposable
             throw new InvalidOperationException("The player never reached the first stop.");
 
         FpsCharacter player = mover.player ?? throw new InvalidOperationException("The level has no player.");
-        foreach (FpsNpc soldier in EngineObject.FindObjectsOfType<FpsNpc>()) soldier.health = Unbreakable;
+        if (unbreakable)
+        {
+            foreach (FpsNpc soldier in EngineObject.FindObjectsOfType<FpsNpc>()) soldier.health = Unbreakable;
+        }
         Host.Build(() => new GameObject("Fight Supply").AddComponent<FightSupply>().player = player);
 
         FpsNpc target = EngineObject.FindObjectsOfType<FpsNpc>().First(n => n.faction == 2);

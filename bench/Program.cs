@@ -1,3 +1,11 @@
 using BenchmarkDotNet.Running;
+using Ironpath.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Ironpath.Bench.FrameBenchmarks).Assembly).Run(args);
+// "--probe LEVEL [FRAMES] [--mortal] [--types]" prints a level's frame cost and allocations without the benchmark harness.
+if (args.Length >= 2 && args[0] == "--probe")
+{
+    int frames = args.Length >= 3 && int.TryParse(args[2], out int n) ? n : 1200;
+    FrameProbe.Run(args[1], unbreakable: !args.Contains("--mortal"), frames, types: args.Contains("--types"));
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

@@ -15,14 +15,21 @@ public static class HeadlessRun
     {
         var input = new ScriptedInput(new NoDevices());
         ScriptRunner? runner = script is null ? null : new ScriptRunner(script, input, captures: false);
-        using var host = new GameHost(new HostOptions
+        var hostOptions = new HostOptions
         {
             input = input,
             scenes = scenes,
             dataDirectory = options.dataDirectory,
             contentDirectory = ContentLocation.Directory,
             randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
-        });
+        };
+        // A size asked for lays the screens out as that window would, so a script clicks where a player would.
+        if (options.windowSize is WindowSize size)
+        {
+            hostOptions.screenWidth = size.width;
+            hostOptions.screenHeight = size.height;
+        }
+        using var host = new GameHost(hostOptions);
         StartScene.Load(host, options.scene);
         int frame = 0;
         while (!host.QuitRequested && (options.frames is not int limit || frame < limit))

@@ -37,7 +37,10 @@ public sealed class LaunchOptions
     /// <summary>Play the sound check through the sound card instead of running the game.</summary>
     public bool audioCheck { get; private init; }
 
-    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--seed N] [--fps N] [--stats] [--bench-render] [--audio-check]";
+    /// <summary>The window's size in pixels at the start; null opens the usual size.</summary>
+    public WindowSize? windowSize { get; private init; }
+
+    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--seed N] [--size WxH] [--fps N] [--stats] [--bench-render] [--audio-check]";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static LaunchOptions Parse(string[] args, Func<string, string?> env)
@@ -45,6 +48,7 @@ public sealed class LaunchOptions
         bool headless = false, bench = false, audioCheck = false, stats = false;
         int? frames = null, seed = null;
         int fps = 60;
+        WindowSize? size = null;
         string? screenshot = null, scene = null, script = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -81,6 +85,9 @@ public sealed class LaunchOptions
                         throw new ArgumentException($"--seed needs a whole number, got '{number}'.");
                     seed = s;
                     break;
+                case "--size":
+                    size = WindowSize.Parse(Value(args, ref i, arg));
+                    break;
                 case "--screenshot":
                     screenshot = Value(args, ref i, arg);
                     break;
@@ -109,6 +116,7 @@ public sealed class LaunchOptions
             scene = scene,
             script = script,
             seed = seed,
+            windowSize = size,
             benchRender = bench,
             audioCheck = audioCheck,
             stats = stats,
@@ -117,9 +125,15 @@ public sealed class LaunchOptions
         };
     }
 
+    /// <summary>
+    /// The argument after <paramref name="option"/>. Another option there means the value was left out
+    /// (<c>--scene --data-dir DIR</c>): taking it as the value would quietly drop the option it names.
+    /// </summary>
     private static string Value(string[] args, ref int i, string option)
     {
         if (i + 1 >= args.Length || args[i + 1].Length == 0) throw new ArgumentException($"{option} needs a value after it.");
+        if (PreferenceLocation.LooksLikeOption(args[i + 1]))
+            throw new ArgumentException($"{option} needs a value after it, but is followed by the option '{args[i + 1]}'.");
         return args[++i];
     }
 }

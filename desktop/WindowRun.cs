@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// The game in a native window: 1280x720 to start, resizable, 60 frames a second (or <c>--fps</c>), F11 for full
-/// screen, F3 for the frame-time readout.
+/// The game in a native window: 1280x720 to start unless --size says otherwise, resizable, 60 frames a second (or
+/// <c>--fps</c>), F11 for full screen, F3 for the frame-time readout.
 /// </summary>
 public static class WindowRun
 {
@@ -16,7 +16,8 @@ public static class WindowRun
 
     public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null)
     {
-        if (!DesktopWindow.Open(DefaultWidth, DefaultHeight, Title, targetFps: options.fps))
+        WindowSize size = options.windowSize ?? new WindowSize(DefaultWidth, DefaultHeight);
+        if (!DesktopWindow.Open(size.width, size.height, Title, targetFps: options.fps))
         {
             Console.Error.WriteLine("Could not open a window (no display?). Run with --headless to play without one.");
             return 1;

@@ -24,7 +24,9 @@ public sealed class ScriptFile
         ScriptFile? script;
         try
         {
-            script = JsonSerializer.Deserialize<ScriptFile>(File.ReadAllText(path), Options);
+            string json = File.ReadAllText(path);
+            RefuseNulls(name, json);
+            script = JsonSerializer.Deserialize<ScriptFile>(json, Options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -44,9 +46,43 @@ public sealed class ScriptFile
             if (step.press is not null) KeyOf(name, $"steps[{i}].press", step.press);
             if (step.release is not null) KeyOf(name, $"steps[{i}].release", step.release);
             if (step.wait is < 0f || step.holdFire is < 0f) throw new ArgumentException($"{name}, field steps[{i}]: a duration cannot be negative.");
+            if (!(step.timeout > 0f)) throw new ArgumentException($"{name}, field steps[{i}].timeout: must be more than 0 seconds.");
         }
         return script;
     }
+
+    /// <summary>
+    /// A <c>null</c> step or field is a mistake, not a choice: the reader would take a null step for no step at all
+    /// and a null field for one left out, and the script would run differently from how it reads.
+    /// </summary>
+    private static void RefuseNulls(string name, string json)
+    {
+        using JsonDocument document = JsonDocument.Parse(json, DocumentOptions);
+        JsonElement root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(nameof(steps), out JsonElement list)) return;
+        if (list.ValueKind == JsonValueKind.Null) throw new ArgumentException($"{name}, field steps: is null; it needs a list of steps.");
+        if (list.ValueKind != JsonValueKind.Array) return;
+        int i = 0;
+        foreach (JsonElement step in list.EnumerateArray())
+        {
+            if (step.ValueKind == JsonValueKind.Null) throw new ArgumentException($"{name}, field steps[{i}]: is null; a step needs exactly one action.");
+            if (step.ValueKind == JsonValueKind.Object)
+            {
+                foreach (JsonProperty field in step.EnumerateObject())
+                {
+                    if (field.Value.ValueKind == JsonValueKind.Null)
+                        throw new ArgumentException($"{name}, field steps[{i}].{field.Name}: is null; give it a value or leave it out.");
+                }
+            }
+            i++;
+        }
+    }
+
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
 
     public static Key KeyOf(string file, string field, string text)
     {

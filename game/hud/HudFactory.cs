@@ -100,11 +100,11 @@ public static class HudFactory
         Controls controls = panel.gameObject.AddComponent<Controls>();
         HudWidgets.RoundHoldButton(panel, "FireBtn", FireCenter, 270f, "FIRE", 52, HudStyle.FireButton,
             controls.FireBtn_OnPinterDown, controls.FireBtn_OnPointerUp);
-        HudWidgets.RoundHoldButton(panel, "ReloadBtn", ReloadCenter, 160f, "RELOAD", 30, HudStyle.ActionButton,
+        HudWidgets.RoundHoldButton(panel, "ReloadBtn", ReloadCenter, 160f, "RELOAD", UiFactory.SmallestFontSize, HudStyle.ActionButton,
             controls.ReloadBtn_OnPinterDown, controls.ReloadBtn_OnPointerUp);
-        HudWidgets.RoundHoldButton(panel, "ZoomBtn", ZoomCenter, 160f, "ZOOM", 32, HudStyle.ActionButton,
+        HudWidgets.RoundHoldButton(panel, "ZoomBtn", ZoomCenter, 160f, "ZOOM", UiFactory.SmallestFontSize, HudStyle.ActionButton,
             controls.ZoomBtn_OnPinterDown, controls.ZoomBtn_OnPointerUp);
-        HudWidgets.RoundHoldButton(panel, "SwitchBtn", SwitchCenter, 150f, "SWITCH", 28, HudStyle.ActionButton,
+        HudWidgets.RoundHoldButton(panel, "SwitchBtn", SwitchCenter, 150f, "SWITCH", UiFactory.SmallestFontSize, HudStyle.ActionButton,
             controls.SwitchBtn_OnPinterDown, controls.SwitchBtn_OnPointerUp);
     }
 }

@@ -14,6 +14,23 @@ public sealed class WeaponsInfo : DataAsset
 
     public Weapon[] weapons = [];
 
+    /// <summary>
+    /// A catalogue the missions can be played with: at least one weapon, every one with usable figures, and one
+    /// marked as the secondary weapon every mission carries (without it a mission never runs dry and never ends).
+    /// </summary>
+    protected override FieldProblem? Check()
+    {
+        if (weapons.Length == 0) return new(nameof(weapons), "must list at least one weapon");
+        bool secondary = false;
+        for (int i = 0; i < weapons.Length; i++)
+        {
+            if (CatalogueFigures.Of(weapons[i]) is { } problem) return CatalogueFigures.InEntry(nameof(weapons), i, weapons[i], problem);
+            secondary |= weapons[i].isSecondary;
+        }
+        if (!secondary) return new(nameof(weapons), "must mark one weapon \"isSecondary\": true, the weapon every mission carries");
+        return null;
+    }
+
     /// <summary>The first weapon named exactly as the stored selection (which falls back to the default weapon).</summary>
     public Weapon? SelectedWeapon
     {

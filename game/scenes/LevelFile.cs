@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Ironpath.Engine;
 
 namespace Ironpath.Game;
 
@@ -40,6 +41,7 @@ public sealed class LevelFile
     /// <summary>Props strewn at random round the route (woods, rocks), away from where anyone fights.</summary>
     public ScatterData[] scatter = [];
     public ExplosionSettings? explosions;
+    [RequiredInFile]
     public RoutePointData[] route = [];
     public AllyData[] allies = [];
 
@@ -67,6 +69,7 @@ public sealed class LevelFile
 
     public sealed class PlacementData
     {
+        [RequiredInFile]
         public float[] position = [0f, 0f, 0f];
         public float heading;
     }
@@ -153,6 +156,7 @@ public sealed class LevelFile
 
         /// <summary>Length in metres of a model that runs in a line (sandbags, fence, wall); 0 keeps its own.</summary>
         public float length;
+        [RequiredInFile]
         public float[] position = [0f, 0f, 0f];
         public float[] size = [1f, 1f, 1f];
         public float heading;
@@ -167,6 +171,7 @@ public sealed class LevelFile
 
     public sealed class RoutePointData
     {
+        [RequiredInFile]
         public float[] position = [0f, 0f, 0f];
         public Waypoint.WaypointType kind = Waypoint.WaypointType.INTERMEDIATE;
 
@@ -178,6 +183,7 @@ public sealed class LevelFile
     {
         /// <summary>x to the right, y ahead, in the frame of the player and of each route point.</summary>
         public float[] distanceFromPlayer = [0f, 0f];
+        [RequiredInFile]
         public RoutePointData[] route = [];
     }
 
@@ -188,7 +194,11 @@ public sealed class LevelFile
         Sphere,
     }
 
-    /// <summary>Reads a level file; a broken one names the file and the field at fault.</summary>
+    /// <summary>
+    /// Reads a level file; a broken one names the file and the field at fault. Nulls and values of the wrong kind
+    /// are found before the serializer reads the file, so no half-read level reaches the figures' checks; a
+    /// required field that is left out is reported after them, as the figures given may already be at fault.
+    /// </summary>
     public static LevelFile Read(string path)
     {
         string shownName = Path.GetFileName(path);
@@ -200,6 +210,18 @@ public sealed class LevelFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LevelFileException(shownName, null, $"cannot be read: {e.Message}", e);
+        }
+
+        FieldProblem? missing;
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(json, DocumentOptions);
+            if (JsonShape.Check(document.RootElement, typeof(LevelFile), out missing) is { } wrong)
+                throw new LevelFileException(shownName, wrong.Field.Length == 0 ? null : wrong.Field, wrong.Problem);
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(shownName, null, $"is not valid JSON: {e.Message}", e);
         }
 
         LevelFile? level;
@@ -216,8 +238,15 @@ public sealed class LevelFile
 
         if (level is null) throw new LevelFileException(shownName, null, "holds no level");
         level.Validate(shownName);
+        if (missing is { } left) throw new LevelFileException(shownName, left.Field, left.Problem);
         return level;
     }
+
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
 
     private void Validate(string file)
     {

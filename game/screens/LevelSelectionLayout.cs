@@ -80,13 +80,13 @@ public static class LevelSelectionLayout
         Text title = UiFactory.Text(backdrop, "Title", UiLayout.At(UiAnchor.Top, new Vector2(0f, -34f), new Vector2(1100f, 110f)), Title, 84,
             TextAnchor.MiddleCenter, ScreensFactory.Amber, FontStyle.Bold);
         title.shadow = true;
-        UiFactory.Text(backdrop, "Subtitle", UiLayout.At(UiAnchor.Top, new Vector2(0f, -144f), new Vector2(1100f, 44f)), Subtitle, 30,
+        UiFactory.Text(backdrop, "Subtitle", UiLayout.At(UiAnchor.Top, new Vector2(0f, -144f), new Vector2(1100f, 44f)), Subtitle, UiFactory.SmallestFontSize,
             TextAnchor.MiddleCenter, HudStyle.Muted, FontStyle.Bold);
 
         Image cash = HudWidgets.ReadoutBox(backdrop, "CashBox", UiLayout.At(UiAnchor.TopRight, new Vector2(-SideMargin, -46f), new Vector2(380f, 96f)),
             edgeOnRight: false);
         LevelSelectionWidgets.Coin(cash, new Vector2(30f, 0f), 52f);
-        UiFactory.Text(cash, "Caption", UiLayout.At(UiAnchor.Left, new Vector2(98f, 0f), new Vector2(110f, 60f), new Vector2(0f, 0.5f)), "CASH", 28,
+        UiFactory.Text(cash, "Caption", UiLayout.At(UiAnchor.Left, new Vector2(98f, 0f), new Vector2(110f, 60f), new Vector2(0f, 0.5f)), "CASH", UiFactory.SmallestFontSize,
             TextAnchor.MiddleLeft, HudStyle.Muted, FontStyle.Bold);
         screen.cashTxt = UiFactory.Text(cash, "CashTxt", UiLayout.Stretch(190f, 0f, 26f, 0f), "0", 54, TextAnchor.MiddleRight, ScreensFactory.Amber,
             FontStyle.Bold);
@@ -133,9 +133,9 @@ public static class LevelSelectionLayout
         screen.levelNumberTxts[levelIdx] = label;
 
         UiFactory.Text(card, "Mission", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 76f), new Vector2(290f, 34f), new Vector2(0.5f, 0f)),
-            "MISSION " + number, 24, TextAnchor.MiddleCenter, ScreensFactory.Amber, FontStyle.Bold);
+            "MISSION " + number, UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Amber, FontStyle.Bold);
         Text name = UiFactory.Text(card, "Name", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(300f, 48f), new Vector2(0.5f, 0f)),
-            MissionNames.GetValueOrDefault(levelFile, "MISSION " + number), 31, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
+            MissionNames.GetValueOrDefault(levelFile, "MISSION " + number), UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Paper);
         name.shadow = true;
         name.wrap = false;
     }

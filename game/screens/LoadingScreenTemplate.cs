@@ -61,14 +61,14 @@ public static class LoadingScreenTemplate
         title.shadow = true;
         title.shadowColor = new Color(0f, 0f, 0f, 0.75f);
         UiFactory.Image(canvas, "TitleRule", UiLayout.Centered(new Vector2(0f, 140f), new Vector2(560f, 5f)), null, ScreensFactory.DarkAmber);
-        UiFactory.Text(canvas, "Subtitle", UiLayout.Centered(new Vector2(0f, 100f), new Vector2(900f, 50f)), "FRONTLINE OPERATIONS", 30,
+        UiFactory.Text(canvas, "Subtitle", UiLayout.Centered(new Vector2(0f, 100f), new Vector2(900f, 50f)), "FRONTLINE OPERATIONS", UiFactory.SmallestFontSize,
             TextAnchor.MiddleCenter, new Color(0.7f, 0.72f, 0.64f), FontStyle.Bold);
     }
 
     private static Text BuildTip(Canvas canvas)
     {
         Image tag = UiFactory.Image(canvas, "TipTag", UiLayout.Centered(new Vector2(0f, -20f), new Vector2(120f, 44f)), null, ScreensFactory.Amber);
-        UiFactory.Text(tag, "Text", UiLayout.Fill, "TIP", 30, TextAnchor.MiddleCenter, ScreensFactory.Ink, FontStyle.Bold);
+        UiFactory.Text(tag, "Text", UiLayout.Fill, "TIP", UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Ink, FontStyle.Bold);
         Text tip = UiFactory.Text(canvas, "Tip", UiLayout.Centered(new Vector2(0f, -110f), new Vector2(1400f, 120f)), "", 42,
             TextAnchor.UpperCenter, ScreensFactory.Paper);
         tip.lineSpacing = 1.1f;
@@ -87,8 +87,8 @@ public static class LoadingScreenTemplate
         float labelsY = BarBottom + BarSize.Y + 8f;
         float halfBar = BarSize.X / 2f;
         UiFactory.Text(canvas, "ProgressLabel", UiLayout.At(anchor, new Vector2(-halfBar, labelsY), new Vector2(500f, 44f), Vector2.Zero),
-            "LOADING MISSION", 30, TextAnchor.LowerLeft, ScreensFactory.Paper, FontStyle.Bold);
+            "LOADING MISSION", UiFactory.SmallestFontSize, TextAnchor.LowerLeft, ScreensFactory.Paper, FontStyle.Bold);
         progress.percentTxt = UiFactory.Text(canvas, "ProgressPercent", UiLayout.At(anchor, new Vector2(halfBar, labelsY), new Vector2(200f, 44f),
-            new Vector2(1f, 0f)), "", 30, TextAnchor.LowerRight, ScreensFactory.Amber, FontStyle.Bold);
+            new Vector2(1f, 0f)), "", UiFactory.SmallestFontSize, TextAnchor.LowerRight, ScreensFactory.Amber, FontStyle.Bold);
     }
 }

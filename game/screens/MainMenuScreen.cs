@@ -53,7 +53,7 @@ public static class MainMenuScreen
             TextAnchor.MiddleLeft, ScreensFactory.Paper, FontStyle.Bold);
         UiFactory.Image(block, "Rule", UiLayout.At(UiAnchor.TopLeft, new Vector2(50f, -246f), new Vector2(560f, 4f)), null, ScreensFactory.DarkAmber);
         UiFactory.Text(block, "Motto", UiLayout.At(UiAnchor.TopLeft, new Vector2(50f, -262f), new Vector2(860f, 50f)),
-            "Hold the line. Clear the route. Bring the squad home.", 32, TextAnchor.MiddleLeft, new Color(0.80f, 0.80f, 0.72f));
+            "Hold the line. Clear the route. Bring the squad home.", UiFactory.SmallestFontSize, TextAnchor.MiddleLeft, new Color(0.80f, 0.80f, 0.72f));
     }
 
     private static Button ColumnButton(Image backdrop, string name, float y, Vector2 size, string label, Action onClick, bool primary = false)

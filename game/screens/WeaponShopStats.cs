@@ -56,7 +56,7 @@ public static class WeaponShopStats
     {
         float top = WeaponShopTopBar.Height + 36f;
         UiFactory.Image(canvas, "NameTab", UiLayout.At(UiAnchor.TopLeft, new Vector2(60f, -top - 14f), new Vector2(10f, 84f)), null, HudStyle.Amber);
-        UiFactory.Text(canvas, "NameCaption", UiLayout.At(UiAnchor.TopLeft, new Vector2(92f, -top), new Vector2(800f, 40f)), "PRIMARY WEAPON", 30,
+        UiFactory.Text(canvas, "NameCaption", UiLayout.At(UiAnchor.TopLeft, new Vector2(92f, -top), new Vector2(800f, 40f)), "PRIMARY WEAPON", UiFactory.SmallestFontSize,
             TextAnchor.MiddleLeft, HudStyle.Muted, FontStyle.Bold);
         Text name = UiFactory.Text(canvas, "WeaponName", UiLayout.At(UiAnchor.TopLeft, new Vector2(88f, -top - 34f), new Vector2(1000f, 96f)), "", 84,
             TextAnchor.MiddleLeft, HudStyle.Paper, FontStyle.Bold);
@@ -69,7 +69,7 @@ public static class WeaponShopStats
     private static Image Bar(Image body, string name, int row, string caption)
     {
         RectTransform box = UiFactory.Rect(body, name + "Row", ScreenFrame.TopRow(RowTop + row * RowHeight, RowHeight, Inset));
-        UiFactory.Text(box, "Caption", UiLayout.Stretch(0f, 32f, 0f, 0f), caption, 28, TextAnchor.MiddleLeft, HudStyle.Paper, FontStyle.Bold);
+        UiFactory.Text(box, "Caption", UiLayout.Stretch(0f, 32f, 0f, 0f), caption, UiFactory.SmallestFontSize, TextAnchor.MiddleLeft, HudStyle.Paper, FontStyle.Bold);
         var trackLayout = new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(0f, 24f));
         Image track = UiFactory.Image(box, "Track", trackLayout, null, UiFactory.TrackColor);
         Image fill = UiFactory.FilledImage(track, name + "Bar", UiLayout.Stretch(3f, 3f, 3f, 3f), HudStyle.Amber, FillMethod.Horizontal, 0f,
@@ -88,7 +88,7 @@ public static class WeaponShopStats
     private static Text PriceHolder(Image body, float top)
     {
         Image holder = UiFactory.Image(body, "PriceHolder", ScreenFrame.TopRow(top, 70f, Inset), null, HudStyle.RowBox);
-        UiFactory.Text(holder, "Caption", UiLayout.Stretch(22f, 0f, 260f, 0f), "PRICE", 32, TextAnchor.MiddleLeft, HudStyle.Muted, FontStyle.Bold);
+        UiFactory.Text(holder, "Caption", UiLayout.Stretch(22f, 0f, 260f, 0f), "PRICE", UiFactory.SmallestFontSize, TextAnchor.MiddleLeft, HudStyle.Muted, FontStyle.Bold);
         var coin = new Vector2(44f, 44f);
         UiFactory.Image(holder, "Coin", UiLayout.At(UiAnchor.Right, new Vector2(-20f, 0f), coin, new Vector2(1f, 0.5f)), Sprite.Circle, HudStyle.Amber);
         UiFactory.Image(holder, "CoinRim", UiLayout.At(UiAnchor.Right, new Vector2(-20f, 0f), coin, new Vector2(1f, 0.5f)), Sprite.Ring, HudStyle.DarkAmber);

@@ -61,9 +61,10 @@ public static class WeaponShopStrip
             new Vector2(-16f, 56f)), weapon.weaponName.ToUpperInvariant(), 34, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
         name.wrap = false;
 
-        marker = UiFactory.Image(button, "EquippedMark", UiLayout.At(UiAnchor.TopLeft, new Vector2(0f, 0f), new Vector2(170f, 38f)), null, HudStyle.ClearGreen);
+        marker = UiFactory.Image(button, "EquippedMark", UiLayout.At(UiAnchor.TopLeft, new Vector2(0f, 0f), new Vector2(214f, 42f)), null, HudStyle.ClearGreen);
         UiFactory.Image(marker, "Check", UiLayout.At(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(26f, 26f), new Vector2(0f, 0.5f)), ShopSprites.Check, HudStyle.Ink);
-        UiFactory.Text(marker, "Text", UiLayout.Stretch(38f, 0f, 6f, 0f), EquippedTag, 22, TextAnchor.MiddleLeft, HudStyle.Ink, FontStyle.Bold);
+        Text tag = UiFactory.Text(marker, "Text", UiLayout.Stretch(40f, 0f, 8f, 0f), EquippedTag, UiFactory.SmallestFontSize, TextAnchor.MiddleLeft, HudStyle.Ink, FontStyle.Bold);
+        tag.wrap = false;
         marker.gameObject.SetActive(false);
     }
 }

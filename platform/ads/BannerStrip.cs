@@ -31,7 +31,8 @@ internal sealed class BannerStrip
             go.AddComponent<Image>().color = AdWidgets.Frame;
             Vector2 area = rt.sizeDelta;
             AdWidgets.Label(go.transform, "Title", "Test Ad", 34, Color.white, new Vector2(0f, 18f), new Vector2(area.X, 50f), FontStyle.Bold);
-            AdWidgets.Label(go.transform, "AdUnit", adUnitId, 22, AdWidgets.Muted, new Vector2(0f, -26f), new Vector2(area.X, 36f));
+            AdWidgets.Label(go.transform, "AdUnit", adUnitId, UiFactory.SmallestFontSize, AdWidgets.Muted, new Vector2(0f, -26f),
+                new Vector2(area.X, 36f));
             made = new BannerStrip(root, rt);
             made.Place(position);
         });

@@ -66,7 +66,7 @@ public sealed class TestAdOverlay : Behaviour
         AdWidgets.Label(body, "Title", "Test Ad", 110, Color.white, new Vector2(0f, 250f), new Vector2(1400f, 150f), FontStyle.Bold);
         AdWidgets.Label(body, "Format", rewarded ? "Rewarded video" : "Interstitial", 48, AdWidgets.Muted, new Vector2(0f, 130f), new Vector2(1400f, 70f));
         AdWidgets.Label(body, "AdUnit", unitId.Length == 0 ? "(no ad unit id)" : unitId, 38, AdWidgets.Muted, new Vector2(0f, 60f), new Vector2(1400f, 60f));
-        AdWidgets.Label(body, "Note", "Served by the local ads stand-in. Nothing is loaded from the network.", 32, AdWidgets.Muted, new Vector2(0f, -20f), new Vector2(1400f, 60f));
+        AdWidgets.Label(body, "Note", "Served by the local ads stand-in. Nothing is loaded from the network.", UiFactory.SmallestFontSize, AdWidgets.Muted, new Vector2(0f, -20f), new Vector2(1400f, 60f));
         if (rewarded)
         {
             int seconds = (int)Math.Ceiling(countdownSeconds);

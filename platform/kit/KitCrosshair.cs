@@ -26,6 +26,7 @@ public static class KitCrosshair
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = SortingOrder;
         // Sized by the screen height alone, whatever the window's shape.
+        canvas.scaleMode = CanvasScaleMode.MatchWidthOrHeight;
         canvas.matchWidthOrHeight = 1f;
         return UiFactory.Text(canvas, "Sight", UiLayout.Centered(Vector2.Zero, Box), "+", FontSize, TextAnchor.MiddleCenter, color);
     }

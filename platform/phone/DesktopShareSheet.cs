@@ -45,9 +45,8 @@ public sealed class DesktopShareSheet : IShareSheet
     /// <summary>Only a local file is copied, and always to a fresh name of ours: the shared URI names no destination.</summary>
     private static string SavePicture(string stream, string folder)
     {
-        if (!Uri.TryCreate(stream, UriKind.Absolute, out Uri? uri) || !uri.IsFile)
+        if (LocalPathOf(stream) is not { } source)
             return "The picture " + stream + " is not a local file; it was not saved.";
-        string source = uri.LocalPath;
         if (!File.Exists(source)) return "The screenshot " + source + " was not found; no picture was saved.";
         try
         {
@@ -60,6 +59,25 @@ public sealed class DesktopShareSheet : IShareSheet
         {
             return "Could not save the screenshot to " + folder + ": " + e.Message;
         }
+    }
+
+    public const string FileScheme = "file://";
+
+    /// <summary>
+    /// The local file a shared stream names, or null when it names none. The game builds the link as "file://"
+    /// followed by the path as it is, unescaped, so the path is read back the same way: a folder named "C# games",
+    /// "100% done" or "what?" would otherwise lose a fragment, a query or a bad escape to URI parsing. A link that
+    /// was escaped as URIs usually are ("file:///a%20b") is decoded when its plain reading names no file.
+    /// </summary>
+    public static string? LocalPathOf(string stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        if (!stream.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase)) return null;
+        string verbatim = stream[FileScheme.Length..];
+        bool rooted = Path.IsPathFullyQualified(verbatim);
+        if (rooted && File.Exists(verbatim)) return verbatim;
+        if (Uri.TryCreate(stream, UriKind.Absolute, out Uri? uri) && uri.IsFile && uri.IsLoopback && File.Exists(uri.LocalPath)) return uri.LocalPath;
+        return rooted ? verbatim : null;
     }
 
     private static string FreeName(string folder, string stem, string extension)

@@ -13,24 +13,41 @@ namespace Ironpath.Phone;
 public sealed class DesktopUrlOpener : IUrlOpener
 {
     private readonly Action<string> notice;
+    private readonly Action<ProcessStartInfo> launch;
 
-    public DesktopUrlOpener(Action<string>? notice = null) => this.notice = notice ?? (static line => Console.Error.WriteLine(line));
+    /// <param name="notice">Where a refused or failed link is told; standard error by default.</param>
+    /// <param name="launch">Starts the opener; a test passes a recorder so nothing is launched.</param>
+    public DesktopUrlOpener(Action<string>? notice = null, Action<ProcessStartInfo>? launch = null)
+    {
+        this.notice = notice ?? (static line => Console.Error.WriteLine(line));
+        this.launch = launch ?? StartAndForget;
+    }
 
+    private static void StartAndForget(ProcessStartInfo start)
+    {
+        using Process? process = Process.Start(start);
+    }
+
+    /// <summary>
+    /// Spaces around a link are taken off before anything else: the opener would read " https://x" as a local path,
+    /// while the check and the opener must agree on which link this is.
+    /// </summary>
     public void Open(string url)
     {
-        if (!IsOpenable(url, out string why))
+        string link = (url ?? "").Trim();
+        if (!IsOpenable(link, out string why))
         {
             notice($"Not opening the link '{url}': {why}");
             return;
         }
-        ProcessStartInfo start = BuildStartInfo(url, CurrentOs());
+        ProcessStartInfo start = BuildStartInfo(link, CurrentOs());
         try
         {
-            using Process? process = Process.Start(start);
+            launch(start);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            notice($"Could not open the link '{url}' with {start.FileName}: {e.Message}");
+            notice($"Could not open the link '{link}' with {start.FileName}: {e.Message}");
         }
     }
 
@@ -53,12 +70,20 @@ public sealed class DesktopUrlOpener : IUrlOpener
         return start;
     }
 
-    /// <summary>True for an absolute http or https link without control characters.</summary>
+    /// <summary>
+    /// True for an absolute http or https link without control characters or surrounding white space (the parser
+    /// would forgive the spaces; the opener, handed the text as it is, would not). <see cref="Open"/> trims first.
+    /// </summary>
     public static bool IsOpenable(string? url, out string why)
     {
         if (string.IsNullOrWhiteSpace(url))
         {
             why = "the link is empty.";
+            return false;
+        }
+        if (char.IsWhiteSpace(url[0]) || char.IsWhiteSpace(url[^1]))
+        {
+            why = "the link has white space around it.";
             return false;
         }
         foreach (char c in url)

@@ -12,6 +12,23 @@ public class LaunchOptionsTests
         Assert.False(o.headless);
     }
 
+    [Theory]
+    [InlineData("1024x768", 1024, 768)]
+    [InlineData("2560X1080", 2560, 1080)]
+    [InlineData("640x360", 640, 360)]
+    public void Window_size_is_read_as_width_by_height(string text, int width, int height)
+    {
+        Assert.Equal(new WindowSize(width, height), LaunchOptions.Parse(["--size", text], _ => null).windowSize);
+    }
+
+    [Fact]
+    public void A_value_that_starts_with_two_dashes_can_still_be_given_where_it_cannot_be_taken_for_an_option()
+    {
+        Assert.Equal("/tmp/--odd", LaunchOptions.Parse(["--data-dir=/tmp/--odd"], _ => null).dataDirectory);
+        Assert.Equal("./--run.json", LaunchOptions.Parse(["--script", "./--run.json"], _ => null).script);
+        Assert.Equal(-3, LaunchOptions.Parse(["--seed", "-3"], _ => null).seed);
+    }
+
     [Fact]
     public void Data_folder_falls_back_to_the_environment()
     {
@@ -28,6 +45,16 @@ public class LaunchOptionsTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    [InlineData("--scene --data-dir /tmp/d", "--scene needs a value after it, but is followed by the option '--data-dir'")]
+    [InlineData("--script --headless", "--script needs a value after it, but is followed by the option '--headless'")]
+    [InlineData("--headless --data-dir --scene Level1", "--data-dir needs a value after it, but is followed by the option '--scene'")]
+    [InlineData("--size", "--size needs a value")]
+    [InlineData("--size 1280", "such as 1280x720, got '1280'")]
+    [InlineData("--size 1280x", "such as 1280x720, got '1280x'")]
+    [InlineData("--size x720", "such as 1280x720, got 'x720'")]
+    [InlineData("--size -1280x720", "such as 1280x720, got '-1280x720'")]
+    [InlineData("--size 320x200", "at least 640x360")]
+    [InlineData("--size 99999x720", "at least 640x360")]
     public void Bad_arguments_are_named_in_the_message(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(line.Split(' '), _ => null));

@@ -11,6 +11,12 @@ public class ScriptFileTests
     [InlineData("""{ "steps": [ { "wait": "soon" } ] }""", "field steps[0].wait")]
     [InlineData("""{ "steps": [ { "jump": true } ] }""", "field steps[0].jump")]
     [InlineData("""{ "steps": [ { "holdFire": -1 } ] }""", "field steps[0]: a duration cannot be negative")]
+    [InlineData("""{ "steps": null }""", "field steps: is null")]
+    [InlineData("""{ "steps": [ { "wait": 1 }, null ] }""", "field steps[1]: is null")]
+    [InlineData("""{ "steps": [ { "click": null } ] }""", "field steps[0].click: is null")]
+    [InlineData("""{ "steps": [ { "wait": 1, "say": null } ] }""", "field steps[0].say: is null")]
+    [InlineData("""{ "steps": [ { "waitFor": "PlayBtn", "timeout": null } ] }""", "field steps[0].timeout: is null")]
+    [InlineData("""{ "steps": [ { "waitFor": "PlayBtn", "timeout": 0 } ] }""", "field steps[0].timeout: must be more than 0")]
     public void A_broken_script_names_the_file_and_the_field(string json, string expected)
     {
         string path = Path.Combine(Path.GetTempPath(), "broken-script-" + Guid.NewGuid().ToString("N") + ".json");

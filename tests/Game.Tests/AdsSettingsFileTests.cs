@@ -34,6 +34,10 @@ public sealed class AdsSettingsFileTests
     [InlineData("""{ "androidBannerId": null }""", "androidBannerId")]
     [InlineData("""{ "standIn": { "fillRate": 2 } }""", "fillRate")]
     [InlineData("""{ "standIn": { "fillRat": 1 } }""", "fillRat")]
+    [InlineData("""{ "standIn": { "rewardType": null } }""", "standIn.rewardType")]
+    [InlineData("""{ "standIn": 3 }""", "standIn")]
+    [InlineData("""{ "testDeviceId": [] }""", "testDeviceId")]
+    [InlineData("""null""", "null")]
     public void ABrokenFileIsNamedWithItsField(string json, string field)
     {
         string path = Path.Combine(Path.GetTempPath(), "ironpath-ads-" + Guid.NewGuid().ToString("N") + ".json");

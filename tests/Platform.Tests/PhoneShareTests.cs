@@ -105,6 +105,31 @@ public sealed class PhoneShareTests
         Assert.Equal(4, phone.RecordedShares.Count);
     }
 
+    [Theory]
+    [InlineData("C# games/shot.png", "file://{0}", true)]
+    [InlineData("100% done/shot.png", "file://{0}", true)]
+    [InlineData("what?/shot.png", "file://{0}", true)]
+    [InlineData("a b/shot.png", "file://{1}", true)]
+    [InlineData("a%20b/shot.png", "file://{0}", true)]
+    [InlineData("plain/shot.png", "FILE://{0}", true)]
+    [InlineData("plain/shot.png", "file://relative/shot.png", false)]
+    [InlineData("plain/shot.png", "https://host{0}", false)]
+    [InlineData("plain/shot.png", "file://server/share/shot.png", false)]
+    public void TheLocalPathIsReadBackTheWayTheGameBuiltTheLink(string file, string linkPattern, bool names)
+    {
+        using var data = new TempFolder();
+        string path = data.Combine(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "png");
+        string escaped = new Uri(path).AbsolutePath;
+        string link = string.Format(System.Globalization.CultureInfo.InvariantCulture, linkPattern, path, escaped);
+
+        string? local = DesktopShareSheet.LocalPathOf(link);
+
+        if (names) Assert.Equal(path, local);
+        else Assert.True(local is null || !File.Exists(local), $"{link} read as {local}");
+    }
+
     [Fact]
     public void OneNoticeAtATime_GoneAfterItsTimeInRealSeconds_EvenWithTheWorldStopped()
     {

@@ -30,8 +30,36 @@ public sealed class PhoneTests
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("https://x/\nrm", false)]
+    [InlineData(" https://x", false)]
+    [InlineData("https://x ", false)]
+    [InlineData("\u00a0https://x", false)]
     public void OnlyWebLinksAreHandedToTheDesktop(string url, bool openable)
         => Assert.Equal(openable, DesktopUrlOpener.IsOpenable(url, out _));
+
+    [Theory]
+    [InlineData(" https://x/more", "https://x/more")]
+    [InlineData("https://x/more  ", "https://x/more")]
+    [InlineData("\u00a0 https://x/more \u2003", "https://x/more")]
+    [InlineData("  file:///etc/passwd", null)]
+    [InlineData("  --help  ", null)]
+    [InlineData("\t https://x/more\r\n", "https://x/more")]
+    [InlineData(" https://x/\u0007more", null)]
+    public void SpacesAroundALinkAreTakenOff_SoTheOpenerGetsTheWebLinkOrNothing(string url, string? launched)
+    {
+        var told = new List<string>();
+        var starts = new List<System.Diagnostics.ProcessStartInfo>();
+        new DesktopUrlOpener(told.Add, starts.Add).Open(url);
+        if (launched is null)
+        {
+            Assert.Empty(starts);
+            Assert.Single(told);
+        }
+        else
+        {
+            Assert.Equal(new[] { launched }, Assert.Single(starts).ArgumentList);
+            Assert.Empty(told);
+        }
+    }
 
     [Fact]
     public void ARefusedLinkIsToldAndNothingIsLaunched()

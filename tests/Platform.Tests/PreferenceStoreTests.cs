@@ -254,10 +254,13 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(expected, resolved);
     }
 
-    [Fact]
-    public void Data_dir_option_without_a_directory_is_refused()
+    [Theory]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a directory after it.")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a directory after it, but is followed by the option '--headless'.")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir= needs a directory after it.")]
+    public void Data_dir_option_without_a_directory_is_refused(string[] args, string message)
     {
-        ArgumentException error = Assert.Throws<ArgumentException>(() => PreferenceLocation.Resolve(["--data-dir"], _ => null));
-        Assert.Contains("--data-dir", error.Message);
+        ArgumentException error = Assert.Throws<ArgumentException>(() => PreferenceLocation.Resolve(args, _ => null));
+        Assert.Equal(message, error.Message);
     }
 }

@@ -18,6 +18,11 @@ public sealed class Transform : Component
     private Matrix4x4 localToWorld;
     private Quaternion worldRot;
 
+    /// <summary>The physics index holding colliders of this object, told of the first change after each read.</summary>
+    internal ColliderIndex? colliderIndex;
+    internal int indexedColliders;
+    internal bool indexMovePending;
+
     public Transform? parent => parentTransform;
 
     public Transform root
@@ -225,10 +230,14 @@ public sealed class Transform : Component
         else rotation = delta * rotation;
     }
 
+    // A dirty transform's descendants are all dirty, and a watched transform that is dirty has already told its
+    // index (the index reads the world box, which cleans it, whenever it clears the pending flag), so stopping at
+    // a dirty transform loses no notice.
     private void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
+        NoteIndexedMove();
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -249,11 +258,22 @@ public sealed class Transform : Component
         worldDirty = false;
     }
 
+    private void NoteIndexedMove()
+    {
+        if (colliderIndex is null || indexMovePending) return;
+        indexMovePending = true;
+        colliderIndex.NoteMoved(this);
+    }
+
+    /// <summary>A collider's own size or offset changed: its box in the physics index needs a look.</summary>
+    internal void NoteShapeChanged() => NoteIndexedMove();
+
     internal List<Transform> Children => children;
 
     internal void DetachFromParent()
     {
         parentTransform?.children.Remove(this);
         parentTransform = null;
+        MarkDirty();
     }
 }

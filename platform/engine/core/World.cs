@@ -89,6 +89,7 @@ internal sealed class World
         b.enableCalled = true;
         Type? key = b.RegistryType;
         if (key is not null) Registry.Add(key, b);
+        if (b is Collider collider) host.Physics.Index.Add(collider);
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -103,6 +104,7 @@ internal sealed class World
         b.enableCalled = false;
         Type? key = b.RegistryType;
         if (key is not null) Registry.Remove(key, b);
+        if (b is Collider collider) host.Physics.Index.Remove(collider);
         b.RunOnDisable();
     }
 

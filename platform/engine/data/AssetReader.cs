@@ -63,6 +63,8 @@ internal sealed class AssetReader(DataAssets loader, string file)
             object? value = ReadValue(property.Value, field.FieldType, fieldPath, nullability.Create(field));
             field.SetValue(target, value);
         }
+
+        if (target.Check() is { } problem) throw Error(problem.Field.Length == 0 ? path : Join(path, problem.Field), problem.Problem);
     }
 
     private object? ReadValue(JsonElement json, Type type, string path, NullabilityInfo? nullable)

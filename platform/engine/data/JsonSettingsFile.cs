@@ -18,6 +18,12 @@ public static class JsonSettingsFile
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     /// <summary>Reads <paramref name="path"/>; <paramref name="what"/> ("the ads settings") names the contents in messages.</summary>
     public static T Read<T>(string path, string what) where T : class
     {
@@ -39,6 +45,13 @@ public static class JsonSettingsFile
         T? value;
         try
         {
+            // Nulls and values of the wrong kind are named here; the serializer would let a null through to its user.
+            using (JsonDocument document = JsonDocument.Parse(json, DocumentOptions))
+            {
+                FieldProblem? problem = JsonShape.Check(document.RootElement, typeof(T), out FieldProblem? missing) ?? missing;
+                if (problem is { } p)
+                    throw new InvalidDataException($"{source}: field '{(p.Field.Length == 0 ? "$" : p.Field)}' of {what} {p.Problem}.");
+            }
             value = JsonSerializer.Deserialize<T>(json, Options);
         }
         catch (JsonException e)

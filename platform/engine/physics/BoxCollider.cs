@@ -5,8 +5,29 @@ namespace Ironpath.Engine;
 /// <summary>A box of <see cref="size"/> around <see cref="center"/> (local units), turned and scaled with the object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
+    private Vector3 centerField;
+
+    public Vector3 center
+    {
+        get => centerField;
+        set
+        {
+            centerField = value;
+            ShapeChanged();
+        }
+    }
+
+    private Vector3 sizeField = Vector3.One;
+
+    public Vector3 size
+    {
+        get => sizeField;
+        set
+        {
+            sizeField = value;
+            ShapeChanged();
+        }
+    }
 
     internal OrientedBox WorldBox
     {

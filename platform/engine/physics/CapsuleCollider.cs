@@ -9,10 +9,53 @@ namespace Ironpath.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
+    private Vector3 centerField;
+
+    public Vector3 center
+    {
+        get => centerField;
+        set
+        {
+            centerField = value;
+            ShapeChanged();
+        }
+    }
+
+    private float radiusField = 0.5f;
+
+    public float radius
+    {
+        get => radiusField;
+        set
+        {
+            radiusField = value;
+            ShapeChanged();
+        }
+    }
+
+    private float heightField = 2f;
+
+    public float height
+    {
+        get => heightField;
+        set
+        {
+            heightField = value;
+            ShapeChanged();
+        }
+    }
+
+    private int directionField = 1;
+
+    public int direction
+    {
+        get => directionField;
+        set
+        {
+            directionField = value;
+            ShapeChanged();
+        }
+    }
 
     internal CapsuleShape WorldCapsule
     {

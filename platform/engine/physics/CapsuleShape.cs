@@ -65,7 +65,8 @@ internal readonly struct CapsuleShape
         }
         if (GeometryMath.RaycastBall(a, radius, origin, direction, best, out float ta, out _)) best = ta;
         if (GeometryMath.RaycastBall(b, radius, origin, direction, best, out float tb, out _)) best = tb;
-        if (best > maxDistance) return false;
+        // Nothing found leaves best at infinity, which an unlimited ray would otherwise take for a hit.
+        if (float.IsPositiveInfinity(best) || best > maxDistance) return false;
 
         distance = best;
         Vector3 point = origin + direction * best;

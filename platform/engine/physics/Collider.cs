@@ -15,6 +15,15 @@ public abstract class Collider : Behaviour
 
     public bool isTrigger;
 
+    internal const int NotIndexed = -1;
+    internal const int Unboxed = -2;
+
+    /// <summary>The collider's leaf in the physics index, or <see cref="NotIndexed"/> / <see cref="Unboxed"/>.</summary>
+    internal int indexLeaf = NotIndexed;
+
+    /// <summary>When the collider joined the physics world, last enable first; breaks ties between equal hits.</summary>
+    internal long indexOrder;
+
     protected internal override Type? RegistryType => typeof(Collider);
 
     /// <summary>The rigid body on this object or the nearest ancestor that carries one.</summary>
@@ -30,6 +39,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>Distance along a unit direction to the first entry into the shape; rays starting inside miss.</summary>
     internal abstract bool RaycastShape(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal);
+
+    /// <summary>Shape settings changed: the physics index must look at this collider's box again.</summary>
+    protected void ShapeChanged() => transform.NoteShapeChanged();
 
     internal static float MaxAbs(float a, float b) => Math.Max(MathF.Abs(a), MathF.Abs(b));
 }

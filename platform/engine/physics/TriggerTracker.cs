@@ -8,50 +8,49 @@ namespace Ironpath.Engine;
 internal sealed class TriggerTracker
 {
     private readonly IReadOnlyList<Collider> colliders;
-    private readonly List<StepCollider> triggerVolumes = new(64);
-    private readonly List<StepCollider> solids = new(256);
+    private readonly ColliderIndex index;
+    private readonly List<Collider> near = new(64);
     private readonly List<TriggerPair> entered = new(32);
     private HashSet<long> previous = new(256);
     private HashSet<long> current = new(256);
 
-    public TriggerTracker(IReadOnlyList<Collider> colliders) => this.colliders = colliders;
+    public TriggerTracker(IReadOnlyList<Collider> colliders, ColliderIndex index)
+    {
+        this.colliders = colliders;
+        this.index = index;
+    }
 
     public void Step()
     {
-        Gather();
         FindEntries();
         (previous, current) = (current, previous);
         current.Clear();
         Dispatch();
     }
 
-    private void Gather()
-    {
-        triggerVolumes.Clear();
-        solids.Clear();
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            Collider c = colliders[i];
-            var entry = new StepCollider(c, c.bounds, c.attachedRigidbody);
-            (c.isTrigger ? triggerVolumes : solids).Add(entry);
-        }
-    }
-
+    /// <summary>Triggers in the order they were enabled, each against the solids near it in that order too.</summary>
     private void FindEntries()
     {
-        for (int i = 0; i < triggerVolumes.Count; i++)
+        for (int i = 0; i < colliders.Count; i++)
         {
-            StepCollider trigger = triggerVolumes[i];
-            for (int j = 0; j < solids.Count; j++)
+            Collider trigger = colliders[i];
+            if (!trigger.isTrigger) continue;
+            Bounds triggerBounds = trigger.bounds;
+            index.Near(triggerBounds, near);
+            if (near.Count == 0) continue;
+            Rigidbody? triggerBody = trigger.attachedRigidbody;
+            for (int j = 0; j < near.Count; j++)
             {
-                StepCollider solid = solids[j];
-                if (trigger.body is null && solid.body is null) continue;
-                if (trigger.body == solid.body || trigger.collider.gameObject == solid.collider.gameObject) continue;
-                if (!trigger.bounds.Intersects(solid.bounds)) continue;
-                if (!ShapeOverlap.Overlaps(trigger.collider, solid.collider)) continue;
-                long key = ((long)trigger.collider.physicsId << 32) | (uint)solid.collider.physicsId;
+                Collider solid = near[j];
+                if (solid.isTrigger) continue;
+                Rigidbody? solidBody = solid.attachedRigidbody;
+                if (triggerBody is null && solidBody is null) continue;
+                if (triggerBody == solidBody || trigger.gameObject == solid.gameObject) continue;
+                if (!triggerBounds.Intersects(solid.bounds)) continue;
+                if (!ShapeOverlap.Overlaps(trigger, solid)) continue;
+                long key = ((long)trigger.physicsId << 32) | (uint)solid.physicsId;
                 current.Add(key);
-                if (!previous.Contains(key)) entered.Add(new TriggerPair(trigger.collider, solid.collider));
+                if (!previous.Contains(key)) entered.Add(new TriggerPair(trigger, solid));
             }
         }
     }

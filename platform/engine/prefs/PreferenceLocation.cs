@@ -47,6 +47,16 @@ public static class PreferenceLocation
     /// <summary>Resolves against the process's own arguments and environment.</summary>
     public static string Resolve(string[] args) => Resolve(args, Environment.GetEnvironmentVariable);
 
+    /// <summary>
+    /// True for an argument that is an option rather than a value: it starts with two dashes. A folder whose name
+    /// starts so can still be given as <c>--data-dir=--name</c> or <c>./--name</c>; a negative number is a value.
+    /// </summary>
+    public static bool LooksLikeOption(string arg)
+    {
+        ArgumentNullException.ThrowIfNull(arg);
+        return arg.StartsWith("--", StringComparison.Ordinal);
+    }
+
     private static string? FindOption(string[] args)
     {
         string? found = null;
@@ -57,7 +67,13 @@ public static class PreferenceLocation
             {
                 if (i + 1 >= args.Length || string.IsNullOrEmpty(args[i + 1]))
                 {
-                    throw new ArgumentException($"{DataDirOption} needs a directory after it.", nameof(args));
+                    throw new ArgumentException($"{DataDirOption} needs a directory after it.");
+                }
+
+                if (LooksLikeOption(args[i + 1]))
+                {
+                    throw new ArgumentException(
+                        $"{DataDirOption} needs a directory after it, but is followed by the option '{args[i + 1]}'.");
                 }
 
                 found = args[++i];
@@ -67,7 +83,7 @@ public static class PreferenceLocation
                 string value = arg[(DataDirOption.Length + 1)..];
                 if (value.Length == 0)
                 {
-                    throw new ArgumentException($"{DataDirOption}= needs a directory after it.", nameof(args));
+                    throw new ArgumentException($"{DataDirOption}= needs a directory after it.");
                 }
 
                 found = value;

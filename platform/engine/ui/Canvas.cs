@@ -4,14 +4,18 @@ namespace Ironpath.Engine;
 
 /// <summary>
 /// The root of a widget tree, drawn over the 3D view and covering the whole window. Widgets are laid out in
-/// reference units (1920x1080 by default) and the canvas scales them to the window: the scale is the geometric
-/// blend of the width ratio and the height ratio, weighted by <see cref="matchWidthOrHeight"/> (0 = follow the
-/// width, 1 = follow the height). Canvas units have the origin at the bottom-left and y up, as anchors do.
+/// reference units (1920x1080 by default) and the canvas scales them to the window. By default
+/// (<see cref="CanvasScaleMode.Expand"/>) the scale is the smaller of the width and height ratios, so the canvas is
+/// never narrower nor lower than the reference and a layout anchored to its edges fits any window shape. In
+/// <see cref="CanvasScaleMode.MatchWidthOrHeight"/> it is the geometric blend of the two ratios, weighted by
+/// <see cref="matchWidthOrHeight"/> (0 = follow the width, 1 = follow the height). Canvas units have the origin at
+/// the bottom-left and y up, as anchors do.
 /// A higher <see cref="sortingOrder"/> draws on top and receives the pointer first.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
     public Vector2 referenceResolution = new(1920f, 1080f);
+    public CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
     public float matchWidthOrHeight = 0.5f;
     public int sortingOrder;
 
@@ -34,6 +38,8 @@ public sealed class Canvas : Behaviour
     public float ScaleFor(int screenWidth, int screenHeight)
     {
         if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
+        if (scaleMode == CanvasScaleMode.Expand)
+            return MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y);
         float logWidth = MathF.Log2(screenWidth / referenceResolution.X);
         float logHeight = MathF.Log2(screenHeight / referenceResolution.Y);
         float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);

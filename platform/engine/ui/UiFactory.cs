@@ -17,6 +17,12 @@ public static class UiFactory
     public static readonly Color TrackColor = new(0.05f, 0.06f, 0.05f, 0.9f);
     public static readonly Color AccentColor = new(0.93f, 0.70f, 0.20f);
 
+    /// <summary>
+    /// The smallest font size, in reference units, that stays legible on the smallest window the game opens:
+    /// 640x360 draws the 1920x1080 reference at a third of its size, so this is an 11-pixel font there.
+    /// </summary>
+    public const int SmallestFontSize = 33;
+
     /// <summary>A canvas covering the window at the 1920x1080 reference.</summary>
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {

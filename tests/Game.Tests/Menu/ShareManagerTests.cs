@@ -84,6 +84,26 @@ public sealed class ShareManagerTests
         Assert.Contains(saved, menu.Phone.ShownNotice!.bodyText!.text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("C# games")]
+    [InlineData("100% done")]
+    [InlineData("what?")]
+    [InlineData("a%20b")]
+    public void AScreenshotIsSavedWhateverSignsTheDataFolderNameHolds(string folderName)
+    {
+        using var root = new TempFolder();
+        using var menu = new MenuGame(dataDirectory: root.Combine(folderName));
+        ShareManager share = ShareManager.Instance!;
+        share.TakeAndShareScreenshot("T", false, "", "S");
+        File.WriteAllText(share.ScreenshotPath, "picture of " + folderName);
+        menu.Game.Step();
+
+        Assert.Equal("file://" + share.ScreenshotPath, Assert.Single(menu.Phone.RecordedShares).stream);
+        string saved = Assert.Single(Directory.GetFiles(menu.Phone.SavedImagesFolder, "*.png"));
+        Assert.Equal("picture of " + folderName, File.ReadAllText(saved));
+        Assert.Contains(saved, menu.Phone.ShownNotice!.bodyText!.text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ClearingAndTheShareImageFollowTheFileOnDisk()
     {

@@ -114,6 +114,19 @@ public class PhysicsRaycastTests
     }
 
     [Theory]
+    [InlineData("capsule")]
+    [InlineData("sphere")]
+    [InlineData("box")]
+    public void A_ray_without_a_length_limit_that_passes_a_shape_does_not_hit_it(string kind)
+    {
+        using GameHost host = CreateHost();
+        host.Build(() => WideShape(kind, kind, new Vector3(0, 0, 5)));
+
+        Assert.False(Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out RaycastHit hit), $"hit at {hit.distance}");
+        Assert.False(Physics.Raycast(new Vector3(0, 0, 0), -Vector3.UnitZ));
+    }
+
+    [Theory]
     [InlineData(3.9f, false)]
     [InlineData(4.1f, true)]
     public void Linecast_sees_only_what_lies_between_its_ends(float endZ, bool hits)

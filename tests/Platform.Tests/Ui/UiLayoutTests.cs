@@ -11,7 +11,9 @@ public class UiLayoutTests
     [InlineData(1920, 1080, 1f)]
     [InlineData(1280, 720, 2f / 3f)]
     [InlineData(3840, 2160, 2f)]
-    [InlineData(2560, 1080, 1.1547005f)] // wider than 16:9: the geometric mean of the width and height ratios
+    [InlineData(2560, 1080, 1f)] // wider than 16:9: the height sets the scale and the width gains room
+    [InlineData(1024, 768, 0.53333336f)] // narrower than 16:9: the width sets the scale and the height gains room
+    [InlineData(640, 360, 1f / 3f)]
     public void Canvas_scales_the_reference_resolution_to_the_window(int width, int height, float expectedScale)
     {
         using var scene = new UiScene(width, height);
@@ -20,6 +22,40 @@ public class UiLayoutTests
 
         Assert.Equal(expectedScale, canvas.scaleFactor, 4);
         Assert.Equal(width / expectedScale, canvas.size.X, 2);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 1080)]
+    public void An_expanding_canvas_always_holds_the_whole_reference_area(int width, int height)
+    {
+        using var scene = new UiScene(width, height);
+        Canvas canvas = null!;
+        scene.Build(() => canvas = UiFactory.Canvas("Menu"));
+
+        Assert.True(canvas.size.X >= 1920f - Tolerance && canvas.size.Y >= 1080f - Tolerance, $"canvas {canvas.size} at {width}x{height}");
+        Assert.True(MathF.Abs(canvas.size.X - 1920f) < Tolerance || MathF.Abs(canvas.size.Y - 1080f) < Tolerance, "one side matches the reference");
+    }
+
+    [Theory]
+    [InlineData(2560, 1080, 0.5f, 1.1547005f)] // the geometric mean of the width and height ratios
+    [InlineData(2560, 1080, 1f, 1f)]
+    [InlineData(2560, 1080, 0f, 1.3333334f)]
+    public void A_matching_canvas_blends_the_width_and_height_ratios(int width, int height, float match, float expectedScale)
+    {
+        using var scene = new UiScene(width, height);
+        Canvas canvas = null!;
+        scene.Build(() =>
+        {
+            canvas = UiFactory.Canvas("HUD");
+            canvas.scaleMode = CanvasScaleMode.MatchWidthOrHeight;
+            canvas.matchWidthOrHeight = match;
+        });
+
+        Assert.Equal(expectedScale, canvas.scaleFactor, 4);
     }
 
     [Fact]
@@ -57,6 +93,7 @@ public class UiLayoutTests
         scene.Build(() =>
         {
             canvas = UiFactory.Canvas("HUD");
+            canvas.scaleMode = CanvasScaleMode.MatchWidthOrHeight;
             canvas.matchWidthOrHeight = 1f;
             bottomLeft = UiFactory.Rect(canvas, "Fire", UiLayout.At(UiAnchor.BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 200f)));
         });

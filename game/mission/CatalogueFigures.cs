@@ -1,0 +1,45 @@
+using System.Globalization;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The figures a catalogue entry must have to be played: a weapon that does no harm or holds no shot, a negative
+/// price or reward, would start a mission that can never be won, or a shop that pays the player to buy.
+/// </summary>
+internal static class CatalogueFigures
+{
+    /// <summary>The first figure of <paramref name="weapon"/> the game cannot use, by field; null when all are usable.</summary>
+    public static FieldProblem? Of(Weapon weapon)
+    {
+        if (string.IsNullOrWhiteSpace(weapon.weaponName)) return new(nameof(weapon.weaponName), "must name the weapon");
+        if (weapon.price < 0) return Negative(nameof(weapon.price), weapon.price);
+        // The rack weapon hits for the whole part of the figure, so anything under 1 does no harm at all.
+        if (!(weapon.damage >= 1f) || !float.IsFinite(weapon.damage))
+            return new(nameof(weapon.damage), $"must be at least 1 (a weapon that does no harm cannot win a mission), found {Shown(weapon.damage)}");
+        if (weapon.ammo < 0) return Negative(nameof(weapon.ammo), weapon.ammo);
+        if (weapon.magazineSize < 1) return new(nameof(weapon.magazineSize), $"must hold at least 1 shot, found {weapon.magazineSize}");
+        if (!(weapon.inaccuracy >= 0f) || !float.IsFinite(weapon.inaccuracy))
+            return new(nameof(weapon.inaccuracy), $"must be 0 or more, found {Shown(weapon.inaccuracy)}");
+        return null;
+    }
+
+    /// <summary>The first reward of <paramref name="level"/> that cannot be paid; null when both can.</summary>
+    public static FieldProblem? Of(Level level)
+    {
+        if (level.clearReward < 0) return Negative(nameof(level.clearReward), level.clearReward);
+        if (level.rewardPerHeadshot < 0) return Negative(nameof(level.rewardPerHeadshot), level.rewardPerHeadshot);
+        return null;
+    }
+
+    /// <summary>A problem of entry <paramref name="index"/> of <paramref name="list"/>, naming the entry's own file.</summary>
+    public static FieldProblem InEntry(string list, int index, DataAsset entry, FieldProblem problem)
+    {
+        string file = entry.name.Length == 0 ? "" : $" ({entry.name}.json)";
+        return new($"{list}[{index.ToString(CultureInfo.InvariantCulture)}]", $"{entry.GetType().Name} \"{entry.name}\"{file}, field {problem.Field}: {problem.Problem}");
+    }
+
+    private static FieldProblem Negative(string field, int value) => new(field, $"cannot be negative, found {value.ToString(CultureInfo.InvariantCulture)}");
+
+    private static string Shown(float value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,153 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Game.Tests;
+
+/// <summary>
+/// Every screen of the shipped game, reached as a player reaches it, laid out for windows from 640x360 to
+/// 3840x2160 and from 4:3 to 32:9: nothing a player reads or touches reaches past the window or lies over
+/// another, no text spills out of its box, and no text is drawn below the legible size.
+/// </summary>
+public sealed class ScreenLayoutTests
+{
+    private static readonly (int width, int height)[] Windows =
+    [
+        (640, 360), (640, 480), (1024, 768), (1280, 1024), (1280, 800), (1920, 1080),
+        (2560, 1080), (3440, 1440), (3840, 1080), (3840, 2160),
+    ];
+
+    /// <summary>Overlaps that are meant: each pair of path endings, in either order.</summary>
+    private static readonly (string, string)[] MeantOverlaps =
+    [
+        // The armoury's "EQUIPPED" note sits under BUY and EQUIP, which cover it whenever the weapon shown is not the one carried.
+        ("EquippedNote/Text", "BuyWeaponBtn"),
+        ("EquippedNote/Text", "BuyWeaponBtn/Text"),
+        ("EquippedNote/Text", "EquipBtn"),
+        ("EquippedNote/Text", "EquipBtn/Text"),
+        // The share notice passes over the menu's title for its few seconds, as a toast does; it never covers a control.
+        ("ShareNotice/Frame/Body/Lines", "TitleBlock/Title"),
+        ("ShareNotice/Frame/Body/Title", "TitleBlock/Title"),
+    ];
+
+    private static readonly Dictionary<string, Action<ShippedGame>> Screens = new()
+    {
+        ["main menu with the banner"] = MainMenu,
+        ["settings panel"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/SettingsBtn"); },
+        ["exit question"] = g => { MainMenu(g); g.Back(); },
+        ["share notice"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/ShareBtn"); },
+        ["level selection"] = LevelSelection,
+        ["locked mission popup"] = g => { LevelSelection(g); g.Tap(Card(2)); },
+        ["weapon check popup"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.SetLevelUnlockStatus(1, true);
+            g.Tap("MainMenu/Backdrop/PlayBtn");
+            g.Tap(Card(2));
+            g.Tap("LevelSelection/Backdrop/StartBtn");
+        },
+        ["armoury"] = Armoury,
+        ["armoury with a price"] = g => { Armoury(g); g.Tap(ShopWeapon(g, 5)); },
+        ["armoury with an owned weapon"] = g =>
+        {
+            Armoury(g);
+            g.Prefs.SetHasWeaponStatus(Shop(g).weaponsInfo!.ShopWeapons[1].weaponName, true);
+            g.Tap(ShopWeapon(g, 1));
+        },
+        ["not enough cash popup"] = g => { Armoury(g); g.Tap(ShopWeapon(g, 5)); g.Tap(Shop(g).buyWeaponBtn!); },
+        ["interstitial ad"] = Interstitial,
+        ["loading screen"] = g => { Interstitial(g); g.CloseAd(); },
+        ["mission briefing popup"] = Briefing,
+        ["mission HUD and controls"] = Mission,
+        ["pause screen"] = g => { Mission(g); g.Tap("GameUI/PauseBtn"); },
+        ["mission failed"] = Failed,
+        ["rewarded video or its notice"] = g => { Failed(g); g.Tap("LevelFailScreen/Panel/Body/SkipBtn"); },
+        ["mission complete"] = g =>
+        {
+            Mission(g);
+            Time.timeScale = 0f;
+            EngineObject.Instantiate(LevelClearScreenTemplate.Template).GetComponent<LevelClearScreen>()!.SetRewards(100, 140, 7, 12400);
+            g.Frames(200);
+        },
+        ["game end popup"] = g =>
+        {
+            Mission(g);
+            PopupManager.Instance!.ShowPopup(LevelScene.GameEndHeading, LevelScene.GameEndMsg, LevelManager.MoreGamesLabel, LevelManager.RateUsLabel,
+                () => { }, () => { }, () => { });
+            g.Frames(2);
+        },
+    };
+
+    public static TheoryData<string> ScreenNames => [.. Screens.Keys];
+
+    [Theory]
+    [MemberData(nameof(ScreenNames))]
+    public void Every_screen_fits_every_window_shape(string screen)
+    {
+        using var game = new ShippedGame();
+        Screens[screen](game);
+        var problems = new List<string>();
+        foreach ((int width, int height) in Windows)
+        {
+            game.Host.SetScreenSize(width, height);
+            game.Frames(1);
+            foreach (string problem in LayoutProbe.Problems(game.Host, MeantOverlaps)) problems.Add($"{width}x{height} {problem}");
+        }
+        Assert.True(problems.Count == 0, $"{screen} in {game.Scene}:\n" + string.Join("\n", problems));
+    }
+
+    private static void MainMenu(ShippedGame g)
+    {
+        Assert.True(g.Until(() => g.Scene == "MainMenu", 5), "the main menu after the boot");
+        // Long enough for the banner to load and show.
+        g.Frames(120);
+    }
+
+    private static void LevelSelection(ShippedGame g)
+    {
+        MainMenu(g);
+        g.Tap("MainMenu/Backdrop/PlayBtn");
+        Assert.Equal("LevelSelection", g.Scene);
+    }
+
+    private static void Armoury(ShippedGame g)
+    {
+        LevelSelection(g);
+        g.Tap("LevelSelection/Backdrop/WeaponsBtn");
+        Assert.Equal("WeaponSelection", g.Scene);
+    }
+
+    private static void Interstitial(ShippedGame g)
+    {
+        LevelSelection(g);
+        g.Tap(Card(1));
+        g.Tap("LevelSelection/Backdrop/StartBtn");
+        Assert.NotNull(g.ShownAd);
+    }
+
+    private static void Briefing(ShippedGame g)
+    {
+        Interstitial(g);
+        g.CloseAd();
+        Assert.True(g.Until(() => PopupManager.Instance!.IsPopupVisible, 5), "the briefing of a new installation");
+    }
+
+    private static void Mission(ShippedGame g)
+    {
+        Briefing(g);
+        g.Tap(Taps.OpenPopup().positiveBtn!);
+        g.Frames(120);
+    }
+
+    private static void Failed(ShippedGame g)
+    {
+        Mission(g);
+        g.Player.ApplyDamage(1000f);
+        Assert.True(g.Until(() => EngineObject.FindObjectOfType<LevelFailScreen>() is not null, 5), "the fail screen");
+        g.CloseAd();
+    }
+
+    private static string Card(int number) => "LevelSelection/Backdrop/Levels/Viewport/Content/LevelBtn" + number;
+
+    private static WeaponSelection Shop(ShippedGame g) => EngineObject.FindObjectOfType<WeaponSelection>() ?? throw new InvalidOperationException($"No armoury in {g.Scene}.");
+
+    private static Button ShopWeapon(ShippedGame g, int index) => Shop(g).weaponBtnBGs[index].transform.parent!.GetComponent<Button>()!;
+}

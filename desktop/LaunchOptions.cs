@@ -28,6 +28,9 @@ public sealed class LaunchOptions
     /// <summary>Print frame time, draw calls and triangles once a second (window only).</summary>
     public bool stats { get; private init; }
 
+    /// <summary>An anti-aliasing choice to store as the setting before the window starts; null keeps the stored one.</summary>
+    public AntiAliasing? antiAliasing { get; private init; }
+
     /// <summary>Frames a second the window aims for; 0 runs uncapped.</summary>
     public int fps { get; private init; } = 60;
 
@@ -40,7 +43,7 @@ public sealed class LaunchOptions
     /// <summary>The window's size in pixels at the start; null opens the usual size.</summary>
     public WindowSize? windowSize { get; private init; }
 
-    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--seed N] [--size WxH] [--fps N] [--stats] [--bench-render] [--audio-check]";
+    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--seed N] [--size WxH] [--fps N] [--stats] [--anti-aliasing auto|off|fxaa|msaa4x] [--bench-render] [--audio-check]";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static LaunchOptions Parse(string[] args, Func<string, string?> env)
@@ -48,6 +51,7 @@ public sealed class LaunchOptions
         bool headless = false, bench = false, audioCheck = false, stats = false;
         int? frames = null, seed = null;
         int fps = 60;
+        AntiAliasing? smoothing = null;
         WindowSize? size = null;
         string? screenshot = null, scene = null, script = null;
         for (int i = 0; i < args.Length; i++)
@@ -66,6 +70,12 @@ public sealed class LaunchOptions
                     break;
                 case "--stats":
                     stats = true;
+                    break;
+                case "--anti-aliasing":
+                    string mode = Value(args, ref i, arg);
+                    if (!AntiAliasingNames.TryParse(mode, out AntiAliasing parsed))
+                        throw new ArgumentException($"--anti-aliasing needs one of {AntiAliasingNames.Choices}, got '{mode}'.");
+                    smoothing = parsed;
                     break;
                 case "--fps":
                     string rate = Value(args, ref i, arg);
@@ -120,6 +130,7 @@ public sealed class LaunchOptions
             benchRender = bench,
             audioCheck = audioCheck,
             stats = stats,
+            antiAliasing = smoothing,
             fps = fps,
             dataDirectory = PreferenceLocation.Resolve(args, env),
         };

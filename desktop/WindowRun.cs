@@ -1,5 +1,6 @@
 using Ironpath.Engine;
 using Ironpath.Phone;
+using Ironpath.Game;
 using Raylib_cs;
 
 namespace Ironpath.Desktop;
@@ -53,11 +54,22 @@ public static class WindowRun
             // Shared text goes to the desktop's clipboard, where other applications can paste it.
             PhoneDevice.For(host).clipboard = new RaylibClipboard();
             StartScene.Load(host, options.scene);
+            // Edge smoothing as stored (or as given on the command line, which stores it): FXAA or a multisampled window.
+            if (options.antiAliasing is AntiAliasing chosen && Prefs.Instance is Prefs prefs) prefs.AntiAliasing = AntiAliasingNames.Of(chosen);
+            var smoothing = new WindowSmoothing(renderer);
+            if (!smoothing.Apply(Prefs.Instance?.AntiAliasing))
+            {
+                Console.Error.WriteLine("Could not make the window again with the chosen anti-aliasing.");
+                return 1;
+            }
+            if (options.stats) Console.WriteLine($"stats: renderer {DesktopWindow.Renderer ?? "unknown"}, anti-aliasing {AntiAliasingNames.Of(smoothing.Active)}");
 
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !host.QuitRequested)
             {
                 if (runner is not null && !runner.BeforeFrame(host)) break;
+                // A changed setting takes effect within half a second.
+                if (frame % 30 == 0 && !smoothing.Apply(Prefs.Instance?.AntiAliasing)) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullScreen();
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) readout.overlayVisible = !readout.overlayVisible;
                 host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -9,17 +9,20 @@ namespace Ironpath.Desktop;
 
 /// <summary>
 /// Draws the host's scene into the open window: every enabled camera from the lowest depth up, its opaque meshes,
-/// then the transparent ones, then particles, trails and lines, then the overlay (the UI). Needs the window to be
-/// open when constructed. Walks the engine's live registries and preallocated arrays only: a frame allocates nothing.
+/// then the transparent ones, then particles, trails and lines, then the overlay (the UI). Static scenery is drawn as
+/// merged meshes, and nothing the camera cannot see is drawn at all. GPU objects are made on first use, so the
+/// window can be made again (another multisampling) after <see cref="ReleaseGpu"/>. Walks the engine's live
+/// registries and preallocated arrays only: a frame allocates nothing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int MaxCameras = 8;
 
-    private readonly LitShader shader;
     private readonly MeshCache meshes = new();
     private readonly StaticSceneryMeshes scenery = new();
-    private readonly BillboardPass billboards;
+    private readonly FxaaPass fxaa = new();
+    private LitShader? litShader;
+    private BillboardPass? billboardPass;
     private readonly IOverlayPainter? overlay;
     private readonly EngineCamera[] cameras = new EngineCamera[MaxCameras];
     private readonly Light[] nearestLights = new Light[LitShaderSource.MaxPointLights];
@@ -30,10 +33,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(IOverlayPainter? overlay = null)
     {
-        shader = new LitShader();
-        billboards = new BillboardPass();
         this.overlay = overlay;
     }
+
+    /// <summary>The edge smoothing the renderer does itself (FXAA); multisampling belongs to the window.</summary>
+    public AntiAliasing smoothing = AntiAliasing.Off;
+
+    private LitShader shader => litShader ??= new LitShader();
+
+    private BillboardPass billboards => billboardPass ??= new BillboardPass();
 
     public int UploadedMeshCount => meshes.Count;
 
@@ -57,8 +65,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (cameraCount == 0 || cameras[0].clearColor is null) Raylib.ClearBackground(ToRaylib(settings.skyColor));
         else Raylib.ClearBackground(ToRaylib(cameras[0].clearColor!.Value));
 
+        bool smoothed = smoothing == AntiAliasing.Fxaa && cameraCount > 0;
+        if (smoothed)
+        {
+            fxaa.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Raylib.ClearBackground(ToRaylib(cameras[0].clearColor ?? settings.skyColor));
+        }
         for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings);
         Array.Clear(cameras, 0, cameraCount);
+        if (smoothed)
+        {
+            fxaa.End();
+            Counters.drawCalls++;
+        }
 
         overlay?.Draw(host);
         meshes.EndFrame();
@@ -232,11 +251,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
 
-    public void Dispose()
+    /// <summary>
+    /// Frees everything this renderer and its overlay hold on the GPU, before the window is closed and made again;
+    /// the next frame uploads what it draws anew.
+    /// </summary>
+    public void ReleaseGpu()
     {
         meshes.Dispose();
         scenery.Dispose();
-        billboards.Dispose();
-        shader.Dispose();
+        fxaa.Dispose();
+        billboardPass?.Dispose();
+        billboardPass = null;
+        litShader?.Dispose();
+        litShader = null;
+        overlay?.ReleaseGpuCopies();
     }
+
+    public void Dispose() => ReleaseGpu();
 }

@@ -31,6 +31,9 @@ public sealed class Prefs : Behaviour
     public readonly string k_totalHeadshots = "TotalHeadshots";
     public readonly string k_bestHeadshots = "BestHeadshots";
 
+    /// <summary>Edge smoothing of the window: "auto" (or unset), "off", "fxaa" or "msaa4x".</summary>
+    public readonly string k_antiAliasing = "AntiAliasing";
+
     /// <summary>The live instance; none before the first Prefs has been created.</summary>
     public static Prefs? Instance => Services.Get<Prefs>();
 
@@ -45,6 +48,13 @@ public sealed class Prefs : Behaviour
     {
         get => PlayerPrefs.GetFloat(k_aimSensitivity, defaultSensi);
         set => PlayerPrefs.SetFloat(k_aimSensitivity, value);
+    }
+
+    /// <summary>The stored anti-aliasing choice as written; the window falls back to "auto" for anything else.</summary>
+    public string AntiAliasing
+    {
+        get => PlayerPrefs.GetString(k_antiAliasing, "auto");
+        set => PlayerPrefs.SetString(k_antiAliasing, value);
     }
 
     public string SelectedWeapon

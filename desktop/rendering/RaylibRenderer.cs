@@ -41,6 +41,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private LitShader shader => litShader ??= new LitShader();
 
+    /// <summary>The shader with the scene's light and fog as the last frame left them (for a replay of that frame).</summary>
+    internal LitShader SceneShader => shader;
+
     private BillboardPass billboards => billboardPass ??= new BillboardPass();
 
     public int UploadedMeshCount => meshes.Count;
@@ -53,6 +56,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Drawn over everything at the end of each frame when set (the F3 frame-time overlay).</summary>
     public FrameReadout? readout;
+
+    /// <summary>When set, every mesh draw of the frames drawn is added to it (the render benchmark's replay).</summary>
+    public List<RecordedDraw>? recording;
+
+    /// <summary>With <see cref="recording"/>: where each camera's draws begin in it.</summary>
+    public List<int>? recordingCameraStarts;
 
     public void Render(GameHost host)
     {
@@ -128,8 +137,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthTest();
 
         SetLighting(host, settings, eye);
+        recordingCameraStarts?.Add(recording?.Count ?? 0);
         var sight = ViewFrustum.For(camera, aspect, settings.fog, settings.fogEndDistance);
-        scenery.Draw(sight, shader, Counters);
+        scenery.Draw(sight, shader, Counters, recording);
         DrawMeshes(host.Registry.Get<MeshRenderer>(), eye, sight);
         billboards.Draw(host, camera, Counters);
 
@@ -203,8 +213,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
             shader.Use(r.material);
-            Raylib.DrawMesh(meshes.Get(r.mesh), material, RaylibSpace.Model(r.transform.localToWorldMatrix));
+            Raylib_cs.Mesh gpu = meshes.Get(r.mesh);
+            Matrix4x4 model = RaylibSpace.Model(r.transform.localToWorldMatrix);
+            Raylib.DrawMesh(gpu, material, model);
             Counters.CountDraw(r.mesh.triangleCount);
+            recording?.Add(Recorded(gpu, model, r.material));
         }
         if (transparentCount == 0) return;
 
@@ -214,8 +227,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             MeshRenderer r = transparent[i];
             shader.Use(r.material);
-            Raylib.DrawMesh(meshes.Get(r.mesh!), material, RaylibSpace.Model(r.transform.localToWorldMatrix));
+            Raylib_cs.Mesh gpu = meshes.Get(r.mesh!);
+            Matrix4x4 model = RaylibSpace.Model(r.transform.localToWorldMatrix);
+            Raylib.DrawMesh(gpu, material, model);
             Counters.CountDraw(r.mesh!.triangleCount);
+            recording?.Add(Recorded(gpu, model, r.material));
             transparent[i] = null!;
         }
         Rlgl.DrawRenderBatchActive();
@@ -244,6 +260,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             transparent[at] = r;
         }
     }
+
+    private static RecordedDraw Recorded(Raylib_cs.Mesh gpu, in Matrix4x4 model, Engine.Material m) =>
+        new(gpu, model, ToRaylib(m.color), new Vector4(m.emission.r, m.emission.g, m.emission.b, 0f), m.unlit, m.transparent);
 
     private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 

@@ -28,7 +28,7 @@ public sealed class StaticSceneryMeshes : IDisposable
         foreach (StaticBatch batch in batches) merged.Add((Upload(batch), batch));
     }
 
-    public void Draw(in ViewFrustum view, LitShader shader, RenderCounters counters)
+    public void Draw(in ViewFrustum view, LitShader shader, RenderCounters counters, List<RecordedDraw>? recording)
     {
         Raylib_cs.Material material = shader.Material;
         for (int i = 0; i < merged.Count; i++)
@@ -42,6 +42,8 @@ public sealed class StaticSceneryMeshes : IDisposable
             shader.UseMerged(batch.emission, batch.unlit);
             Raylib.DrawMesh(gpu, material, Matrix4x4.Identity);
             counters.CountDraw(batch.triangleCount);
+            recording?.Add(new RecordedDraw(gpu, Matrix4x4.Identity, new Raylib_cs.Color(255, 255, 255, 255),
+                new Vector4(batch.emission.r, batch.emission.g, batch.emission.b, 0f), batch.unlit, false));
         }
     }
 

@@ -13,6 +13,19 @@ public static class HeadlessRun
 
     public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null)
     {
+        try
+        {
+            return Play(options, scenes, script);
+        }
+        catch (Exception e)
+        {
+            GameFailure.Unexpected(e, options.dataDirectory);
+            return GameFailure.UnexpectedExitCode;
+        }
+    }
+
+    private static int Play(LaunchOptions options, SceneBuildList scenes, ScriptFile? script)
+    {
         var input = new ScriptedInput(new NoDevices());
         ScriptRunner? runner = script is null ? null : new ScriptRunner(script, input, captures: false);
         var hostOptions = new HostOptions
@@ -30,6 +43,11 @@ public static class HeadlessRun
             hostOptions.screenHeight = size.height;
         }
         using var host = new GameHost(hostOptions);
+        if (Game.GameContentCheck.FatalProblem(Game.GameDefaults.TotalLevels) is string problem)
+        {
+            GameFailure.ContentBroken(problem);
+            return GameFailure.ContentExitCode;
+        }
         StartScene.Load(host, options.scene);
         int frame = 0;
         while (!host.QuitRequested && (options.frames is not int limit || frame < limit))

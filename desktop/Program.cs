@@ -18,6 +18,18 @@ internal static class Program
             return 2;
         }
 
+        // An error on a worker thread (the ads stand-in raises its events on one) ends the game as one in a frame does.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            GameFailure.Unexpected(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()), options.dataDirectory);
+            Environment.Exit(GameFailure.UnexpectedExitCode);
+        };
+        if (ContentLocation.ChooseFromEnvironment(Environment.GetEnvironmentVariable) is string badFolder)
+        {
+            Console.Error.WriteLine(badFolder);
+            return 2;
+        }
+
         if (options.benchRender) return RenderBenchmark.Run(options);
         if (options.audioCheck) return AudioSelfCheck.Run(Console.WriteLine);
         SceneBuildList scenes = SceneCatalog.Create();

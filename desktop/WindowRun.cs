@@ -7,13 +7,17 @@ namespace Ironpath.Desktop;
 
 /// <summary>
 /// The game in a native window: 1280x720 to start unless --size says otherwise, resizable, 60 frames a second (or
-/// <c>--fps</c>), F11 for full screen, F3 for the frame-time readout.
+/// <c>--fps</c>), F11 for full screen, F3 for the frame-time readout. Content the game cannot start with, or an
+/// unexpected error, ends on a plain error screen with the message and QUIT.
 /// </summary>
 public static class WindowRun
 {
     public const string Title = "Ironpath";
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+
+    /// <summary>Frames the error screen stays up in a run limited by --frames, which has nobody to press QUIT.</summary>
+    private const int ErrorScreenFramesWhenLimited = 30;
 
     public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null)
     {
@@ -26,13 +30,47 @@ public static class WindowRun
 
         try
         {
-            // The UI layer's painter draws every canvas and immediate-mode label over the 3D view.
-            IOverlayPainter overlay = OverlayFactory.Create(ContentLocation.FontDirectory);
+            (int exitCode, string? contentProblem) = Play(options, scenes, script);
+            if (contentProblem is null) return exitCode;
+            ShowError(options, GameFailure.ContentHeading, GameFailure.ContentBroken(contentProblem));
+            return GameFailure.ContentExitCode;
+        }
+        catch (Exception e)
+        {
+            ShowError(options, GameFailure.UnexpectedHeading, GameFailure.Unexpected(e, options.dataDirectory));
+            return GameFailure.UnexpectedExitCode;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void ShowError(LaunchOptions options, string heading, string message)
+    {
+        try
+        {
+            ErrorScreen.Show(heading, message, ContentLocation.FontDirectory, options.frames is null ? null : ErrorScreenFramesWhenLimited, options.screenshot);
+        }
+        catch (Exception e)
+        {
+            // The message is already on standard error; a window that cannot draw it any more only loses the copy on screen.
+            Console.Error.WriteLine($"The error screen could not be shown: {e.Message}");
+        }
+    }
+
+    /// <summary>The game's frames; the exit status, or the content problem that keeps it from starting.</summary>
+    private static (int ExitCode, string? ContentProblem) Play(LaunchOptions options, SceneBuildList scenes, ScriptFile? script)
+    {
+        // The UI layer's painter draws every canvas and immediate-mode label over the 3D view.
+        IOverlayPainter overlay = OverlayFactory.Create(ContentLocation.FontDirectory);
+        // Sound comes from the audio backend when a device opens; otherwise the game runs silent.
+        IAudioDevice audio = AudioFactory.Open();
+        try
+        {
             using var renderer = new RaylibRenderer(overlay);
             var readout = new FrameReadout(renderer.Counters, options.stats ? Console.WriteLine : null);
             renderer.readout = readout;
-            // Sound comes from the audio backend when a device opens; otherwise the game runs silent.
-            IAudioDevice audio = AudioFactory.Open();
             // A script's keys and pointer are laid over the real devices, so the window stays playable meanwhile.
             var input = new ScriptedInput(new RaylibInput());
             ScriptRunner? runner = script is null ? null : new ScriptRunner(script, input);
@@ -49,6 +87,7 @@ public static class WindowRun
                 screenHeight = Raylib.GetScreenHeight(),
                 randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
             });
+            if (Game.GameContentCheck.FatalProblem(Game.GameDefaults.TotalLevels) is string problem) return (GameFailure.ContentExitCode, problem);
             // Store and rating links go to the desktop's own opener, one argument and no shell.
             PhoneDevice.For(host).urlOpener = new DesktopUrlOpener();
             // Shared text goes to the desktop's clipboard, where other applications can paste it.
@@ -60,7 +99,7 @@ public static class WindowRun
             if (!smoothing.Apply(Prefs.Instance?.AntiAliasing))
             {
                 Console.Error.WriteLine("Could not make the window again with the chosen anti-aliasing.");
-                return 1;
+                return (1, null);
             }
             if (options.stats) Console.WriteLine($"stats: renderer {DesktopWindow.Renderer ?? "unknown"}, anti-aliasing {AntiAliasingNames.Of(smoothing.Active)}");
 
@@ -81,13 +120,12 @@ public static class WindowRun
                 if (last) break;
             }
             readout.PrintSummary();
-            (audio as IDisposable)?.Dispose();
-            (overlay as IDisposable)?.Dispose();
-            return runner?.ExitCode ?? 0;
+            return (runner?.ExitCode ?? 0, null);
         }
         finally
         {
-            Raylib.CloseWindow();
+            (audio as IDisposable)?.Dispose();
+            (overlay as IDisposable)?.Dispose();
         }
     }
 }

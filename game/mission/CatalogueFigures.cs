@@ -13,6 +13,9 @@ internal static class CatalogueFigures
     public static FieldProblem? Of(Weapon weapon)
     {
         if (string.IsNullOrWhiteSpace(weapon.weaponName)) return new(nameof(weapon.weaponName), "must name the weapon");
+        // The level's loadout finds the rack weapon by the file's name, every other lookup by weaponName.
+        if (weapon.name.Length > 0 && !string.Equals(weapon.name, weapon.weaponName, StringComparison.Ordinal))
+            return new(nameof(weapon.weaponName), $"must be the file's own name \"{weapon.name}\", found \"{weapon.weaponName}\"");
         if (weapon.price < 0) return Negative(nameof(weapon.price), weapon.price);
         // The rack weapon hits for the whole part of the figure, so anything under 1 does no harm at all.
         if (!(weapon.damage >= 1f) || !float.IsFinite(weapon.damage))

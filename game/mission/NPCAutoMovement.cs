@@ -81,7 +81,8 @@ public sealed class NPCAutoMovement : Behaviour
         Vector3 destPos = SlotAround(dest);
         if (npcAI is null) yield break;
         npcAI.GoToPosition(destPos, true);
-        while (Vector3.Distance(transform.position, destPos) > npcAI.arrivalDistance)
+        // A soldier that cannot get there stops where it stands: the leg ends there, so it is not left unable to fight.
+        while (npcAI.isMovingToDestination && Vector3.Distance(transform.position, destPos) > npcAI.arrivalDistance)
         {
             yield return WaitForEndOfFrame.Instance;
         }

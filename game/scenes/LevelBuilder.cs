@@ -19,7 +19,7 @@ public static class LevelBuilder
 
     /// <summary>A scene builder for the build list, reading game/content/Levels/<paramref name="levelName"/>.json.</summary>
     public static Action<Scene> SceneBuilder(string levelName) =>
-        _ => Build(LevelFile.Read(Path.Combine(GameContent.LevelsDirectory, levelName + ".json")));
+        _ => Build(LevelFile.Read(LevelFile.PathOf(levelName)));
 
     /// <summary>Builds <paramref name="level"/> into the active scene; call it from a scene builder.</summary>
     public static void Build(LevelFile level)

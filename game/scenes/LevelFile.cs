@@ -195,6 +195,12 @@ public sealed class LevelFile
     }
 
     /// <summary>
+    /// The path of the level file called <paramref name="levelFile"/> in game/content/Levels; a full path (as tests
+    /// give) is taken as it is.
+    /// </summary>
+    public static string PathOf(string levelFile) => Path.Combine(GameContent.LevelsDirectory, levelFile + ".json");
+
+    /// <summary>
     /// Reads a level file; a broken one names the file and the field at fault. Nulls and values of the wrong kind
     /// are found before the serializer reads the file, so no half-read level reaches the figures' checks; a
     /// required field that is left out is reported after them, as the figures given may already be at fault.

@@ -19,7 +19,17 @@ internal static class LevelScene
         Action<Scene> buildLevel = LevelBuilder.SceneBuilder(levelFile);
         return scene =>
         {
-            buildLevel(scene);
+            try
+            {
+                buildLevel(scene);
+            }
+            catch (LevelFileException e) when (LevelLoader.Instance is { } loader)
+            {
+                // The file is read before anything is built, so the scene is empty; the player goes back to the level selection.
+                LevelFileStatus.Refused(levelFile, e.Message);
+                loader.ReturnFromUnavailableLevel(e.Message);
+                return;
+            }
             EnsureHud();
             if (EngineObject.FindObjectOfType<LevelManager>() is { } mission) SetPopupTexts(mission);
         };

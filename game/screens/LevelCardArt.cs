@@ -13,7 +13,7 @@ public static class LevelCardArt
 
     /// <summary>
     /// The card picture of game/content/Levels/<paramref name="levelFile"/>.json. A file that cannot be read still
-    /// gets a picture (an overcast field): the level's own load is where its fault is reported, by file and field.
+    /// gets a picture (an overcast field), which the level selection marks unavailable with the file's fault.
     /// </summary>
     public static Sprite For(string levelFile)
     {
@@ -30,7 +30,7 @@ public static class LevelCardArt
     {
         try
         {
-            return LevelCardScenery.From(LevelFile.Read(Path.Combine(GameContent.LevelsDirectory, levelFile + ".json")));
+            return LevelCardScenery.From(LevelFile.Read(LevelFile.PathOf(levelFile)));
         }
         catch (Exception e) when (e is LevelFileException or FormatException or ArgumentException)
         {

@@ -29,6 +29,13 @@ public sealed class LevelSelection : Behaviour
     public string levelLockedMsg = "";
     public string weaponWarningHeading = "";
     public string weaponWarningMsg = "";
+    public string levelUnavailableHeading = "";
+
+    /// <summary>Message of the popup for a level whose file cannot be read; {0} is what is wrong with it.</summary>
+    public string levelUnavailableMsg = "{0}";
+
+    /// <summary>What is wrong with the file of level i, at index i; null (or no entry) where the level can be played.</summary>
+    public string?[] levelProblems = [];
     public LevelsInfo? levelsInfo;
     public WeaponsInfo? weaponsInfo;
     public int selectedLvlIdx = -1;
@@ -42,6 +49,8 @@ public sealed class LevelSelection : Behaviour
         if (LevelLoader.Instance is { } loader) SelectLevel(loader.GetCurrentLevel());
         ScrollToCurrentLevel();
         AudioManager.Instance?.SetBGMusicVolume(1f);
+        // A level that could not be built sent the player back here; the popup says why.
+        if (LevelLoader.Instance?.TakeLevelLoadProblem() is { } problem) ShowUnavailable(problem);
     }
 
     public void Level_OnClick(int levelNumber)
@@ -54,6 +63,11 @@ public sealed class LevelSelection : Behaviour
     {
         AudioManager.Instance?.PlayBtnSound(0f);
         if (SelectedLevel() is not { } level) return;
+        if (ProblemOf(selectedLvlIdx) is { } problem)
+        {
+            ShowUnavailable(problem);
+            return;
+        }
         if (EquippedPrice() >= (level.recommendedWeapon?.price ?? 0))
         {
             LevelLoader.Instance?.LoadLevel(selectedLvlIdx);
@@ -132,6 +146,12 @@ public sealed class LevelSelection : Behaviour
         if (levelsInfo is null || selectedLvlIdx < 0 || selectedLvlIdx >= levelsInfo.levels.Length) return null;
         return levelsInfo.levels[selectedLvlIdx];
     }
+
+    private string? ProblemOf(int levelIdx) => levelIdx >= 0 && levelIdx < levelProblems.Length ? levelProblems[levelIdx] : null;
+
+    private void ShowUnavailable(string problem) =>
+        PopupManager.Instance?.ShowPopup(levelUnavailableHeading, string.Format(CultureInfo.InvariantCulture, levelUnavailableMsg, problem), OkLabel, "",
+            ClosePopup_OnClick, null, null);
 
     /// <summary>A stored selection that names no catalogue weapon counts as the cheapest, so the shop is offered.</summary>
     private int EquippedPrice() => weaponsInfo?.SelectedWeapon?.price ?? 0;

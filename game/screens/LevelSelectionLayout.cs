@@ -6,7 +6,7 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// The scene "LevelSelection" as a level designer would lay it out: back, title and cash along the top; the
-/// scrolling grid of level cards, five to a row and each row centred, every card a picture of its mission with
+/// scrolling grid of level cards between them, five to a row and each row centred, every card a picture of its mission with
 /// its number and name; the selected mission's rewards at the bottom left, weapons and start at the bottom right.
 /// </summary>
 public static class LevelSelectionLayout
@@ -15,6 +15,9 @@ public static class LevelSelectionLayout
     public const string Subtitle = "CLEAR A MISSION TO UNLOCK THE NEXT";
     public const string LevelLockedHeading = "MISSION LOCKED";
     public const string LevelLockedMsg = "This mission is still locked. Clear the missions before it to unlock it.";
+    public const string LevelUnavailableHeading = "MISSION UNAVAILABLE";
+    public const string LevelUnavailableMsg = "This mission cannot be played: its level file is broken.\n{0}";
+    public const string UnavailableLabel = "UNAVAILABLE";
     public const string WeaponWarningHeading = "WEAPON CHECK";
     public const string WeaponWarningMsg = "Your weapon is weaker than the one recommended for this mission. Visit the weapon shop first, or go in with what you carry?";
 
@@ -24,6 +27,9 @@ public static class LevelSelectionLayout
     private const float GridTop = 214f;
     private const float GridHeight = LevelCardPainter.Height + 2f * GridPadding;
     private const float SideMargin = 72f;
+    private const float BottomMargin = 64f;
+    private const float RewardsHeight = 262f;
+    private const float BottomRowTop = BottomMargin + RewardsHeight;
 
     /// <summary>The names the level designer gave the missions, by the level file each is built from.</summary>
     private static readonly Dictionary<string, string> MissionNames = new(StringComparer.Ordinal)
@@ -61,13 +67,15 @@ public static class LevelSelectionLayout
         screen.levelLockedMsg = LevelLockedMsg;
         screen.weaponWarningHeading = WeaponWarningHeading;
         screen.weaponWarningMsg = WeaponWarningMsg;
+        screen.levelUnavailableHeading = LevelUnavailableHeading;
+        screen.levelUnavailableMsg = LevelUnavailableMsg;
 
         BuildHeader(backdrop, screen);
         BuildGrid(backdrop, screen, levelFiles, LevelLoader.Instance?.TotalLevels ?? 0);
         BuildRewards(backdrop, screen);
-        LevelSelectionWidgets.ActionButton(backdrop, "WeaponsBtn", new Vector2(-SideMargin - 470f, 64f), new Vector2(340f, 124f),
+        LevelSelectionWidgets.ActionButton(backdrop, "WeaponsBtn", new Vector2(-SideMargin - 470f, BottomMargin), new Vector2(340f, 124f),
             LevelSelection.WeaponsLabel, screen.WeaponsBtn_OnClick, primary: false);
-        LevelSelectionWidgets.ActionButton(backdrop, "StartBtn", new Vector2(-SideMargin, 64f), new Vector2(430f, 124f),
+        LevelSelectionWidgets.ActionButton(backdrop, "StartBtn", new Vector2(-SideMargin, BottomMargin), new Vector2(430f, 124f),
             LevelSelection.StartLabel, screen.StartBtn_OnClick, primary: true);
     }
 
@@ -97,13 +105,15 @@ public static class LevelSelectionLayout
     {
         int rows = Math.Max(1, (totalLevels + LevelSelection.LevelsPerRow - 1) / LevelSelection.LevelsPerRow);
         float contentHeight = 2f * GridPadding + rows * CardSize.Y + (rows - 1) * CardGap;
-        var layout = new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 1f), new Vector2(0f, -GridTop),
+        // Centred in the band between the header and the bottom row, so a taller window spreads the room above and below.
+        var layout = new UiLayout(UiAnchor.Left, UiAnchor.Right, new Vector2(0.5f, 0.5f), new Vector2(0f, (BottomRowTop - GridTop) / 2f),
             new Vector2(-2f * SideMargin, GridHeight));
         ScrollRect scroll = UiFactory.ScrollView(backdrop, "Levels", layout, contentHeight, new Color(0f, 0f, 0f, 0.22f));
         screen.levelsScrollRect = scroll;
 
         screen.levelBGImgs = new Image[totalLevels];
         screen.levelNumberTxts = new Text[totalLevels];
+        screen.levelProblems = new string?[totalLevels];
         for (int i = 0; i < totalLevels; i++)
         {
             int row = i / LevelSelection.LevelsPerRow;
@@ -112,6 +122,7 @@ public static class LevelSelectionLayout
             float span = inRow * CardSize.X + (inRow - 1) * CardGap;
             var place = new Vector2(-span / 2f + CardSize.X / 2f + column * (CardSize.X + CardGap), -GridPadding - row * (CardSize.Y + CardGap));
             string file = levelFiles.Count == 0 ? "" : levelFiles[Math.Min(i, levelFiles.Count - 1)];
+            screen.levelProblems[i] = LevelFileStatus.ProblemOf(file);
             BuildCard(scroll.content!, screen, i, place, file);
         }
     }
@@ -138,11 +149,22 @@ public static class LevelSelectionLayout
             MissionNames.GetValueOrDefault(levelFile, "MISSION " + number), UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Paper);
         name.shadow = true;
         name.wrap = false;
+        if (screen.levelProblems[levelIdx] is not null) MarkUnavailable(card);
+    }
+
+    /// <summary>A level whose file cannot be read: the card is dimmed under a red band that says so, below the lock of a locked card.</summary>
+    private static void MarkUnavailable(Button card)
+    {
+        UiFactory.Image(card, "Unavailable", UiLayout.Fill, null, new Color(0f, 0f, 0f, 0.55f));
+        Image band = UiFactory.Image(card, "UnavailableBand", new UiLayout(UiAnchor.Left, UiAnchor.Right, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f),
+            new Vector2(0f, 64f)), null, HudStyle.FailRed);
+        Text text = UiFactory.Text(band, "UnavailableTxt", UiLayout.Fill, UnavailableLabel, 36, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
+        text.wrap = false;
     }
 
     private static void BuildRewards(Image backdrop, LevelSelection screen)
     {
-        Image panel = UiFactory.Image(backdrop, "Rewards", UiLayout.At(UiAnchor.BottomLeft, new Vector2(SideMargin, 64f), new Vector2(900f, 262f)),
+        Image panel = UiFactory.Image(backdrop, "Rewards", UiLayout.At(UiAnchor.BottomLeft, new Vector2(SideMargin, BottomMargin), new Vector2(900f, RewardsHeight)),
             null, HudStyle.DarkAmber);
         Image body = UiFactory.Image(panel, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), null, HudStyle.ScreenPanel);
         UiFactory.Image(body, "Tab", UiLayout.At(UiAnchor.TopLeft, new Vector2(28f, -24f), new Vector2(10f, 40f)), null, ScreensFactory.Amber);

@@ -16,6 +16,8 @@ public sealed class MainMenu : Behaviour
     public const string OkLabel = "OK";
     public const string ProgressResetHeading = "PROGRESS RESET";
     public const string ProgressResetMessage = "Your saved progress could not be read, so the game started afresh. The old file was kept as {0}.";
+    public const string ProgressNotKeptHeading = "PROGRESS NOT SAVED";
+    public const string ProgressNotKeptMessage = "{0}. You can play on, but nothing from this run will be kept.";
 
     public string exitHeading = "";
     public string exitMsg = "";
@@ -36,13 +38,32 @@ public sealed class MainMenu : Behaviour
     {
         AudioManager.Instance?.SetBGMusicVolume(1f);
         AdsManager.Instance?.ShowBanner();
-        TellOfKeptAsidePreferences();
+        TellOfPreferenceTrouble();
+        TellOfStartupNotices();
     }
 
-    /// <summary>Saved progress that could not be read was kept aside, not lost: the player hears where it went.</summary>
-    private void TellOfKeptAsidePreferences()
+    /// <summary>A fault met while the game started that it runs on without; one a visit, so none hides another.</summary>
+    private void TellOfStartupNotices()
+    {
+        if (PopupManager.Instance is not { } popups || popups.IsPopupVisible) return;
+        if (StartupNotices.Take() is not { } notice) return;
+        popups.ShowPopup(notice.Heading, notice.Message, OkLabel, "", popups.HidePopup, null, null);
+    }
+
+    /// <summary>
+    /// Progress that cannot be kept (the data folder is in use by another copy, cannot be written, the disk is full)
+    /// and saved progress that could not be read and was kept aside: the player hears of each once per run, the first
+    /// now and the other on a later visit, since one popup shows at a time.
+    /// </summary>
+    private void TellOfPreferenceTrouble()
     {
         if (PopupManager.Instance is not { } popups) return;
+        if (PlayerPrefs.TakeNotKeptNotice() is { } notKept)
+        {
+            popups.ShowPopup(ProgressNotKeptHeading, string.Format(CultureInfo.InvariantCulture, ProgressNotKeptMessage, notKept),
+                OkLabel, "", popups.HidePopup, null, null);
+            return;
+        }
         string? keptAside = PlayerPrefs.TakeKeptAsideNotice();
         if (keptAside is null) return;
         popups.ShowPopup(ProgressResetHeading, string.Format(CultureInfo.InvariantCulture, ProgressResetMessage, keptAside),

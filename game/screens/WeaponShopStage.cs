@@ -6,7 +6,8 @@ namespace Ironpath.Game;
 /// <summary>
 /// The shop's 3D set: a camera, a key light and a warm spot over a lit pedestal on a floor that fades into the dark,
 /// and the turntable above the pedestal. The camera looks past the turntable so the model stands in the open part
-/// of the screen, left of the stats panel and between the top bar and the weapon strip.
+/// of the screen, left of the stats panel and between the top bar and the weapon strip; on a window narrower than
+/// 16:9 the camera widens its view so the set keeps its 16:9 framing across.
 /// </summary>
 public static class WeaponShopStage
 {
@@ -42,6 +43,9 @@ public static class WeaponShopStage
         camera.fieldOfView = FieldOfView;
         camera.nearClipPlane = 0.05f;
         camera.clearColor = Backdrop;
+        WeaponShopCameraFit fit = view.AddComponent<WeaponShopCameraFit>();
+        fit.fieldOfView = FieldOfView;
+        fit.referenceAspect = ReferenceAspect;
 
         var sun = new GameObject("KeyLight");
         sun.transform.rotation = MathUtil.Euler(40f, 35f, 0f);

@@ -10,12 +10,31 @@ namespace Ironpath.Game;
 public static class ServicesFactory
 {
     /// <summary>The monetisation and sharing service objects, for a first scene's builder.</summary>
-    public static void CreateServices()
+    public static void CreateServices() => CreateServices(AdsSettings.DefaultPath);
+
+    /// <summary>
+    /// The same, with the ads configured from <paramref name="adsSettingsPath"/>. Settings that cannot be read leave
+    /// the game without ads, which it plays without (no banner, no interstitial, no video to skip a level), and say
+    /// so on standard error and in the main menu.
+    /// </summary>
+    public static void CreateServices(string adsSettingsPath)
     {
-        CreateAds();
+        AdsSettings? ads = null;
+        try
+        {
+            ads = AdsSettings.Load(adsSettingsPath);
+        }
+        catch (InvalidDataException e)
+        {
+            StartupNotices.Add(AdsOffHeading, e.Message + " " + AdsOffMessage);
+        }
+        if (ads is not null) CreateAds(ads);
         CreateAppStore();
         CreateShare();
     }
+
+    public const string AdsOffHeading = "ADS SWITCHED OFF";
+    public const string AdsOffMessage = "The game runs without ads.";
 
     /// <summary>The ads service object (AdsManager with its AdmobHelper), configured from Settings/ads.json.</summary>
     public static AdsManager CreateAds() => CreateAds(AdsSettings.Load(AdsSettings.DefaultPath));

@@ -97,7 +97,11 @@ public sealed class FpsCharacter : Behaviour
     /// <summary>Where soldiers aim at the player: the upper chest.</summary>
     public Vector3 AimPoint => (mouseLook.IsAlive() ? mouseLook.viewTransform.position : transform.position + new Vector3(0f, 1.6f, 0f)) - new Vector3(0f, 0.35f, 0f);
 
+    /// <summary>Where the player looks from: the view's position.</summary>
+    public Vector3 EyePoint => mouseLook.IsAlive() ? mouseLook.viewTransform.position : transform.position + new Vector3(0f, 1.6f, 0f);
+
     /// <summary>How fast the body is moving over the ground, for the soldiers' aim.</summary>
+
     public float Speed => walker.IsAlive() ? walker.currentSpeed : 0f;
 
     public FpsWeapon? CurrentWeapon => weaponRack.IsAlive() ? weaponRack.CurrentWeapon : null;

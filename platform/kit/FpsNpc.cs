@@ -8,8 +8,12 @@ namespace Ironpath.Kit;
 /// can hear within <see cref="listenRange"/> or see within <see cref="shootRange"/>, turns to it and shoots in
 /// bursts while it has a clear line of sight. Its aim improves the longer the target stays in view and suffers
 /// with distance and movement, so a fight can be won by acting first. An opponent within
-/// <see cref="attackRange"/> makes it stop and fight instead of walking on. Ordered moves go in a straight line
-/// over the ground, except that an ally bends its path around the player by <see cref="PlayerClearance"/>.
+/// <see cref="attackRange"/> makes it stop and fight instead of walking on. A target counts as in view only while
+/// the two see each other (its eye the target's chest and the target's eye its chest), so it never fights from where
+/// it cannot be fought back. Ordered moves find their way round the level's props and cover (an ally also bends its
+/// path around the player by <see cref="PlayerClearance"/>); a soldier that cannot get where it was sent within
+/// a few seconds stops and fights from where it stands, and one that stands still without sight of its target (or,
+/// having given up a move, of any opponent) walks to the nearest place from which it has.
 /// With all three ranges at 0 it holds fire. Switched off, it neither acts nor can be hit.
 /// </summary>
 public sealed class FpsNpc : Behaviour
@@ -18,6 +22,12 @@ public sealed class FpsNpc : Behaviour
     private const float ChestHeight = 1.15f;
     private const float CloseQuarters = 3f;
     private const float StopDistance = 0.05f;
+
+    /// <summary>Seconds a soldier stands without sight of its target before it moves to where it can see it.</summary>
+    private const float BlindPatience = 2.5f;
+
+    /// <summary>Seconds of walking allowed beyond what the planned walk should take, before the move is given up.</summary>
+    private const float MoveSlack = 3f;
 
     /// <summary>How far an ally walking past keeps from the player, so it never fills the edge of the view.</summary>
     public const float PlayerClearance = KitPlayerClearance.Distance;
@@ -97,6 +107,10 @@ public sealed class FpsNpc : Behaviour
     private float walkedThisFrame;
     private Vector3 heading;
     private readonly KitPlayerClearance clearance = new();
+    private readonly KitSoldierPath path = new();
+    private float walkBudget;
+    private float blindFor;
+    private bool gaveUpMove;
 
     private bool idleTurning;
     private float idleYaw;
@@ -112,6 +126,9 @@ public sealed class FpsNpc : Behaviour
     public bool hasTarget => targetSoldier is not null || targetPlayer is not null;
 
     public bool isMovingToDestination => hasDestination;
+
+    /// <summary>Set when the last ordered move could not be completed and the soldier stopped where it stood.</summary>
+    public bool gaveUpLastMove => gaveUpMove;
 
     public bool isRunning => running && isMoving;
 
@@ -169,6 +186,9 @@ public sealed class FpsNpc : Behaviour
         running = runToPos;
         hasDestination = true;
         idleTurning = false;
+        gaveUpMove = false;
+        blindFor = 0f;
+        path.Forget();
     }
 
     /// <summary>Ends the attack under way: the target is dropped and an ordered move carries on.</summary>
@@ -202,6 +222,7 @@ public sealed class FpsNpc : Behaviour
     {
         isDead = true;
         hasDestination = false;
+        path.Forget();
         FinishAttack();
         if (deadBodyTemplate is not null)
         {
@@ -241,6 +262,7 @@ public sealed class FpsNpc : Behaviour
         }
 
         Move(dt, engaged);
+        WatchSight(dt);
         Face(dt, aim);
         gait?.Advance(walkedThisFrame, isRunning, hasTarget && targetVisible, dt);
         if (hasTarget && targetVisible && distance <= shootRange) Shoot(now, aim, distance);
@@ -307,6 +329,13 @@ public sealed class FpsNpc : Behaviour
             }
         }
 
+        // Seen only if it can be seen back: an eye over low cover does not make a fight the other side cannot answer.
+        if (bestVisible)
+        {
+            Vector3 theirEye = bestSoldier is not null ? bestSoldier.EyePoint : bestPlayer!.EyePoint;
+            bestVisible = KitFiringSpot.Sees(theirEye, AimPoint);
+        }
+
         bool changed = bestSoldier != targetSoldier || bestPlayer != targetPlayer;
         if (changed)
         {
@@ -351,23 +380,151 @@ public sealed class FpsNpc : Behaviour
 
         Transform t = transform;
         Vector3 position = t.position;
-        Vector3 to = destination - position;
-        to.Y = 0f;
-        float left = to.Length();
-        if (left <= StopDistance)
+        float speed = running ? runSpeed : walkSpeed;
+        if (!path.IsCurrent) PlanWalk(position, destination, speed);
+        if (path.Empty)
         {
-            hasDestination = false;
+            GiveUpMove();
             return;
         }
-        float speed = running ? runSpeed : walkSpeed;
+        Vector3 corner = path.Corner(position);
+        Vector3 to = corner - position;
+        to.Y = 0f;
+        float left = to.Length();
+        if (left <= StopDistance && path.OnLastCorner)
+        {
+            EndWalk(position, speed);
+            return;
+        }
+        walkBudget -= dt;
+        if (walkBudget < 0f)
+        {
+            GiveUpMove();
+            return;
+        }
         float step = Math.Min(speed * dt, left);
-        heading = to / left;
-        if (faction == FpsCharacter.Faction) heading = clearance.Steer(position, destination, heading, speed, dt);
+        Vector3 direct = left > 1e-6f ? to / left : Vector3.Zero;
+        heading = direct;
+        if (faction == FpsCharacter.Faction)
+        {
+            heading = clearance.Steer(position, corner, heading, speed, dt);
+            // Bending round the player must not take it into a wall; the planned line is clear.
+            KitNavGrid? grid = path.Grid;
+            if (grid is not null && !grid.WalkableAt(position + heading * step) && grid.WalkableAt(position)) heading = direct;
+        }
         position += heading * step;
         if (KitGround.TryFind(position, 0.6f, 3f, out float ground)) position.Y = ground;
         t.position = position;
         isMoving = true;
         walkedThisFrame = step;
+    }
+
+    private void PlanWalk(Vector3 from, Vector3 to, float speed)
+    {
+        path.Plan(from, to);
+        walkBudget = path.Length / Math.Max(0.1f, speed) * 1.5f + MoveSlack;
+    }
+
+    /// <summary>At the last corner: there, or as near as it can get (then it stops and fights from there).</summary>
+    private void EndWalk(Vector3 position, float speed)
+    {
+        if (path.ReachesGoal)
+        {
+            hasDestination = false;
+            path.Forget();
+            return;
+        }
+        if (path.Staged)
+        {
+            PlanWalk(position, destination, speed);
+            return;
+        }
+        GiveUpMove();
+    }
+
+    private void GiveUpMove()
+    {
+        hasDestination = false;
+        gaveUpMove = true;
+        path.Forget();
+        // Looks for a place in sight of the fight at once rather than after the usual patience.
+        blindFor = BlindPatience;
+    }
+
+    /// <summary>Standing still without sight of its target (or of any opponent, after giving up a move): it goes to where it sees one.</summary>
+    private void WatchSight(float dt)
+    {
+        if (hasDestination || NoticeRange <= 0f || (hasTarget && targetVisible))
+        {
+            if (hasTarget && targetVisible) blindFor = 0f;
+            return;
+        }
+        if (!hasTarget && !gaveUpMove) return;
+        blindFor += dt;
+        if (blindFor < BlindPatience) return;
+        blindFor = 0f;
+
+        Vector3 chest, eye, at;
+        if (targetSoldier is not null)
+        {
+            (chest, eye, at) = (targetSoldier.AimPoint, targetSoldier.EyePoint, targetSoldier.transform.position);
+        }
+        else if (targetPlayer is not null)
+        {
+            (chest, eye, at) = (targetPlayer.AimPoint, targetPlayer.EyePoint, targetPlayer.transform.position);
+        }
+        else if (!NearestOpponent(out chest, out eye, out at))
+        {
+            return;
+        }
+        gaveUpMove = false;
+        Vector3 position = transform.position;
+        KitNavGrid? grid = KitNavigation.Current.Grid;
+        float speed = runSpeed;
+        if (grid is not null && KitFiringSpot.Find(grid, path, position, chest, eye, EyeHeight, ChestHeight, out Vector3 spot))
+        {
+            // The path to the spot is already planned; keep it.
+            destination = spot;
+            running = true;
+            hasDestination = true;
+            walkBudget = path.Length / speed * 1.5f + MoveSlack;
+            return;
+        }
+        // Nowhere near sees it: close in on it instead, stopping to fight once in sight and range.
+        GoToPosition(at, true);
+    }
+
+    private bool NearestOpponent(out Vector3 chest, out Vector3 eye, out Vector3 at)
+    {
+        chest = eye = at = default;
+        Vector3 position = transform.position;
+        // Only one it could have noticed: a wave waiting far down the road is not this soldier's fight.
+        float best = NoticeRange * NoticeRange;
+        bool found = false;
+        IReadOnlyList<FpsNpc> soldiers = GameHost.Current.Registry.Get<FpsNpc>();
+        for (int i = 0; i < soldiers.Count; i++)
+        {
+            FpsNpc other = soldiers[i];
+            if (other.isDead || other.faction == faction || other.faction == 0) continue;
+            float d2 = Vector3.DistanceSquared(position, other.transform.position);
+            if (d2 >= best) continue;
+            best = d2;
+            (chest, eye, at) = (other.AimPoint, other.EyePoint, other.transform.position);
+            found = true;
+        }
+        if (faction == FpsCharacter.Faction || faction == 0) return found;
+        IReadOnlyList<FpsCharacter> players = GameHost.Current.Registry.Get<FpsCharacter>();
+        for (int i = 0; i < players.Count; i++)
+        {
+            FpsCharacter player = players[i];
+            if (player.isDead) continue;
+            float d2 = Vector3.DistanceSquared(position, player.transform.position);
+            if (d2 >= best) continue;
+            best = d2;
+            (chest, eye, at) = (player.AimPoint, player.EyePoint, player.transform.position);
+            found = true;
+        }
+        return found;
     }
 
     private void IdleLook(float dt)

@@ -7,9 +7,21 @@ public sealed class PreferenceStoreTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly List<string> notices = [];
 
-    public void Dispose() => folder.Dispose();
+    private PreferenceStore? lastOpened;
 
-    private PreferenceStore OpenStore() => new(folder.Path, notices.Add);
+    public void Dispose()
+    {
+        lastOpened?.Dispose();
+        folder.Dispose();
+    }
+
+    /// <summary>The next start of the game: the store opened before is closed first, as the last run's process ended.</summary>
+    private PreferenceStore OpenStore()
+    {
+        lastOpened?.Dispose();
+        lastOpened = new(folder.Path, notices.Add);
+        return lastOpened;
+    }
 
     private string PrefsFile => folder.Combine(PreferenceStore.FileName);
 
@@ -52,7 +64,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("AK-47 \"Desert\" ✓", reopened.GetString("SelectedWeapon"));
         Assert.True(reopened.HasKey("Empty"));
         Assert.Equal(3, reopened.GetInt("../../etc/passwd"));
-        Assert.Single(Directory.GetFiles(folder.Path));
+        // The preference file and the folder's lock, nothing else: keys never become files.
+        Assert.Equal([PrefsFile, folder.Combine(PreferenceStore.LockFileName)], Directory.GetFiles(folder.Path).Order());
         Assert.Empty(notices);
     }
 

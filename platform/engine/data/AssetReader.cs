@@ -253,6 +253,16 @@ internal sealed class AssetReader(DataAssets loader, string file)
             return $"one of {string.Join(", ", Enum.GetNames(core))}";
         }
 
+        if (core.IsArray || (core.IsGenericType && core.GetGenericTypeDefinition() == typeof(List<>)))
+        {
+            return "a list [...]";
+        }
+
+        if (core.IsSubclassOf(typeof(DataAsset)))
+        {
+            return $"the name of a {core.Name} asset or an inline object";
+        }
+
         return $"a {core.Name}";
     }
 

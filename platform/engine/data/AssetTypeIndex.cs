@@ -18,9 +18,14 @@ internal sealed class AssetTypeIndex
     public Type? Find(string assetType, Type preferred, out string? problem)
     {
         Scan(preferred.Assembly);
-        foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+        // Other assemblies only when the expected one lacks the name: loading every type of the executable would
+        // pull in its window backend's native library even in a run without a window.
+        if (!typesByName.ContainsKey(assetType))
         {
-            Scan(assembly);
+            foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+            {
+                Scan(assembly);
+            }
         }
 
         problem = null;

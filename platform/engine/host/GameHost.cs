@@ -31,7 +31,14 @@ public sealed class GameHost : IDisposable
         ScreenWidth = options.screenWidth;
         ScreenHeight = options.screenHeight;
         DataDirectory = options.dataDirectory ?? Path.Combine(Path.GetTempPath(), "ironpath-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The preference store, opened below, tells the player what is wrong with the folder and plays on without it.
+        }
 
         current = this;
         Time = new TimeState();
@@ -245,6 +252,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        Preferences.Dispose();
         if (current == this) current = null;
     }
 }

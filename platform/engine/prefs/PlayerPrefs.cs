@@ -23,4 +23,10 @@ public static class PlayerPrefs
 
     /// <inheritdoc cref="PreferenceStore.TakeKeptAsideNotice"/>
     public static string? TakeKeptAsideNotice() => Store.TakeKeptAsideNotice();
+
+    /// <inheritdoc cref="PreferenceStore.KeepsProgress"/>
+    public static bool KeepsProgress => Store.KeepsProgress;
+
+    /// <inheritdoc cref="PreferenceStore.TakeNotKeptNotice"/>
+    public static string? TakeNotKeptNotice() => Store.TakeNotKeptNotice();
 }

@@ -15,10 +15,18 @@ namespace Ironpath.Engine;
 /// A file that cannot be read or does not hold preferences is moved aside, never overwritten, and
 /// the store starts empty; the notice callback is told both paths.
 /// </para>
+/// <para>
+/// One store at a time keeps a data folder: it holds the folder's lock (<c>prefs.lock</c>) from its opening
+/// until it is disposed or its process ends. A store that cannot keep progress (the folder is in use by another
+/// store, is a file, cannot be written, or the disk is full) still opens, with what the file holds, and takes
+/// changes in memory only: it never writes, moves or deletes anything in the folder. The notice callback and
+/// <see cref="TakeNotKeptNotice"/> say why, once.
+/// </para>
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.json";
+    public const string LockFileName = DataFolderLock.FileName;
 
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly Action<string> notice;
@@ -27,6 +35,11 @@ public sealed class PreferenceStore
     private readonly string filePath;
     private readonly string tempPath;
 
+    private DataFolderLock? folderLock;
+    private bool claimTried;
+    private bool notKeptTold;
+    private bool closed;
+
     public PreferenceStore(string directory, Action<string>? notice = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
@@ -34,8 +47,53 @@ public sealed class PreferenceStore
         this.notice = notice ?? (message => Console.Error.WriteLine(message));
         filePath = Path.Combine(this.directory, FileName);
         tempPath = filePath + ".tmp";
-        DiscardInterruptedWrite();
+        if (File.Exists(this.directory))
+        {
+            StopKeeping($"The data folder {this.directory} is a file, not a folder");
+            return;
+        }
+
+        // A folder that is not there yet is made on the first write, and claimed then.
+        if (Directory.Exists(this.directory))
+        {
+            ClaimFolder();
+        }
+
         Load();
+    }
+
+    /// <summary>False once the store cannot keep progress: then every change stays in memory. See <see cref="NotKeptReason"/>.</summary>
+    public bool KeepsProgress => NotKeptReason is null;
+
+    /// <summary>Why progress is not kept (names the folder or file and what is wrong with it); null while it is.</summary>
+    public string? NotKeptReason { get; private set; }
+
+    /// <summary>
+    /// <see cref="NotKeptReason"/> the first time it is asked for, null after that: the game tells the player once,
+    /// on screen, besides the line on standard error.
+    /// </summary>
+    public string? TakeNotKeptNotice()
+    {
+        lock (gate)
+        {
+            if (notKeptTold || NotKeptReason is null) return null;
+            notKeptTold = true;
+            return NotKeptReason;
+        }
+    }
+
+    /// <summary>
+    /// Lets the data folder go, for the next store (the next start of the game) to keep. Changes made after this
+    /// stay in memory: without the lock, a write could land over the next holder's file.
+    /// </summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            closed = true;
+            folderLock?.Dispose();
+            folderLock = null;
+        }
     }
 
     /// <summary>The preference file, whether or not it exists yet.</summary>
@@ -100,9 +158,16 @@ public sealed class PreferenceStore
 
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
+    /// <summary>Stores a text; one outside <see cref="PreferenceLimits"/> is refused with <see cref="ArgumentException"/>, the old value kept.</summary>
     public void SetString(string key, string value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
+        if (PreferenceLimits.ProblemWithText(value) is { } problem)
+        {
+            throw Refusal(key, problem);
+        }
+
         Set(key, PreferenceValue.Of(value));
     }
 
@@ -120,13 +185,14 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
+            ClaimFolderBeforeFirstChange();
             if (!values.TryGetValue(key, out PreferenceValue previous))
             {
                 return;
             }
 
             values.Remove(key);
-            CommitOrRestore(() => values[key] = previous);
+            CommitOrRestore(null, () => values[key] = previous);
         }
     }
 
@@ -134,9 +200,10 @@ public sealed class PreferenceStore
     {
         lock (gate)
         {
+            ClaimFolderBeforeFirstChange();
             var previous = new Dictionary<string, PreferenceValue>(values, StringComparer.Ordinal);
             values.Clear();
-            CommitOrRestore(() =>
+            CommitOrRestore(null, () =>
             {
                 foreach (KeyValuePair<string, PreferenceValue> entry in previous)
                 {
@@ -149,11 +216,17 @@ public sealed class PreferenceStore
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (PreferenceLimits.ProblemWithKey(key) is { } problem)
+        {
+            throw Refusal(key, problem);
+        }
+
         lock (gate)
         {
+            ClaimFolderBeforeFirstChange();
             bool existed = values.TryGetValue(key, out PreferenceValue previous);
             values[key] = value;
-            CommitOrRestore(() =>
+            CommitOrRestore(key, () =>
             {
                 if (existed)
                 {
@@ -167,40 +240,136 @@ public sealed class PreferenceStore
         }
     }
 
-    // Memory only ever holds what the file holds: a write that fails is undone before the error goes on.
-    private void CommitOrRestore(Action restore)
+    private static ArgumentException Refusal(string key, string problem)
     {
-        try
-        {
-            Commit();
-        }
-        catch
-        {
-            restore();
-            throw;
-        }
+        string shown = key.Length > 80 ? key[..80] + "..." : key;
+        return new ArgumentException($"The preference \"{shown}\" was not stored: {problem}. Its old value is kept.");
     }
 
-    private void Commit()
+    /// <summary>
+    /// Memory only ever holds what the file holds while progress is kept: a change over the size limit, or one a
+    /// crash stops before its rename, is undone before the error goes on. A disk that refuses the write (full, read
+    /// only) ends the keeping instead: the change stays in memory, the file keeps what it held, and the player is told.
+    /// </summary>
+    /// <param name="setKey">The key a set changed, whose growth the size limit applies to; null for a deletion, which only shrinks the file.</param>
+    private void CommitOrRestore(string? setKey, Action restore)
     {
         byte[] content = PreferenceFile.Serialize(values);
-        Directory.CreateDirectory(directory);
+        if (setKey is not null && content.Length > PreferenceLimits.MaxFileBytes)
+        {
+            restore();
+            throw Refusal(setKey, $"the preference file would grow to {content.Length} bytes, over the store's limit of {PreferenceLimits.MaxFileBytes}");
+        }
+
+        if (!KeepsProgress || closed)
+        {
+            return;
+        }
+
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
+            Directory.CreateDirectory(directory);
+            using var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None);
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tempPath);
+            StopKeeping($"Progress could not be saved to {filePath} ({DataFolderLock.Plain(e)}); the file keeps what was saved before");
+            return;
+        }
 
+        try
+        {
             BeforeCommit?.Invoke();
-            File.Move(tempPath, filePath, overwrite: true);
         }
         catch
         {
             TryDelete(tempPath);
+            restore();
             throw;
         }
+
+        try
+        {
+            File.Move(tempPath, filePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tempPath);
+            StopKeeping($"Progress could not be saved to {filePath} ({DataFolderLock.Plain(e)}); the file keeps what was saved before");
+            return;
+        }
+
+        // The rename is only as durable as the folder's entry for it.
+        DirectorySync.Sync(directory);
+    }
+
+    /// <summary>Takes the folder's lock; false (and progress not kept, with the reason) when it cannot.</summary>
+    private bool ClaimFolder()
+    {
+        claimTried = true;
+        if (Directory.Exists(filePath))
+        {
+            StopKeeping($"The preference file {filePath} is a folder, not a file");
+            return false;
+        }
+
+        folderLock = DataFolderLock.TryTake(directory, out string? inUseBy, out string? problem);
+        if (folderLock is null)
+        {
+            StopKeeping(inUseBy is not null
+                ? $"The data folder {directory} is in use by another copy of the game, which holds its lock {inUseBy}"
+                : $"The data folder {directory} cannot be written ({problem})");
+            return false;
+        }
+
+        // Only the folder's holder may clear up: another copy's temporary file may be a write in progress.
+        DiscardInterruptedWrite();
+        return true;
+    }
+
+    /// <summary>
+    /// A folder that was not there when the store opened is made and claimed before the first change. Another copy
+    /// may have made it meanwhile and saved there: what it saved is read first, so this store does not write over it.
+    /// </summary>
+    private void ClaimFolderBeforeFirstChange()
+    {
+        if (claimTried || !KeepsProgress || closed)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            claimTried = true;
+            StopKeeping($"The data folder {directory} could not be made ({DataFolderLock.Plain(e)})");
+            return;
+        }
+
+        if (ClaimFolder())
+        {
+            Load();
+        }
+    }
+
+    private void StopKeeping(string reason)
+    {
+        if (NotKeptReason is not null)
+        {
+            return;
+        }
+
+        NotKeptReason = reason;
+        // A store that never writes again has no claim on the folder.
+        folderLock?.Dispose();
+        folderLock = null;
+        notice(reason + ". The game plays on, but progress will not be kept.");
     }
 
     private void Load()
@@ -230,6 +399,13 @@ public sealed class PreferenceStore
             problem = e.Message;
         }
 
+        if (folderLock is null)
+        {
+            // Not this store's file to move: another copy keeps the folder, or nothing can be written there.
+            notice($"Preferences file {filePath} could not be read ({problem}); it is left as it is, and this run starts with empty preferences.");
+            return;
+        }
+
         KeepAside(problem);
     }
 
@@ -248,10 +424,9 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Writing now would replace a file nobody has looked at; refuse instead of losing it.
-            throw new IOException(
-                $"Preferences file {filePath} could not be read ({problem}) and could not be moved aside to {backup} ({e.Message}).",
-                e);
+            // Writing now would replace a file nobody has looked at: it stays as it is, and nothing is written.
+            StopKeeping($"Preferences file {filePath} could not be read ({problem}) and could not be moved aside to {backup} ({e.Message}); it is left as it is");
+            return;
         }
 
         KeptAsideFile = backup;

@@ -61,7 +61,10 @@ internal static class LayoutProbe
         for (int i = firstLive; i < items.Count; i++)
         {
             UiDrawItem item = items[i];
-            Rect visible = Intersect(item.rect, item.clip);
+            // The draw list's clip starts as the window; only a mask above the item cuts it, so that what reaches
+            // past the window's edge is seen as such rather than cut to it.
+            Rect clip = IsWindow(item.clip, host) ? Unbounded : item.clip;
+            Rect visible = Intersect(item.rect, clip);
             if (visible.width <= 0f || visible.height <= 0f || item.graphic.drawColor.a <= 0.01f) continue;
             if (item.graphic is Text text && text.text.Length > 0)
             {
@@ -72,14 +75,14 @@ internal static class LayoutProbe
                 Rect ink = TextBox.Of(text, item.rect, pixels);
                 if (!Inside(Grow(item.rect, Slack), ink))
                     problems.Add($"text spills out of its box {LayoutElement.Describe(item.rect)}: {path} \"{text.text}\" drawn at {LayoutElement.Describe(ink)}");
-                Rect shown = Intersect(ink, item.clip);
+                Rect shown = Intersect(ink, clip);
                 if (shown.width > 0f && shown.height > 0f) elements.Add(new LayoutElement(text.gameObject, path, shown, isText: true));
             }
             if (ControlOf(item.graphic.gameObject) is { } control)
             {
                 if (controls.Add(control))
                 {
-                    Rect box = Intersect(control.GetComponent<RectTransform>()!.GetWorldRect(), item.clip);
+                    Rect box = Intersect(control.GetComponent<RectTransform>()!.GetWorldRect(), clip);
                     if (box.width > 0f && box.height > 0f) elements.Add(new LayoutElement(control, PathOf(control), box, isText: false));
                 }
             }
@@ -91,6 +94,11 @@ internal static class LayoutProbe
         }
         return elements;
     }
+
+    private static readonly Rect Unbounded = new(-1e6f, -1e6f, 2e6f, 2e6f);
+
+    private static bool IsWindow(Rect clip, GameHost host)
+        => clip.x <= 0f && clip.y <= 0f && clip.xMax >= host.ScreenWidth && clip.yMax >= host.ScreenHeight;
 
     /// <summary>A full-window backdrop or dimmer: everything drawn before it is out of play.</summary>
     private static bool CoversWindow(UiDrawItem item, GameHost host)

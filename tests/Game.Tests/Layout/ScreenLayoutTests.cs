@@ -34,6 +34,7 @@ public sealed class ScreenLayoutTests
         ["settings panel"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/SettingsBtn"); },
         ["exit question"] = g => { MainMenu(g); g.Back(); },
         ["share notice"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/ShareBtn"); },
+        ["rating prompt"] = g => { MainMenu(g); AppStoreManager.Instance!.ShowRatingPopup(); g.Frames(2); },
         ["level selection"] = LevelSelection,
         ["locked mission popup"] = g => { LevelSelection(g); g.Tap(Card(2)); },
         ["weapon check popup"] = g =>
@@ -78,6 +79,22 @@ public sealed class ScreenLayoutTests
 
     public static TheoryData<string> ScreenNames => [.. Screens.Keys];
 
+    [Fact]
+    public void A_mission_whose_file_is_broken_fits_with_its_card_and_its_popup()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.Combine("Outpost.json"), """{ "route": [ { "position": [0, 0, 10], "wave": [ null ] } ] }""");
+        using var game = new LevelSelectionGame(levelFiles: ["Level1", folder.Combine("Outpost"), "Level3"]);
+        game.UnlockThrough(1);
+        game.Open();
+        var problems = new List<string>();
+        Check(game.Game.Host, () => game.Game.Step(), "card", problems);
+        game.Tap(game.ButtonAt("LevelSelection/Backdrop/StartBtn"));
+        Assert.True(PopupManager.Instance!.IsPopupVisible);
+        Check(game.Game.Host, () => game.Game.Step(), "popup", problems);
+        Assert.True(problems.Count == 0, "the unavailable mission:\n" + string.Join("\n", problems));
+    }
+
     [Theory]
     [MemberData(nameof(ScreenNames))]
     public void Every_screen_fits_every_window_shape(string screen)
@@ -85,13 +102,19 @@ public sealed class ScreenLayoutTests
         using var game = new ShippedGame();
         Screens[screen](game);
         var problems = new List<string>();
+        Check(game.Host, () => game.Frames(1), "", problems);
+        Assert.True(problems.Count == 0, $"{screen} in {game.Scene}:\n" + string.Join("\n", problems));
+    }
+
+    /// <summary>The screen as it is now, laid out for every window in turn (a frame on each, for what follows the window's size).</summary>
+    private static void Check(GameHost host, Action frame, string label, List<string> problems)
+    {
         foreach ((int width, int height) in Windows)
         {
-            game.Host.SetScreenSize(width, height);
-            game.Frames(1);
-            foreach (string problem in LayoutProbe.Problems(game.Host, MeantOverlaps)) problems.Add($"{width}x{height} {problem}");
+            host.SetScreenSize(width, height);
+            frame();
+            foreach (string problem in LayoutProbe.Problems(host, MeantOverlaps)) problems.Add($"{label} {width}x{height} {problem}".TrimStart());
         }
-        Assert.True(problems.Count == 0, $"{screen} in {game.Scene}:\n" + string.Join("\n", problems));
     }
 
     private static void MainMenu(ShippedGame g)

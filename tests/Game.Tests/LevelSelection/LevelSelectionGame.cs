@@ -9,20 +9,23 @@ namespace Ironpath.Game.Tests;
 internal sealed class LevelSelectionGame : IDisposable
 {
     public const string LevelSelectionScene = "LevelSelection";
-    private static readonly string[] LevelFiles = ["Level1", "Level2", "Level3"];
+    private static readonly string[] ShippedLevelFiles = ["Level1", "Level2", "Level3"];
 
-    public LevelSelectionGame(int totalLevels = GameDefaults.TotalLevels)
+    /// <param name="levelFiles">The level files the cards show; the shipped ones when not given.</param>
+    /// <param name="levelScene">Builds the scene of level i; a bare stand-in when not given.</param>
+    public LevelSelectionGame(int totalLevels = GameDefaults.TotalLevels, string[]? levelFiles = null, Func<int, Action<Scene>>? levelScene = null)
     {
+        string[] files = levelFiles ?? ShippedLevelFiles;
         Game = new TestGame(scenes =>
         {
             for (int i = 0; i < totalLevels; i++)
             {
                 string name = GameScenes.LevelSceneName(i);
-                scenes.Add(name, _ => new GameObject(name + "Ground"));
+                scenes.Add(name, levelScene?.Invoke(i) ?? (_ => new GameObject(name + "Ground")));
             }
             scenes.Add(LevelLoader.MainMenuScene, _ => new GameObject("Menu"));
             scenes.Add(LevelLoader.WeaponSelectionScene, _ => new GameObject("Shop"));
-            scenes.Add(LevelSelectionScene, _ => LevelSelectionLayout.Build(LevelFiles));
+            scenes.Add(LevelSelectionScene, _ => LevelSelectionLayout.Build(files));
         }, totalLevels: totalLevels, bootExtras: GameServices.All(), input: Input).Boot();
     }
 

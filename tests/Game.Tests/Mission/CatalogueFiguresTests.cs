@@ -15,6 +15,7 @@ public sealed class CatalogueFiguresTests
     [InlineData(""" "ammo": -1 """, "weapons[1]", "ammo")]
     [InlineData(""" "inaccuracy": -0.1 """, "weapons[1]", "inaccuracy")]
     [InlineData(""" "weaponName": "" """, "weapons[1]", "weaponName")]
+    [InlineData(""" "weaponName": "Gun Mk2" """, "weapons[1]", "weaponName")]
     [InlineData(""" "damage": 24 """, null, null)]
     public void A_weapon_that_cannot_be_played_is_refused(string figure, string? entry, string? field)
     {

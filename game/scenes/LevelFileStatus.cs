@@ -1,0 +1,60 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// Whether each level file can be read, asked by the level selection before it offers the level. A file is read
+/// once a run (it does not change while the game runs); the first time one is found broken the player and the
+/// developer are told on standard error which file and field are at fault.
+/// </summary>
+public static class LevelFileStatus
+{
+    private static readonly Dictionary<string, string?> Problems = new(StringComparer.Ordinal);
+    private static readonly Lock Guard = new();
+
+    /// <summary>What is wrong with the level file <paramref name="levelFile"/> (see <see cref="LevelFile.PathOf"/>); null when it reads.</summary>
+    public static string? ProblemOf(string levelFile)
+    {
+        string path = LevelFile.PathOf(levelFile);
+        lock (Guard)
+        {
+            if (Problems.TryGetValue(path, out string? known)) return known;
+        }
+
+        string? problem = null;
+        try
+        {
+            LevelFile.Read(path);
+        }
+        catch (LevelFileException e)
+        {
+            problem = e.Message;
+        }
+
+        lock (Guard)
+        {
+            if (!Problems.TryAdd(path, problem)) return Problems[path];
+        }
+        if (problem is not null) Tell(problem);
+        return problem;
+    }
+
+    /// <summary>A level file found broken while its scene was built: kept as its status, and said unless it was already.</summary>
+    public static void Refused(string levelFile, string problem)
+    {
+        lock (Guard)
+        {
+            if (Problems.TryGetValue(LevelFile.PathOf(levelFile), out string? known) && known == problem) return;
+            Problems[LevelFile.PathOf(levelFile)] = problem;
+        }
+        Tell(problem);
+    }
+
+    /// <summary>A level that cannot be played, said where the developer looks: on standard error (or the host's notice).</summary>
+    private static void Tell(string problem)
+    {
+        string line = $"Level unavailable: {problem}";
+        if (GameHost.HasCurrent) GameHost.Current.Options.notice(line);
+        else Console.Error.WriteLine(line);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Ironpath.Engine;
+using Ironpath.Tests;
+using Xunit.Abstractions;
+
+namespace Ironpath.Desktop.Tests;
+
+/// <summary>
+/// The executable on data folders it cannot keep progress in: it starts and plays all the same, says once what is
+/// wrong and where, shows no stack trace, and leaves every file there as it was.
+/// </summary>
+public sealed class DataFolderRunTests(ITestOutputHelper output)
+{
+    public enum Folder
+    {
+        IsAFile,
+        PrefsFileIsAFolder,
+        ReadOnly,
+        ReadOnlyWithUnreadableFile,
+        FullDisk,
+    }
+
+    [Theory]
+    [InlineData(Folder.IsAFile, "{data} is a file, not a folder")]
+    [InlineData(Folder.PrefsFileIsAFolder, "{data}/prefs.json is a folder, not a file")]
+    [InlineData(Folder.ReadOnly, "{data} cannot be written ({data}/prefs.lock cannot be created or opened: Read-only file system)")]
+    [InlineData(Folder.ReadOnlyWithUnreadableFile, "{data} cannot be written ({data}/prefs.lock cannot be created or opened: Read-only file system)")]
+    [InlineData(Folder.FullDisk, "Progress could not be saved to {data}/prefs.json (No space left on device)")]
+    public void The_game_plays_on_a_folder_it_cannot_keep_saying_why_once_and_overwriting_nothing(Folder kind, string problem)
+    {
+        using var root = new TempFolder();
+        using ScratchMount? disk = kind is Folder.ReadOnly or Folder.ReadOnlyWithUnreadableFile or Folder.FullDisk
+            ? ScratchMount.TryMount(64, out string why) : null;
+        string data;
+        switch (kind)
+        {
+            case Folder.IsAFile:
+                data = root.Combine("ironpath");
+                File.WriteAllText(data, "someone's notes");
+                break;
+            case Folder.PrefsFileIsAFolder:
+                data = root.Combine("ironpath");
+                Directory.CreateDirectory(Path.Combine(data, PreferenceStore.FileName));
+                File.WriteAllText(Path.Combine(data, PreferenceStore.FileName, "inside.txt"), "kept");
+                break;
+            default:
+                if (disk is null)
+                {
+                    Assert.True(ScratchMount.MaySkip, "a scratch tmpfs could not be mounted");
+                    output.WriteLine("Skipped: a scratch tmpfs could not be mounted (it needs root).");
+                    return;
+                }
+                data = disk.Path;
+                Run(data);
+                if (kind == Folder.ReadOnlyWithUnreadableFile) File.WriteAllText(Path.Combine(data, PreferenceStore.FileName), "{ \"ints\": ");
+                if (kind == Folder.FullDisk) disk.Fill();
+                else disk.MakeReadOnly();
+                break;
+        }
+        Dictionary<string, byte[]> before = Snapshot(data);
+
+        (int exitCode, string stdout, string stderr) = Run(data);
+
+        output.WriteLine(stderr);
+        Assert.Equal(0, exitCode);
+        Assert.DoesNotContain("Unhandled exception", stdout + stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", stdout + stderr, StringComparison.Ordinal);
+        string[] lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string told = Assert.Single(lines, l => l.Contains("progress will not be kept", StringComparison.Ordinal));
+        Assert.Contains(problem.Replace("{data}", data, StringComparison.Ordinal), told, StringComparison.Ordinal);
+        if (kind == Folder.ReadOnlyWithUnreadableFile)
+            Assert.Contains(lines, l => l.Contains($"{data}/prefs.json could not be read", StringComparison.Ordinal) && l.Contains("left as it is", StringComparison.Ordinal));
+        else
+            Assert.Single(lines);
+        Dictionary<string, byte[]> after = Snapshot(data);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach ((string path, byte[] bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[path]), $"{path} changed");
+    }
+
+    [Fact]
+    public void A_second_copy_on_a_folder_in_use_keeps_nothing_and_the_lock_of_a_killed_copy_blocks_no_start()
+    {
+        using var root = new TempFolder();
+        string data = root.Combine("ironpath");
+        using Process first = Start(data, "--frames", "100000000");
+        try
+        {
+            string prefs = Path.Combine(data, PreferenceStore.FileName);
+            var waited = Stopwatch.StartNew();
+            while (!(File.Exists(prefs) && File.ReadAllText(prefs).Contains("\"MusicState\"", StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(60))
+                Thread.Sleep(100);
+            Assert.True(File.Exists(prefs), "The first copy never saved its start.");
+            byte[] firstSaved = File.ReadAllBytes(prefs);
+
+            (int exitCode, _, string stderr) = Run(data);
+
+            Assert.Equal(0, exitCode);
+            Assert.Contains($"The data folder {data} is in use by another copy of the game", stderr, StringComparison.Ordinal);
+            Assert.Contains("progress will not be kept", stderr, StringComparison.Ordinal);
+            // The second copy counted its start, switched sound and music on and saved none of it.
+            Assert.Equal(firstSaved, File.ReadAllBytes(prefs));
+            Assert.Contains("\"LaunchCounter\": 1,", File.ReadAllText(prefs), StringComparison.Ordinal);
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+
+        (int nextExit, _, string nextStderr) = Run(data);
+        Assert.Equal(0, nextExit);
+        Assert.DoesNotContain("progress will not be kept", nextStderr, StringComparison.Ordinal);
+        Assert.Contains("\"LaunchCounter\": 2,", File.ReadAllText(Path.Combine(data, PreferenceStore.FileName)), StringComparison.Ordinal);
+    }
+
+    /// <summary>Every file under <paramref name="path"/> (or the file itself) with its bytes.</summary>
+    private static Dictionary<string, byte[]> Snapshot(string path)
+    {
+        if (File.Exists(path)) return new() { [path] = File.ReadAllBytes(path) };
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (string file in Directory.GetFiles(path, "*", SearchOption.AllDirectories)) files[file] = File.ReadAllBytes(file);
+        foreach (string folder in Directory.GetDirectories(path, "*", SearchOption.AllDirectories)) files[folder + "/"] = [];
+        return files;
+    }
+
+    private static (int exitCode, string stdout, string stderr) Run(string data)
+    {
+        using Process process = Start(data, "--frames", "30");
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, stdout.Result, "The game did not finish within two minutes.\n" + stderr.Result);
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static Process Start(string data, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
+        start.ArgumentList.Add("--headless");
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(data);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        return Process.Start(start)!;
+    }
+}

@@ -5,6 +5,8 @@ namespace Ironpath.Desktop;
 /// <summary>Opening the native window and switching it to and from full screen.</summary>
 public static class DesktopWindow
 {
+    private const int ReopenAttempts = 8;
+
     private static int windowedWidth;
     private static int windowedHeight;
     private static string openTitle = "";
@@ -44,7 +46,13 @@ public static class DesktopWindow
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.CloseWindow();
-        return Open(width, height, openTitle, openFps, multisampled);
+        // A display server with no client left may be resetting for a moment (Xvfb does): ask again shortly.
+        for (int attempt = 1; attempt <= ReopenAttempts; attempt++)
+        {
+            if (Open(width, height, openTitle, openFps, multisampled)) return true;
+            Thread.Sleep(100 * attempt);
+        }
+        return false;
     }
 
     /// <summary>Borderless full screen at the monitor's own resolution, and back to the size the window had.</summary>

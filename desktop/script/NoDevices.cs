@@ -12,5 +12,7 @@ public sealed class NoDevices : IInputSource
     {
         for (Key key = Key.None + 1; key < Key.Count; key++) state[key] = false;
         for (int b = 0; b < InputState.ButtonCount; b++) state.SetButton((PointerButton)b, false);
+        // Nothing stands in the way of a capture on a machine without a window.
+        state.pointerCaptured = state.captureRequested;
     }
 }

@@ -12,6 +12,18 @@ namespace Ironpath.Desktop;
 /// </summary>
 public static class ScriptDiagnostics
 {
+    /// <summary>One line of the player's aim state: look angles, zoom, magazine, locks and the pointer's capture.</summary>
+    public static string Probe(GameHost host)
+    {
+        CultureInfo c = CultureInfo.InvariantCulture;
+        string pointer = string.Create(c, $"captured={host.Input.pointerCaptured} focused={host.Input.windowFocused} timescale={host.Time.timeScale:F2}");
+        IReadOnlyList<FpsCharacter> players = host.Registry.Get<FpsCharacter>();
+        if (players.Count == 0) return pointer + " player=none";
+        FpsCharacter p = players[0];
+        FpsWeapon? w = p.weaponRack.CurrentWeapon;
+        return string.Create(c, $"{pointer} yaw={p.mouseLook.yaw:F3} pitch={p.mouseLook.pitch:F3} zoomed={p.zoomed} mag={w?.magazineAmmo ?? -1} lookLock={p.input.lookLock} fireLock={p.input.fireLock} sensitivity={p.mouseLook.horizontalSensitivity:F2}");
+    }
+
     public static string Describe(GameHost host)
     {
         var text = new StringBuilder();

@@ -4,7 +4,11 @@ using Ironpath.Engine;
 
 namespace Ironpath.Desktop;
 
-/// <summary>A window script: <c>{ "steps": [ { "waitFor": "PlayBtn" }, { "click": "PlayBtn" }, ... ] }</c>.</summary>
+/// <summary>
+/// A window script: <c>{ "controls": "touch", "steps": [ { "waitFor": "PlayBtn" }, { "click": "PlayBtn" }, ... ] }</c>.
+/// <c>controls</c>, when given, stores that control scheme ("touch" or "mouse") before the first step, as the
+/// player's choice in the settings would.
+/// </summary>
 public sealed class ScriptFile
 {
     private static readonly JsonSerializerOptions Options = new()
@@ -16,6 +20,16 @@ public sealed class ScriptFile
     };
 
     public ScriptStep[] steps = [];
+
+    public string? controls;
+
+    /// <summary>The scheme <see cref="controls"/> names; null when the script leaves the stored one.</summary>
+    public Ironpath.Game.ControlScheme? Scheme => controls?.ToLowerInvariant() switch
+    {
+        null => null,
+        "touch" => Ironpath.Game.ControlScheme.Touch,
+        _ => Ironpath.Game.ControlScheme.Mouse,
+    };
 
     /// <summary>Reads a script; a broken one throws <see cref="ArgumentException"/> naming the file and the field.</summary>
     public static ScriptFile Read(string path)
@@ -39,6 +53,8 @@ public sealed class ScriptFile
             throw new ArgumentException($"{name}{field}: {(cut > 0 ? e.Message[..cut] : e.Message)}", e);
         }
         if (script is null) throw new ArgumentException($"{name}: holds no script.");
+        if (script.controls is not null && script.controls.ToLowerInvariant() is not ("touch" or "mouse"))
+            throw new ArgumentException($"{name}, field controls: '{script.controls}' is neither \"touch\" nor \"mouse\".");
         for (int i = 0; i < script.steps.Length; i++)
         {
             ScriptStep step = script.steps[i];

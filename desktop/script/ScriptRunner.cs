@@ -22,12 +22,14 @@ public sealed class ScriptRunner
     private int phase;
     private bool finishing;
     private readonly bool captures;
+    private readonly Ironpath.Game.ControlScheme? scheme;
 
     /// <param name="captures">False where no frame is drawn (headless): screenshot steps are then only reported.</param>
     public ScriptRunner(ScriptFile script, ScriptedInput input, Action<string>? print = null, bool captures = true)
     {
         this.captures = captures;
         steps = script.steps;
+        scheme = script.Scheme;
         this.input = input;
         shooter = new ScriptShooter(input);
         this.print = print ?? Console.WriteLine;
@@ -47,8 +49,13 @@ public sealed class ScriptRunner
             print("script done");
             return false;
         }
-        float now = host.Time.realtimeSinceStartup;
-        if (index < 0) Begin(0, now);
+        // The host's own clock: the game's real time stands still while a full-screen ad is up.
+        float now = (float)host.ClockNow;
+        if (index < 0)
+        {
+            if (scheme is { } chosen && Ironpath.Game.Prefs.Instance is { } prefs) prefs.ControlScheme = chosen;
+            Begin(0, now);
+        }
         while (index < steps.Length)
         {
             bool done;
@@ -130,6 +137,26 @@ public sealed class ScriptRunner
                 return false;
             }
             print($"text {step.read}: {text.text}");
+            return true;
+        }
+        if (step.locate is not null)
+        {
+            if (!TryCentre(step.locate, out Vector2 at))
+            {
+                CheckTimeout(step, elapsed, $"no active widget named '{step.locate}'");
+                return false;
+            }
+            print(FormattableString.Invariant($"locate {step.locate} {at.X:F0} {at.Y:F0}"));
+            return true;
+        }
+        if (step.cue is not null)
+        {
+            print($"cue {step.cue}");
+            return true;
+        }
+        if (step.probe is not null)
+        {
+            print($"probe {step.probe} {ScriptDiagnostics.Probe(host)}");
             return true;
         }
         if (step.click is not null) return Click(step, elapsed);

@@ -38,6 +38,18 @@ public sealed class ScriptStep
     /// <summary>Prints this line, to mark a place in the run's output.</summary>
     public string? say;
 
+    /// <summary>
+    /// Prints "locate NAME X Y", the window pixel at the centre of the widget of this name once it is active, for a
+    /// driver outside the game that clicks there with real window events.
+    /// </summary>
+    public string? locate;
+
+    /// <summary>Prints "cue TEXT", for a driver outside the game to act on (a key to tap, a motion to make).</summary>
+    public string? cue;
+
+    /// <summary>Prints the player's look, zoom, ammunition and the pointer's capture: "probe LABEL yaw=...".</summary>
+    public string? probe;
+
     /// <summary>A wait, click or read that times out is skipped instead of failing the script (an ad that may not show).</summary>
     public bool optional;
 
@@ -46,11 +58,13 @@ public sealed class ScriptStep
 
     public int ActionCount =>
         (wait is null ? 0 : 1) + (waitFor is null ? 0 : 1) + (waitGone is null ? 0 : 1) + (click is null ? 0 : 1) + (press is null ? 0 : 1)
-        + (release is null ? 0 : 1) + (holdFire is null ? 0 : 1) + (autoplay is null ? 0 : 1) + (screenshot is null ? 0 : 1) + (say is null ? 0 : 1) + (read is null ? 0 : 1);
+        + (release is null ? 0 : 1) + (holdFire is null ? 0 : 1) + (autoplay is null ? 0 : 1) + (screenshot is null ? 0 : 1) + (say is null ? 0 : 1) + (read is null ? 0 : 1)
+        + (locate is null ? 0 : 1) + (cue is null ? 0 : 1) + (probe is null ? 0 : 1);
 
     public string Describe() =>
         wait is not null ? $"wait {wait}" : waitFor is not null ? $"waitFor {waitFor}" : waitGone is not null ? $"waitGone {waitGone}"
         : click is not null ? $"click {click}" : press is not null ? $"press {press}" : release is not null ? $"release {release}"
         : holdFire is not null ? $"holdFire {holdFire}" : autoplay is not null ? $"autoplay {autoplay}" : screenshot is not null ? $"screenshot {screenshot}"
-        : read is not null ? $"read {read}" : $"say {say}";
+        : read is not null ? $"read {read}" : locate is not null ? $"locate {locate}" : cue is not null ? $"cue {cue}"
+        : probe is not null ? $"probe {probe}" : $"say {say}";
 }

@@ -8,7 +8,7 @@ namespace Ironpath.Game;
 /// and the pause button. It only reacts to the kit's notifications and never polls health or ammunition. Hiding
 /// its object (the end sequences do) removes every subscription; the pause screen lives beside it, not under it.
 /// </summary>
-public sealed class GameUI : Behaviour
+public sealed class GameUI : Behaviour, IBackKeyHandler
 {
     /// <summary>The warning colour of both displays.</summary>
     public static readonly Color Red = new(1f, 0f, 0f, 1f);
@@ -31,8 +31,18 @@ public sealed class GameUI : Behaviour
         if (ammoTxt is not null) ammoStartingClr = ammoTxt.color;
     }
 
+    public int backKeyPriority => HudStyle.HudSortingOrder;
+
+    /// <summary>In a mission the back key pauses, as the pause button does.</summary>
+    public bool OnBackKey()
+    {
+        PauseBtn_OnClick();
+        return true;
+    }
+
     protected override void OnEnable()
     {
+        BackKey.Register(this);
         if (player is null) return;
         player.HealthChanged += OnPlayerHealthChanged;
         SubscribeAmmoChange();
@@ -42,6 +52,7 @@ public sealed class GameUI : Behaviour
 
     protected override void OnDisable()
     {
+        BackKey.Unregister(this);
         if (player is null) return;
         player.HealthChanged -= OnPlayerHealthChanged;
         UnsubscribeAmmoChange();

@@ -44,7 +44,13 @@ public static class HudFactory
         Canvas canvas = UiFactory.Canvas(LevelBuilder.HudObjectName, HudStyle.HudSortingOrder);
         Text hpText = BuildHealth(canvas, out Image hpIcon);
         Text ammoText = BuildAmmo(canvas);
-        BuildControlPanel(canvas);
+        GameObject panel = BuildControlPanel(canvas);
+
+        HudControlScheme scheme = canvas.gameObject.AddComponent<HudControlScheme>();
+        scheme.controlPanel = panel;
+        scheme.keyHints = BuildKeyHints(canvas);
+        scheme.aimPrompt = BuildAimPrompt(canvas);
+        scheme.firstHintsTemplate = FirstHintsTemplate.Template;
 
         GameUI hud = canvas.gameObject.AddComponent<GameUI>();
         hud.pauseScreenTemplate = PauseScreenTemplate.Template;
@@ -94,7 +100,7 @@ public static class HudFactory
     }
 
     /// <summary>Children in this order, which is the numbering of <see cref="Controls.EnableButton"/>: fire 1, reload 2, zoom 3, switch 4.</summary>
-    private static void BuildControlPanel(Canvas canvas)
+    private static GameObject BuildControlPanel(Canvas canvas)
     {
         RectTransform panel = UiFactory.Rect(canvas, ControlPanelName, UiLayout.Fill);
         Controls controls = panel.gameObject.AddComponent<Controls>();
@@ -106,5 +112,34 @@ public static class HudFactory
             controls.ZoomBtn_OnPinterDown, controls.ZoomBtn_OnPointerUp);
         HudWidgets.RoundHoldButton(panel, "SwitchBtn", SwitchCenter, 150f, "SWITCH", UiFactory.SmallestFontSize, HudStyle.ActionButton,
             controls.SwitchBtn_OnPinterDown, controls.SwitchBtn_OnPointerUp);
+        return panel.gameObject;
+    }
+
+    /// <summary>The mouse scheme's reminder in the bottom-right corner, where the thumb buttons would be: small, out of the aim.</summary>
+    private static GameObject BuildKeyHints(Canvas canvas)
+    {
+        Image box = UiFactory.Image(canvas, "KeyHints", UiLayout.At(UiAnchor.BottomRight, new Vector2(-HudStyle.EdgeMargin, HudStyle.EdgeMargin),
+            new Vector2(640f, 112f), new Vector2(1f, 0f)), null, HudStyle.HudBox);
+        for (int i = 0; i < KeyHintsLines.Length; i++)
+        {
+            Text text = UiFactory.Text(box, "KeyHintsText" + (i + 1), UiLayout.At(UiAnchor.TopRight, new Vector2(-18f, -8f - 48f * i), new Vector2(604f, 48f), new Vector2(1f, 1f)),
+                KeyHintsLines[i], 34, TextAnchor.MiddleRight, HudStyle.Muted, FontStyle.Bold);
+            text.wrap = false;
+        }
+        box.gameObject.SetActive(false);
+        return box.gameObject;
+    }
+
+    public static readonly string[] KeyHintsLines = ["LEFT FIRE   RIGHT ZOOM", "R RELOAD   Q SWITCH   ESC PAUSE"];
+
+    public const string AimPromptText = "CLICK TO TAKE AIM";
+
+    private static GameObject BuildAimPrompt(Canvas canvas)
+    {
+        Text prompt = UiFactory.Text(canvas, "AimPrompt", UiLayout.Centered(new Vector2(0f, -120f), new Vector2(900f, 70f)), AimPromptText, 44,
+            TextAnchor.MiddleCenter, HudStyle.Amber, FontStyle.Bold);
+        prompt.outline = true;
+        prompt.gameObject.SetActive(false);
+        return prompt.gameObject;
     }
 }

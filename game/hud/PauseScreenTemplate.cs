@@ -3,10 +3,10 @@ using Ironpath.Engine;
 
 namespace Ironpath.Game;
 
-/// <summary>The pause screen as authored: "PAUSED" over resume, restart and home, stacked for the thumb.</summary>
+/// <summary>The pause screen as authored: "PAUSED" over resume, restart, home and controls, stacked for the thumb.</summary>
 public static class PauseScreenTemplate
 {
-    private static readonly Vector2 PanelSize = new(760f, 700f);
+    private static readonly Vector2 PanelSize = new(760f, 850f);
     private static readonly Vector2 ButtonSize = new(500f, 120f);
 
     public static readonly Template Template = new("PauseScreen", Build);
@@ -19,6 +19,8 @@ public static class PauseScreenTemplate
         HudWidgets.ScreenButton(panel, "ResumeBtn", Stacked(0), "RESUME", screen.ResumeBtn_OnClick, primary: true);
         HudWidgets.ScreenButton(panel, "RestartBtn", Stacked(1), "RESTART", screen.RestartBtn_OnClick, primary: false);
         HudWidgets.ScreenButton(panel, "HomeBtn", Stacked(2), "HOME", screen.HomeBtn_OnClick, primary: false);
+        HudWidgets.ScreenButton(panel, "ControlsBtn", Stacked(3), "CONTROLS", screen.ControlsBtn_OnClick, primary: false);
+        screen.controlsPageTemplate = ControlsPageTemplate.Template;
         return canvas.gameObject;
     }
 

@@ -104,6 +104,15 @@ public sealed partial class LevelManager
 
         if (primaryWeapon is not null && primaryWB is not null) Equip(primaryWB, primaryWeapon);
         if (secondaryWeapon is not null && secondaryWB is not null) Equip(secondaryWB, secondaryWeapon);
+
+        // Keys 1 and 2 take the primary and the secondary in hand.
+        if (player is not null && player.weaponRack.IsAlive())
+        {
+            List<int> slots = player.weaponRack.slotRackIndices;
+            slots.Clear();
+            if (primaryWB is not null) slots.Add(primaryWB.rackIndex);
+            if (secondaryWB is not null) slots.Add(secondaryWB.rackIndex);
+        }
     }
 
     private static void Equip(FpsWeapon rackWeapon, Weapon record)
@@ -141,6 +150,7 @@ public sealed partial class LevelManager
         Time.timeScale = 0f;
         popups.ShowPopup(startingInfoHeading, startingInfoMsg, GotItLabel, "", GotItBtn_OnClick, null, null);
         if (!popups.IsPopupVisible) Time.timeScale = 1f;
+        else FindObjectOfType<HudControlScheme>()?.ShowFirstHints();
     }
 
     private void GotItBtn_OnClick()

@@ -30,6 +30,12 @@ public sealed class Prefs : Behaviour
     public readonly string k_bestKills = "BestKills";
     public readonly string k_totalHeadshots = "TotalHeadshots";
     public readonly string k_bestHeadshots = "BestHeadshots";
+    public readonly string k_controlScheme = "ControlScheme";
+    public readonly string k_invertLookY = "InvertLookY";
+    public readonly string k_controlHintsShown = "ControlHintsShown";
+
+    /// <summary>The control scheme of a new installation: mouse look, as desktop shooters play.</summary>
+    public ControlScheme defaultControlScheme = ControlScheme.Mouse;
 
     /// <summary>Edge smoothing of the window: "auto" (or unset), "off", "fxaa" or "msaa4x".</summary>
     public readonly string k_antiAliasing = "AntiAliasing";
@@ -91,6 +97,31 @@ public sealed class Prefs : Behaviour
     {
         get => ReadFlag(k_gameEndPopupShown, 0);
         set => WriteFlag(k_gameEndPopupShown, value);
+    }
+
+    /// <summary>Stored as 0 for touch and 1 for mouse; any other stored number reads as the default.</summary>
+    public ControlScheme ControlScheme
+    {
+        get => PlayerPrefs.GetInt(k_controlScheme, (int)defaultControlScheme) switch
+        {
+            (int)ControlScheme.Touch => ControlScheme.Touch,
+            (int)ControlScheme.Mouse => ControlScheme.Mouse,
+            _ => defaultControlScheme,
+        };
+        set => PlayerPrefs.SetInt(k_controlScheme, (int)value);
+    }
+
+    public bool IsLookYInverted
+    {
+        get => ReadFlag(k_invertLookY, 0);
+        set => WriteFlag(k_invertLookY, value);
+    }
+
+    /// <summary>The mouse scheme's hints have been shown beside the first mission's objective.</summary>
+    public bool IsControlHintsShown
+    {
+        get => ReadFlag(k_controlHintsShown, 0);
+        set => WriteFlag(k_controlHintsShown, value);
     }
 
     /// <summary>Process starts on which a Prefs was created; only Prefs itself advances it.</summary>

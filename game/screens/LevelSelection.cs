@@ -9,8 +9,22 @@ namespace Ironpath.Game;
 /// the equipped weapon is held against the level's recommended one, and a cheaper one earns a word of warning.
 /// This is also the way back into play after a mission, which leaves the world stopped and the music low.
 /// </summary>
-public sealed class LevelSelection : Behaviour
+public sealed class LevelSelection : Behaviour, IBackKeyHandler
 {
+    /// <summary>The screen itself, under every panel and popup shown over it.</summary>
+    public int backKeyPriority => 0;
+
+    protected override void OnEnable() => BackKey.Register(this);
+
+    protected override void OnDisable() => BackKey.Unregister(this);
+
+    /// <summary>The back key goes back to the main menu, as the back button does.</summary>
+    public bool OnBackKey()
+    {
+        BackBtn_OnClick();
+        return true;
+    }
+
     public const string OkLabel = "OK";
     public const string WeaponsLabel = "WEAPONS";
     public const string StartLabel = "START";

@@ -5,10 +5,14 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// The main menu, where every home button leads: play, settings, more games, share and rate, the banner while it
-/// is on screen, and the exit question on the back key (Escape on the desktop).
+/// is on screen, and the exit question on the back key (Escape on the desktop). Its back-key rule covers the
+/// popups shown over it, so it is asked before them; an open settings panel answers the key itself (DONE).
 /// </summary>
-public sealed class MainMenu : Behaviour
+public sealed class MainMenu : Behaviour, IBackKeyHandler
 {
+    /// <summary>Above the popup's, since the menu's own rule decides what the back key does to a popup here.</summary>
+    public const int BackKeyPriority = PopupHandlerTemplate.SortingOrder + 10;
+
     public const string YesLabel = "YES";
     public const string NoLabel = "NO";
     public const string ShareText = "I'm playing this game:";
@@ -27,6 +31,7 @@ public sealed class MainMenu : Behaviour
 
     private readonly Action exitYesAction;
     private readonly Action exitNoAction;
+    private readonly List<GameObject> settingsPanels = new();
 
     public MainMenu()
     {
@@ -70,17 +75,33 @@ public sealed class MainMenu : Behaviour
             OkLabel, "", popups.HidePopup, null, null);
     }
 
-    protected override void Update()
+    public int backKeyPriority => BackKeyPriority;
+
+    protected override void OnEnable() => BackKey.Register(this);
+
+    protected override void OnDisable() => BackKey.Unregister(this);
+
+    /// <summary>A visible popup is hidden; with a settings panel open the panel takes the key; otherwise the exit question.</summary>
+    public bool OnBackKey()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (PopupManager.Instance is not { } popups) return;
-        // The settings panel is no popup: with it open, back still asks whether to leave.
+        if (PopupManager.Instance is not { } popups) return true;
         if (popups.IsPopupVisible)
         {
             popups.HidePopup();
-            return;
+            return true;
         }
+        if (IsSettingsPanelOpen()) return false;
         popups.ShowPopup(exitHeading, exitMsg, YesLabel, NoLabel, exitYesAction, exitNoAction, null);
+        return true;
+    }
+
+    private bool IsSettingsPanelOpen()
+    {
+        for (int i = settingsPanels.Count - 1; i >= 0; i--)
+        {
+            if (!settingsPanels[i].IsAlive() || !settingsPanels[i].activeInHierarchy) settingsPanels.RemoveAt(i);
+        }
+        return settingsPanels.Count > 0;
     }
 
     public void PlayBtn_OnClick()
@@ -96,6 +117,7 @@ public sealed class MainMenu : Behaviour
         AudioManager.Instance?.PlayBtnSound(0f);
         if (settingsTemplate is null) return;
         GameObject panel = Instantiate(settingsTemplate);
+        settingsPanels.Add(panel);
         panel.GetComponent<Settings>()?.SetDoneBtnAction(() =>
         {
             AudioManager.Instance?.PlayBtnSound(0f);

@@ -9,8 +9,26 @@ namespace Ironpath.Game;
 /// The two labelled buttons are placed so that an anchored x of 0 is the centre of the dialog, which is where the
 /// remaining one goes when the other is hidden.
 /// </summary>
-public sealed class PopupHandler : Behaviour
+public sealed class PopupHandler : Behaviour, IBackKeyHandler
 {
+    public int backKeyPriority => PopupHandlerTemplate.SortingOrder;
+
+    protected override void OnEnable() => BackKey.Register(this);
+
+    protected override void OnDisable() => BackKey.Unregister(this);
+
+    /// <summary>
+    /// The back key does what the close button does, else what the negative button does; a popup with neither (a
+    /// notice with only OK, the mission briefing) takes the key and stays, so nothing under it acts on it.
+    /// </summary>
+    public bool OnBackKey()
+    {
+        if (!isVisible) return false;
+        if (closeBtn is not null && closeBtn.gameObject.activeSelf) closeBtn.onClick.Invoke();
+        else if (negativeBtn is not null && negativeBtn.gameObject.activeSelf) negativeBtn.onClick.Invoke();
+        return true;
+    }
+
     public Text? headingTxt;
     public Text? msgTxt;
     public Button? positiveBtn;

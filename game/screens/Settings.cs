@@ -6,8 +6,10 @@ namespace Ironpath.Game;
 /// The settings panel the main menu opens over itself: music and sound switches, each a pair of buttons of which
 /// only the one naming the current state shows, and the aim-sensitivity slider. The switches are carried out and
 /// stored by the audio manager; the sensitivity is stored here and applied when the next mission starts.
+/// The control scheme (mouse or touch) and the mouse's inverted look are switches of the same kind, stored here for
+/// the next mission; a button opens the controls page. The back key is DONE.
 /// </summary>
-public sealed class Settings : Behaviour
+public sealed class Settings : Behaviour, IBackKeyHandler
 {
     public Button? musicOnBtn;
     public Button? musicOffBtn;
@@ -21,11 +23,67 @@ public sealed class Settings : Behaviour
     public float minSensi;
     public float maxSensi;
 
+    /// <summary>The control switch: the button naming the stored scheme shows; a click changes to the other.</summary>
+    public Button? mouseControlsBtn;
+    public Button? touchControlsBtn;
+    public Button? invertYOnBtn;
+    public Button? invertYOffBtn;
+    public Template? controlsPageTemplate;
+
+    public int backKeyPriority => SettingsTemplate.SortingOrder;
+
+    protected override void OnEnable() => BackKey.Register(this);
+
+    protected override void OnDisable() => BackKey.Unregister(this);
+
     protected override void Start()
     {
         UpdateMusicBtn();
         UpdateSoundBtn();
+        UpdateControlsBtn();
+        UpdateInvertYBtn();
         InitAimSensiSlider();
+    }
+
+    /// <summary>The back key does what DONE does.</summary>
+    public bool OnBackKey()
+    {
+        if (doneBtn is not null && doneBtn.gameObject.activeInHierarchy) doneBtn.onClick.Invoke();
+        return true;
+    }
+
+    public void MouseControlsBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (Prefs.Instance is { } prefs) prefs.ControlScheme = ControlScheme.Touch;
+        UpdateControlsBtn();
+    }
+
+    public void TouchControlsBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (Prefs.Instance is { } prefs) prefs.ControlScheme = ControlScheme.Mouse;
+        UpdateControlsBtn();
+    }
+
+    public void InvertYOnBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (Prefs.Instance is { } prefs) prefs.IsLookYInverted = false;
+        UpdateInvertYBtn();
+    }
+
+    public void InvertYOffBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (Prefs.Instance is { } prefs) prefs.IsLookYInverted = true;
+        UpdateInvertYBtn();
+    }
+
+    public void ControlsPageBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (controlsPageTemplate is not null) Instantiate(controlsPageTemplate);
     }
 
     public void MusicOnBtn_OnClick()
@@ -70,6 +128,20 @@ public sealed class Settings : Behaviour
         bool on = Prefs.Instance?.IsMusicOn ?? true;
         musicOnBtn?.gameObject.SetActive(on);
         musicOffBtn?.gameObject.SetActive(!on);
+    }
+
+    private void UpdateControlsBtn()
+    {
+        bool mouse = (Prefs.Instance?.ControlScheme ?? ControlScheme.Mouse) == ControlScheme.Mouse;
+        mouseControlsBtn?.gameObject.SetActive(mouse);
+        touchControlsBtn?.gameObject.SetActive(!mouse);
+    }
+
+    private void UpdateInvertYBtn()
+    {
+        bool inverted = Prefs.Instance?.IsLookYInverted ?? false;
+        invertYOnBtn?.gameObject.SetActive(inverted);
+        invertYOffBtn?.gameObject.SetActive(!inverted);
     }
 
     private void UpdateSoundBtn()

@@ -7,7 +7,8 @@ namespace Ironpath.Game;
 /// <summary>
 /// The settings panel as its designer authors it: a canvas over the main menu that dims it and takes every press,
 /// and a framed olive panel with the music and sound switches (an ON and an OFF button on the same spot, one of
-/// them shown), the aim-sensitivity slider with its value, and DONE. The slider's range is the panel's own.
+/// them shown), the control scheme and inverted-look switches, the aim-sensitivity slider with its value, and
+/// CONTROLS (the controls page) beside DONE. The slider's range is the panel's own.
 /// </summary>
 public static class SettingsTemplate
 {
@@ -17,7 +18,7 @@ public static class SettingsTemplate
     public const float MinSensitivity = 0.25f;
     public const float MaxSensitivity = 3f;
 
-    private static readonly Vector2 PanelSize = new(1040f, 700f);
+    private static readonly Vector2 PanelSize = new(1040f, 860f);
     private static readonly Vector2 SwitchSize = new(230f, 86f);
     private const float HeaderHeight = 104f;
     private const float RowLeft = 90f;
@@ -37,6 +38,7 @@ public static class SettingsTemplate
         Settings settings = canvas.gameObject.AddComponent<Settings>();
         settings.minSensi = MinSensitivity;
         settings.maxSensi = MaxSensitivity;
+        settings.controlsPageTemplate = ControlsPageTemplate.Template;
 
         UiFactory.Panel(canvas, "Blocker", UiLayout.Fill, new Color(0f, 0f, 0f, 0.6f));
         UiFactory.Image(canvas, "Shadow", UiLayout.Centered(new Vector2(14f, -14f), PanelSize + new Vector2(8f, 8f)), null, new Color(0f, 0f, 0f, 0.55f));
@@ -44,24 +46,33 @@ public static class SettingsTemplate
         Image body = UiFactory.Image(frame, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), BodyShade.Value, Color.white);
         BuildHeader(body);
 
-        RowLabel(body, "MusicLabel", -190f, "MUSIC");
-        settings.musicOnBtn = Switch(body, "MusicOnBtn", -190f, "ON", settings.MusicOnBtn_OnClick, on: true);
-        settings.musicOffBtn = Switch(body, "MusicOffBtn", -190f, "OFF", settings.MusicOffBtn_OnClick, on: false);
-        RowLabel(body, "SoundLabel", -300f, "SOUND");
-        settings.soundOnBtn = Switch(body, "SoundOnBtn", -300f, "ON", settings.SoundOnBtn_OnClick, on: true);
-        settings.soundOffBtn = Switch(body, "SoundOffBtn", -300f, "OFF", settings.SoundOffBtn_OnClick, on: false);
+        RowLabel(body, "MusicLabel", -170f, "MUSIC");
+        settings.musicOnBtn = Switch(body, "MusicOnBtn", -170f, "ON", settings.MusicOnBtn_OnClick, on: true);
+        settings.musicOffBtn = Switch(body, "MusicOffBtn", -170f, "OFF", settings.MusicOffBtn_OnClick, on: false);
+        RowLabel(body, "SoundLabel", -268f, "SOUND");
+        settings.soundOnBtn = Switch(body, "SoundOnBtn", -268f, "ON", settings.SoundOnBtn_OnClick, on: true);
+        settings.soundOffBtn = Switch(body, "SoundOffBtn", -268f, "OFF", settings.SoundOffBtn_OnClick, on: false);
+        RowLabel(body, "ControlsLabel", -366f, "CONTROLS");
+        settings.mouseControlsBtn = Switch(body, "MouseControlsBtn", -366f, "MOUSE", settings.MouseControlsBtn_OnClick, on: true);
+        settings.touchControlsBtn = Switch(body, "TouchControlsBtn", -366f, "TOUCH", settings.TouchControlsBtn_OnClick, on: false);
+        RowLabel(body, "InvertYLabel", -464f, "INVERT MOUSE Y");
+        settings.invertYOffBtn = Switch(body, "InvertYOffBtn", -464f, "OFF", settings.InvertYOffBtn_OnClick, on: false, shown: true);
+        settings.invertYOnBtn = Switch(body, "InvertYOnBtn", -464f, "ON", settings.InvertYOnBtn_OnClick, on: true, shown: false);
 
-        RowLabel(body, "AimSensiLabel", -410f, "AIM SENSITIVITY");
-        Text readout = UiFactory.Text(body, "AimSensiValue", UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, -410f), new Vector2(230f, 70f), new Vector2(1f, 0.5f)),
+        RowLabel(body, "AimSensiLabel", -562f, "AIM SENSITIVITY");
+        Text readout = UiFactory.Text(body, "AimSensiValue", UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, -562f), new Vector2(230f, 70f), new Vector2(1f, 0.5f)),
             Format(GameDefaults.DefaultSensitivity), 40, TextAnchor.MiddleRight, ScreensFactory.Amber, FontStyle.Bold);
-        Slider slider = UiFactory.Slider(body, "AimSensiSlider", UiLayout.At(UiAnchor.Top, new Vector2(0f, -480f), new Vector2(PanelSize.X - 2f * RowLeft - 20f, 26f), new Vector2(0.5f, 0.5f)),
+        Slider slider = UiFactory.Slider(body, "AimSensiSlider", UiLayout.At(UiAnchor.Top, new Vector2(0f, -628f), new Vector2(PanelSize.X - 2f * RowLeft - 20f, 26f), new Vector2(0.5f, 0.5f)),
             MinSensitivity, MaxSensitivity, GameDefaults.DefaultSensitivity, settings.AimSensiSlider_OnValueChanged);
         slider.onValueChanged.AddPersistentListener(value => readout.text = Format(value));
         settings.aimSensiSlider = slider;
 
         UiFactory.Image(body, "Hazard", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 12f)),
             Hazard.Value, new Color(1f, 1f, 1f, 0.85f));
-        Button done = UiFactory.Button(body, "DoneBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
+        Button keys = UiFactory.Button(body, "ControlsPageBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(-170f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
+            "KEYS", settings.ControlsPageBtn_OnClick, ScreensFactory.Steel, 40);
+        keys.GetComponentInChildren<Text>()!.color = ScreensFactory.Paper;
+        Button done = UiFactory.Button(body, "DoneBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(180f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
             "DONE", null, ScreensFactory.Amber, 40);
         done.GetComponentInChildren<Text>()!.color = ScreensFactory.Ink;
         settings.doneBtn = done;
@@ -85,13 +96,13 @@ public static class SettingsTemplate
             label, 42, TextAnchor.MiddleLeft, ScreensFactory.Paper, FontStyle.Bold);
 
     /// <summary>ON in amber, OFF in steel, on the same spot: the state reads at a glance.</summary>
-    private static Button Switch(Image body, string name, float y, string label, Action onClick, bool on)
+    private static Button Switch(Image body, string name, float y, string label, Action onClick, bool on, bool? shown = null)
     {
         var layout = UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, y), SwitchSize, new Vector2(1f, 0.5f));
         Button button = UiFactory.Button(body, name, layout, label, onClick, on ? ScreensFactory.Amber : ScreensFactory.Steel, 40);
         button.GetComponentInChildren<Text>()!.color = on ? ScreensFactory.Ink : ScreensFactory.Paper;
         // Authored in the default state, so the frame before the panel's first update shows one button, not both.
-        button.gameObject.SetActive(on);
+        button.gameObject.SetActive(shown ?? on);
         UiFactory.Image(button, "Edge", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 6f)),
             null, new Color(0f, 0f, 0f, 0.35f));
         return button;

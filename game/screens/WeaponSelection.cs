@@ -8,8 +8,22 @@ namespace Ironpath.Game;
 /// selected weapon on the turntable with its name, comparison bars and price, and buying and equipping. Cash,
 /// ownership and the equipped weapon are read from and written to the preference store at once, never kept here.
 /// </summary>
-public sealed class WeaponSelection : Behaviour
+public sealed class WeaponSelection : Behaviour, IBackKeyHandler
 {
+    /// <summary>The screen itself, under every panel and popup shown over it.</summary>
+    public int backKeyPriority => 0;
+
+    protected override void OnEnable() => BackKey.Register(this);
+
+    protected override void OnDisable() => BackKey.Unregister(this);
+
+    /// <summary>The back key goes back to the level selection, as the back button does.</summary>
+    public bool OnBackKey()
+    {
+        BackBtn_OnClick();
+        return true;
+    }
+
     public Text? cashTxt;
     public Image[] weaponBtnBGs = [];
     public Image[] weaponBtnImgs = [];

@@ -5,6 +5,7 @@ namespace Ironpath.Game;
 /// <summary>
 /// Knows the game's own store page and a more-games page, opens either on request, and once per start of the game
 /// asks the player to rate it, from a configured launch on, until the player has once taken the rate button.
+/// A link that nothing on this machine can open is told in a short notice with the address, instead of nothing.
 /// </summary>
 public sealed class AppStoreManager : Behaviour
 {
@@ -22,6 +23,15 @@ public sealed class AppStoreManager : Behaviour
 
     /// <summary>The package identifier follows directly, as the value of the query key "id".</summary>
     public string storeListingLinkPrefixAndroid = "https://play.google.com/store/apps/details?id=";
+
+    public string linkFailedHeading = LinkFailedHeading;
+
+    /// <summary>{0} is the link.</summary>
+    public string linkFailedMsg = LinkFailedMessage;
+
+    public const string LinkFailedHeading = "NO BROWSER FOUND";
+    public const string LinkFailedMessage = "Nothing on this computer could open the page. Its address is {0}";
+    public const string OkLabel = "OK";
 
     private readonly Action rateAction;
     private readonly Action declineAction;
@@ -58,6 +68,7 @@ public sealed class AppStoreManager : Behaviour
     /// <summary>Does not count as having visited the store page: only the prompt's rate button does.</summary>
     public void OpenRatingPage() => OpenLink(StoreListingLink);
 
+
     public void OpenMoreGames() => OpenLink(MoreGamesLink);
 
     public void ShowRatingPopup()
@@ -66,12 +77,12 @@ public sealed class AppStoreManager : Behaviour
         popups.ShowPopup(ratePopupHeading, ratePopupMsg, ratePopupPositiveBtnTxt, ratePopupNegativeBtnTxt, rateAction, declineAction, declineAction);
     }
 
+    /// <summary>The prompt goes first, so a notice that the page could not open is not taken down with it; only a page that opened counts as visited.</summary>
     private void RatePopup_OnRate()
     {
         AudioManager.Instance?.PlayBtnSound(0);
-        OpenLink(StoreListingLink);
-        IsStoreListingVisited = true;
         PopupManager.Instance?.HidePopup();
+        if (OpenLink(StoreListingLink)) IsStoreListingVisited = true;
     }
 
     /// <summary>Later and close store nothing, so the prompt comes back on the next launch.</summary>
@@ -81,5 +92,20 @@ public sealed class AppStoreManager : Behaviour
         PopupManager.Instance?.HidePopup();
     }
 
-    private static void OpenLink(string url) => Ironpath.Phone.Phone.OpenUrl(url);
+    private bool OpenLink(string url)
+    {
+        if (Ironpath.Phone.Phone.OpenUrl(url)) return true;
+        if (PopupManager.Instance is { } popups)
+        {
+            popups.ShowPopup(linkFailedHeading, string.Format(System.Globalization.CultureInfo.InvariantCulture, linkFailedMsg, url), OkLabel, "",
+                LinkFailedOk_OnClick, null, null);
+        }
+        return false;
+    }
+
+    private void LinkFailedOk_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0);
+        PopupManager.Instance?.HidePopup();
+    }
 }

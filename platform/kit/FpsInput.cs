@@ -9,6 +9,9 @@ namespace Ironpath.Kit;
 /// axes and sprint keep what the script wrote, while <see cref="lookLock"/> is set both look axes read 0, and while
 /// <see cref="fireLock"/> or <see cref="zoomLock"/> is set the fire or zoom states are left untouched. Reload and
 /// weapon switch are never locked. Disabling the component takes all input away from the player.
+/// In the <see cref="FpsControlScheme.Mouse"/> scheme it also holds the pointer captured while the player can aim:
+/// never while the character takes no input (held, paused, dead) or <see cref="pointerCaptureVeto"/> says something
+/// else needs the pointer; after the window lost the focus only a click in the view takes it again.
 /// </summary>
 public sealed class FpsInput : Behaviour
 {
@@ -27,6 +30,20 @@ public sealed class FpsInput : Behaviour
     public bool sprintHeld;
     public bool reloadPressed;
     public bool nextWeaponPressed;
+
+    /// <summary>Keys 1 and 2 this frame: the carried weapon to take in hand (0 the first), -1 for none.</summary>
+    public int weaponSlotPressed = -1;
+
+    public FpsControlScheme scheme = FpsControlScheme.Touch;
+
+    /// <summary>The scope is up while zoom is held (the mouse scheme's right button) instead of toggling on each press.</summary>
+    public bool holdToZoom => scheme == FpsControlScheme.Mouse;
+
+    /// <summary>Mouse scheme: moving the mouse up looks down.</summary>
+    public bool invertLookY;
+
+    /// <summary>Asked every frame in the mouse scheme: true while something other than the aim needs the pointer.</summary>
+    public Func<bool>? pointerCaptureVeto;
 
     public bool lookLock;
     public bool moveLock;
@@ -47,6 +64,17 @@ public sealed class FpsInput : Behaviour
 
     private bool dragging;
     private Vector2 lastPointer;
+    private FpsCharacter? character;
+    private bool awaitingClick;
+    private bool ignoreLeftUntilRelease;
+
+    /// <summary>Mouse scheme: the player can aim now, so the pointer is (or, next frame, will be) captured.</summary>
+    public bool wantsPointerCapture { get; private set; }
+
+    /// <summary>Mouse scheme: the pointer was let go for the window's focus and waits for a click in the view.</summary>
+    public bool awaitingCaptureClick => awaitingClick;
+
+    protected override void Awake() => character = GetComponent<FpsCharacter>();
 
     protected override void Start()
     {
@@ -62,10 +90,18 @@ public sealed class FpsInput : Behaviour
         zoomPressed = false;
         reloadPressed = false;
         nextWeaponPressed = false;
+        weaponSlotPressed = -1;
+        wantsPointerCapture = false;
     }
 
     protected override void Update()
     {
+        weaponSlotPressed = -1;
+        if (scheme == FpsControlScheme.Mouse)
+        {
+            UpdateMouseScheme();
+            return;
+        }
         IFpsControls? controls = onScreenControls;
         if (controls is EngineObject owner && !owner.IsAlive()) controls = null;
         bool keys = keyboardShortcuts;
@@ -85,6 +121,89 @@ public sealed class FpsInput : Behaviour
 
         if (!moveLock) ReadMovement();
         ReadLook(keys);
+    }
+
+    private void UpdateMouseScheme()
+    {
+        UpdateCapture();
+        bool captured = Input.pointerCaptured && wantsPointerCapture;
+        if (ignoreLeftUntilRelease && !Input.GetMouseButton((int)PointerButton.Left)) ignoreLeftUntilRelease = false;
+        bool left = captured && !ignoreLeftUntilRelease;
+        bool keys = keyboardShortcuts;
+
+        if (!fireLock)
+        {
+            fireHeld = (left && Input.GetMouseButton((int)PointerButton.Left)) || (keys && (Input.GetKey(Key.F) || Input.GetKey(Key.Space)));
+            firePressed = (left && Input.GetMouseButtonDown((int)PointerButton.Left)) || (keys && (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.Space)));
+        }
+        if (!zoomLock)
+        {
+            zoomHeld = (captured && Input.GetMouseButton((int)PointerButton.Right)) || (keys && Input.GetKey(Key.Z));
+            zoomPressed = (captured && Input.GetMouseButtonDown((int)PointerButton.Right)) || (keys && Input.GetKeyDown(Key.Z));
+        }
+        reloadPressed = Input.GetKeyDown(Key.R);
+        nextWeaponPressed = Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.Tab) || (captured && Input.mouseScrollDelta != 0f);
+        if (Input.GetKeyDown(Key.Alpha1)) weaponSlotPressed = 0;
+        else if (Input.GetKeyDown(Key.Alpha2)) weaponSlotPressed = 1;
+
+        if (!moveLock) ReadMovement();
+
+        float dx = 0f, dy = 0f;
+        // The frame a capture begins, the pointer jumps to where the capture puts it: that is no turn of the view.
+        if (captured && !GameHost.Current.Input.pointerJustCaptured)
+        {
+            Vector2 motion = Input.pointerMotion;
+            dx = motion.X;
+            // Screen y grows downward: pushing the mouse away looks up, unless the player inverted it.
+            dy = invertLookY ? motion.Y : -motion.Y;
+        }
+        if (keys)
+        {
+            float step = arrowLookSpeed * Time.unscaledDeltaTime;
+            dx += Axis(Key.RightArrow, Key.LeftArrow) * step;
+            dy += Axis(Key.UpArrow, Key.DownArrow) * step;
+        }
+        lookAxisX = lookLock ? 0f : dx;
+        lookAxisY = lookLock ? 0f : dy;
+    }
+
+    private void UpdateCapture()
+    {
+        if (!Input.windowFocused) awaitingClick = true;
+        bool canAim = character is null || character.TakesInput;
+        if (!canAim || (pointerCaptureVeto?.Invoke() ?? false))
+        {
+            wantsPointerCapture = false;
+            return;
+        }
+        if (awaitingClick)
+        {
+            // Only a click in the view, not one meant for a widget, takes the pointer back; it fires nothing.
+            bool clickInView = Input.windowFocused && Input.GetMouseButtonDown((int)PointerButton.Left)
+                && !GameHost.Current.Ui.IsPointerOverWidget();
+            if (!clickInView)
+            {
+                wantsPointerCapture = false;
+                return;
+            }
+            awaitingClick = false;
+            ignoreLeftUntilRelease = true;
+        }
+        wantsPointerCapture = true;
+    }
+
+    // Asked again after the frame's sequences have run, so a popup or a pause that one of them opens lets the
+    // pointer go from the very next frame, before a press meant for it arrives.
+    protected override void LateUpdate()
+    {
+        if (scheme != FpsControlScheme.Mouse || !wantsPointerCapture) return;
+        bool canAim = character is null || character.TakesInput;
+        if (!canAim || (pointerCaptureVeto?.Invoke() ?? false))
+        {
+            wantsPointerCapture = false;
+            return;
+        }
+        Input.HoldPointerCapture();
     }
 
     private void ReadMovement()

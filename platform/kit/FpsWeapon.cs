@@ -170,7 +170,13 @@ public sealed class FpsWeapon : Behaviour
         FpsInput input = character.input;
 
         if (input.reloadPressed) Reload();
-        if (input.zoomPressed && zoomFieldOfView > 0f && !isReloading) character.zoomed = !character.zoomed;
+        if (input.holdToZoom)
+        {
+            // The scope is up exactly while the zoom input is held; a reload still takes it down.
+            bool wanted = input.zoomHeld && zoomFieldOfView > 0f && !isReloading;
+            if (character.zoomed != wanted && (!input.zoomLock || !wanted)) character.zoomed = wanted;
+        }
+        else if (input.zoomPressed && zoomFieldOfView > 0f && !isReloading) character.zoomed = !character.zoomed;
 
         bool trigger = automatic ? input.fireHeld || input.firePressed : input.firePressed;
         if (!trigger || isReloading || Time.time < nextShotTime) return;

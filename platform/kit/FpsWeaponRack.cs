@@ -22,6 +22,12 @@ public sealed class FpsWeaponRack : Behaviour
 
     public FpsCharacter? character;
 
+    /// <summary>
+    /// The rack indices the weapon keys (1, 2, ...) take in hand, in key order; when empty, the owned weapons in
+    /// rack order.
+    /// </summary>
+    public List<int> slotRackIndices = new();
+
     /// <summary>Raised on every assignment of <see cref="currentWeaponIndex"/>, with the boxed index as sender.</summary>
     public event EventHandler? WeaponChanged;
 
@@ -119,9 +125,34 @@ public sealed class FpsWeaponRack : Behaviour
         // A switch whose sequence was stopped with its owner must not lock the weapons for good.
         if (switching && Time.time > switchDeadline) switching = false;
         if (character is null || !character.TakesInput || switching) return;
+        int slot = character.input.weaponSlotPressed;
+        if (slot >= 0)
+        {
+            int chosen = SlotIndex(slot);
+            if (chosen >= 0 && chosen != currentIndex) StartCoroutine(SelectWeapon(chosen));
+            return;
+        }
         if (!character.input.nextWeaponPressed) return;
         int next = NextOwnedIndex();
         if (next >= 0) StartCoroutine(SelectWeapon(next));
+    }
+
+    /// <summary>The rack index of weapon key <paramref name="slot"/> (0 for key 1); -1 when that slot holds no owned weapon.</summary>
+    public int SlotIndex(int slot)
+    {
+        if (slot < 0) return -1;
+        if (slotRackIndices.Count > 0)
+        {
+            if (slot >= slotRackIndices.Count) return -1;
+            int index = slotRackIndices[slot];
+            return WeaponAt(index) is { owned: true } ? index : -1;
+        }
+        for (int i = 0; i < weaponObjects.Count; i++)
+        {
+            if (WeaponAt(i) is not { owned: true }) continue;
+            if (slot-- == 0) return i;
+        }
+        return -1;
     }
 
     /// <summary>

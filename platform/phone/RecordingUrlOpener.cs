@@ -1,6 +1,9 @@
 namespace Ironpath.Phone;
 
-/// <summary>The headless opener: it launches nothing and keeps every link it was handed, in order.</summary>
+/// <summary>
+/// The headless opener: it launches nothing and keeps every link it was handed, in order. It reports each link
+/// opened unless told the machine has nothing to open links with (<see cref="canOpen"/>).
+/// </summary>
 public sealed class RecordingUrlOpener : IUrlOpener
 {
     private readonly List<string> opened = new();
@@ -13,8 +16,11 @@ public sealed class RecordingUrlOpener : IUrlOpener
         }
     }
 
-    public void Open(string url)
+    public bool canOpen = true;
+
+    public bool Open(string url)
     {
         lock (opened) opened.Add(url);
+        return canOpen;
     }
 }

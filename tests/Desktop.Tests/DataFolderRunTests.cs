@@ -9,6 +9,7 @@ namespace Ironpath.Desktop.Tests;
 /// The executable on data folders it cannot keep progress in: it starts and plays all the same, says once what is
 /// wrong and where, shows no stack trace, and leaves every file there as it was.
 /// </summary>
+[Collection(SoloWindowRuns.Name)]
 public sealed class DataFolderRunTests(ITestOutputHelper output)
 {
     public enum Folder
@@ -113,6 +114,37 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
         Assert.Contains("\"LaunchCounter\": 2,", File.ReadAllText(Path.Combine(data, PreferenceStore.FileName)), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void In_the_window_the_main_menu_says_progress_is_not_kept_and_why()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "DISPLAY is not set: the window tests must run under xvfb-run (see .ci/run).");
+            output.WriteLine("Skipped: no DISPLAY. Run under xvfb-run -a to open the window.");
+            return;
+        }
+        using var root = new TempFolder();
+        string data = root.Combine("ironpath");
+        File.WriteAllText(data, "someone's notes");
+        string shot = root.Combine("notice.png");
+        string script = root.Combine("script.json");
+        File.WriteAllText(script, $$"""
+            { "steps": [ { "waitFor": "PlayBtn", "timeout": 60 }, { "waitFor": "PositiveBtn", "timeout": 10 }, { "wait": 0.3 },
+                         { "read": "Header/Heading" }, { "read": "Panel/Message" }, { "screenshot": "{{shot}}" },
+                         { "click": "PositiveBtn" }, { "waitGone": "Popup", "timeout": 10 } ] }
+            """);
+        (int exitCode, string stdout, string stderr) = Finish(Launch(["--script", script, "--data-dir", data]));
+        string log = stdout + stderr;
+        output.WriteLine(log);
+
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
+        Assert.Contains("text Header/Heading: PROGRESS NOT SAVED", log, StringComparison.Ordinal);
+        Assert.Contains($"text Panel/Message: The data folder {data} is a file, not a folder. You can play on", log, StringComparison.Ordinal);
+        Assert.Contains("gone Popup", log, StringComparison.Ordinal);
+        ScreenAssert.NotBlank(PngReader.Read(shot), "notice.png");
+        Assert.Equal("someone's notes", File.ReadAllText(data));
+    }
+
     /// <summary>Every file under <paramref name="path"/> (or the file itself) with its bytes.</summary>
     private static Dictionary<string, byte[]> Snapshot(string path)
     {
@@ -123,27 +155,30 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
         return files;
     }
 
-    private static (int exitCode, string stdout, string stderr) Run(string data)
+    private static (int exitCode, string stdout, string stderr) Run(string data) => Finish(Start(data, "--frames", "30"));
+
+    private static (int exitCode, string stdout, string stderr) Finish(Process process)
     {
-        using Process process = Start(data, "--frames", "30");
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
+        using (process)
         {
-            process.Kill(entireProcessTree: true);
-            return (-1, stdout.Result, "The game did not finish within two minutes.\n" + stderr.Result);
+            Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+            Task<string> stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(180_000))
+            {
+                process.Kill(entireProcessTree: true);
+                return (-1, stdout.Result, "The game did not finish within three minutes.\n" + stderr.Result);
+            }
+            process.WaitForExit();
+            return (process.ExitCode, stdout.Result, stderr.Result);
         }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static Process Start(string data, params string[] args)
+    private static Process Start(string data, params string[] args) => Launch(["--headless", "--data-dir", data, .. args]);
+
+    private static Process Launch(string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
-        start.ArgumentList.Add("--headless");
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(data);
         foreach (string a in args) start.ArgumentList.Add(a);
         return Process.Start(start)!;
     }

@@ -4,11 +4,12 @@ namespace Ironpath.Engine;
 
 /// <summary>
 /// Scripted input for tests and autoplay. Events are applied in order, one change per key or button per frame,
-/// so a press and a release queued together are seen as two frames, as a real device would deliver them.
+/// so a press and a release queued together are seen as two frames, as a real device would deliver them. It
+/// captures the pointer whenever the game asks and the window (as the test sets it) has the focus.
 /// </summary>
 public sealed class HeadlessInput : IInputSource
 {
-    private enum Kind { Key, Button, Move, Scroll }
+    private enum Kind { Key, Button, Move, Scroll, Motion, Focus }
 
     private readonly record struct Event(Kind kind, int code, bool down, Vector2 position, float amount);
 
@@ -58,6 +59,12 @@ public sealed class HeadlessInput : IInputSource
 
     public void Scroll(float amount) => Enqueue(new Event(Kind.Scroll, 0, false, default, amount));
 
+    /// <summary>Relative mouse motion, as a captured pointer reports it: the position stays where it is.</summary>
+    public void MoveBy(float dx, float dy) => Enqueue(new Event(Kind.Motion, 0, false, new Vector2(dx, dy), 0));
+
+    /// <summary>The window gains or loses the focus, from the next frame on.</summary>
+    public void SetFocus(bool focused) => Enqueue(new Event(Kind.Focus, 0, focused, default, 0));
+
     private void Enqueue(Event e)
     {
         lock (gate) pending.Enqueue(e);
@@ -76,20 +83,27 @@ public sealed class HeadlessInput : IInputSource
                 switch (e.kind)
                 {
                     case Kind.Key:
-                        if (touchedKeys[e.code]) return;
+                        if (touchedKeys[e.code]) goto done;
                         touchedKeys[e.code] = true;
                         state.keys[e.code] = e.down;
                         break;
                     case Kind.Button:
-                        if (touchedButtons[e.code]) return;
+                        if (touchedButtons[e.code]) goto done;
                         touchedButtons[e.code] = true;
                         state.buttons[e.code] = e.down;
                         break;
                     case Kind.Move:
                         // One pointer position per frame, so a drag arrives as the movement a real mouse makes.
-                        if (moved) return;
+                        if (moved) goto done;
                         moved = true;
+                        state.pointerMotion += e.position - state.pointerPosition;
                         state.pointerPosition = e.position;
+                        break;
+                    case Kind.Motion:
+                        state.pointerMotion += e.position;
+                        break;
+                    case Kind.Focus:
+                        state.windowFocused = e.down;
                         break;
                     case Kind.Scroll:
                         state.scrollDelta += e.amount;
@@ -98,5 +112,7 @@ public sealed class HeadlessInput : IInputSource
                 pending.Dequeue();
             }
         }
+    done:
+        state.pointerCaptured = state.captureRequested && state.windowFocused;
     }
 }

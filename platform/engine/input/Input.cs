@@ -17,7 +17,17 @@ public static class Input
 
     public static Vector2 mouseDelta => Frame.pointerDelta;
 
+    /// <summary>The pointer's own movement since the last frame, in pixels; a captured pointer has only this.</summary>
+    public static Vector2 pointerMotion => Frame.pointerMotion;
+
     public static float mouseScrollDelta => Frame.scrollDelta;
+
+    public static bool windowFocused => Frame.windowFocused;
+
+    public static bool pointerCaptured => Frame.pointerCaptured;
+
+    /// <summary>Keeps the pointer captured through the next frame; see <see cref="InputFrame.HoldPointerCapture"/>.</summary>
+    public static void HoldPointerCapture() => Frame.HoldPointerCapture();
 
     public static bool GetMouseButton(int button) => Frame.GetButton((PointerButton)button);
 

@@ -9,6 +9,8 @@ namespace Ironpath.Engine;
 /// drag and wheel of the pointer to that widget only, bubbling from the graphic up to the first enabled component
 /// that handles the event. A graphic without a handler above it (a backdrop panel) simply swallows the pointer.
 /// A press that turns into a drag handled elsewhere (a scroll view under a button) releases the button without a click.
+/// A captured pointer (mouse look) is out of the widgets' reach: a press under way lets go without a click.
+/// It also sends the back key (Escape) to the top-most screen that takes it, see <see cref="IBackKeyHandler"/>.
 /// </summary>
 public sealed class UiSystem
 {
@@ -20,6 +22,7 @@ public sealed class UiSystem
     private readonly List<UiDrawItem> scratch = new(128);
     private readonly List<GuiLabel> labels = new(16);
     private readonly PointerEventData pointer = new();
+    private readonly List<IBackKeyHandler> backKeyHandlers = new(16);
 
     private IPointerEnterHandler? hoverTarget;
     private IPointerDownHandler? pressTarget;
@@ -169,6 +172,14 @@ public sealed class UiSystem
         pointer.scrollDelta = input.scrollDelta;
         pointer.pointerCurrentRaycast = hit;
 
+        if (input.pointerCaptured)
+        {
+            // The hidden pointer belongs to the aim; nothing under its last position is hovered or pressed.
+            UpdateHover(null);
+            if (isPressActive) CancelPress();
+            return;
+        }
+
         UpdateHover(hitObject);
 
         if (input.GetButtonDown(PointerButton.Left)) Press(hit, hitObject);
@@ -229,6 +240,73 @@ public sealed class UiSystem
             if (up is not null && IsLive(up)) up.OnPointerUp(pointer);
         }
         if (drag is IBeginDragHandler begin) begin.OnBeginDrag(pointer);
+    }
+
+    private void CancelPress()
+    {
+        IPointerDownHandler? pressed = pressTarget;
+        isPressActive = false;
+        pressTarget = null;
+        clickTarget = null;
+        dragTarget = null;
+        eligibleForClick = false;
+        pointer.dragging = false;
+        if (pressed is IPointerUpHandler up && IsLive(pressed)) up.OnPointerUp(pointer);
+    }
+
+    /// <summary>Lets <paramref name="handler"/> take the back key while it is registered (from its enable to its disable hook).</summary>
+    public void RegisterBackKey(IBackKeyHandler handler)
+    {
+        if (!backKeyHandlers.Contains(handler)) backKeyHandlers.Add(handler);
+    }
+
+    public void UnregisterBackKey(IBackKeyHandler handler) => backKeyHandlers.Remove(handler);
+
+    /// <summary>
+    /// On a press of the back key, asks the registered handlers from the highest priority down (the latest registered
+    /// first among equals) until one takes it. Runs once a frame, after the pointer, before <c>Update</c>.
+    /// </summary>
+    internal void DispatchBackKey()
+    {
+        if (!host.Input.GetKeyDown(Key.Escape)) return;
+        // Handlers may open or close screens while handling; each is asked at most once, in the order of this moment.
+        int count = backKeyHandlers.Count;
+        if (count == 0) return;
+        IBackKeyHandler[] order = System.Buffers.ArrayPool<IBackKeyHandler>.Shared.Rent(count);
+        try
+        {
+            backKeyHandlers.CopyTo(order);
+            SortByPriority(order, count);
+            for (int i = 0; i < count; i++)
+            {
+                IBackKeyHandler handler = order[i];
+                if (handler is Behaviour b && !b.isActiveAndEnabled) continue;
+                if (handler.OnBackKey()) return;
+            }
+        }
+        finally
+        {
+            Array.Clear(order, 0, count);
+            System.Buffers.ArrayPool<IBackKeyHandler>.Shared.Return(order);
+        }
+    }
+
+    // Insertion sort, highest first; later registrations win ties, as the screen opened last lies on top.
+    private static void SortByPriority(IBackKeyHandler[] items, int count)
+    {
+        Array.Reverse(items, 0, count);
+        for (int i = 1; i < count; i++)
+        {
+            IBackKeyHandler item = items[i];
+            int priority = item.backKeyPriority;
+            int j = i - 1;
+            while (j >= 0 && items[j].backKeyPriority < priority)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     private void Release(GameObject? hitObject)

@@ -9,6 +9,7 @@ namespace Ironpath.Game.Tests;
 /// and the ads on the local stand-in), and a level scene "HudLevel" at build index 1 (level 0) holding the player
 /// with a carbine, a pistol and the empty-hands slot, and the HUD from <see cref="HudFactory"/>. "MainMenu" and
 /// "LevelSelection" are empty scenes, so that navigation has somewhere to go. The level is past its first frame.
+/// The HUD plays in the touch scheme (on-screen buttons, drag to aim) unless told otherwise.
 /// </summary>
 internal sealed class HudGame : IDisposable
 {
@@ -18,7 +19,7 @@ internal sealed class HudGame : IDisposable
     public const int PistolIndex = 1;
     public const int HandsIndex = 2;
 
-    public HudGame(AdsStandInSettings? ads = null, Action? addToLevel = null)
+    public HudGame(AdsStandInSettings? ads = null, Action? addToLevel = null, ControlScheme scheme = ControlScheme.Touch)
     {
         Input = new HeadlessInput();
         Game = new TestGame(scenes =>
@@ -47,6 +48,7 @@ internal sealed class HudGame : IDisposable
         });
         Ads = AdsStandIn.For(Game.Host);
         Game.Boot();
+        Game.Prefs.ControlScheme = scheme;
         Ads.Settle();
         Game.Load(LevelScene);
         Game.Step();

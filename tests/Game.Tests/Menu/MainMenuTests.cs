@@ -82,16 +82,18 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void BackWithSettingsOpenAsksToExit_AndClosingTheQuestionLeavesThePanel()
+    public void BackWithSettingsOpenIsDone_AndTheNextBackAsksToExit()
     {
         using var menu = new MenuGame();
         menu.OpenSettings();
 
         menu.Back();
-        Assert.True(menu.Popups.IsPopupVisible);
-        menu.Back();
+        Assert.Empty(menu.OpenPanels);
         Assert.False(menu.Popups.IsPopupVisible);
-        Assert.Single(menu.OpenPanels);
+        Assert.Equal(LevelLoader.MainMenuScene, menu.Scene);
+
+        menu.Back();
+        Assert.Equal(MainMenuScreen.ExitHeading, Taps.OpenPopup().headingTxt!.text);
     }
 
     [Fact]

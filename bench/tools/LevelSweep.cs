@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Ironpath.Bench;
+
+/// <summary>
+/// Plays shipped missions headless on many seeds, one game process per seed, several at once, and prints for each
+/// level how many seeds cleared it and the median and longest time to the clear screen (game seconds). A fight that
+/// stalls shows as a seed that fails or takes far longer than the median. Exit status 1 when any seed failed or took
+/// more than twice its level's median. Build the game first: <c>dotnet build -c Release desktop</c>.
+/// </summary>
+public static partial class LevelSweep
+{
+    public const string Command = "sweep";
+
+    public static int Run(string[] args)
+    {
+        SweepOptions options;
+        try
+        {
+            options = SweepOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(SweepOptions.Usage);
+            return 2;
+        }
+        if (!File.Exists(options.executable) || !File.Exists(options.script))
+        {
+            Console.Error.WriteLine($"Missing {(File.Exists(options.executable) ? options.script : options.executable)}; build the game with `dotnet build -c Release desktop` or name it with --exe/--script.");
+            return 2;
+        }
+
+        bool allGood = true;
+        Console.WriteLine($"{"level",-8} {"seeds",5} {"cleared",7} {"median s",8} {"max s",6} {"max/med",7}  failed or slow seeds");
+        foreach (string level in options.levels)
+        {
+            var times = new ConcurrentDictionary<int, double?>();
+            Parallel.For(options.firstSeed, options.lastSeed + 1, new ParallelOptions { MaxDegreeOfParallelism = options.jobs },
+                seed => times[seed] = PlayOnce(options, level, seed));
+            allGood &= Report(level, times);
+        }
+        return allGood ? 0 : 1;
+    }
+
+    private static bool Report(string level, ConcurrentDictionary<int, double?> times)
+    {
+        var cleared = new List<double>();
+        var failed = new List<int>();
+        foreach ((int seed, double? time) in times.OrderBy(t => t.Key))
+        {
+            if (time is double t) cleared.Add(t);
+            else failed.Add(seed);
+        }
+        cleared.Sort();
+        double median = cleared.Count == 0 ? 0 : cleared.Count % 2 == 1 ? cleared[cleared.Count / 2]
+            : (cleared[cleared.Count / 2 - 1] + cleared[cleared.Count / 2]) / 2;
+        double max = cleared.Count == 0 ? 0 : cleared[^1];
+        var slow = times.Where(t => t.Value is double v && v > 2 * median).Select(t => t.Key).Order().ToList();
+        string notes = string.Join(" ", failed.Select(s => $"{s}:failed").Concat(slow.Select(s => $"{s}:{times[s]:F1}s")));
+        CultureInfo c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"{level,-8} {times.Count,5} {cleared.Count,7} {median,8:F1} {max,6:F1} {(median > 0 ? max / median : 0),7:F2}  {notes}"));
+        return failed.Count == 0 && slow.Count == 0;
+    }
+
+    /// <summary>Game seconds from start to the clear screen, or none when the script failed or ran out of time.</summary>
+    private static double? PlayOnce(SweepOptions options, string level, int seed)
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"ironpath-sweep-{Environment.ProcessId}-{level}-{seed}");
+        Directory.CreateDirectory(data);
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in new[] { options.executable, "--headless", "--scene", level, "--script", options.script,
+                         "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data })
+            {
+                start.ArgumentList.Add(a);
+            }
+            using Process game = Process.Start(start)!;
+            Task<string> output = game.StandardOutput.ReadToEndAsync();
+            Task<string> errors = game.StandardError.ReadToEndAsync();
+            if (!game.WaitForExit(TimeSpan.FromSeconds(options.timeoutSeconds)))
+            {
+                game.Kill(entireProcessTree: true);
+                return null;
+            }
+            string text = output.Result;
+            _ = errors.Result;
+            Match m = ClearLine().Match(text);
+            if (game.ExitCode != 0 || !m.Success) return null;
+            return double.Parse(m.Groups[1].Value.Replace(',', '.'), CultureInfo.InvariantCulture);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Left for the system's temporary-file cleaning; the sweep's figures do not depend on it.
+            }
+        }
+    }
+
+    [GeneratedRegex(@"reached LevelClearScreen \(frame \d+, ([\d.,]+) s\)")]
+    private static partial Regex ClearLine();
+}

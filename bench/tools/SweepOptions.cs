@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Ironpath.Bench;
+
+/// <summary>What the level sweep plays: levels, a seed range, how many games at once, the game and the script.</summary>
+public sealed class SweepOptions
+{
+    public const string Usage =
+        "usage: sweep [--levels Level1,Level2,Level3] [--seeds 1-100] [--jobs N] [--timeout SECONDS] [--exe Ironpath.dll] [--script clear-mission.json]";
+
+    public string[] levels = ["Level1", "Level2", "Level3"];
+    public int firstSeed = 1;
+    public int lastSeed = 100;
+    public int jobs = Math.Max(1, Environment.ProcessorCount - 1);
+    public double timeoutSeconds = 300;
+    public string executable = Path.Combine(RepositoryRoot(), "desktop", "bin", "Release", "net10.0", "Ironpath.dll");
+    public string script = Path.Combine(RepositoryRoot(), "tests", "Desktop.Tests", "scripts", "clear-mission.json");
+
+    public static SweepOptions Parse(string[] args)
+    {
+        var options = new SweepOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string name = args[i];
+            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"{name} needs a value");
+            string value = args[++i];
+            switch (name)
+            {
+                case "--levels":
+                    options.levels = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                    if (options.levels.Length == 0) throw new ArgumentException("--levels names no level");
+                    break;
+                case "--seeds":
+                    string[] range = value.Split('-');
+                    options.firstSeed = Number(name, range[0]);
+                    options.lastSeed = range.Length > 1 ? Number(name, range[1]) : options.firstSeed;
+                    if (range.Length > 2 || options.lastSeed < options.firstSeed) throw new ArgumentException($"--seeds '{value}' is not a range like 1-100");
+                    break;
+                case "--jobs":
+                    options.jobs = Math.Max(1, Number(name, value));
+                    break;
+                case "--timeout":
+                    options.timeoutSeconds = Math.Max(1, Number(name, value));
+                    break;
+                case "--exe":
+                    options.executable = Path.GetFullPath(value);
+                    break;
+                case "--script":
+                    options.script = Path.GetFullPath(value);
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option {name}");
+            }
+        }
+        return options;
+    }
+
+    private static int Number(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0
+            ? n : throw new ArgumentException($"{option} '{text}' is not a whole number");
+
+    /// <summary>The folder holding Ironpath.sln, found upward from here (the bench runs from its bin folder).</summary>
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Ironpath.sln"))) return d.FullName;
+        }
+        return Directory.GetCurrentDirectory();
+    }
+}

@@ -45,8 +45,17 @@ public static class LoadAhead
                 // The pictures do not depend on each other: painted side by side, they are ready sooner.
                 Parallel.For(0, levelFiles.Count + 1, i => Quietly(() =>
                 {
-                    if (i < levelFiles.Count) LevelCardArt.For(levelFiles[i]);
-                    else LevelSelectionLayout.PaintArt();
+                    bool wasWarm = onWarmThread;
+                    onWarmThread = true;
+                    try
+                    {
+                        if (i < levelFiles.Count) LevelCardArt.For(levelFiles[i]);
+                        else LevelSelectionLayout.PaintArt();
+                    }
+                    finally
+                    {
+                        onWarmThread = wasWarm;
+                    }
                 }));
                 ArtDone.Set();
                 Warm(contentDirectory, scenes, buildServices, warmScenes);
@@ -66,7 +75,7 @@ public static class LoadAhead
     }
 
     /// <summary>
-    /// True on the background thread: what that build finds wrong (a broken level file) is left for the real load
+    /// True on the background threads: what that work finds wrong (a broken level file) is left for the real load
     /// to find and tell, so the player hears of it where they meet it.
     /// </summary>
     public static bool OnWarmThread => onWarmThread;

@@ -23,12 +23,13 @@ public static class ErrorScreen
         bool ownFont = File.Exists(fontPath);
         Font font = ownFont ? Raylib.LoadFontEx(fontPath, 64, null, 0) : Raylib.GetFontDefault();
         if (ownFont) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var layout = new Wrapped();
         try
         {
             for (int frame = 0; !Raylib.WindowShouldClose(); frame++)
             {
                 bool last = frames is int limit && frame >= limit - 1;
-                Rectangle quit = Draw(font, heading, message, capture: last ? screenshot : null);
+                Rectangle quit = Draw(font, heading, message, layout, capture: last ? screenshot : null);
                 bool clicked = Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), quit);
                 if (clicked || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Escape) || last) break;
             }
@@ -39,7 +40,14 @@ public static class ErrorScreen
         }
     }
 
-    private static Rectangle Draw(Font font, string heading, string message, string? capture)
+    /// <summary>The message's lines for the window size they were wrapped at, so a frame only wraps again after a resize.</summary>
+    private sealed class Wrapped
+    {
+        public List<string> lines = [];
+        public (int Width, int Height) size = (-1, -1);
+    }
+
+    private static Rectangle Draw(Font font, string heading, string message, Wrapped wrapped, string? capture)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
@@ -54,7 +62,12 @@ public static class ErrorScreen
         Raylib.DrawRectangle(0, 0, width, (int)(8f * scale), Amber);
         Raylib.DrawTextEx(font, heading, new Vector2(margin, margin), headingSize, 1f, Amber);
         float y = margin + headingSize * 1.8f;
-        foreach (string line in Wrap(font, message, bodySize, width - 2f * margin))
+        if (wrapped.size != (width, height))
+        {
+            wrapped.lines = Wrap(font, message, bodySize, width - 2f * margin);
+            wrapped.size = (width, height);
+        }
+        foreach (string line in wrapped.lines)
         {
             if (y > quit.Y - bodySize * 1.5f) break;
             Raylib.DrawTextEx(font, line, new Vector2(margin, y), bodySize, 1f, Paper);

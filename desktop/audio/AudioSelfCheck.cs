@@ -6,38 +6,46 @@ namespace Ironpath.Desktop;
 
 /// <summary>
 /// Proves that sound really leaves the game: plays synthesised clips through the engine and <see cref="RaylibAudio"/>,
-/// a one-shot on the listener's left and a loop on its right, records the PulseAudio null sink "virt" with parec while each
-/// plays, and checks the recordings are loud on the expected side. Needs a running PulseAudio with that sink
-/// (CI: pulseaudio -D --exit-idle-time=-1; pactl load-module module-null-sink sink_name=virt; pactl set-default-sink virt).
+/// a one-shot on the listener's left and a loop on its right, records with parec while each plays, and checks the
+/// recordings are loud on the expected side. It plays into a PulseAudio null sink of its own, loaded under a unique
+/// name for the check and unloaded after it, so no other program playing on the machine can pass or fail it. Needs
+/// a running PulseAudio (CI: pulseaudio -D --exit-idle-time=-1) with pactl and parec.
 /// </summary>
 public static class AudioSelfCheck
 {
-    public const string SinkName = "virt";
-
     /// <summary>Exit codes of <see cref="Run"/> (2 stays the launcher's code for a bad command line).</summary>
     public const int Heard = 0, Wrong = 1, CannotCheck = 3;
 
     private const double LoudEnough = 300; // RMS in 16-bit units, about -40 dBFS
     private const double SideRatio = 4;
 
-    /// <summary>Whether a PulseAudio server with the null sink is reachable.</summary>
-    public static bool IsNullSinkAvailable()
-    {
-        string? sinks = RunTool("pactl", "list", "short", "sinks");
-        return sinks is not null && sinks.Split('\n').Any(line => line.Split('\t').ElementAtOrDefault(1) == SinkName);
-    }
+    /// <summary>Whether a PulseAudio server answers, so the check can load its sink.</summary>
+    public static bool IsPulseAudioAvailable() => PrivateNullSink.IsServerAvailable();
 
     public static int Run(Action<string> log)
     {
-        if (!IsNullSinkAvailable())
+        if (!IsPulseAudioAvailable())
         {
-            log($"No PulseAudio null sink '{SinkName}': the sound check cannot run.");
+            log("No PulseAudio server answers pactl: the sound check cannot run.");
             return CannotCheck;
         }
+        using PrivateNullSink? sink = PrivateNullSink.TryLoad(out string failure);
+        if (sink is null)
+        {
+            log(failure + " The sound check cannot run.");
+            return CannotCheck;
+        }
+        log($"Playing into the null sink '{sink.Name}', loaded for this check.");
+        sink.RouteThisProcessHere();
+        return PlayAndRecord(sink.Name, log);
+    }
+
+    private static int PlayAndRecord(string sinkName, Action<string> log)
+    {
         using IAudioDevice device = RaylibAudio.TryOpen(log);
         if (device is not RaylibAudio)
         {
-            log("The audio device did not open although the null sink is there.");
+            log("The audio device did not open although PulseAudio is there.");
             return Wrong;
         }
 
@@ -47,12 +55,12 @@ public static class AudioSelfCheck
         AudioClip explosion = SoundSynth.Explosion();
         AudioClip music = SoundSynth.MusicLoop(bars: 1);
 
-        (double left, double right) oneShot = Record(host, log,
+        (double left, double right) oneShot = Record(host, sinkName, log,
             () => AudioSource.PlayClipAtPoint(explosion, new Vector3(-5f, 0f, 0f), 1f, minDistance: 5f));
         // The explosion's tail must not ring into the second recording and blur which side the loop is on.
         StepFor(host, explosion.length);
         AudioSource? loop = null;
-        (double left, double right) looped = Record(host, log, () =>
+        (double left, double right) looped = Record(host, sinkName, log, () =>
         {
             host.Build(() =>
             {
@@ -75,12 +83,12 @@ public static class AudioSelfCheck
         return ok ? Heard : Wrong;
     }
 
-    private static (double left, double right) Record(GameHost host, Action<string> log, Action startSound)
+    private static (double left, double right) Record(GameHost host, string sinkName, Action<string> log, Action startSound)
     {
-        using var recorder = new SinkRecorder(SinkName);
+        using var recorder = new SinkRecorder(sinkName);
         if (!recorder.WaitUntilFlowing(TimeSpan.FromSeconds(8)))
         {
-            log($"The null sink '{SinkName}' delivered nothing to record.");
+            log($"The null sink '{sinkName}' delivered nothing to record.");
             return (0, 0);
         }
         long start = recorder.Bytes;
@@ -96,23 +104,6 @@ public static class AudioSelfCheck
         {
             host.Step();
             Thread.Sleep(15);
-        }
-    }
-
-    private static string? RunTool(string tool, params string[] args)
-    {
-        try
-        {
-            var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string arg in args) start.ArgumentList.Add(arg);
-            using Process process = Process.Start(start)!;
-            string output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            return process.ExitCode == 0 ? output : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null; // the tool is not installed
         }
     }
 }

@@ -38,6 +38,8 @@ public sealed class RaylibAudio : IAudioDevice
             if (Raylib.IsAudioDeviceReady())
             {
                 Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+                // Headroom and a limiter on the summed voices, so a loud fight never clips.
+                RaylibMixProcessor.Attach();
                 return new RaylibAudio();
             }
         }
@@ -110,6 +112,7 @@ public sealed class RaylibAudio : IAudioDevice
         for (int i = 0; i < voices.Length; i++) Release(ref voices[i]);
         foreach (RaylibClip clip in clips.Values) clip.Dispose();
         clips.Clear();
+        RaylibMixProcessor.Detach();
         Raylib.CloseAudioDevice();
     }
 

@@ -49,7 +49,8 @@ public sealed class ScriptRunner
             print("script done");
             return false;
         }
-        float now = host.Time.realtimeSinceStartup;
+        // The host's own clock: the game's real time stands still while a full-screen ad is up.
+        float now = (float)host.ClockNow;
         if (index < 0)
         {
             if (scheme is { } chosen && Ironpath.Game.Prefs.Instance is { } prefs) prefs.ControlScheme = chosen;

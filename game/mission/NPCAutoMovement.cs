@@ -27,6 +27,9 @@ public sealed class NPCAutoMovement : Behaviour
     /// <summary>Index in the route of the next point to reach; only ever grows.</summary>
     public int currentWaypoint;
 
+    // Legs take turns: each takes a number when asked for, and runs only once every earlier one has ended.
+    private LegQueue legs;
+
     protected override void Awake()
     {
         npcAI = GetComponent<FpsNpc>();
@@ -48,31 +51,52 @@ public sealed class NPCAutoMovement : Behaviour
     /// <summary>From the first frame the ally holds its fire until its first leg ends.</summary>
     protected override void Start() => LockNPCAttack();
 
+    /// <summary>Deactivation ends every sequence of this object, the legs with them.</summary>
+    protected override void OnDisable()
+    {
+        if (!gameObject.activeInHierarchy) legs = default;
+    }
+
     public void GoToNextDest(float delay) => StartCoroutine(GoToNextDestCo(delay));
 
+    /// <summary>
+    /// One leg: the ally holds its fire from the moment it is asked for; after its delay, and once any leg asked
+    /// for earlier has ended (two at once would pass a point twice), it runs on to its next stop point.
+    /// </summary>
     public IEnumerator GoToNextDestCo(float delay)
     {
+        int turn = legs.TakeTurn();
         LockNPCAttack();
         yield return new WaitForSeconds(delay);
-        continueMoving = true;
-        while (true)
+        while (!legs.IsTurnOf(turn)) yield return null;
+        try
         {
-            if (!continueMoving)
+            // The leg before may have ended at a stop and given the ranges back.
+            LockNPCAttack();
+            continueMoving = true;
+            while (true)
             {
-                UnlockNPCAttack();
-                yield break;
-            }
+                if (!continueMoving)
+                {
+                    UnlockNPCAttack();
+                    yield break;
+                }
 
-            if (waypointGroup is null || currentWaypoint >= waypointGroup.points.Count)
-            {
-                // A route with fewer legs than the mission: the ally stays where it is, but must not be left
-                // unable to fight for the rest of the mission.
-                continueMoving = false;
-                UnlockNPCAttack();
-                yield break;
-            }
+                if (waypointGroup is null || currentWaypoint >= waypointGroup.points.Count)
+                {
+                    // A route with fewer legs than the mission: the ally stays where it is, but must not be left
+                    // unable to fight for the rest of the mission.
+                    continueMoving = false;
+                    UnlockNPCAttack();
+                    yield break;
+                }
 
-            yield return StartCoroutine(GoToPositionCo(waypointGroup.points[currentWaypoint]));
+                yield return StartCoroutine(GoToPositionCo(waypointGroup.points[currentWaypoint]));
+            }
+        }
+        finally
+        {
+            legs.EndTurn();
         }
     }
 

@@ -28,6 +28,9 @@ public sealed class PlayerAutoMovement : Behaviour
 
     public event EventHandler? PlayerReachedDest;
 
+    // Legs take turns: each takes a number when asked for, and walks only once every earlier one has ended.
+    private LegQueue legs;
+
     protected override void Awake()
     {
         player = GameObject.Find(PlayerObjectName)?.GetComponent<FpsCharacter>();
@@ -42,31 +45,46 @@ public sealed class PlayerAutoMovement : Behaviour
     protected override void OnDisable()
     {
         if (player is not null) player.Collided -= OnPlayerCollided;
+        // Deactivation ends every sequence of this object, the legs with them.
+        if (!gameObject.activeInHierarchy) legs = default;
     }
 
     public void GoToNextDest(float delay) => StartCoroutine(GoToNextDestCo(delay));
 
+    /// <summary>
+    /// One leg: after its delay, and once any leg asked for earlier has ended (two legs at once would drive the
+    /// same flags and arrive twice at one stop), on to the next stop point or the end of the route.
+    /// </summary>
     public IEnumerator GoToNextDestCo(float delay)
     {
+        int turn = legs.TakeTurn();
         yield return new WaitForSeconds(delay);
-        continueMoving = true;
-        while (true)
+        while (!legs.IsTurnOf(turn)) yield return null;
+        try
         {
-            if (!continueMoving)
+            continueMoving = true;
+            while (true)
             {
-                PlayerReachedDest?.Invoke(this, EventArgs.Empty);
-                yield break;
-            }
+                if (!continueMoving)
+                {
+                    PlayerReachedDest?.Invoke(this, EventArgs.Empty);
+                    yield break;
+                }
 
-            if (waypointGroup is null || currentWaypoint >= waypointGroup.points.Count)
-            {
-                // The route is used up: the controls stay free and nobody is told of an arrival.
-                continueMoving = false;
-                yield break;
-            }
+                if (waypointGroup is null || currentWaypoint >= waypointGroup.points.Count)
+                {
+                    // The route is used up: the controls stay free and nobody is told of an arrival.
+                    continueMoving = false;
+                    yield break;
+                }
 
-            Vector3 dest = waypointGroup.points[currentWaypoint].position;
-            yield return StartCoroutine(GoToPositionCo(dest));
+                Vector3 dest = waypointGroup.points[currentWaypoint].position;
+                yield return StartCoroutine(GoToPositionCo(dest));
+            }
+        }
+        finally
+        {
+            legs.EndTurn();
         }
     }
 

@@ -222,7 +222,7 @@ public sealed class LevelFile
         try
         {
             using JsonDocument document = JsonDocument.Parse(json, DocumentOptions);
-            if (JsonShape.Check(document.RootElement, typeof(LevelFile), out missing) is { } wrong)
+            if (JsonShape.Check(document.RootElement, typeof(LevelFile), enumsAsNames: true, out missing) is { } wrong)
                 throw new LevelFileException(shownName, wrong.Field.Length == 0 ? null : wrong.Field, wrong.Problem);
         }
         catch (JsonException e)

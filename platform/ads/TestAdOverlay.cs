@@ -8,10 +8,13 @@ namespace Ironpath.Ads;
 /// A full-screen test ad: a dark panel with "Test Ad", the format and the ad unit id, and a close button "X". A
 /// rewarded video counts down in real time (it also runs while the game's time scale is 0) and earns its reward
 /// when the countdown ends; its close button appears after a short while, and closing before the end earns nothing.
-/// Showing an ad pauses nothing of the game.
+/// The ad closes with its close button or the back key (Escape), as a phone's back button closes one.
+/// While it shows, the game under it stands still (time, sequences, sounds and music, input) and goes on from the
+/// same moment when it closes, as a phone's game stops under a full-screen ad; its frames run in real time.
 /// </summary>
-public sealed class TestAdOverlay : Behaviour
+public sealed class TestAdOverlay : Behaviour, ISuspendingOverlay
 {
+    private GameHost? suspendedHost;
     private ITestAdViewer? viewer;
     private string[] countdownTexts = [];
     private double countdownSeconds;
@@ -44,7 +47,9 @@ public sealed class TestAdOverlay : Behaviour
             overlay = root.AddComponent<TestAdOverlay>();
             overlay.Configure(format, adUnitId, settings, viewer);
         });
-        return overlay!;
+        overlay!.suspendedHost = host;
+        host.Suspend(overlay);
+        return overlay;
     }
 
     private void Configure(AdFormat adFormat, string unitId, AdsStandInSettings settings, ITestAdViewer adViewer)
@@ -85,10 +90,16 @@ public sealed class TestAdOverlay : Behaviour
     /// <summary>Seconds of the countdown still to run; 0 once the reward is earned or for an interstitial.</summary>
     public double remainingSeconds => Math.Max(0, countdownSeconds - elapsed);
 
-    protected override void Update()
+    /// <summary>Real time passes for the ad alone: the game under it is suspended.</summary>
+    void ISuspendingOverlay.RunWhileSuspended(float realDeltaTime)
     {
-        if (isClosed) return;
-        elapsed += Time.unscaledDeltaTime;
+        if (isClosed || !this.IsAlive()) return;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Close();
+            return;
+        }
+        elapsed += realDeltaTime;
         if (format == AdFormat.RewardedVideo && !rewardEarned) Countdown();
         if (!closeButton.gameObject.activeSelf && elapsed >= closeAllowedAfterSeconds) closeButton.gameObject.SetActive(true);
         if (autoCloseSeconds >= 0 && elapsed >= autoCloseSeconds) Close();
@@ -110,13 +121,27 @@ public sealed class TestAdOverlay : Behaviour
         countdownText.text = countdownTexts[Math.Min(second, countdownTexts.Length - 1)];
     }
 
-    /// <summary>What the close button does: the ad goes and its closed event follows on the worker thread.</summary>
+    /// <summary>
+    /// What the close button and the back key do: the ad goes, the game goes on from the next frame, and the closed
+    /// event follows on the worker thread.
+    /// </summary>
     public void Close()
     {
         if (isClosed) return;
         isClosed = true;
+        LiftSuspension();
         Destroy(gameObject);
         viewer?.Closed();
+    }
+
+    /// <summary>However the ad goes, the game under it must not stay stopped.</summary>
+    protected override void OnDestroy() => LiftSuspension();
+
+    private void LiftSuspension()
+    {
+        GameHost? host = suspendedHost;
+        suspendedHost = null;
+        host?.Resume(this);
     }
 
     private void LearnMore() => viewer?.LeftApplication();

@@ -5,7 +5,8 @@ namespace Ironpath.Desktop.Tests;
 
 /// <summary>
 /// Real sound: the game's sound check plays synthesised clips through the engine and Raylib into a PulseAudio null
-/// sink and records it. It runs in its own process because loading Raylib here would break the headless tests' proof
+/// sink of its own (loaded under a unique name and unloaded afterwards) and records it, so nothing else playing on
+/// the machine reaches the recording. It runs in its own process because loading Raylib here would break the headless tests' proof
 /// that no native code is loaded. It shares the window runs' one-at-a-time collection, so no game's sound can play
 /// into its recording.
 /// </summary>
@@ -16,17 +17,10 @@ public class AudioPlaybackTests
 
     public AudioPlaybackTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void A_synthesised_sound_reaches_the_sound_card_on_the_side_it_comes_from()
     {
-        if (!AudioSelfCheck.IsNullSinkAvailable())
-        {
-            // CI starts the null sink (see .ci/run), so its absence there is a broken setup, not a reason to skip.
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true",
-                $"No PulseAudio null sink '{AudioSelfCheck.SinkName}': .ci/run must start pulseaudio and load module-null-sink.");
-            output.WriteLine($"Skipped: no PulseAudio null sink '{AudioSelfCheck.SinkName}'.");
-            return;
-        }
+        TestMachine.NeedsPulseAudio();
 
         (int exitCode, string log) = RunGame("--audio-check");
         output.WriteLine(log);
@@ -35,6 +29,7 @@ public class AudioPlaybackTests
             "The game does not offer --audio-check yet: Program.cs should return AudioSelfCheck.Run(Console.WriteLine) for it.");
         Assert.True(exitCode == AudioSelfCheck.Heard, $"The sound check exited with {exitCode}:\n{log}");
         Assert.Contains("Sound heard on the expected sides.", log, StringComparison.Ordinal);
+        Assert.Matches("Playing into the null sink 'ironpath_check_[0-9]+_[0-9a-f]{32}', loaded for this check", log);
     }
 
     private static (int exitCode, string log) RunGame(params string[] args)

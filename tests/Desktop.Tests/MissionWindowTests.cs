@@ -16,10 +16,10 @@ public class MissionWindowTests
 
     public MissionWindowTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void A_player_reaches_the_level_fires_pauses_and_clears_it_and_the_clear_screen_counts_up()
     {
-        if (!HasDisplay()) return;
+        TestMachine.NeedsDisplay();
         using var run = new ScriptedRun("clear-level.json");
         (int exitCode, string log) = run.Play();
         output.WriteLine(log);
@@ -48,10 +48,10 @@ public class MissionWindowTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_player_who_never_fires_is_killed_and_sees_the_fail_screen_with_the_reason()
     {
-        if (!HasDisplay()) return;
+        TestMachine.NeedsDisplay();
         using var run = new ScriptedRun("fail-level.json");
         (int exitCode, string log) = run.Play();
         output.WriteLine(log);
@@ -97,23 +97,15 @@ public class MissionWindowTests
         Assert.Contains("reached LoadingScreen", log);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_wait_that_never_ends_fails_the_run_with_its_own_exit_code()
     {
-        if (!HasDisplay()) return;
+        TestMachine.NeedsDisplay();
         using var run = new ScriptedRun(null, """{ "steps": [ { "waitFor": "NoSuchObject", "timeout": 1 } ] }""");
         (int exitCode, string log) = run.Play();
 
         Assert.Equal(ScriptRunner.FailedExitCode, exitCode);
         Assert.Contains("script failed at step 1 (waitFor NoSuchObject)", log);
-    }
-
-    private bool HasDisplay()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
-        Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "DISPLAY is not set: the window tests must run under xvfb-run (see .ci/run).");
-        output.WriteLine("Skipped: no DISPLAY. Run under xvfb-run -a to open the window.");
-        return false;
     }
 
     private static List<string> Values(string log, string prefix)

@@ -11,17 +11,10 @@ public class WindowRunTests
 
     public WindowRunTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Runs_120_frames_in_a_window_and_captures_a_picture_of_the_scene()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            // CI always runs under xvfb-run, so a missing display there is a broken setup, not a reason to skip.
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true",
-                "DISPLAY is not set: the window test must run under xvfb-run (see .ci/run).");
-            output.WriteLine("Skipped: no DISPLAY. Run under xvfb-run -a to open the window.");
-            return;
-        }
+        TestMachine.NeedsDisplay();
 
         string folder = Path.Combine(Path.GetTempPath(), "ironpath-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

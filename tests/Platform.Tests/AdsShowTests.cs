@@ -120,6 +120,45 @@ public sealed class AdsShowTests
     }
 
     [Theory]
+    [InlineData(AdFormat.Interstitial, 0.5)]
+    [InlineData(AdFormat.RewardedVideo, 0.5)] // before its close button shows
+    [InlineData(AdFormat.RewardedVideo, 6.0)]
+    public void The_back_key_closes_a_full_screen_ad_and_a_video_closed_before_its_countdown_ends_earns_nothing(AdFormat format, double shownFor)
+    {
+        using var t = new AdsTestHost(Settings(countdown: 10, closeAfter: 3));
+        var log = new AdsEventLog();
+        if (format == AdFormat.Interstitial)
+        {
+            var ad = new InterstitialAd("unit/interstitial");
+            log.Watch(ad);
+            ad.LoadAd(Request());
+            t.Settle();
+            ad.Show();
+        }
+        else
+        {
+            RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
+            log.Watch(video);
+            video.LoadAd(Request(), "unit/rewarded");
+            t.Settle();
+            video.Show();
+        }
+        TestAdOverlay shown = t.Ads.ShownAd!;
+        t.Wait(shownFor);
+        Assert.True(t.Host.IsSuspended);
+
+        t.Input.TapKey(Key.Escape);
+        t.Frames(2);
+        Assert.True(shown.isClosed);
+        Assert.False(shown.IsAlive());
+        Assert.False(t.Host.IsSuspended, "the game goes on");
+        t.Wait(10);
+        Assert.False(shown.rewardEarned);
+        Assert.DoesNotContain(log.Names, n => n.StartsWith("Rewarded", StringComparison.Ordinal));
+        Assert.Equal("Closed", log.Names[^1]);
+    }
+
+    [Theory]
     [InlineData(12.0, true)]
     [InlineData(4.0, false)]
     public void AnUnattendedRunClosesAdsByItself_AndWatchesTheVideoToTheEndOnlyIfItStaysLongEnough(double autoClose, bool rewarded)

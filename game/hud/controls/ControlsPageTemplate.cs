@@ -13,6 +13,9 @@ public static class ControlsPageTemplate
     public const int SortingOrder = 60;
 
     private static readonly Vector2 PanelSize = new(1280f, 840f);
+
+    // A little above the middle, so the panel clears the main menu's banner along the bottom edge.
+    private static readonly Vector2 PanelCentre = new(0f, 30f);
     private const float HeaderHeight = 104f;
     private const float FirstRowY = -220f;
     private const float RowStep = 56f;
@@ -30,8 +33,8 @@ public static class ControlsPageTemplate
         ControlsPage page = canvas.gameObject.AddComponent<ControlsPage>();
 
         UiFactory.Panel(canvas, "Blocker", UiLayout.Fill, new Color(0f, 0f, 0f, 0.6f));
-        UiFactory.Image(canvas, "Shadow", UiLayout.Centered(new Vector2(14f, -14f), PanelSize + new Vector2(8f, 8f)), null, new Color(0f, 0f, 0f, 0.55f));
-        Image frame = UiFactory.Panel(canvas, "Panel", UiLayout.Centered(Vector2.Zero, PanelSize), ScreensFactory.DarkAmber);
+        UiFactory.Image(canvas, "Shadow", UiLayout.Centered(PanelCentre + new Vector2(14f, -14f), PanelSize + new Vector2(8f, 8f)), null, new Color(0f, 0f, 0f, 0.55f));
+        Image frame = UiFactory.Panel(canvas, "Panel", UiLayout.Centered(PanelCentre, PanelSize), ScreensFactory.DarkAmber);
         Image body = UiFactory.Image(frame, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), BodyShade.Value, Color.white);
         BuildHeader(body);
 

@@ -31,6 +31,20 @@ public sealed class AudioListener : Behaviour
         }
     }
 
+    /// <summary>
+    /// Holds every source, music and sources that ignore the pause included, while the host is suspended; the
+    /// device is told at once, since no frame pushes the mix while the game stands still.
+    /// </summary>
+    internal static void SetSuspended(GameHost host, bool suspended)
+    {
+        AudioState state = AudioState.Of(host);
+        if (state.suspended == suspended) return;
+        IReadOnlyList<AudioSource> sources = host.Registry.Get<AudioSource>();
+        for (int i = 0; i < sources.Count; i++) sources[i].Refresh();
+        state.suspended = suspended;
+        for (int i = 0; i < sources.Count; i++) sources[i].PushMix();
+    }
+
     /// <summary>The ears that spatial sounds are heard from: the first enabled listener, or none.</summary>
     internal static AudioListener? Active(GameHost host)
     {

@@ -193,7 +193,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private bool IsHeld => pausedByCall || pitchValue <= 0f || (State.pause && !ignoreListenerPause);
+    private bool IsHeld => pausedByCall || pitchValue <= 0f || State.suspended || (State.pause && !ignoreListenerPause);
 
     private AudioState State => state ??= AudioState.Of(Host);
 
@@ -224,7 +224,7 @@ public sealed class AudioSource : Behaviour
         voice = default;
     }
 
-    private void PushMix()
+    internal void PushMix()
     {
         if (!AnyVoiceActive()) return;
         IAudioDevice device = Host.Audio;

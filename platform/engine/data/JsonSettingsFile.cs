@@ -48,7 +48,7 @@ public static class JsonSettingsFile
             // Nulls and values of the wrong kind are named here; the serializer would let a null through to its user.
             using (JsonDocument document = JsonDocument.Parse(json, DocumentOptions))
             {
-                FieldProblem? problem = JsonShape.Check(document.RootElement, typeof(T), out FieldProblem? missing) ?? missing;
+                FieldProblem? problem = JsonShape.Check(document.RootElement, typeof(T), enumsAsNames: false, out FieldProblem? missing) ?? missing;
                 if (problem is { } p)
                     throw new InvalidDataException($"{source}: field '{(p.Field.Length == 0 ? "$" : p.Field)}' of {what} {p.Problem}.");
             }

@@ -21,16 +21,17 @@ public static class JsonShape
     /// <paramref name="missing"/> is the first required field left out. They are apart so a caller can check the
     /// figures it did get before it reports what was left out.
     /// </summary>
-    public static FieldProblem? Check(JsonElement json, Type type, out FieldProblem? missing)
+    /// <param name="enumsAsNames">Enums are written by name (a string-enum converter reads them); otherwise by number.</param>
+    public static FieldProblem? Check(JsonElement json, Type type, bool enumsAsNames, out FieldProblem? missing)
     {
         ArgumentNullException.ThrowIfNull(type);
-        var walk = new Walk();
+        var walk = new Walk(enumsAsNames);
         walk.Value(json, type, null, "");
         missing = walk.missing;
         return walk.wrong;
     }
 
-    private sealed class Walk
+    private sealed class Walk(bool enumsAsNames)
     {
         private readonly NullabilityInfoContext nullability = new();
         public FieldProblem? wrong;
@@ -51,13 +52,13 @@ public static class JsonShape
                     Expect(json, path, core, JsonValueKind.String);
                     break;
                 case Kind.Number:
-                    Expect(json, path, core, JsonValueKind.Number);
+                    if (Expect(json, path, core, JsonValueKind.Number) && !FitsWhole(json, core)) WrongKind(json, path, core);
                     break;
                 case Kind.Boolean:
                     if (json.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) WrongKind(json, path, core);
                     break;
                 case Kind.Enum:
-                    if (json.ValueKind is not (JsonValueKind.String or JsonValueKind.Number)) WrongKind(json, path, core);
+                    if (enumsAsNames ? !IsName(json, core) : json.ValueKind != JsonValueKind.Number) WrongKind(json, path, core);
                     break;
                 case Kind.List:
                     List(json, core, info, path);
@@ -144,6 +145,25 @@ public static class JsonShape
         if (type.IsClass && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type))
             return Kind.Record;
         return Kind.Other;
+    }
+
+    /// <summary>False for a fraction or an out-of-range figure where a 32- or 64-bit whole number belongs.</summary>
+    private static bool FitsWhole(JsonElement json, Type type)
+    {
+        if (type == typeof(int)) return json.TryGetInt32(out _);
+        if (type == typeof(long)) return json.TryGetInt64(out _);
+        return true;
+    }
+
+    private static bool IsName(JsonElement json, Type enumType)
+    {
+        if (json.ValueKind != JsonValueKind.String) return false;
+        string? text = json.GetString();
+        foreach (string name in Enum.GetNames(enumType))
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
     }
 
     private static bool MayBeNull(Type type, NullabilityInfo? info)

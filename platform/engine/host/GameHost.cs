@@ -4,9 +4,10 @@ namespace Ironpath.Engine;
 /// Runs the game one frame at a time. Within a frame: posted main-thread work, a requested scene load,
 /// first-frame hooks, physics steps with their trigger events, input, UI pointer and back-key dispatch, <c>Update</c>,
 /// timed sequences, <c>LateUpdate</c>, rendering with the immediate-mode GUI, end-of-frame sequences, then
-/// deferred destruction.
+/// deferred destruction. While a full-screen overlay suspends the host, frames run only that overlay (see
+/// <see cref="Suspend"/>).
 /// </summary>
-public sealed class GameHost : IDisposable
+public sealed partial class GameHost : IDisposable
 {
     private const int MaxFixedStepsPerFrame = 16;
 
@@ -170,8 +171,14 @@ public sealed class GameHost : IDisposable
     {
         MakeCurrent();
         double now = clock.Now;
-        Time.BeginFrame(now, Math.Max(0, now - lastClock));
+        double realDelta = Math.Max(0, now - lastClock);
         lastClock = now;
+        if (IsSuspended)
+        {
+            RunSuspendedFrame(realDelta);
+            return;
+        }
+        Time.BeginFrame(now - suspendedSeconds, realDelta);
 
         Dispatcher.RunPending();
         ApplyPendingSceneLoad();

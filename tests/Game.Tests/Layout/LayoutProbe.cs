@@ -92,6 +92,14 @@ internal static class LayoutProbe
                 elements.Add(new LayoutElement(item.graphic.gameObject, PathOf(item.graphic.gameObject), visible, isText: false));
             }
         }
+        // Immediate-mode labels are drawn over every canvas, at a size given in pixels.
+        foreach (GuiLabel label in host.Ui.Labels)
+        {
+            if (label.text.Length == 0) continue;
+            if (label.fontSize < MinTextPixels)
+                problems.Add($"label {label.fontSize} px high (below {MinTextPixels}) at {host.ScreenWidth}x{host.ScreenHeight}: \"{label.text}\"");
+            elements.Add(new LayoutElement(null, "label \"" + label.text + "\"", label.screenRect, isText: true));
+        }
         return elements;
     }
 

@@ -14,6 +14,7 @@ public sealed class LayoutProbeTests
     [InlineData("spilling text", "text spills out of its box")]
     [InlineData("small text", "text 10.0 px high")]
     [InlineData("banner over a button", "overlap: Probe/Corner")]
+    [InlineData("small label", "label 9 px high")]
     public void A_fault_is_named(string fault, string expected)
     {
         using TestGame game = Open(canvas => Build(canvas, fault));
@@ -68,11 +69,20 @@ public sealed class LayoutProbeTests
             case "small text":
                 UiFactory.Text(canvas, "Small", UiLayout.Centered(Vector2.Zero, new Vector2(400f, 60f)), "small print", 30);
                 break;
+            case "small label":
+                canvas.gameObject.AddComponent<SmallLabel>();
+                break;
             case "banner over a button":
                 UiFactory.Button(canvas, "Corner", UiLayout.At(UiAnchor.BottomLeft, new Vector2(20f, 20f), new Vector2(300f, 100f)), "", null);
                 Canvas ad = UiFactory.Canvas("Banner", 100);
                 UiFactory.Panel(ad, "Strip", UiLayout.At(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(640f, 100f)), Color.white);
                 break;
         }
+    }
+
+    /// <summary>An immediate-mode label in a size no one can read.</summary>
+    private sealed class SmallLabel : Behaviour
+    {
+        protected override void OnGUI() => Gui.Label(new Rect(10f, 10f, 200f, 12f), "tiny", 9);
     }
 }

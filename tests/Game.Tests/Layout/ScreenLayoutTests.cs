@@ -31,12 +31,24 @@ public sealed class ScreenLayoutTests
     private static readonly Dictionary<string, Action<ShippedGame>> Screens = new()
     {
         ["main menu with the banner"] = MainMenu,
-        ["settings panel"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/SettingsBtn"); },
-        ["exit question"] = g => { MainMenu(g); g.Back(); },
-        ["share notice"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/ShareBtn"); },
-        ["rating prompt"] = g => { MainMenu(g); AppStoreManager.Instance!.ShowRatingPopup(); g.Frames(2); },
+        ["settings panel"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/SettingsBtn"); Assert.NotNull(EngineObject.FindObjectOfType<Settings>()); },
+        ["exit question"] = g => { MainMenu(g); g.Back(); AssertPopup(); },
+        ["controls page from the settings"] = g =>
+        {
+            MainMenu(g);
+            g.Tap("MainMenu/Backdrop/SettingsBtn");
+            g.Tap(ShippedGame.Widget("Settings/Panel/Body/ControlsPageBtn"));
+            Assert.NotNull(EngineObject.FindObjectOfType<ControlsPage>());
+        },
+        ["share notice"] = g =>
+        {
+            MainMenu(g);
+            g.Tap("MainMenu/Backdrop/ShareBtn");
+            Assert.NotNull(EngineObject.FindObjectOfType<Ironpath.Phone.ShareNotice>());
+        },
+        ["rating prompt"] = g => { MainMenu(g); AppStoreManager.Instance!.ShowRatingPopup(); g.Frames(2); AssertPopup(); },
         ["level selection"] = LevelSelection,
-        ["locked mission popup"] = g => { LevelSelection(g); g.Tap(Card(2)); },
+        ["locked mission popup"] = g => { LevelSelection(g); g.Tap(Card(2)); AssertPopup(); },
         ["weapon check popup"] = g =>
         {
             MainMenu(g);
@@ -44,6 +56,7 @@ public sealed class ScreenLayoutTests
             g.Tap("MainMenu/Backdrop/PlayBtn");
             g.Tap(Card(2));
             g.Tap("LevelSelection/Backdrop/StartBtn");
+            AssertPopup();
         },
         ["armoury"] = Armoury,
         ["armoury with a price"] = g => { Armoury(g); g.Tap(ShopWeapon(g, 5)); },
@@ -53,7 +66,7 @@ public sealed class ScreenLayoutTests
             g.Prefs.SetHasWeaponStatus(Shop(g).weaponsInfo!.ShopWeapons[1].weaponName, true);
             g.Tap(ShopWeapon(g, 1));
         },
-        ["not enough cash popup"] = g => { Armoury(g); g.Tap(ShopWeapon(g, 5)); g.Tap(Shop(g).buyWeaponBtn!); },
+        ["not enough cash popup"] = g => { Armoury(g); g.Tap(ShopWeapon(g, 5)); g.Tap(Shop(g).buyWeaponBtn!); AssertPopup(); },
         ["interstitial ad"] = Interstitial,
         ["ads test suite"] = g =>
         {
@@ -65,7 +78,19 @@ public sealed class ScreenLayoutTests
         ["loading screen"] = g => { Interstitial(g); g.CloseAd(); },
         ["mission briefing popup"] = Briefing,
         ["mission HUD and controls"] = Mission,
-        ["pause screen"] = g => { Mission(g); g.Tap("GameUI/PauseBtn"); },
+        ["pause screen"] = Paused,
+        ["controls page from the pause screen"] = g =>
+        {
+            Paused(g);
+            g.Tap("PauseScreen/Panel/Body/ControlsBtn");
+            Assert.NotNull(EngineObject.FindObjectOfType<ControlsPage>());
+        },
+        ["mission HUD with the touch controls"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.ControlScheme = ControlScheme.Touch;
+            Mission(g);
+        },
         ["mission failed"] = Failed,
         ["rewarded video"] = g =>
         {
@@ -86,6 +111,7 @@ public sealed class ScreenLayoutTests
             PopupManager.Instance!.ShowPopup(LevelScene.GameEndHeading, LevelScene.GameEndMsg, LevelManager.MoreGamesLabel, LevelManager.RateUsLabel,
                 () => { }, () => { }, () => { });
             g.Frames(2);
+            AssertPopup();
         },
     };
 
@@ -129,11 +155,14 @@ public sealed class ScreenLayoutTests
         }
     }
 
+    private static void AssertPopup() => Assert.True(PopupManager.Instance!.IsPopupVisible, "a popup on screen");
+
     private static void MainMenu(ShippedGame g)
     {
         Assert.True(g.Until(() => g.Scene == "MainMenu", 5), "the main menu after the boot");
         // Long enough for the banner to load and show.
         g.Frames(120);
+        Assert.True(AdsManager.Instance!.admobHelper!.bannerView!.IsOnScreen, "the banner on the main menu");
     }
 
     private static void LevelSelection(ShippedGame g)
@@ -170,6 +199,14 @@ public sealed class ScreenLayoutTests
         Briefing(g);
         g.Tap(Taps.OpenPopup().positiveBtn!);
         g.Frames(120);
+    }
+
+    /// <summary>Paused with the back key, which pauses in either control scheme.</summary>
+    private static void Paused(ShippedGame g)
+    {
+        Mission(g);
+        g.Back();
+        Assert.True(EngineObject.FindObjectOfType<PauseScreen>() is { isActiveAndEnabled: true }, "the pause screen");
     }
 
     private static void Failed(ShippedGame g)

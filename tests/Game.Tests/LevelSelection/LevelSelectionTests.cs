@@ -170,6 +170,9 @@ public sealed class LevelSelectionTests
         game.Tap(choice switch { "WEAPONS" => popup.positiveBtn!, "START" => popup.negativeBtn!, _ => popup.closeBtn! });
 
         Assert.Equal(expectedScene, game.Scene);
+        // A start shows the level-load interstitial, which holds the game, its click included, until it is closed.
+        game.Game.ShownInterstitial()?.Close();
+        game.Game.Step(2);
         Assert.Equal(1, game.ClicksSince(sounds));
         Assert.False(PopupManager.Instance!.IsPopupVisible);
         Assert.Empty(EngineObject.FindObjectsOfType<PopupHandler>());

@@ -49,6 +49,9 @@ public sealed class UnavailableLevelTests
         game.Open();
 
         game.Game.Loader.LoadLevel(0);
+        // The level-load interstitial holds the game; once it is closed the way back and its popup come up.
+        game.Game.Step(10);
+        game.Game.ShownInterstitial()?.Close();
         Assert.True(game.Game.RunUntil(() => game.Scene == LevelSelectionGame.LevelSelectionScene && PopupManager.Instance!.IsPopupVisible, 5));
 
         PopupHandler popup = Taps.OpenPopup();

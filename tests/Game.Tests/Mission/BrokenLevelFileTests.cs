@@ -113,6 +113,9 @@ public sealed class BrokenLevelFileTests
     [InlineData("""{ "route": [ { "position": [0, 0, 1] } ], "player": { "heading": 90 } }""", "player.position", "is missing")]
     [InlineData("""{ "route": [ { "position": [0, 0, 1] } ], "ground": { "size": [100, null] } }""", "ground.size[1]", "a number, not null")]
     [InlineData("""{ "route": [ { "position": [0, 0, 1] } ], "ambience": { "skyColor": 3 } }""", "ambience.skyColor", "a text, found the number 3")]
+    [InlineData("""{ "route": [ { "position": [0, 0, 1], "kind": 1 } ] }""", "route[0].kind", "must be one of INTERMEDIATE, STOP, found the number 1")]
+    [InlineData("""{ "route": [ { "position": [0, 0, 1], "kind": "Stop" } ], "scatter": [ { "model": "Pine", "count": 2.5 } ] }""", "scatter[0].count", "must be a whole number, found the number 2.5")]
+    [InlineData("""{ "route": [ { "position": [0, 0, 1] } ], "props": [ { "position": [0, 0, 0], "shape": "Cube" } ] }""", "props[0].shape", "must be one of Box, Cylinder, Sphere, found the text \"Cube\"")]
     [InlineData("""[ 1, 2 ]""", null, "an object")]
     [InlineData("""{ "route": [ { "position": [0, 0, 1] } ] """, null, "not valid JSON")]
     public void The_message_says_what_is_wrong(string json, string? field, string says)

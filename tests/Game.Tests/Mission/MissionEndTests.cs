@@ -110,6 +110,10 @@ public sealed class MissionEndTests
         Assert.False(PopupManager.Instance!.IsPopupVisible, "one level of three is no game end");
         Assert.False(prefs.IsGameEndPopupShown);
 
+        // The count-up stands still under the interstitial and runs once it is closed, in front of the player.
+        mission.Game.RunSeconds(5);
+        Assert.Equal(("0", "50"), (screen.completionCashTxt!.text, screen.totalCashTxt.text));
+        mission.Game.ShownInterstitial()!.Close();
         mission.Game.RunSeconds(5);
         Assert.Equal(("100", total.ToString(System.Globalization.CultureInfo.InvariantCulture)), (screen.completionCashTxt!.text, screen.totalCashTxt.text));
     }
@@ -144,6 +148,7 @@ public sealed class MissionEndTests
 
         mission.Game.Loader.RestartLevel();
         mission.Game.Step();
+        mission.Game.ShownInterstitial()?.Close(); // the restart's interstitial holds the level until it is closed
         mission.SetOff();
         WipeOutWaves(mission);
         WaitForScreen<LevelClearScreen>(mission, 0f);

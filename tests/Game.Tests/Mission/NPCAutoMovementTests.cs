@@ -105,6 +105,28 @@ public sealed class NPCAutoMovementTests
         AssertRanges(ally.npcAI, ally.npcShootRange, ally.npcAttackRange, ally.npcListenRange);
     }
 
+    [Fact]
+    public void An_ally_whose_slot_lies_inside_a_bunker_ends_its_leg_beside_it_and_fights_on_from_there()
+    {
+        // The slot of the first stop, (2, 0, 13), is in the middle of a solid block; the second stop is past it.
+        LevelFile level = WithAlly(0f, Ally(2, 1, Point(0, 12, WaypointType.STOP), Point(0, 24, WaypointType.STOP)));
+        level.props = [new LevelFile.PropData { position = [2f, 1.5f, 13f], size = [6f, 3f, 6f] }];
+        using var mission = new MissionGame(level, start: MissionStart.Skipped);
+        NPCAutoMovement ally = mission.Ally(1);
+
+        ally.GoToNextDest(0f);
+        Assert.True(mission.Game.RunUntil(() => ally.currentWaypoint == 1, 12), $"still walking, at {ally.transform.position}");
+        mission.Game.Step();
+
+        Vector3 at = ally.transform.position;
+        Assert.True(at.Z is > 7f and < 10.3f && MathF.Abs(at.X - 2f) < 3.5f, $"stopped at {at}, not in front of the bunker");
+        AssertRanges(ally.npcAI!, ally.npcShootRange, ally.npcAttackRange, ally.npcListenRange);
+        // The next leg goes on round the bunker to the slot beyond it.
+        ally.GoToNextDest(0f);
+        Assert.True(mission.Game.RunUntil(() => ally.currentWaypoint == 2, 20), $"stuck at {ally.transform.position}");
+        Assert.True(Vector3.Distance(ally.transform.position, new Vector3(2, 0, 25)) <= ally.npcAI!.arrivalDistance + 0.05f);
+    }
+
     private static void AssertRanges(FpsNpc npc, float shoot, float attack, float listen) =>
         Assert.Equal((shoot, attack, listen), (npc.shootRange, npc.attackRange, npc.listenRange));
 }

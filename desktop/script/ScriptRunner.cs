@@ -89,7 +89,7 @@ public sealed class ScriptRunner
 
     private static bool ActsOnTheFrame(ScriptStep step)
         => step.click is not null || step.press is not null || step.release is not null || step.holdFire is not null
-            || step.autoplay is not null || step.screenshot is not null;
+            || step.autoplay is not null || step.tankAutoplay is not null || step.screenshot is not null;
 
     private void Begin(int next, float now)
     {
@@ -177,6 +177,12 @@ public sealed class ScriptRunner
         {
             shooter.SetEnabled(on);
             print(on ? "autoplay on" : "autoplay off");
+            return true;
+        }
+        if (step.tankAutoplay is bool tank)
+        {
+            if (!tank) return true;
+            print(Ironpath.Game.TankAutoplay.Start() ? "tank autoplay on" : "tank autoplay: no tank in this scene");
             return true;
         }
         if (step.screenshot is not null && !captures)

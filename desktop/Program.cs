@@ -24,6 +24,20 @@ internal static class Program
             GameFailure.Unexpected(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()), options.dataDirectory);
             Environment.Exit(GameFailure.UnexpectedExitCode);
         };
+        try
+        {
+            return Start(options);
+        }
+        catch (Exception e)
+        {
+            // The last word: whatever escaped the runs' own handling still reaches the player as one line and a log.
+            GameFailure.Unexpected(e, options.dataDirectory);
+            return GameFailure.UnexpectedExitCode;
+        }
+    }
+
+    private static int Start(LaunchOptions options)
+    {
         if (ContentLocation.ChooseFromEnvironment(Environment.GetEnvironmentVariable) is string badFolder)
         {
             Console.Error.WriteLine(badFolder);

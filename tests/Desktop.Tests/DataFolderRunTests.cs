@@ -88,8 +88,8 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
         {
             string prefs = Path.Combine(data, PreferenceStore.FileName);
             var waited = Stopwatch.StartNew();
-            while (!(File.Exists(prefs) && File.ReadAllText(prefs).Contains("\"MusicState\"", StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(60))
-                Thread.Sleep(100);
+            // Its start has saved the launch count and both sound switches; nothing else is saved on the main menu.
+            while (!SavedItsStart(prefs) && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(100);
             Assert.True(File.Exists(prefs), "The first copy never saved its start.");
             byte[] firstSaved = File.ReadAllBytes(prefs);
 
@@ -143,6 +143,14 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
         Assert.Contains("gone Popup", log, StringComparison.Ordinal);
         ScreenAssert.NotBlank(PngReader.Read(shot), "notice.png");
         Assert.Equal("someone's notes", File.ReadAllText(data));
+    }
+
+    private static bool SavedItsStart(string prefs)
+    {
+        if (!File.Exists(prefs)) return false;
+        string text = File.ReadAllText(prefs);
+        return text.Contains("\"LaunchCounter\"", StringComparison.Ordinal) && text.Contains("\"SoundState\"", StringComparison.Ordinal)
+            && text.Contains("\"MusicState\"", StringComparison.Ordinal);
     }
 
     /// <summary>Every file under <paramref name="path"/> (or the file itself) with its bytes.</summary>

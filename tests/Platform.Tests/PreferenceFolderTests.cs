@@ -106,11 +106,13 @@ public sealed class PreferenceFolderTests(ITestOutputHelper output) : IDisposabl
     {
         FolderIsAFile,
         PrefsFileIsAFolder,
+        ParentIsAFile,
     }
 
     [Theory]
     [InlineData(Trouble.FolderIsAFile, "is a file, not a folder")]
     [InlineData(Trouble.PrefsFileIsAFolder, "is a folder, not a file")]
+    [InlineData(Trouble.ParentIsAFile, "could not be made (")]
     public void A_folder_that_cannot_hold_the_file_is_named_and_left_as_it_is(Trouble trouble, string problem)
     {
         string data = folder.Combine("data");
@@ -118,6 +120,12 @@ public sealed class PreferenceFolderTests(ITestOutputHelper output) : IDisposabl
         if (trouble == Trouble.FolderIsAFile)
         {
             File.WriteAllText(data, "not a folder");
+            named = data;
+        }
+        else if (trouble == Trouble.ParentIsAFile)
+        {
+            File.WriteAllText(data, "not a folder");
+            data = Path.Combine(data, "ironpath");
             named = data;
         }
         else
@@ -135,7 +143,9 @@ public sealed class PreferenceFolderTests(ITestOutputHelper output) : IDisposabl
         Assert.Equal(1, store.GetInt("LaunchCounter"));
         string notice = Assert.Single(notices);
         Assert.Contains(named + " " + problem, notice, StringComparison.Ordinal);
+        if (trouble == Trouble.ParentIsAFile) Assert.Contains($"({Path.GetDirectoryName(data)} is a file, not a folder)", notice, StringComparison.Ordinal);
         if (trouble == Trouble.FolderIsAFile) Assert.Equal("not a folder", File.ReadAllText(data));
+        else if (trouble == Trouble.ParentIsAFile) Assert.Equal("not a folder", File.ReadAllText(Path.GetDirectoryName(data)!));
         else Assert.Equal(["inside.txt"], Directory.GetFileSystemEntries(named).Select(Path.GetFileName));
     }
 

@@ -56,7 +56,9 @@ internal sealed class DataFolderLock : IDisposable
     {
         string message = e.Message;
         int cut = message.LastIndexOf(" : '", StringComparison.Ordinal);
-        return cut > 0 && message.EndsWith('\'') ? message[..cut] : message;
+        if (cut > 0 && message.EndsWith('\'')) message = message[..cut];
+        // It goes inside a sentence of ours.
+        return message.TrimEnd('.');
     }
 
     public void Dispose() => stream.Dispose();

@@ -348,7 +348,7 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             claimTried = true;
-            StopKeeping($"The data folder {directory} could not be made ({DataFolderLock.Plain(e)})");
+            StopKeeping($"The data folder {directory} could not be made ({WhyNotMade(e)})");
             return;
         }
 
@@ -356,6 +356,20 @@ public sealed class PreferenceStore : IDisposable
         {
             Load();
         }
+    }
+
+    /// <summary>The system's word for it, unless a file stands where one of the folders on the way should be.</summary>
+    private string WhyNotMade(Exception e)
+    {
+        for (string? parent = Path.GetDirectoryName(directory); parent is not null; parent = Path.GetDirectoryName(parent))
+        {
+            if (File.Exists(parent))
+            {
+                return $"{parent} is a file, not a folder";
+            }
+        }
+
+        return DataFolderLock.Plain(e);
     }
 
     private void StopKeeping(string reason)

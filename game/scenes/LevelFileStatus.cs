@@ -10,6 +10,7 @@ namespace Ironpath.Game;
 public static class LevelFileStatus
 {
     private static readonly Dictionary<string, string?> Problems = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, LevelFile> Readable = new(StringComparer.Ordinal);
     private static readonly Lock Guard = new();
 
     /// <summary>What is wrong with the level file <paramref name="levelFile"/> (see <see cref="LevelFile.PathOf"/>); null when it reads.</summary>
@@ -22,9 +23,10 @@ public static class LevelFileStatus
         }
 
         string? problem = null;
+        LevelFile? level = null;
         try
         {
-            LevelFile.Read(path);
+            level = LevelFile.Read(path);
         }
         catch (LevelFileException e)
         {
@@ -34,9 +36,23 @@ public static class LevelFileStatus
         lock (Guard)
         {
             if (!Problems.TryAdd(path, problem)) return Problems[path];
+            if (level is not null) Readable[path] = level;
         }
         if (problem is not null) Tell(problem);
         return problem;
+    }
+
+    /// <summary>
+    /// The level read from <paramref name="levelFile"/> when it reads (for the level selection's card picture, which
+    /// need not read it again); null when it cannot be read. Shared: read it, never change it.
+    /// </summary>
+    public static LevelFile? ReadableLevel(string levelFile)
+    {
+        if (ProblemOf(levelFile) is not null) return null;
+        lock (Guard)
+        {
+            return Readable.GetValueOrDefault(LevelFile.PathOf(levelFile));
+        }
     }
 
     /// <summary>A level file found broken while its scene was built: kept as its status, and said unless it was already.</summary>
@@ -46,6 +62,7 @@ public static class LevelFileStatus
         {
             if (Problems.TryGetValue(LevelFile.PathOf(levelFile), out string? known) && known == problem) return;
             Problems[LevelFile.PathOf(levelFile)] = problem;
+            Readable.Remove(LevelFile.PathOf(levelFile));
         }
         Tell(problem);
     }

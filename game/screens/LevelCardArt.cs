@@ -30,7 +30,7 @@ public static class LevelCardArt
     {
         try
         {
-            return LevelCardScenery.From(LevelFile.Read(LevelFile.PathOf(levelFile)));
+            return LevelCardScenery.From(LevelFileStatus.ReadableLevel(levelFile) ?? new LevelFile());
         }
         catch (Exception e) when (e is LevelFileException or FormatException or ArgumentException)
         {

@@ -32,6 +32,8 @@ internal sealed class KitNavGrid
     private readonly float[] heights;
     private readonly byte[] state;
     private readonly Collider[] solids;
+    // The solids' footprints as they stood when the grid was made (they do not move), so a probe skips most at once.
+    private readonly float[] footprints;
     private readonly int bucketsX, bucketsZ;
     private readonly int[] bucketStart;
     private readonly int[] bucketItems;
@@ -46,6 +48,15 @@ internal sealed class KitNavGrid
         this.probeTop = probeTop;
         this.probeDepth = probeDepth;
         this.solids = solids;
+        footprints = new float[solids.Length * 4];
+        for (int i = 0; i < solids.Length; i++)
+        {
+            Bounds b = solids[i].bounds;
+            footprints[i * 4] = b.min.X;
+            footprints[i * 4 + 1] = b.max.X;
+            footprints[i * 4 + 2] = b.min.Z;
+            footprints[i * 4 + 3] = b.max.Z;
+        }
         this.bucketsX = bucketsX;
         this.bucketsZ = bucketsZ;
         this.bucketStart = bucketStart;
@@ -68,6 +79,8 @@ internal sealed class KitNavGrid
             Collider c = colliders[i];
             int layer = c.gameObject.layer;
             if (c.isTrigger || layer == Physics.IgnoreRaycastLayer || layer is < 0 or >= 32 || (layerMask & (1 << layer)) == 0) continue;
+            // What moves (a body of its own) is no part of the ground plan: where it stood at the start says nothing later.
+            if (c.attachedRigidbody is not null) continue;
             Bounds b = c.bounds;
             if (!float.IsFinite(b.min.X + b.min.Y + b.min.Z + b.max.X + b.max.Y + b.max.Z)) continue;
             solids.Add(c);
@@ -226,11 +239,12 @@ internal sealed class KitNavGrid
         float best = float.NegativeInfinity;
         for (int k = bucketStart[bucket]; k < bucketStart[bucket + 1]; k++)
         {
-            Collider c = solids[bucketItems[k]];
-            // Switched off since the grid was built: a dead soldier's cover or a removed prop no longer stands there.
+            int solid = bucketItems[k];
+            int f = solid * 4;
+            if (px < footprints[f] || px > footprints[f + 1] || pz < footprints[f + 2] || pz > footprints[f + 3]) continue;
+            Collider c = solids[solid];
+            // Switched off since the grid was built: a removed prop no longer stands there.
             if (!c.isActiveAndEnabled) continue;
-            Bounds b = c.bounds;
-            if (px < b.min.X || px > b.max.X || pz < b.min.Z || pz > b.max.Z) continue;
             if (c.RaycastShape(origin, -Vector3.UnitY, probeDepth, out float distance, out _)) best = Math.Max(best, probeTop - distance);
         }
         return best;

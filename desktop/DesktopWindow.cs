@@ -5,23 +5,54 @@ namespace Ironpath.Desktop;
 /// <summary>Opening the native window and switching it to and from full screen.</summary>
 public static class DesktopWindow
 {
+    private const int ReopenAttempts = 8;
+
     private static int windowedWidth;
     private static int windowedHeight;
+    private static string openTitle = "";
+    private static int openFps;
 
-    public static bool Open(int width, int height, string title, int targetFps)
+    /// <summary>Whether the open window was made with four samples a pixel.</summary>
+    public static bool Multisampled { get; private set; }
+
+    /// <summary>GL_RENDERER of the first window opened in this run; null when it could not be asked.</summary>
+    public static string? Renderer { get; private set; }
+
+    public static bool Open(int width, int height, string title, int targetFps, bool multisampled = false)
     {
         // Raylib crashes rather than failing when there is no display to open a window on, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) return false;
+        openTitle = title;
+        openFps = targetFps;
+        Multisampled = multisampled;
+        Renderer ??= GpuInfo.Renderer();
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
         return true;
+    }
+
+    /// <summary>
+    /// Closes the window and opens it again at the same size with or without multisampling, which can only be chosen
+    /// when a window is made. Everything on the GPU goes with the old window: free it first.
+    /// </summary>
+    public static bool Reopen(bool multisampled)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.CloseWindow();
+        // A display server with no client left may be resetting for a moment (Xvfb does): ask again shortly.
+        for (int attempt = 1; attempt <= ReopenAttempts; attempt++)
+        {
+            if (Open(width, height, openTitle, openFps, multisampled)) return true;
+            Thread.Sleep(100 * attempt);
+        }
+        return false;
     }
 
     /// <summary>Borderless full screen at the monitor's own resolution, and back to the size the window had.</summary>

@@ -25,6 +25,15 @@ public sealed class LaunchOptions
     /// <summary>Seed of the game's random numbers; the same seed and the same input play the same game headless.</summary>
     public int? seed { get; private init; }
 
+    /// <summary>Print frame time, draw calls and triangles once a second (window only).</summary>
+    public bool stats { get; private init; }
+
+    /// <summary>An anti-aliasing choice to store as the setting before the window starts; null keeps the stored one.</summary>
+    public AntiAliasing? antiAliasing { get; private init; }
+
+    /// <summary>Frames a second the window aims for; 0 runs uncapped.</summary>
+    public int fps { get; private init; } = 60;
+
     /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
     public bool benchRender { get; private init; }
 
@@ -34,13 +43,15 @@ public sealed class LaunchOptions
     /// <summary>The window's size in pixels at the start; null opens the usual size.</summary>
     public WindowSize? windowSize { get; private init; }
 
-    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--seed N] [--size WxH] [--bench-render] [--audio-check]";
+    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--seed N] [--size WxH] [--fps N] [--stats] [--anti-aliasing auto|off|fxaa|msaa4x] [--bench-render] [--audio-check]";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static LaunchOptions Parse(string[] args, Func<string, string?> env)
     {
-        bool headless = false, bench = false, audioCheck = false;
+        bool headless = false, bench = false, audioCheck = false, stats = false;
         int? frames = null, seed = null;
+        int fps = 60;
+        AntiAliasing? smoothing = null;
         WindowSize? size = null;
         string? screenshot = null, scene = null, script = null;
         for (int i = 0; i < args.Length; i++)
@@ -56,6 +67,21 @@ public sealed class LaunchOptions
                     break;
                 case "--audio-check":
                     audioCheck = true;
+                    break;
+                case "--stats":
+                    stats = true;
+                    break;
+                case "--anti-aliasing":
+                    string mode = Value(args, ref i, arg);
+                    if (!AntiAliasingNames.TryParse(mode, out AntiAliasing parsed))
+                        throw new ArgumentException($"--anti-aliasing needs one of {AntiAliasingNames.Choices}, got '{mode}'.");
+                    smoothing = parsed;
+                    break;
+                case "--fps":
+                    string rate = Value(args, ref i, arg);
+                    if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f > 1000)
+                        throw new ArgumentException($"--fps needs a whole number from 0 (uncapped) to 1000, got '{rate}'.");
+                    fps = f;
                     break;
                 case "--frames":
                     string count = Value(args, ref i, arg);
@@ -103,6 +129,9 @@ public sealed class LaunchOptions
             windowSize = size,
             benchRender = bench,
             audioCheck = audioCheck,
+            stats = stats,
+            antiAliasing = smoothing,
+            fps = fps,
             dataDirectory = PreferenceLocation.Resolve(args, env),
         };
     }

@@ -2,65 +2,121 @@ using System.Diagnostics;
 using System.Numerics;
 using Ironpath.Engine;
 using Raylib_cs;
-using EngineColor = Ironpath.Engine.Color;
-using EngineMesh = Ironpath.Engine.Mesh;
 
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// Frame time of 500 lit boxes drawn through the engine and <see cref="RaylibRenderer"/>, against a plain Raylib
-/// loop drawing the same 500 meshes with the same shader and matrices, alternating rounds in one run. A GL context
-/// is needed, so this runs in the executable (<c>--bench-render</c>, under xvfb-run on a machine with no display).
+/// Frame time of the busiest shipped level mid-fight drawn by <see cref="RaylibRenderer"/>, against a plain Raylib
+/// loop issuing the very draws the renderer issued for that frame (recorded from it: the same meshes, matrices,
+/// colours and shader, then the same particles and lines), alternating rounds in one run. The fight is played to its
+/// middle by the sighted shooter on game time, then held still while both sides draw it. A GL context is needed, so
+/// this runs in the executable (<c>--bench-render</c>, under xvfb-run on a machine with no display).
 /// </summary>
 public static class RenderBenchmark
 {
-    public const int BoxCount = 500;
+    public const string Level = "Level3";
+    public const double FightSeconds = 14.0;
     private const int WarmupFrames = 60;
-    private const int MeasuredFrames = 400;
-    private const int Rounds = 3;
-    public const double Goal = 1.3;
+    private const int MeasuredFrames = 300;
+    private const int Rounds = 5;
+    public const double Goal = 1.2;
 
     public static int Run(LaunchOptions options)
     {
-        if (!DesktopWindow.Open(WindowRun.DefaultWidth, WindowRun.DefaultHeight, "Ironpath render benchmark", targetFps: 0))
+        WindowSize size = options.windowSize ?? new WindowSize(WindowRun.DefaultWidth, WindowRun.DefaultHeight);
+        if (!DesktopWindow.Open(size.width, size.height, "Ironpath render benchmark", targetFps: 0))
         {
             Console.Error.WriteLine("Could not open a window for the benchmark (no display?).");
             return 1;
         }
+        string data = Path.Combine(Path.GetTempPath(), "ironpath-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var renderer = new RaylibRenderer();
+            var input = new ScriptedInput(new NoDevices());
             using var host = new GameHost(new HostOptions
             {
+                input = input,
                 renderer = renderer,
-                dataDirectory = options.dataDirectory,
+                scenes = SceneCatalog.Create(),
+                dataDirectory = data,
+                contentDirectory = ContentLocation.Directory,
                 screenWidth = Raylib.GetScreenWidth(),
                 screenHeight = Raylib.GetScreenHeight(),
+                randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
+                notice = static _ => { },
             });
-            host.Build(() => BuildScene(host));
-            using var plain = new PlainLoop(host);
+            if (!PlayToMidFight(host, input)) return 1;
 
-            var engineTimes = new List<double>();
-            var plainTimes = new List<double>();
+            renderer.recording = new List<RecordedDraw>();
+            renderer.recordingCameraStarts = new List<int>();
+            DrawHeld(host, renderer);
+            var plain = new PlainLoop(host, renderer.SceneShader, renderer.recording, renderer.recordingCameraStarts);
+            renderer.recording = null;
+            renderer.recordingCameraStarts = null;
+            int draws = renderer.Counters.drawCalls, triangles = renderer.Counters.triangles, culled = renderer.Counters.culled;
+
+            var ours = new List<double>();
+            var baseline = new List<double>();
             for (int round = 0; round < Rounds; round++)
             {
-                engineTimes.Add(Measure(() => host.Step(1.0 / 60)));
-                plainTimes.Add(Measure(plain.Frame));
+                ours.Add(Measure(() => DrawHeld(host, renderer)));
+                baseline.Add(Measure(plain.Frame));
             }
-            engineTimes.Sort();
-            plainTimes.Sort();
-            double ours = engineTimes[Rounds / 2], baseline = plainTimes[Rounds / 2];
-            double ratio = ours / baseline;
-            Console.WriteLine($"{BoxCount} lit boxes, {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, median of {Rounds} rounds of {MeasuredFrames} frames");
-            Console.WriteLine($"  RaylibRenderer : {ours:F3} ms/frame");
-            Console.WriteLine($"  plain Raylib   : {baseline:F3} ms/frame");
-            Console.WriteLine($"  ratio          : {ratio:F3} (goal <= {Goal})");
+            ours.Sort();
+            baseline.Sort();
+            double o = ours[Rounds / 2], b = baseline[Rounds / 2];
+            Console.WriteLine($"{Level} mid-fight ({FightSeconds} s in), {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, median of {Rounds} rounds of {MeasuredFrames} frames");
+            Console.WriteLine($"  frame          : {draws} draw calls ({plain.MeshDraws} meshes), {triangles} triangles, {culled} meshes culled");
+            Console.WriteLine($"  RaylibRenderer : {o:F3} ms/frame");
+            Console.WriteLine($"  plain Raylib   : {b:F3} ms/frame");
+            Console.WriteLine($"  ratio          : {o / b:F3} (goal <= {Goal})");
+            plain.Dispose();
             return 0;
         }
         finally
         {
             Raylib.CloseWindow();
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
         }
+    }
+
+    /// <summary>Boot, the level, the objective popup closed, then the sighted shooter fights on game time.</summary>
+    private static bool PlayToMidFight(GameHost host, ScriptedInput input)
+    {
+        var script = new ScriptFile
+        {
+            steps =
+            [
+                new ScriptStep { waitFor = "PositiveBtn", timeout = 30f },
+                new ScriptStep { click = "PositiveBtn" },
+                new ScriptStep { autoplay = true },
+                new ScriptStep { wait = (float)FightSeconds },
+            ],
+        };
+        var runner = new ScriptRunner(script, input, static _ => { }, captures: false);
+        StartScene.Load(host, Level);
+        while (runner.BeforeFrame(host)) host.Step(1.0 / 60);
+        if (runner.ExitCode is int code && code != 0)
+        {
+            Console.Error.WriteLine($"The fight could not be set up (script exit {code}).");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Draws the held frame: the renderer's own work, no game update.</summary>
+    private static void DrawHeld(GameHost host, RaylibRenderer renderer)
+    {
+        renderer.Render(host);
+        renderer.Present(host, null);
     }
 
     private static double Measure(Action frame)
@@ -71,91 +127,98 @@ public static class RenderBenchmark
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
     }
 
-    private static void BuildScene(GameHost host)
-    {
-        RenderSettings.fog = true;
-        RenderSettings.fogStartDistance = 20f;
-        RenderSettings.fogEndDistance = 120f;
-        var cameraObject = new GameObject("Camera") { tag = Engine.Camera.MainCameraTag };
-        cameraObject.transform.position = new Vector3(0f, 12f, -30f);
-        cameraObject.transform.eulerAngles = new Vector3(20f, 0f, 0f);
-        cameraObject.AddComponent<Engine.Camera>();
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-        Light sunLight = sun.AddComponent<Light>();
-        sunLight.type = LightType.Directional;
-        for (int i = 0; i < 4; i++)
-        {
-            var lamp = new GameObject("Lamp");
-            lamp.transform.position = new Vector3(-15f + i * 10f, 2f, 10f);
-            Light l = lamp.AddComponent<Light>();
-            l.color = new EngineColor(1f, 0.6f, 0.3f);
-            l.range = 12f;
-        }
-        for (int i = 0; i < BoxCount; i++)
-        {
-            int x = i % 25, z = i / 25;
-            var box = new GameObject("Box");
-            box.transform.position = new Vector3((x - 12) * 2.2f, 0.5f + (i % 3) * 0.3f, z * 2.2f);
-            box.transform.eulerAngles = new Vector3(0f, i * 17 % 90, 0f);
-            MeshRenderer r = box.AddComponent<MeshRenderer>();
-            r.mesh = EngineMesh.Box;
-            r.material = new Engine.Material(new EngineColor(0.3f + (x % 5) * 0.12f, 0.5f, 0.3f + (z % 4) * 0.15f));
-        }
-        _ = host;
-    }
-
-    /// <summary>The same boxes drawn straight through Raylib: precomputed matrices, one shader, no engine.</summary>
+    /// <summary>The recorded draws straight through Raylib: fixed matrices, one shader, no scene, no culling.</summary>
     private sealed class PlainLoop : IDisposable
     {
-        private readonly LitShader shader = new();
-        private readonly Raylib_cs.Mesh mesh;
-        private readonly Matrix4x4[] models;
-        private readonly Raylib_cs.Color[] colors;
-        private readonly Camera3D camera;
-        private readonly Vector3 sunDirection;
-        private readonly EngineMesh engineMesh = EngineMesh.Box;
-        private readonly MeshCache cache = new();
+        private readonly LitShader shader;
+        private readonly BillboardPass billboards = new();
+        private readonly RecordedDraw[] draws;
+        private readonly int[] cameraStarts;
+        private readonly GameHost host;
+        private readonly Engine.Camera[] cameras;
+        private readonly Raylib_cs.Color sky;
+        private readonly RenderCounters ignored = new();
+        private readonly int emissionLoc, unlitLoc;
 
-        public PlainLoop(GameHost host)
+        /// <param name="shader">The renderer's own shader: its sun, fog and point lights stay as the recorded frame set them.</param>
+        public PlainLoop(GameHost host, LitShader shader, List<RecordedDraw> recorded, List<int> starts)
         {
-            mesh = cache.Get(engineMesh);
-            IReadOnlyList<MeshRenderer> renderers = host.Registry.Get<MeshRenderer>();
-            models = new Matrix4x4[renderers.Count];
-            colors = new Raylib_cs.Color[renderers.Count];
-            for (int i = 0; i < renderers.Count; i++)
-            {
-                models[i] = RaylibSpace.Model(renderers[i].transform.localToWorldMatrix);
-                colors[i] = RaylibRenderer.ToRaylib(renderers[i].material.color);
-            }
-            Engine.Camera main = host.Registry.Get<Engine.Camera>()[0];
-            Vector3 eye = RaylibSpace.Point(main.transform.position);
-            camera = new Camera3D(eye, eye + RaylibSpace.Direction(main.transform.forward), RaylibSpace.Direction(main.transform.up), 60f, CameraProjection.Perspective);
-            sunDirection = RaylibSpace.Direction(Light.FindSun(host)!.transform.forward);
-            for (int i = 0; i < 4; i++) shader.SetPointLight(i, new Vector3(-15f + i * 10f, 2f, -10f), new Vector3(1f, 0.6f, 0.3f), 12f);
+            this.host = host;
+            this.shader = shader;
+            draws = recorded.ToArray();
+            cameraStarts = starts.ToArray();
+            var list = new List<Engine.Camera>(host.Registry.Get<Engine.Camera>());
+            list.Sort((a, b) => a.depth.CompareTo(b.depth));
+            cameras = list.ToArray();
+            RenderState settings = RenderSettings.For(host);
+            sky = RaylibRenderer.ToRaylib(cameras.Length > 0 && cameras[0].clearColor is { } c ? c : settings.skyColor);
+            emissionLoc = Raylib.GetShaderLocation(shader.Shader, "emission");
+            unlitLoc = Raylib.GetShaderLocation(shader.Shader, "unlit");
         }
+
+        public int MeshDraws => draws.Length;
 
         public unsafe void Frame()
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(140, 165, 190, 255));
-            Raylib.BeginMode3D(camera);
-            shader.SetScene(sunDirection, Vector3.One, new Vector3(0.35f, 0.37f, 0.42f), camera.Position, new EngineColor(0.62f, 0.66f, 0.7f), true, 20f, 120f);
-            shader.CommitPointLights(4);
+            Raylib.ClearBackground(sky);
             Raylib_cs.Material material = shader.Material;
-            for (int i = 0; i < models.Length; i++)
+            Vector4 lastEmission = new(-1f);
+            float lastUnlit = -1f;
+            float aspect = (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight();
+            for (int c = 0; c < cameras.Length; c++)
             {
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = colors[i];
-                Raylib.DrawMesh(mesh, material, models[i]);
+                Engine.Camera camera = cameras[c];
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.MatrixMode(MatrixMode.Projection);
+                Rlgl.PushMatrix();
+                Rlgl.LoadIdentity();
+                Rlgl.MultMatrixf(RaylibSpace.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane));
+                Rlgl.MatrixMode(MatrixMode.ModelView);
+                Rlgl.LoadIdentity();
+                Rlgl.MultMatrixf(RaylibSpace.View(camera.transform.position, camera.transform.rotation));
+                Rlgl.EnableDepthTest();
+                int next = c < cameraStarts.Length ? cameraStarts[c] : draws.Length;
+                int end = c + 1 < cameraStarts.Length ? cameraStarts[c + 1] : draws.Length;
+                bool depthMaskOff = false;
+                for (; next < end; next++)
+                {
+                    ref readonly RecordedDraw d = ref draws[next];
+                    if (d.transparent && !depthMaskOff)
+                    {
+                        Rlgl.DisableDepthMask();
+                        depthMaskOff = true;
+                    }
+                    material.Maps[(int)MaterialMapIndex.Albedo].Color = d.color;
+                    if (d.emission != lastEmission)
+                    {
+                        lastEmission = d.emission;
+                        Raylib.SetShaderValue(shader.Shader, emissionLoc, d.emission, ShaderUniformDataType.Vec4);
+                    }
+                    float unlit = d.unlit ? 1f : 0f;
+                    if (unlit != lastUnlit)
+                    {
+                        lastUnlit = unlit;
+                        Raylib.SetShaderValue(shader.Shader, unlitLoc, unlit, ShaderUniformDataType.Float);
+                    }
+                    Raylib.DrawMesh(d.mesh, material, d.model);
+                }
+                if (depthMaskOff)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableDepthMask();
+                }
+                billboards.Draw(host, camera, ignored);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.MatrixMode(MatrixMode.Projection);
+                Rlgl.PopMatrix();
+                Rlgl.MatrixMode(MatrixMode.ModelView);
+                Rlgl.LoadIdentity();
+                Rlgl.DisableDepthTest();
             }
-            Raylib.EndMode3D();
             Raylib.EndDrawing();
         }
 
-        public void Dispose()
-        {
-            cache.Dispose();
-            shader.Dispose();
-        }
+        public void Dispose() => billboards.Dispose();
     }
 }

@@ -28,7 +28,8 @@ public sealed class BillboardPass : IDisposable
         Raylib.SetTextureFilter(softDot, TextureFilter.Bilinear);
     }
 
-    public void Draw(GameHost host, Engine.Camera camera)
+    /// <summary>Draws every particle system, trail and line; each blend change or batch counts as one draw call.</summary>
+    public void Draw(GameHost host, Engine.Camera camera, RenderCounters counters)
     {
         Transform view = camera.transform;
         eye = view.position;
@@ -38,38 +39,56 @@ public sealed class BillboardPass : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        DrawParticles(host.Registry.Get<Engine.ParticleSystem>());
+        counters.drawCalls += DrawParticles(host.Registry.Get<Engine.ParticleSystem>());
         DrawTrails(host.Registry.Get<TrailRenderer>());
         DrawLines(host.Registry.Get<LineRenderer>());
         Rlgl.DrawRenderBatchActive();
+        counters.drawCalls++;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawParticles(IReadOnlyList<Engine.ParticleSystem> systems)
+    /// <summary>
+    /// Blended systems first, then the glowing (additive) ones, whose order does not matter: the batch is only sent
+    /// when the blend changes, so every particle of a frame goes out in at most two draw calls. Returns how many.
+    /// </summary>
+    private int DrawParticles(IReadOnlyList<Engine.ParticleSystem> systems)
     {
+        int drawn = DrawParticles(systems, additive: false) > 0 ? 1 : 0;
+        return drawn + (DrawParticles(systems, additive: true) > 0 ? 1 : 0);
+    }
+
+    private int DrawParticles(IReadOnlyList<Engine.ParticleSystem> systems, bool additive)
+    {
+        int drawn = 0;
         for (int s = 0; s < systems.Count; s++)
         {
             Engine.ParticleSystem system = systems[s];
             ReadOnlySpan<Particle> live = system.particles;
-            if (live.Length == 0) continue;
-            Raylib.BeginBlendMode(system.additive ? BlendMode.Additive : BlendMode.Alpha);
-            Rlgl.SetTexture(softDot.Id);
-            Rlgl.Begin(DrawMode.Quads);
+            if (live.Length == 0 || system.additive != additive) continue;
+            if (drawn++ == 0)
+            {
+                // One blend and one texture for the whole pass, so the quads of every system share one batch.
+                Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+                Rlgl.SetTexture(softDot.Id);
+                Rlgl.Begin(DrawMode.Quads);
+            }
             for (int i = 0; i < live.Length; i++)
             {
                 ref readonly Particle p = ref live[i];
                 Vector3 r = right * (p.size * 0.5f), u = up * (p.size * 0.5f);
-                SetColor(Fogged(p.color, p.position, system.additive));
+                SetColor(Fogged(p.color, p.position, additive));
                 Corner(p.position - r - u, 0f, 1f);
                 Corner(p.position + r - u, 1f, 1f);
                 Corner(p.position + r + u, 1f, 0f);
                 Corner(p.position - r + u, 0f, 0f);
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-            Raylib.EndBlendMode();
         }
+        if (drawn == 0) return 0;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
+        return drawn;
     }
 
     private void DrawTrails(IReadOnlyList<TrailRenderer> trails)

@@ -6,4 +6,7 @@ namespace Ironpath.Desktop;
 public interface IOverlayPainter
 {
     void Draw(GameHost host);
+
+    /// <summary>Frees what it holds on the GPU before the window is made again; it loads it anew when next drawing.</summary>
+    void ReleaseGpuCopies();
 }

@@ -79,18 +79,30 @@ public sealed unsafe class LitShader : IDisposable
     {
         EngineColor c = material.color;
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
-        Vector4 emission = new(material.emission.r, material.emission.g, material.emission.b, 0f);
-        if (emission != lastEmission)
-        {
-            lastEmission = emission;
-            Raylib.SetShaderValue(Shader, emissionLoc, emission, ShaderUniformDataType.Vec4);
-        }
-        float unlit = material.unlit ? 1f : 0f;
-        if (unlit != lastUnlit)
-        {
-            lastUnlit = unlit;
-            Raylib.SetShaderValue(Shader, unlitLoc, unlit, ShaderUniformDataType.Float);
-        }
+        SetEmission(new Vector4(material.emission.r, material.emission.g, material.emission.b, 0f));
+        SetUnlit(material.unlit ? 1f : 0f);
+    }
+
+    /// <summary>Readies the material for merged scenery, whose colours come with its corners.</summary>
+    public void UseMerged(EngineColor emissionColor, bool unlitSurface)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
+        SetEmission(new Vector4(emissionColor.r, emissionColor.g, emissionColor.b, 0f));
+        SetUnlit(unlitSurface ? 1f : 0f);
+    }
+
+    private void SetEmission(Vector4 emission)
+    {
+        if (emission == lastEmission) return;
+        lastEmission = emission;
+        Raylib.SetShaderValue(Shader, emissionLoc, emission, ShaderUniformDataType.Vec4);
+    }
+
+    private void SetUnlit(float unlit)
+    {
+        if (unlit == lastUnlit) return;
+        lastUnlit = unlit;
+        Raylib.SetShaderValue(Shader, unlitLoc, unlit, ShaderUniformDataType.Float);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -12,13 +12,16 @@ public static class LitShaderSource
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -29,6 +32,7 @@ public static class LitShaderSource
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform float unlit;
@@ -55,11 +59,13 @@ public static class LitShaderSource
                 float falloff = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * (max(dot(n, toLight / max(dist, 0.0001)), 0.0) * falloff * falloff);
             }
-            vec3 rgb = unlit > 0.5 ? colDiffuse.rgb : colDiffuse.rgb * light;
+            // Merged scenery carries each surface's colour per corner; single meshes get white there and a uniform colour.
+            vec4 surface = colDiffuse * fragColor;
+            vec3 rgb = unlit > 0.5 ? surface.rgb : surface.rgb * light;
             rgb += emission.rgb;
             float dist = length(viewPosition - fragPosition);
             float fog = fogColor.a * clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor.rgb, fog), colDiffuse.a);
+            finalColor = vec4(mix(rgb, fogColor.rgb, fog), surface.a);
         }
         """;
 }

@@ -3,20 +3,29 @@ using EngineMesh = Ironpath.Engine.Mesh;
 
 namespace Ironpath.Desktop;
 
-/// <summary>GPU copies of the engine's meshes, uploaded the first time each mesh instance is drawn.</summary>
+/// <summary>
+/// GPU copies of the engine's meshes, uploaded the first time each mesh instance is drawn and freed once no frame has
+/// asked for them for a while (the meshes of a scene that has gone: every level load makes its own terrain and models).
+/// </summary>
 public sealed class MeshCache : IDisposable
 {
-    private readonly Dictionary<EngineMesh, Mesh> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly IdleCache<EngineMesh, Mesh> uploaded = new(static gpu => Raylib.UnloadMesh(gpu));
 
     public int Count => uploaded.Count;
 
     public Mesh Get(EngineMesh mesh)
     {
-        if (uploaded.TryGetValue(mesh, out Mesh gpu)) return gpu;
+        if (uploaded.TryGet(mesh, out Mesh gpu)) return gpu;
         gpu = Upload(mesh);
         uploaded.Add(mesh, gpu);
         return gpu;
     }
+
+    /// <summary>Marks a mesh as still wanted without drawing it (its renderer is out of view this frame).</summary>
+    public void Keep(EngineMesh mesh) => uploaded.TryGet(mesh, out _);
+
+    /// <summary>Call once a frame, after drawing.</summary>
+    public void EndFrame() => uploaded.EndFrame();
 
     private static Mesh Upload(EngineMesh mesh)
     {
@@ -29,9 +38,5 @@ public sealed class MeshCache : IDisposable
         return gpu;
     }
 
-    public void Dispose()
-    {
-        foreach (Mesh gpu in uploaded.Values) Raylib.UnloadMesh(gpu);
-        uploaded.Clear();
-    }
+    public void Dispose() => uploaded.Clear();
 }

@@ -9,16 +9,20 @@ namespace Ironpath.Desktop;
 
 /// <summary>
 /// Draws the host's scene into the open window: every enabled camera from the lowest depth up, its opaque meshes,
-/// then the transparent ones, then particles, trails and lines, then the overlay (the UI). Needs the window to be
-/// open when constructed. Walks the engine's live registries and preallocated arrays only: a frame allocates nothing.
+/// then the transparent ones, then particles, trails and lines, then the overlay (the UI). Static scenery is drawn as
+/// merged meshes, and nothing the camera cannot see is drawn at all. GPU objects are made on first use, so the
+/// window can be made again (another multisampling) after <see cref="ReleaseGpu"/>. Walks the engine's live
+/// registries and preallocated arrays only: a frame allocates nothing.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const int MaxCameras = 8;
 
-    private readonly LitShader shader;
     private readonly MeshCache meshes = new();
-    private readonly BillboardPass billboards;
+    private readonly StaticSceneryMeshes scenery = new();
+    private readonly FxaaPass fxaa = new();
+    private LitShader? litShader;
+    private BillboardPass? billboardPass;
     private readonly IOverlayPainter? overlay;
     private readonly EngineCamera[] cameras = new EngineCamera[MaxCameras];
     private readonly Light[] nearestLights = new Light[LitShaderSource.MaxPointLights];
@@ -29,32 +33,70 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(IOverlayPainter? overlay = null)
     {
-        shader = new LitShader();
-        billboards = new BillboardPass();
         this.overlay = overlay;
     }
 
+    /// <summary>The edge smoothing the renderer does itself (FXAA); multisampling belongs to the window.</summary>
+    public AntiAliasing smoothing = AntiAliasing.Off;
+
+    private LitShader shader => litShader ??= new LitShader();
+
+    /// <summary>The shader with the scene's light and fog as the last frame left them (for a replay of that frame).</summary>
+    internal LitShader SceneShader => shader;
+
+    private BillboardPass billboards => billboardPass ??= new BillboardPass();
+
     public int UploadedMeshCount => meshes.Count;
+
+    /// <summary>Merged meshes of the static scenery now on the GPU.</summary>
+    public int MergedMeshCount => scenery.Count;
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderCounters Counters { get; } = new();
+
+    /// <summary>Drawn over everything at the end of each frame when set (the F3 frame-time overlay).</summary>
+    public FrameReadout? readout;
+
+    /// <summary>When set, every mesh draw of the frames drawn is added to it (the render benchmark's replay).</summary>
+    public List<RecordedDraw>? recording;
+
+    /// <summary>With <see cref="recording"/>: where each camera's draws begin in it.</summary>
+    public List<int>? recordingCameraStarts;
 
     public void Render(GameHost host)
     {
         Raylib.BeginDrawing();
         frameOpen = true;
+        Counters.Reset();
+        scenery.Sync(host);
         RenderState settings = RenderSettings.For(host);
         int cameraCount = SortedCameras(host);
         if (cameraCount == 0 || cameras[0].clearColor is null) Raylib.ClearBackground(ToRaylib(settings.skyColor));
         else Raylib.ClearBackground(ToRaylib(cameras[0].clearColor!.Value));
 
+        bool smoothed = smoothing == AntiAliasing.Fxaa && cameraCount > 0;
+        if (smoothed)
+        {
+            fxaa.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Raylib.ClearBackground(ToRaylib(cameras[0].clearColor ?? settings.skyColor));
+        }
         for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings);
         Array.Clear(cameras, 0, cameraCount);
+        if (smoothed)
+        {
+            fxaa.End();
+            Counters.drawCalls++;
+        }
 
         overlay?.Draw(host);
+        meshes.EndFrame();
     }
 
     public void Present(GameHost host, string? capturePath)
     {
         if (!frameOpen) Raylib.BeginDrawing();
         frameOpen = false;
+        readout?.DrawOverlay();
         if (capturePath is not null) FrameCapture.Write(capturePath);
         Raylib.EndDrawing();
     }
@@ -95,8 +137,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthTest();
 
         SetLighting(host, settings, eye);
-        DrawMeshes(host.Registry.Get<MeshRenderer>(), eye);
-        billboards.Draw(host, camera);
+        recordingCameraStarts?.Add(recording?.Count ?? 0);
+        var sight = ViewFrustum.For(camera, aspect, settings.fog, settings.fogEndDistance);
+        scenery.Draw(sight, shader, Counters, recording);
+        DrawMeshes(host.Registry.Get<MeshRenderer>(), eye, sight);
+        billboards.Draw(host, camera, Counters);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -147,21 +192,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return count;
     }
 
-    private void DrawMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    /// <summary>Every mesh not merged into the static scenery, unless the camera cannot see it.</summary>
+    private void DrawMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, in ViewFrustum view)
     {
         transparentCount = 0;
         Raylib_cs.Material material = shader.Material;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (r.mesh is null) continue;
+            if (r.mesh is null || StaticScenery.IsMerged(r)) continue;
+            if (!view.Sees(r.worldBounds))
+            {
+                meshes.Keep(r.mesh);
+                Counters.culled++;
+                continue;
+            }
             if (r.material.transparent)
             {
                 QueueTransparent(r);
                 continue;
             }
             shader.Use(r.material);
-            Raylib.DrawMesh(meshes.Get(r.mesh), material, RaylibSpace.Model(r.transform.localToWorldMatrix));
+            Raylib_cs.Mesh gpu = meshes.Get(r.mesh);
+            Matrix4x4 model = RaylibSpace.Model(r.transform.localToWorldMatrix);
+            Raylib.DrawMesh(gpu, material, model);
+            Counters.CountDraw(r.mesh.triangleCount);
+            recording?.Add(Recorded(gpu, model, r.material));
         }
         if (transparentCount == 0) return;
 
@@ -171,7 +227,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             MeshRenderer r = transparent[i];
             shader.Use(r.material);
-            Raylib.DrawMesh(meshes.Get(r.mesh!), material, RaylibSpace.Model(r.transform.localToWorldMatrix));
+            Raylib_cs.Mesh gpu = meshes.Get(r.mesh!);
+            Matrix4x4 model = RaylibSpace.Model(r.transform.localToWorldMatrix);
+            Raylib.DrawMesh(gpu, material, model);
+            Counters.CountDraw(r.mesh!.triangleCount);
+            recording?.Add(Recorded(gpu, model, r.material));
             transparent[i] = null!;
         }
         Rlgl.DrawRenderBatchActive();
@@ -201,16 +261,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    private static RecordedDraw Recorded(Raylib_cs.Mesh gpu, in Matrix4x4 model, Engine.Material m) =>
+        new(gpu, model, ToRaylib(m.color), new Vector4(m.emission.r, m.emission.g, m.emission.b, 0f), m.unlit, m.transparent);
+
     private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(
         (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
 
-    public void Dispose()
+    /// <summary>
+    /// Frees everything this renderer and its overlay hold on the GPU, before the window is closed and made again;
+    /// the next frame uploads what it draws anew.
+    /// </summary>
+    public void ReleaseGpu()
     {
         meshes.Dispose();
-        billboards.Dispose();
-        shader.Dispose();
+        scenery.Dispose();
+        fxaa.Dispose();
+        billboardPass?.Dispose();
+        billboardPass = null;
+        litShader?.Dispose();
+        litShader = null;
+        overlay?.ReleaseGpuCopies();
     }
+
+    public void Dispose() => ReleaseGpu();
 }

@@ -8,8 +8,9 @@ using Rect = Ironpath.Engine.Rect;
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// Draws images: plain colour rectangles, sprites (uploaded once per sprite and kept by reference), and filled
-/// images cut horizontally, vertically or radially. A sprite whose file cannot be read is named once and drawn
+/// Draws images: plain colour rectangles, sprites (uploaded once per sprite and kept by reference while they are
+/// drawn; a sprite no frame has drawn for a while, such as a level card of a screen that has gone, is freed), and
+/// filled images cut horizontally, vertically or radially. A sprite whose file cannot be read is named once and drawn
 /// as its plain colour.
 /// </summary>
 internal sealed unsafe class ImagePainter : IDisposable
@@ -17,7 +18,7 @@ internal sealed unsafe class ImagePainter : IDisposable
     // Quads like Raylib's own textured shapes: beginning another mode would drop the bound texture.
     private const int RlQuads = 0x0007;
 
-    private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly IdleCache<Sprite, Texture2D> textures = new(static t => Raylib.UnloadTexture(t));
     private readonly HashSet<Sprite> failed = new(ReferenceEqualityComparer.Instance);
     private readonly Vector2[] ring = new Vector2[8];
 
@@ -149,7 +150,7 @@ internal sealed unsafe class ImagePainter : IDisposable
     {
         texture = default;
         if (sprite is null || failed.Contains(sprite)) return false;
-        if (textures.TryGetValue(sprite, out texture)) return true;
+        if (textures.TryGet(sprite, out texture)) return true;
         texture = sprite.path is { } path ? LoadFile(sprite, path, contentDirectory) : Upload(sprite);
         if (texture.Id == 0)
         {
@@ -192,9 +193,8 @@ internal sealed unsafe class ImagePainter : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        foreach (Texture2D texture in textures.Values) Raylib.UnloadTexture(texture);
-        textures.Clear();
-    }
+    /// <summary>Call once a frame, after drawing.</summary>
+    public void EndFrame() => textures.EndFrame();
+
+    public void Dispose() => textures.Clear();
 }

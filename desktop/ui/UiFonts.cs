@@ -72,5 +72,7 @@ internal sealed class UiFonts : IDisposable
             regular[i] = null;
             bold[i] = null;
         }
+        // The built-in font belongs to the window; a new window has its own.
+        builtIn = null;
     }
 }

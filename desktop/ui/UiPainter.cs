@@ -59,6 +59,7 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
                 ToRaylib(label.color), false, default, true, new RColor(0, 0, 0, 160));
             textPainter.Draw(label.text, label.screenRect, style);
         }
+        imagePainter.EndFrame();
     }
 
     private void DrawText(Text text, UiDrawItem item)
@@ -92,9 +93,12 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    public void Dispose()
+    /// <summary>Frees every texture and font on the GPU; they load again when next drawn (a new window).</summary>
+    public void ReleaseGpuCopies()
     {
         imagePainter.Dispose();
         fonts.Dispose();
     }
+
+    public void Dispose() => ReleaseGpuCopies();
 }

@@ -37,6 +37,9 @@ public sealed class Prefs : Behaviour
     /// <summary>The control scheme of a new installation: mouse look, as desktop shooters play.</summary>
     public ControlScheme defaultControlScheme = ControlScheme.Mouse;
 
+    /// <summary>Edge smoothing of the window: "auto" (or unset), "off", "fxaa" or "msaa4x".</summary>
+    public readonly string k_antiAliasing = "AntiAliasing";
+
     /// <summary>The live instance; none before the first Prefs has been created.</summary>
     public static Prefs? Instance => Services.Get<Prefs>();
 
@@ -51,6 +54,13 @@ public sealed class Prefs : Behaviour
     {
         get => PlayerPrefs.GetFloat(k_aimSensitivity, defaultSensi);
         set => PlayerPrefs.SetFloat(k_aimSensitivity, value);
+    }
+
+    /// <summary>The stored anti-aliasing choice as written; the window falls back to "auto" for anything else.</summary>
+    public string AntiAliasing
+    {
+        get => PlayerPrefs.GetString(k_antiAliasing, "auto");
+        set => PlayerPrefs.SetString(k_antiAliasing, value);
     }
 
     public string SelectedWeapon

@@ -30,7 +30,7 @@ public static class LevelBuilder
         if (level.terrain is null)
         {
             float[] ground = level.ground.size;
-            KitFactory.CreateBlock(TerrainBuilder.GroundName, new Vector3(0f, -0.5f, 0f), new Vector3(ground[0], 1f, ground[1]), Color.FromHex(level.ground.color));
+            KitFactory.CreateBlock(TerrainBuilder.GroundName, new Vector3(0f, -0.5f, 0f), new Vector3(ground[0], 1f, ground[1]), Color.FromHex(level.ground.color)).isStatic = true;
         }
         else
         {
@@ -39,7 +39,8 @@ public static class LevelBuilder
         }
         if (level.road is not null) RoadBuilder.Build(level.road, zones.RouteLine);
 
-        var props = new GameObject("Props");
+        // Ground, road, props and scatter never move once built: the renderer may merge them.
+        var props = new GameObject("Props") { isStatic = true };
         for (int i = 0; i < level.props.Length; i++)
         {
             LevelFile.PropData prop = level.props[i];

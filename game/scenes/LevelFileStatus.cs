@@ -10,6 +10,7 @@ namespace Ironpath.Game;
 public static class LevelFileStatus
 {
     private static readonly Dictionary<string, string?> Problems = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, LevelFile> Readable = new(StringComparer.Ordinal);
     private static readonly Lock Guard = new();
 
     /// <summary>What is wrong with the level file <paramref name="levelFile"/> (see <see cref="LevelFile.PathOf"/>); null when it reads.</summary>
@@ -21,31 +22,54 @@ public static class LevelFileStatus
             if (Problems.TryGetValue(path, out string? known)) return known;
         }
 
-        string? problem = null;
-        try
-        {
-            LevelFile.Read(path);
-        }
-        catch (LevelFileException e)
-        {
-            problem = e.Message;
-        }
+        (LevelFile? level, string? problem) = Read(path);
+        // The work done ahead of time on background threads leaves the finding (and the telling) to the real load.
+        if (LoadAhead.OnWarmThread) return problem;
 
         lock (Guard)
         {
             if (!Problems.TryAdd(path, problem)) return Problems[path];
+            if (level is not null) Readable[path] = level;
         }
         if (problem is not null) Tell(problem);
         return problem;
     }
 
+    /// <summary>
+    /// The level read from <paramref name="levelFile"/> when it reads (for the level selection's card picture, which
+    /// need not read it again); null when it cannot be read. Shared: read it, never change it.
+    /// </summary>
+    public static LevelFile? ReadableLevel(string levelFile)
+    {
+        if (LoadAhead.OnWarmThread) return Read(LevelFile.PathOf(levelFile)).level;
+        if (ProblemOf(levelFile) is not null) return null;
+        lock (Guard)
+        {
+            return Readable.GetValueOrDefault(LevelFile.PathOf(levelFile));
+        }
+    }
+
+    private static (LevelFile? level, string? problem) Read(string path)
+    {
+        try
+        {
+            return (LevelFile.Read(path), null);
+        }
+        catch (LevelFileException e)
+        {
+            return (null, e.Message);
+        }
+    }
+
     /// <summary>A level file found broken while its scene was built: kept as its status, and said unless it was already.</summary>
     public static void Refused(string levelFile, string problem)
     {
+        if (LoadAhead.OnWarmThread) return;
         lock (Guard)
         {
             if (Problems.TryGetValue(LevelFile.PathOf(levelFile), out string? known) && known == problem) return;
             Problems[LevelFile.PathOf(levelFile)] = problem;
+            Readable.Remove(LevelFile.PathOf(levelFile));
         }
         Tell(problem);
     }

@@ -14,7 +14,7 @@ public static class RoadBuilder
 
     public static void Build(LevelFile.RoadData road, IReadOnlyList<Vector2> line)
     {
-        var root = new GameObject("Road");
+        var root = new GameObject("Road") { isStatic = true };
         Material surface = PropParts.MaterialFor(Color.FromHex(road.color));
         Material ruts = PropParts.MaterialFor(PropParts.Shade(Color.FromHex(road.color), 0.8f));
         for (int i = 0; i + 1 < line.Count; i++)

@@ -24,7 +24,7 @@ public static class ScatterBuilder
     public static void Build(LevelFile level, TerrainField field, FlatZones zones)
     {
         if (level.scatter.Length == 0) return;
-        var root = new GameObject("Scatter");
+        var root = new GameObject("Scatter") { isStatic = true };
         float halfWidth = level.ground.size[0] * 0.5f - EdgeMargin, halfDepth = level.ground.size[1] * 0.5f - EdgeMargin;
         for (int s = 0; s < level.scatter.Length; s++)
         {

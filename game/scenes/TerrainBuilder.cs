@@ -24,7 +24,7 @@ public static class TerrainBuilder
         ground.transform.localScale = new Vector3(width, 1f, depth);
         ground.AddComponent<BoxCollider>();
 
-        var surface = new GameObject("Terrain");
+        var surface = new GameObject("Terrain") { isStatic = true };
         surface.transform.position = new Vector3(field.Origin.X, 0f, field.Origin.Y);
         MeshRenderer renderer = surface.AddComponent<MeshRenderer>();
         renderer.mesh = Mesh.HeightField(field.Heights, field.CellSize);

@@ -235,9 +235,10 @@ public sealed partial class FpsNpc : Behaviour
         hasDestination = false;
         path.Forget();
         FinishAttack();
-        if (deadBodyTemplate is not null)
+        GameObject? body = TakeSpareBody();
+        if (body is null && deadBodyTemplate is not null) body = Instantiate(deadBodyTemplate);
+        if (body is not null)
         {
-            GameObject body = Instantiate(deadBodyTemplate);
             body.GetComponent<IDeathAnimation>()?.SetDeathAnim(lastHitWasHeadshot);
             body.transform.position = transform.position;
             body.transform.rotation = transform.rotation;

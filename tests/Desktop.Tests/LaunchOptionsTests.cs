@@ -29,6 +29,19 @@ public class LaunchOptionsTests
         Assert.Equal(-3, LaunchOptions.Parse(["--seed", "-3"], _ => null).seed);
     }
 
+    [Theory]
+    [InlineData("", 60, false, null)]
+    [InlineData("--fps 0 --stats", 0, true, null)]
+    [InlineData("--fps 144 --anti-aliasing FXAA", 144, false, AntiAliasing.Fxaa)]
+    [InlineData("--anti-aliasing 4x", 60, false, AntiAliasing.Msaa4x)]
+    [InlineData("--anti-aliasing off --stats", 60, true, AntiAliasing.Off)]
+    [InlineData("--anti-aliasing auto", 60, false, AntiAliasing.Auto)]
+    public void Frame_rate_readout_and_anti_aliasing_are_read(string line, int fps, bool stats, AntiAliasing? smoothing)
+    {
+        LaunchOptions o = LaunchOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), _ => null);
+        Assert.Equal((fps, stats, smoothing), (o.fps, o.stats, o.antiAliasing));
+    }
+
     [Fact]
     public void Data_folder_falls_back_to_the_environment()
     {
@@ -55,6 +68,12 @@ public class LaunchOptionsTests
     [InlineData("--size -1280x720", "such as 1280x720, got '-1280x720'")]
     [InlineData("--size 320x200", "at least 640x360")]
     [InlineData("--size 99999x720", "at least 640x360")]
+    [InlineData("--fps", "--fps needs a value")]
+    [InlineData("--fps -1", "from 0 (uncapped) to 1000, got '-1'")]
+    [InlineData("--fps 60.5", "from 0 (uncapped) to 1000, got '60.5'")]
+    [InlineData("--fps 5000", "from 0 (uncapped) to 1000, got '5000'")]
+    [InlineData("--anti-aliasing 8x", "auto, off, fxaa or msaa4x, got '8x'")]
+    [InlineData("--anti-aliasing --stats", "--anti-aliasing needs a value after it")]
     public void Bad_arguments_are_named_in_the_message(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(line.Split(' '), _ => null));

@@ -11,6 +11,26 @@ public sealed class GameObject : EngineObject
     public string tag = "Untagged";
     public int layer;
 
+    /// <summary>
+    /// Scenery that never moves, changes its mesh or its material once the scene is built, set by the builders.
+    /// It covers the object's children too. A renderer may merge static meshes into larger ones, so it is read when
+    /// a mesh renderer is enabled: changing it later takes effect the next time the renderer is enabled.
+    /// </summary>
+    public bool isStatic;
+
+    /// <summary>True when this object or one of its parents is marked <see cref="isStatic"/>.</summary>
+    public bool isStaticInHierarchy
+    {
+        get
+        {
+            for (Transform? t = transform; t is not null; t = t.parent)
+            {
+                if (t.gameObject.isStatic) return true;
+            }
+            return false;
+        }
+    }
+
     public Transform transform { get; }
 
     public GameObject(string name = "GameObject", Transform? parent = null)

@@ -118,6 +118,17 @@ public sealed class ScreenLayoutTests
     public static TheoryData<string> ScreenNames => [.. Screens.Keys];
 
     [Fact]
+    public void The_notice_of_progress_that_could_not_be_read_fits_with_the_kept_file_s_path()
+    {
+        using var game = new ShippedGame(data => File.WriteAllText(Path.Combine(data, PreferenceStore.FileName), "{ \"Cash\": "));
+        Assert.True(game.Until(() => game.Scene == "MainMenu" && PopupManager.Instance!.IsPopupVisible, 5), "the notice on the main menu");
+        Assert.Contains(".corrupt-", Taps.OpenPopup().msgTxt!.text, StringComparison.Ordinal);
+        var problems = new List<string>();
+        Check(game.Host, () => game.Frames(1), "", problems);
+        Assert.True(problems.Count == 0, "the progress notice:\n" + string.Join("\n", problems));
+    }
+
+    [Fact]
     public void A_mission_whose_file_is_broken_fits_with_its_card_and_its_popup()
     {
         using var folder = new TempFolder();

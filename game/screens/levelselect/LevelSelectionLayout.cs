@@ -48,6 +48,17 @@ public static class LevelSelectionLayout
     private static readonly Lazy<Sprite> Stripes = new(() => ScreensFactory.HazardStripes("LevelSelectionStripes", 1920, 14, 40,
         ScreensFactory.Amber, ScreensFactory.Ink));
 
+    /// <summary>The screen's own pictures, made now (any thread) so that the first build finds them ready.</summary>
+    public static void PaintArt()
+    {
+        _ = Backdrop.Value;
+        _ = Texture.Value;
+        _ = Stripes.Value;
+        _ = LevelCardSprites.Normal;
+        _ = LevelCardSprites.Selected;
+        _ = LevelCardSprites.Locked;
+    }
+
     /// <summary>Builds the scene; level i's card shows the level built from <paramref name="levelFiles"/>[i] (the last for any beyond).</summary>
     public static void Build(IReadOnlyList<string> levelFiles)
     {

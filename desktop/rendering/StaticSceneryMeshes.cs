@@ -1,0 +1,88 @@
+using System.Numerics;
+using Ironpath.Engine;
+using Raylib_cs;
+
+namespace Ironpath.Desktop;
+
+/// <summary>
+/// The GPU side of the merged static scenery: whenever the host's static set changes (a level is built, a scene
+/// goes) the old merged meshes are freed and the new ones uploaded, each with its world bounds for culling.
+/// </summary>
+public sealed class StaticSceneryMeshes : IDisposable
+{
+    private readonly List<(Raylib_cs.Mesh gpu, StaticBatch batch)> merged = new();
+    private StaticScenery? source;
+    private int builtVersion = -1;
+
+    public int Count => merged.Count;
+
+    /// <summary>Merges and uploads again when the host's static scenery has changed since the last call.</summary>
+    public void Sync(GameHost host)
+    {
+        StaticScenery scenery = StaticScenery.For(host);
+        if (ReferenceEquals(scenery, source) && scenery.version == builtVersion) return;
+        Release();
+        source = scenery;
+        builtVersion = scenery.version;
+        List<StaticBatch> batches = StaticBatcher.Build(scenery.renderersEnabled);
+        foreach (StaticBatch batch in batches) merged.Add((Upload(batch), batch));
+    }
+
+    public void Draw(in ViewFrustum view, LitShader shader, RenderCounters counters, List<RecordedDraw>? recording)
+    {
+        Raylib_cs.Material material = shader.Material;
+        for (int i = 0; i < merged.Count; i++)
+        {
+            (Raylib_cs.Mesh gpu, StaticBatch batch) = merged[i];
+            if (!view.Sees(batch.bounds))
+            {
+                counters.culled++;
+                continue;
+            }
+            shader.UseMerged(batch.emission, batch.unlit);
+            Raylib.DrawMesh(gpu, material, Matrix4x4.Identity);
+            counters.CountDraw(batch.triangleCount);
+            recording?.Add(new RecordedDraw(gpu, Matrix4x4.Identity, new Raylib_cs.Color(255, 255, 255, 255),
+                new Vector4(batch.emission.r, batch.emission.g, batch.emission.b, 0f), batch.unlit, false));
+        }
+    }
+
+    private static Raylib_cs.Mesh Upload(StaticBatch batch)
+    {
+        int triangles = batch.triangleCount;
+        var gpu = new Raylib_cs.Mesh(triangles * 3, triangles);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocColors();
+        var order = new int[triangles * 3];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        RaylibSpace.FlatTriangles(batch.corners, order, gpu.VerticesAs<float>(), gpu.NormalsAs<float>());
+        Span<byte> colors = gpu.ColorsAs<byte>();
+        for (int t = 0; t < triangles; t++)
+        {
+            Raylib_cs.Color c = RaylibRenderer.ToRaylib(batch.colors[t]);
+            for (int k = 0; k < 3; k++)
+            {
+                int at = (3 * t + k) * 4;
+                colors[at] = c.R;
+                colors[at + 1] = c.G;
+                colors[at + 2] = c.B;
+                colors[at + 3] = c.A;
+            }
+        }
+        Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+
+    private void Release()
+    {
+        foreach ((Raylib_cs.Mesh gpu, _) in merged) Raylib.UnloadMesh(gpu);
+        merged.Clear();
+    }
+
+    public void Dispose()
+    {
+        Release();
+        source = null;
+    }
+}

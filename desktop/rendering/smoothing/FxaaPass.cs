@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Ironpath.Desktop;
+
+/// <summary>
+/// Edge smoothing after the fact: the 3D view is drawn into an offscreen picture the size of the window, which is
+/// then drawn to the window through a shader that finds edges by their change in brightness and blends across them.
+/// The UI is drawn afterwards, straight to the window, so text stays sharp. GPU objects are made on first use.
+/// </summary>
+public sealed class FxaaPass : IDisposable
+{
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 at(vec2 offset) { return texture(texture0, fragTexCoord + offset * texel).rgb; }
+        void main()
+        {
+            vec3 centre = at(vec2(0.0));
+            float lc = luma(centre);
+            float nw = luma(at(vec2(-1.0, -1.0))), ne = luma(at(vec2(1.0, -1.0)));
+            float sw = luma(at(vec2(-1.0, 1.0))), se = luma(at(vec2(1.0, 1.0)));
+            float lowest = min(lc, min(min(nw, ne), min(sw, se)));
+            float highest = max(lc, max(max(nw, ne), max(sw, se)));
+            // Flat areas and faint steps are left alone: only real edges get blended.
+            if (highest - lowest < max(0.04, highest * 0.125)) { finalColor = vec4(centre, 1.0); return; }
+            vec2 across = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float damp = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            across = clamp(across / (min(abs(across.x), abs(across.y)) + damp), vec2(-8.0), vec2(8.0));
+            vec3 near = 0.5 * (at(across * (1.0 / 3.0 - 0.5)) + at(across * (2.0 / 3.0 - 0.5)));
+            vec3 wide = 0.5 * near + 0.25 * (at(across * -0.5) + at(across * 0.5));
+            float lw = luma(wide);
+            finalColor = vec4(lw < lowest || lw > highest ? near : wide, 1.0);
+        }
+        """;
+
+    private RenderTexture2D target;
+    private Shader shader;
+    private int texelLoc = -1;
+
+    /// <summary>Starts drawing the 3D view offscreen; call inside the frame, before the cameras draw.</summary>
+    public void Begin(int width, int height)
+    {
+        if (shader.Id == 0)
+        {
+            shader = Raylib.LoadShaderFromMemory(null, Fragment);
+            texelLoc = Raylib.GetShaderLocation(shader, "texel");
+        }
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(target);
+    }
+
+    /// <summary>Ends the offscreen view and draws it, smoothed, over the whole window.</summary>
+    public void End()
+    {
+        Raylib.EndTextureMode();
+        Raylib.BeginShaderMode(shader);
+        Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), ShaderUniformDataType.Vec2);
+        // Offscreen pictures are stored bottom row first: the negative height turns it the right way up.
+        var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
+        Raylib.DrawTextureRec(target.Texture, source, Vector2.Zero, Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    /// <summary>Frees the offscreen picture and the shader; they are made again on the next <see cref="Begin"/>.</summary>
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        if (shader.Id != 0) Raylib.UnloadShader(shader);
+        target = default;
+        shader = default;
+    }
+}

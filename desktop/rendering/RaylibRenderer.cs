@@ -139,8 +139,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         SetLighting(host, settings, eye);
         recordingCameraStarts?.Add(recording?.Count ?? 0);
         var sight = ViewFrustum.For(camera, aspect, settings.fog, settings.fogEndDistance);
-        scenery.Draw(sight, shader, Counters, recording);
-        DrawMeshes(host.Registry.Get<MeshRenderer>(), eye, sight);
+        // Moving things first (the gun in hand and the soldiers near the eye hide much of the ground), then the
+        // scenery nearest first, then what is see-through: hidden pixels fail the depth test before being shaded.
+        DrawOpaque(host.Registry.Get<MeshRenderer>(), sight);
+        scenery.Draw(sight, eye, shader, Counters, recording);
+        DrawTransparent(eye);
         billboards.Draw(host, camera, Counters);
 
         Rlgl.DrawRenderBatchActive();
@@ -192,8 +195,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return count;
     }
 
-    /// <summary>Every mesh not merged into the static scenery, unless the camera cannot see it.</summary>
-    private void DrawMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, in ViewFrustum view)
+    /// <summary>Every opaque mesh not merged into the static scenery, unless the camera cannot see it; see-through ones are queued.</summary>
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view)
     {
         transparentCount = 0;
         Raylib_cs.Material material = shader.Material;
@@ -219,7 +222,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Counters.CountDraw(r.mesh.triangleCount);
             recording?.Add(Recorded(gpu, model, r.material));
         }
+    }
+
+    private void DrawTransparent(Vector3 eye)
+    {
         if (transparentCount == 0) return;
+        Raylib_cs.Material material = shader.Material;
 
         SortFarthestFirst(eye);
         Rlgl.DisableDepthMask();

@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly EngineCamera[] cameras = new EngineCamera[MaxCameras];
     private readonly Light[] nearestLights = new Light[LitShaderSource.MaxPointLights];
     private readonly float[] nearestDistances = new float[LitShaderSource.MaxPointLights];
+    private readonly PointLightReach lightReach = new();
     private MeshRenderer[] transparent = new MeshRenderer[64];
     private int transparentCount;
     private bool frameOpen;
@@ -142,7 +143,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Moving things first (the gun in hand and the soldiers near the eye hide much of the ground), then the
         // scenery nearest first, then what is see-through: hidden pixels fail the depth test before being shaded.
         DrawOpaque(host.Registry.Get<MeshRenderer>(), sight);
-        scenery.Draw(sight, eye, shader, Counters, recording);
+        scenery.Draw(sight, eye, shader, lightReach, Counters, recording);
         DrawTransparent(eye);
         billboards.Draw(host, camera, Counters);
 
@@ -163,10 +164,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             settings.fogColor, settings.fog, settings.fogStartDistance, settings.fogEndDistance);
 
         int count = NearestPointLights(host.Registry.Get<Light>(), eye);
+        lightReach.Clear();
         for (int i = 0; i < count; i++)
         {
             Light l = nearestLights[i];
             shader.SetPointLight(i, RaylibSpace.Point(l.transform.position), Rgb(l.color) * l.intensity, l.range);
+            lightReach.Add(l.transform.position, l.range);
             nearestLights[i] = null!;
         }
         shader.CommitPointLights(count);
@@ -204,7 +207,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             MeshRenderer r = renderers[i];
             if (r.mesh is null || StaticScenery.IsMerged(r)) continue;
-            if (!view.Sees(r.worldBounds))
+            Bounds bounds = r.worldBounds;
+            if (!view.Sees(bounds))
             {
                 meshes.Keep(r.mesh);
                 Counters.culled++;
@@ -216,11 +220,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
             shader.Use(r.material);
+            int lights = lightReach.MaskFor(bounds);
+            shader.SetPointMask(lights);
             Raylib_cs.Mesh gpu = meshes.Get(r.mesh);
             Matrix4x4 model = RaylibSpace.Model(r.transform.localToWorldMatrix);
             Raylib.DrawMesh(gpu, material, model);
             Counters.CountDraw(r.mesh.triangleCount);
-            recording?.Add(Recorded(gpu, model, r.material));
+            recording?.Add(Recorded(gpu, model, r.material, lights));
         }
     }
 
@@ -235,11 +241,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             MeshRenderer r = transparent[i];
             shader.Use(r.material);
+            int lights = lightReach.MaskFor(r.worldBounds);
+            shader.SetPointMask(lights);
             Raylib_cs.Mesh gpu = meshes.Get(r.mesh!);
             Matrix4x4 model = RaylibSpace.Model(r.transform.localToWorldMatrix);
             Raylib.DrawMesh(gpu, material, model);
             Counters.CountDraw(r.mesh!.triangleCount);
-            recording?.Add(Recorded(gpu, model, r.material));
+            recording?.Add(Recorded(gpu, model, r.material, lights));
             transparent[i] = null!;
         }
         Rlgl.DrawRenderBatchActive();
@@ -269,8 +277,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private static RecordedDraw Recorded(Raylib_cs.Mesh gpu, in Matrix4x4 model, Engine.Material m) =>
-        new(gpu, model, ToRaylib(m.color), new Vector4(m.emission.r, m.emission.g, m.emission.b, 0f), m.unlit, m.transparent);
+    private static RecordedDraw Recorded(Raylib_cs.Mesh gpu, in Matrix4x4 model, Engine.Material m, int lights) =>
+        new(gpu, model, ToRaylib(m.color), new Vector4(m.emission.r, m.emission.g, m.emission.b, 0f), m.unlit, m.transparent, lights);
 
     private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 

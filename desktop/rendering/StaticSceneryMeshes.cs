@@ -36,7 +36,7 @@ public sealed class StaticSceneryMeshes : IDisposable
     /// Draws the regions the camera can see, nearest first: what is in front fills the depth buffer early, so the
     /// pixels it hides behind it are never shaded (a large share of the frame on a software renderer).
     /// </summary>
-    public void Draw(in ViewFrustum view, Vector3 eye, LitShader shader, RenderCounters counters, List<RecordedDraw>? recording)
+    public void Draw(in ViewFrustum view, Vector3 eye, LitShader shader, PointLightReach lights, RenderCounters counters, List<RecordedDraw>? recording)
     {
         Raylib_cs.Material material = shader.Material;
         SortNearestFirst(eye);
@@ -49,10 +49,12 @@ public sealed class StaticSceneryMeshes : IDisposable
                 continue;
             }
             shader.UseMerged(batch.emission, batch.unlit);
+            int reaching = lights.MaskFor(batch.bounds);
+            shader.SetPointMask(reaching);
             Raylib.DrawMesh(gpu, material, Matrix4x4.Identity);
             counters.CountDraw(batch.triangleCount);
             recording?.Add(new RecordedDraw(gpu, Matrix4x4.Identity, new Raylib_cs.Color(255, 255, 255, 255),
-                new Vector4(batch.emission.r, batch.emission.g, batch.emission.b, 0f), batch.unlit, false));
+                new Vector4(batch.emission.r, batch.emission.g, batch.emission.b, 0f), batch.unlit, false, reaching));
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MeshCache meshes = new();
     private readonly StaticSceneryMeshes scenery = new();
     private readonly FxaaPass fxaa = new();
+    private readonly DynamicBatch gathered = new();
     private LitShader? litShader;
     private BillboardPass? billboardPass;
     private readonly IOverlayPainter? overlay;
@@ -202,6 +203,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view)
     {
         transparentCount = 0;
+        gathered.Begin();
         Raylib_cs.Material material = shader.Material;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -219,8 +221,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 QueueTransparent(r);
                 continue;
             }
-            shader.Use(r.material);
             int lights = lightReach.MaskFor(bounds);
+            if (DynamicBatch.Takes(r) && gathered.TryAdd(r, lights))
+            {
+                meshes.Keep(r.mesh);
+                continue;
+            }
+            shader.Use(r.material);
             shader.SetPointMask(lights);
             Raylib_cs.Mesh gpu = meshes.Get(r.mesh);
             Matrix4x4 model = RaylibSpace.Model(r.transform.localToWorldMatrix);
@@ -228,6 +235,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Counters.CountDraw(r.mesh.triangleCount);
             recording?.Add(Recorded(gpu, model, r.material, lights));
         }
+        if (gathered.Draw(shader, Counters) is RecordedDraw batch) recording?.Add(batch);
     }
 
     private void DrawTransparent(Vector3 eye)
@@ -295,6 +303,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         meshes.Dispose();
         scenery.Dispose();
         fxaa.Dispose();
+        gathered.Dispose();
         billboardPass?.Dispose();
         billboardPass = null;
         litShader?.Dispose();

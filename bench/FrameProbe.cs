@@ -36,7 +36,27 @@ internal static class FrameProbe
         Console.WriteLine(string.Format(c, "{0}: {1} soldiers, {2} colliders; {3:F1} us and {4:F1} B a frame over {5} frames; {6} frames allocated",
             level, soldiers, colliders, watch.Elapsed.TotalMicroseconds / frames, (double)totalBytes / frames, frames, allocating.Count));
         sampler?.Print();
-        for (int i = 0; i < allocating.Count && i < 20; i++)
+        // The first few, then the larger ones, which are rarer and tell more.
+        int listed = 0;
+        for (int i = 0; i < allocating.Count && listed < 30; i++)
+        {
+            if (i >= 5 && allocating[i].bytes <= 64) continue;
             Console.WriteLine(string.Format(c, "  frame {0}: {1} B", allocating[i].frame, allocating[i].bytes));
+            listed++;
+        }
+    }
+
+    public static void RunBattle(int soldiers, int props, int frames)
+    {
+        var battle = new ScalingBenchmarks { Soldiers = soldiers, Props = props };
+        battle.Setup();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) battle.BattleFrame();
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} soldiers, {1} props: {2:F1} us and {3:F1} B a frame over {4} frames",
+            soldiers, props, watch.Elapsed.TotalMicroseconds / frames, (double)bytes / frames, frames));
+        battle.Cleanup();
     }
 }

@@ -8,6 +8,20 @@ if (args.Length >= 2 && args[0] == "--probe")
     FrameProbe.Run(args[1], unbreakable: !args.Contains("--mortal"), frames, types: args.Contains("--types"));
     return 0;
 }
+// "--probe-battle SOLDIERS PROPS [FRAMES]" times the scaling benchmark's battle the same way.
+if (args.Length >= 3 && args[0] == "--probe-battle")
+{
+    int frames = args.Length >= 4 && int.TryParse(args[3], out int n) ? n : 3000;
+    FrameProbe.RunBattle(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+        int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), frames);
+    return 0;
+}
+// "--probe-load" times the first and second builds of the game's scenes in this fresh process.
+if (args.Length >= 1 && args[0] == "--probe-load")
+{
+    LoadProbe.Run();
+    return 0;
+}
 // "sweep [options]" plays the shipped levels headless on many seeds and prints clear rate, median and longest clear.
 if (args.Length > 0 && args[0] == LevelSweep.Command) return LevelSweep.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

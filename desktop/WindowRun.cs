@@ -87,6 +87,7 @@ public static class WindowRun
                 screenHeight = Raylib.GetScreenHeight(),
                 randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
             });
+            LoadTimesLog.AttachIfAsked(host, Environment.GetEnvironmentVariable);
             if (Game.GameContentCheck.FatalProblem(Game.GameDefaults.TotalLevels) is string problem) return (GameFailure.ContentExitCode, problem);
             // Store and rating links go to the desktop's own opener, one argument and no shell.
             PhoneDevice.For(host).urlOpener = new DesktopUrlOpener();

@@ -13,6 +13,10 @@ namespace Ironpath.Desktop;
 public sealed class RaylibInput : IInputSource
 {
     private readonly InputEventQueue events = new();
+
+    // The devices' own state, kept apart from the frame state: whatever a layer above writes into a frame (a
+    // script's keys) must not stay behind in the next one, since events only say what changed.
+    private readonly InputState device = new();
     private readonly bool fromEvents;
     private bool captured;
     private Vector2 lastPosition;
@@ -35,7 +39,10 @@ public sealed class RaylibInput : IInputSource
         if (fromEvents)
         {
             // A press or release still waiting holds the pointer where it happened until its frame comes.
-            if (events.Drain(state)) state.pointerPosition = Raylib.GetMousePosition();
+            if (events.Drain(device)) device.pointerPosition = Raylib.GetMousePosition();
+            for (Key key = Key.None + 1; key < Key.Count; key++) state[key] = device[key];
+            for (int b = 0; b < InputState.ButtonCount; b++) state.SetButton((PointerButton)b, device.GetButton((PointerButton)b));
+            state.pointerPosition = device.pointerPosition;
         }
         else
         {

@@ -10,7 +10,16 @@ public static class FrameCapture
     {
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A picture that cannot be saved is no reason to stop the game (a data folder that is a file, a full disk).
+            Console.Error.WriteLine($"Could not write the screenshot to {full}: {e.Message}");
+            return;
+        }
 
         // Everything batched so far must reach the back buffer before it is read back.
         Rlgl.DrawRenderBatchActive();

@@ -21,6 +21,7 @@ public sealed class AudioManager : Behaviour
     public AudioClip? moveOutSound;
 
     private bool isInstance;
+    private readonly Stack<DelayedSound> spareSounds = new();
 
     public static AudioManager? Instance => Services.Get<AudioManager>();
 
@@ -69,27 +70,26 @@ public sealed class AudioManager : Behaviour
         if (musicSource is not null) musicSource.mute = false;
     }
 
-    public void PlayBtnSound(float delay) => StartCoroutine(PlaySoundAfter(btnSound, delay));
+    public void PlayBtnSound(float delay) => StartSequence(PlaySoundAfter(btnSound, delay));
 
-    public void PlayAllyDieSound(float delay) => StartCoroutine(PlaySoundAfter(allyDieSound, delay));
+    public void PlayAllyDieSound(float delay) => StartSequence(PlaySoundAfter(allyDieSound, delay));
 
-    public void PlayFollowMeSound(float delay) => StartCoroutine(PlaySoundAfter(followMeSound, delay));
+    public void PlayFollowMeSound(float delay) => StartSequence(PlaySoundAfter(followMeSound, delay));
 
-    public void PlayAttackSound(float delay) => StartCoroutine(PlaySoundAfter(attackSound, delay));
+    public void PlayAttackSound(float delay) => StartSequence(PlaySoundAfter(attackSound, delay));
 
-    public void PlayMoveOutSound(float delay) => StartCoroutine(PlaySoundAfter(moveOutSound, delay));
+    public void PlayMoveOutSound(float delay) => StartSequence(PlaySoundAfter(moveOutSound, delay));
 
     /// <summary>
     /// Owned by the service object, so a click started by a button that loads another scene is still heard.
     /// Scaled time: while the world is stopped a delayed call waits.
+    /// An empty clip field still takes the one channel over: it cuts off what was playing and plays nothing. The
+    /// channel is the one set when the delay ends. Finished sequences are kept and used again.
     /// </summary>
     private IEnumerator PlaySoundAfter(AudioClip? clip, float delay)
     {
-        yield return new WaitForSeconds(delay);
-        if (soundsSource is null) yield break;
-        // An empty clip field still takes the one channel over: it cuts off what was playing and plays nothing.
-        soundsSource.clip = clip;
-        soundsSource.Play();
+        DelayedSound steps = spareSounds.Count > 0 ? spareSounds.Pop() : new DelayedSound(spareSounds);
+        return steps.Set(this, clip, delay);
     }
 
     private static Prefs Store => Prefs.Instance ?? throw new InvalidOperationException("The audio manager needs the Prefs service object of the first scene.");

@@ -29,6 +29,7 @@ public sealed class CameraShake : Behaviour
     private Quaternion baseRotation = Quaternion.Identity;
     private Quaternion lastWritten;
     private bool applied;
+    private CameraShakeSteps? steps;
 
     /// <summary>The shake laid over the view's own rotation; identity when the view is at rest.</summary>
     public Quaternion Offset => offset;
@@ -41,28 +42,39 @@ public sealed class CameraShake : Behaviour
     {
         shakeAmount = amount;
         shakeDuration = duration;
-        if (!isShaking) StartCoroutine(ShakeSequence(smooth, smoothAmount));
+        if (isShaking) return;
+        // A blast every few seconds shakes the view: the steps object is reused once its last shake has run out.
+        if (steps is null || steps.running) steps = new CameraShakeSteps(this);
+        StartSequence(steps.Begin(smooth, smoothAmount));
     }
 
-    public IEnumerator ShakeSequence(bool smooth, float smoothAmount)
+    public IEnumerator ShakeSequence(bool smooth, float smoothAmount) => new CameraShakeSteps(this).Begin(smooth, smoothAmount);
+
+    internal void BeginShake()
     {
         isShaking = true;
         startAmount = shakeAmount;
         startDuration = shakeDuration;
-        while (shakeDuration > EndDuration)
-        {
-            Vector3 kick = Rng.insideUnitSphere * shakeAmount;
-            shakePercentage = shakeDuration / startDuration;
-            shakeAmount = startAmount * shakePercentage;
-            float dt = Time.deltaTime;
-            shakeDuration -= dt;
-            Quaternion target = offset * MathUtil.Euler(kick.X, kick.Y, 0f);
-            offset = smooth ? MathUtil.Nlerp(offset, target, MathF.Min(1f, dt * smoothAmount)) : target;
-            ApplyOffset();
-            yield return null;
-        }
+    }
 
-        // The view keeps the pitch and yaw the shake left it with, but not its roll; what is left eases out later.
+    /// <summary>One frame of the shake; false once its time has run out.</summary>
+    internal bool StepShake(bool smooth, float smoothAmount)
+    {
+        if (!(shakeDuration > EndDuration)) return false;
+        Vector3 kick = Rng.insideUnitSphere * shakeAmount;
+        shakePercentage = shakeDuration / startDuration;
+        shakeAmount = startAmount * shakePercentage;
+        float dt = Time.deltaTime;
+        shakeDuration -= dt;
+        Quaternion target = offset * MathUtil.Euler(kick.X, kick.Y, 0f);
+        offset = smooth ? MathUtil.Nlerp(offset, target, MathF.Min(1f, dt * smoothAmount)) : target;
+        ApplyOffset();
+        return true;
+    }
+
+    /// <summary>The view keeps the pitch and yaw the shake left it with, but not its roll; what is left eases out later.</summary>
+    internal void EndShake()
+    {
         ApplyOffset();
         Vector3 left = MathUtil.ToEuler(baseRotation * offset);
         offset = Quaternion.Normalize(Quaternion.Inverse(baseRotation) * MathUtil.Euler(left.X, left.Y, 0f));

@@ -47,6 +47,8 @@ public sealed class WarExplosionsManager : Behaviour
     public RaycastHit explosionRaycast;
     public CameraShake? cameraShaker;
 
+    private BlastSoundRing? booms;
+
     /// <summary>What the blasts ring: the player, or the main camera in a scene without one.</summary>
     public Transform? Target => player is not null ? player : Camera.main?.transform;
 
@@ -66,15 +68,19 @@ public sealed class WarExplosionsManager : Behaviour
 
     protected override void Start()
     {
+        if (explosionSounds.Count > 0) booms ??= new BlastSoundRing(transform, SoundFullVolumeDistance);
         for (int i = 0; i < totalLaunchers; i++) StartCoroutine(RandomExplosionsCo());
     }
 
     /// <summary>One launcher: a blast after every random wait, until the scene ends.</summary>
     public IEnumerator RandomExplosionsCo()
     {
+        // One wait for the launcher's whole life: the engine reads its length at each yield.
+        var pause = new WaitForSeconds(0f);
         while (true)
         {
-            yield return new WaitForSeconds(Rng.Range(explosionMinInterval, explosionMaxInterval));
+            pause.seconds = Rng.Range(explosionMinInterval, explosionMaxInterval);
+            yield return pause;
             Transform? target = Target;
             if (target is null || explosionsPooler is null) continue;
             Vector3 point = GetExplosionPoint(target);
@@ -118,7 +124,10 @@ public sealed class WarExplosionsManager : Behaviour
     public void PlayExplosionSoundAt(Vector3 position)
     {
         if (explosionSounds.Count == 0) return;
-        AudioSource.PlayClipAtPoint(explosionSounds[Rng.Range(0, explosionSounds.Count)], position, 1f, SoundFullVolumeDistance);
+        AudioClip clip = explosionSounds[Rng.Range(0, explosionSounds.Count)];
+        // Made on the first boom when the scene did not start this manager (tests call this directly).
+        booms ??= new BlastSoundRing(transform, SoundFullVolumeDistance);
+        booms.Play(clip, position);
     }
 
     /// <summary>

@@ -17,12 +17,19 @@ public static class DeadBodyTemplates
 
     public static Template For(int faction) => faction == FpsCharacter.Faction ? AllyBody : EnemyBody;
 
-    /// <summary>Gives every soldier of the scene built so far the game's dead body of its faction.</summary>
+    /// <summary>
+    /// Gives every soldier of the scene built so far the game's dead body of its faction, made now and kept switched
+    /// off until the soldier falls, so that a kill in the fight builds nothing.
+    /// </summary>
     public static void GiveToSoldiers()
     {
         var soldiers = new List<FpsNpc>();
         EngineObject.FindObjectsOfType(soldiers);
-        foreach (FpsNpc soldier in soldiers) soldier.deadBodyTemplate = For(soldier.faction);
+        foreach (FpsNpc soldier in soldiers)
+        {
+            soldier.deadBodyTemplate = For(soldier.faction);
+            soldier.PrepareDeadBody();
+        }
     }
 
     private static GameObject Build(int faction, Transform? parent)

@@ -14,6 +14,9 @@ public static class GameScenes
     /// <summary>Which level file each level scene is built from, in level order.</summary>
     private static readonly string[] LevelFiles = ["Level1", "Level2", "Level3"];
 
+    /// <summary>The scenes a new player opens first after the menu, built once ahead of time to have their code ready.</summary>
+    private static readonly string[] AheadScenes = [LevelLoader.LevelSelectionScene, "Level1"];
+
     public static SceneBuildList Create() => Create(GameDefaults.TotalLevels);
 
     public static SceneBuildList Create(int totalLevels)
@@ -23,18 +26,29 @@ public static class GameScenes
         // Built when the game starts, by which time the list below is complete.
         scenes.Add(BootScene, _ => BuildBoot(firstLevelIndex, totalLevels));
         scenes.Add(LevelLoader.MainMenuScene, _ => MainMenuScreen.Build());
-        scenes.Add(LevelLoader.LevelSelectionScene, _ => LevelSelectionLayout.Build(LevelFiles));
-        scenes.Add(LevelLoader.WeaponSelectionScene, _ => WeaponShopScene.Build());
+        scenes.Add(LevelLoader.LevelSelectionScene, _ =>
+        {
+            LoadAhead.WaitForArt();
+            LevelSelectionLayout.Build(LevelFiles);
+        });
+        scenes.Add(LevelLoader.WeaponSelectionScene, AfterLoadAhead(_ => WeaponShopScene.Build()));
 
         // The loader learns where the levels start from the list itself, so the two cannot disagree.
         firstLevelIndex = scenes.Count;
         for (int i = 0; i < totalLevels; i++)
         {
             string file = i < LevelFiles.Length ? LevelFiles[i] : LevelFiles[^1];
-            scenes.Add(LevelSceneName(i), LevelScene.Builder(file));
+            scenes.Add(LevelSceneName(i), AfterLoadAhead(LevelScene.Builder(file)));
         }
         return scenes;
     }
+
+    /// <summary>These scenes share caches with the background build (materials, models), so they are built once it is over.</summary>
+    private static Action<Scene> AfterLoadAhead(Action<Scene> build) => scene =>
+    {
+        LoadAhead.WaitUntilDone();
+        build(scene);
+    };
 
     /// <summary>The scene name of level <paramref name="levelIdx"/>: "Level1" for level 0, as the catalogue names it.</summary>
     public static string LevelSceneName(int levelIdx) => "Level" + (levelIdx + 1).ToString(CultureInfo.InvariantCulture);
@@ -42,9 +56,23 @@ public static class GameScenes
     /// <summary>Every service object, once; the main menu loads at the start of the next frame.</summary>
     private static void BuildBoot(int firstLevelIndex, int totalLevels)
     {
+        BuildServices(firstLevelIndex, totalLevels);
+        // While the menu comes up and the player looks at it, the next screens are prepared on a background thread.
+        LoadAhead.Begin(GameHost.Current.Options.contentDirectory, Create(totalLevels), () => BuildLocalServices(firstLevelIndex, totalLevels),
+            AheadScenes, LevelFiles);
+        SceneManager.LoadScene(LevelLoader.MainMenuScene);
+    }
+
+    private static void BuildServices(int firstLevelIndex, int totalLevels)
+    {
+        BuildLocalServices(firstLevelIndex, totalLevels);
+        ServicesFactory.CreateServices();
+    }
+
+    /// <summary>The service objects that stay inside the game: no ads, store or sharing (they reach outside it).</summary>
+    private static void BuildLocalServices(int firstLevelIndex, int totalLevels)
+    {
         ServiceObjects.Build(firstLevelIndex, totalLevels);
         ScreensFactory.CreateServices();
-        ServicesFactory.CreateServices();
-        SceneManager.LoadScene(LevelLoader.MainMenuScene);
     }
 }

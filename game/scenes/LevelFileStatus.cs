@@ -22,16 +22,9 @@ public static class LevelFileStatus
             if (Problems.TryGetValue(path, out string? known)) return known;
         }
 
-        string? problem = null;
-        LevelFile? level = null;
-        try
-        {
-            level = LevelFile.Read(path);
-        }
-        catch (LevelFileException e)
-        {
-            problem = e.Message;
-        }
+        (LevelFile? level, string? problem) = Read(path);
+        // The work done ahead of time on background threads leaves the finding (and the telling) to the real load.
+        if (LoadAhead.OnWarmThread) return problem;
 
         lock (Guard)
         {
@@ -48,6 +41,7 @@ public static class LevelFileStatus
     /// </summary>
     public static LevelFile? ReadableLevel(string levelFile)
     {
+        if (LoadAhead.OnWarmThread) return Read(LevelFile.PathOf(levelFile)).level;
         if (ProblemOf(levelFile) is not null) return null;
         lock (Guard)
         {
@@ -55,9 +49,22 @@ public static class LevelFileStatus
         }
     }
 
+    private static (LevelFile? level, string? problem) Read(string path)
+    {
+        try
+        {
+            return (LevelFile.Read(path), null);
+        }
+        catch (LevelFileException e)
+        {
+            return (null, e.Message);
+        }
+    }
+
     /// <summary>A level file found broken while its scene was built: kept as its status, and said unless it was already.</summary>
     public static void Refused(string levelFile, string problem)
     {
+        if (LoadAhead.OnWarmThread) return;
         lock (Guard)
         {
             if (Problems.TryGetValue(LevelFile.PathOf(levelFile), out string? known) && known == problem) return;

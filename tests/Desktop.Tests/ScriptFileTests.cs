@@ -17,6 +17,7 @@ public class ScriptFileTests
     [InlineData("""{ "steps": [ { "wait": 1, "say": null } ] }""", "field steps[0].say: is null")]
     [InlineData("""{ "steps": [ { "waitFor": "PlayBtn", "timeout": null } ] }""", "field steps[0].timeout: is null")]
     [InlineData("""{ "steps": [ { "waitFor": "PlayBtn", "timeout": 0 } ] }""", "field steps[0].timeout: must be more than 0")]
+    [InlineData("""{ "controls": "joystick", "steps": [ { "wait": 1 } ] }""", "field controls: 'joystick' is neither")]
     public void A_broken_script_names_the_file_and_the_field(string json, string expected)
     {
         string path = Path.Combine(Path.GetTempPath(), "broken-script-" + Guid.NewGuid().ToString("N") + ".json");

@@ -12,13 +12,13 @@ public static class ControlsPageTemplate
     /// <summary>Over the settings panel and the pause screen, under the popup.</summary>
     public const int SortingOrder = 60;
 
-    private static readonly Vector2 PanelSize = new(1280f, 900f);
+    private static readonly Vector2 PanelSize = new(1280f, 840f);
 
     // A little above the middle, so the panel clears the main menu's banner along the bottom edge.
     private static readonly Vector2 PanelCentre = new(0f, 30f);
     private const float HeaderHeight = 104f;
-    private const float FirstRowY = -230f;
-    private const float RowStep = 62f;
+    private const float FirstRowY = -220f;
+    private const float RowStep = 56f;
     private const float ActionLeft = 70f;
     private const float ActionWidth = 420f;
 

@@ -13,6 +13,7 @@ public static class FirstHintsTemplate
     public const int SortingOrder = PopupHandlerTemplate.SortingOrder + 1;
 
     private static readonly Vector2 StripSize = new(1360f, 210f);
+    private const float StripBottom = 16f;
     private const float CellWidth = 440f;
     private const int Columns = 3;
 
@@ -23,7 +24,8 @@ public static class FirstHintsTemplate
     private static GameObject Build(Transform? parent)
     {
         Canvas canvas = UiFactory.Canvas("FirstHints", SortingOrder);
-        Image strip = UiFactory.Image(canvas, "Strip", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 40f), StripSize, new Vector2(0.5f, 0f)),
+        // Low on the screen, so a clear gap separates it from the objective popup above it on the widest windows.
+        Image strip = UiFactory.Image(canvas, "Strip", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, StripBottom), StripSize, new Vector2(0.5f, 0f)),
             null, new Color(0.07f, 0.08f, 0.06f, 0.94f));
         UiFactory.Image(strip, "AccentLine", new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 4f)),
             null, ScreensFactory.Amber);

@@ -62,6 +62,13 @@ public abstract class Behaviour : Component
     /// <summary>Runs the routine up to its first wait at once, then resumes it frame by frame.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameHost.Current.Coroutines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed sequence exactly as <see cref="StartCoroutine"/> does but gives out no handle, so the engine can
+    /// reuse its bookkeeping: with a routine object that is itself reused, a sequence started again and again (a
+    /// shake per blast) allocates nothing. It ends the same ways and stops with <see cref="StopAllCoroutines"/>.
+    /// </summary>
+    public void StartSequence(IEnumerator routine) => GameHost.Current.Coroutines.StartUntracked(this, routine);
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null) GameHost.Current.Coroutines.Stop(routine);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Ironpath.Engine;
 
 /// <summary>
@@ -18,6 +20,9 @@ public sealed partial class GameHost : IDisposable
     private readonly IInputSource inputSource;
     private double lastClock;
     private int pendingSceneIndex = -1;
+    private long loadRequestedAt;
+    private long shownRequestedAt;
+    private long loadBuiltAt;
     private string? pendingCapture;
 
     public GameHost(HostOptions? options = null)
@@ -107,6 +112,9 @@ public sealed partial class GameHost : IDisposable
 
     internal event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised once a loaded scene's first frame has been presented, with how long it took from the request.</summary>
+    public event Action<SceneShownTiming>? SceneShown;
+
     /// <summary>Makes this host the one that the engine's statics resolve to on this thread.</summary>
     public void MakeCurrent() => current = this;
 
@@ -136,6 +144,7 @@ public sealed partial class GameHost : IDisposable
         if (buildIndex < 0 || buildIndex >= Scenes.Count)
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"The build list has {Scenes.Count} scenes.");
         pendingSceneIndex = buildIndex;
+        NoteLoadRequested();
     }
 
     public void RequestSceneLoad(string name)
@@ -143,6 +152,24 @@ public sealed partial class GameHost : IDisposable
         int index = Scenes.IndexOf(name);
         if (index < 0) throw new ArgumentException($"No scene named '{name}' is in the build list.", nameof(name));
         pendingSceneIndex = index;
+        NoteLoadRequested();
+    }
+
+    // A second request before the load is applied replaces the scene, not the moment the player asked.
+    private void NoteLoadRequested()
+    {
+        if (loadRequestedAt == 0) loadRequestedAt = Stopwatch.GetTimestamp();
+    }
+
+    private void ReportSceneShown()
+    {
+        long requested = shownRequestedAt;
+        shownRequestedAt = 0;
+        Action<SceneShownTiming>? handler = SceneShown;
+        if (handler is null) return;
+        double shown = Stopwatch.GetElapsedTime(requested).TotalMilliseconds;
+        double built = Stopwatch.GetElapsedTime(requested, loadBuiltAt).TotalMilliseconds;
+        handler(new SceneShownTiming(ActiveScene.name, built, shown));
     }
 
     /// <summary>Loads a scene at once, outside the frame loop (the game's first scene, a test's fixture).</summary>
@@ -211,6 +238,7 @@ public sealed partial class GameHost : IDisposable
         string? capture = pendingCapture;
         pendingCapture = null;
         Renderer.Present(this, capture);
+        if (shownRequestedAt != 0) ReportSceneShown();
 
         World.RunDeferredDestroys();
         Time.EndFrame();
@@ -244,6 +272,9 @@ public sealed partial class GameHost : IDisposable
         if (pendingSceneIndex < 0) return;
         int index = pendingSceneIndex;
         pendingSceneIndex = -1;
+        // A load the new scene's builder asks for (the boot scene's menu) is timed from its own request.
+        shownRequestedAt = loadRequestedAt;
+        loadRequestedAt = 0;
         World.ClearForSceneLoad();
         ActiveScene = new Scene(Scenes.NameAt(index), index);
         World.BeginConstruction();
@@ -255,6 +286,7 @@ public sealed partial class GameHost : IDisposable
         {
             World.EndConstruction();
         }
+        loadBuiltAt = Stopwatch.GetTimestamp();
         SceneLoaded?.Invoke(ActiveScene);
     }
 

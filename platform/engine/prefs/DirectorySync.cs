@@ -17,15 +17,23 @@ internal static partial class DirectorySync
     public static bool Sync(string directory)
     {
         if (!OperatingSystem.IsLinux()) return false;
-        int descriptor = Open(directory, ReadOnly | CloseOnExec);
-        if (descriptor < 0) return false;
         try
         {
-            return FileSync(descriptor) == 0;
+            int descriptor = Open(directory, ReadOnly | CloseOnExec);
+            if (descriptor < 0) return false;
+            try
+            {
+                return FileSync(descriptor) == 0;
+            }
+            finally
+            {
+                _ = Close(descriptor);
+            }
         }
-        finally
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            _ = Close(descriptor);
+            // A system without the C library under its usual name: the file itself is on disk, which is most of it.
+            return false;
         }
     }
 

@@ -12,9 +12,12 @@ public sealed class Coroutine
         this.invoke = invoke;
     }
 
-    internal readonly Behaviour owner;
-    internal readonly IEnumerator? routine;
-    internal readonly Action? invoke;
+    internal Behaviour owner;
+    internal IEnumerator? routine;
+    internal Action? invoke;
+
+    /// <summary>No handle to it was given out (a delayed call, a sequence started without one): it may be reused.</summary>
+    internal bool recyclable;
     internal WaitKind wait;
     internal double wakeAt;
     internal int earliestFrame;

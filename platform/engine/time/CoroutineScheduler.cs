@@ -9,10 +9,9 @@ namespace Ironpath.Engine;
 /// </summary>
 internal sealed class CoroutineScheduler
 {
-    private static readonly Predicate<Coroutine> IsFinished = c => c.isDone;
-
     private readonly GameHost host;
     private readonly List<Coroutine> running = new(128);
+    private readonly Stack<Coroutine> spare = new(32);
     private bool inEndOfFrame;
 
     public CoroutineScheduler(GameHost host) => this.host = host;
@@ -32,16 +31,63 @@ internal sealed class CoroutineScheduler
         return co;
     }
 
+    /// <summary>As <see cref="Start"/>, for a caller that keeps no handle, so the bookkeeping is reused.</summary>
+    public void StartUntracked(Behaviour owner, IEnumerator routine)
+    {
+        if (owner.destroyed || !owner.gameObject.activeInHierarchy) return;
+        Coroutine co = Rent(owner, routine, null);
+        running.Add(co);
+        Advance(co);
+    }
+
     public void StartInvoke(Behaviour owner, Action action, float delay)
     {
         if (owner.destroyed || !owner.gameObject.activeInHierarchy) return;
-        var co = new Coroutine(owner, null, action)
-        {
-            wait = WaitKind.ScaledTime,
-            wakeAt = host.Time.ScaledNow + delay,
-            earliestFrame = host.Time.NextFrame,
-        };
+        Coroutine co = Rent(owner, null, action);
+        co.wait = WaitKind.ScaledTime;
+        co.wakeAt = host.Time.ScaledNow + delay;
+        co.earliestFrame = host.Time.NextFrame;
         running.Add(co);
+    }
+
+    private Coroutine Rent(Behaviour owner, IEnumerator? routine, Action? invoke)
+    {
+        if (!spare.TryPop(out Coroutine? co)) return new Coroutine(owner, routine, invoke) { recyclable = true };
+        co.owner = owner;
+        co.routine = routine;
+        co.invoke = invoke;
+        co.isDone = false;
+        co.wait = WaitKind.NextFrame;
+        co.wakeAt = 0;
+        co.earliestFrame = 0;
+        co.awaited = null;
+        co.until = null;
+        co.waiters = null;
+        return co;
+    }
+
+    /// <summary>Drops finished sequences, keeping the order of the rest; reusable ones go back to the spares.</summary>
+    private void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            Coroutine co = running[i];
+            if (!co.isDone)
+            {
+                running[kept++] = co;
+                continue;
+            }
+            // One that was waiting on another sequence may still be listed among that one's waiters: not reused.
+            if (co.recyclable && co.awaited is null)
+            {
+                co.routine = null;
+                co.invoke = null;
+                co.until = null;
+                spare.Push(co);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     public void Stop(Coroutine co) => Finish(co, resumeWaiters: false);
@@ -114,7 +160,7 @@ internal sealed class CoroutineScheduler
             else Resume(co);
         }
         inEndOfFrame = false;
-        running.RemoveAll(IsFinished);
+        RemoveFinished();
     }
 
     private static bool OwnerCanRun(Coroutine co) => !co.owner.destroyed && co.owner.gameObject.activeInHierarchy;

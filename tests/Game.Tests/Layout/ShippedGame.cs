@@ -13,8 +13,10 @@ internal sealed class ShippedGame : IDisposable
     private const double Frame = 1.0 / 60;
     private readonly TempFolder data = new();
 
-    public ShippedGame()
+    /// <param name="beforeStart">Runs on the empty data folder before the game starts, to leave files there.</param>
+    public ShippedGame(Action<string>? beforeStart = null)
     {
+        beforeStart?.Invoke(data.Path);
         Host = new GameHost(new HostOptions
         {
             dataDirectory = data.Path,

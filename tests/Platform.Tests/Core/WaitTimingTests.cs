@@ -86,4 +86,36 @@ public sealed class WaitTimingTests
         Assert.Equal(ExpectedFrames(frame, seconds), invokedIn);
         Assert.Equal(ExpectedFrames(frame, seconds), goneIn);
     }
+
+    private sealed class Repeater : Behaviour
+    {
+        public readonly List<int> endedOnFrames = new();
+
+        /// <summary>Waits 0.5 s, 1 s, then 0.25 s, all with one wait whose length is set before each yield.</summary>
+        public IEnumerator WaitThreeTimes()
+        {
+            var pause = new WaitForSeconds(0f);
+            foreach (float seconds in new[] { 0.5f, 1f, 0.25f })
+            {
+                pause.seconds = seconds;
+                yield return pause;
+                endedOnFrames.Add(Time.frameCount);
+            }
+        }
+    }
+
+    [Fact]
+    public void One_wait_reused_with_a_new_length_before_each_yield_waits_that_length_each_time()
+    {
+        using GameHost host = CoreHost.Create();
+        Repeater repeater = null!;
+        host.Build(() => repeater = new GameObject("repeater").AddComponent<Repeater>());
+        host.RunFrames(10, 0.05);
+        int start = Time.frameCount;
+        repeater.StartCoroutine(repeater.WaitThreeTimes());
+
+        host.RunFrames(60, 0.05);
+
+        Assert.Equal(new[] { start + 9, start + 29, start + 34 }, repeater.endedOnFrames);
+    }
 }

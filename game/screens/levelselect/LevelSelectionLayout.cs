@@ -48,6 +48,17 @@ public static class LevelSelectionLayout
     private static readonly Lazy<Sprite> Stripes = new(() => ScreensFactory.HazardStripes("LevelSelectionStripes", 1920, 14, 40,
         ScreensFactory.Amber, ScreensFactory.Ink));
 
+    /// <summary>The screen's own pictures, made now (any thread) so that the first build finds them ready.</summary>
+    public static void PaintArt()
+    {
+        _ = Backdrop.Value;
+        _ = Texture.Value;
+        _ = Stripes.Value;
+        _ = LevelCardSprites.Normal;
+        _ = LevelCardSprites.Selected;
+        _ = LevelCardSprites.Locked;
+    }
+
     /// <summary>Builds the scene; level i's card shows the level built from <paramref name="levelFiles"/>[i] (the last for any beyond).</summary>
     public static void Build(IReadOnlyList<string> levelFiles)
     {
@@ -91,7 +102,7 @@ public static class LevelSelectionLayout
         UiFactory.Text(backdrop, "Subtitle", UiLayout.At(UiAnchor.Top, new Vector2(0f, -144f), new Vector2(1100f, 44f)), Subtitle, UiFactory.SmallestFontSize,
             TextAnchor.MiddleCenter, HudStyle.Muted, FontStyle.Bold);
 
-        Image cash = HudWidgets.ReadoutBox(backdrop, "CashBox", UiLayout.At(UiAnchor.TopRight, new Vector2(-SideMargin, -46f), new Vector2(380f, 96f)),
+        Image cash = HudWidgets.ReadoutBox(backdrop, "CashBox", UiLayout.At(UiAnchor.TopRight, new Vector2(-SideMargin, -46f), new Vector2(450f, 96f)),
             edgeOnRight: false);
         LevelSelectionWidgets.Coin(cash, new Vector2(30f, 0f), 52f);
         UiFactory.Text(cash, "Caption", UiLayout.At(UiAnchor.Left, new Vector2(98f, 0f), new Vector2(110f, 60f), new Vector2(0f, 0.5f)), "CASH", UiFactory.SmallestFontSize,

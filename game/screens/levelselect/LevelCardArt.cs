@@ -20,9 +20,15 @@ public static class LevelCardArt
         lock (Guard)
         {
             if (Painted.TryGetValue(levelFile, out Sprite? sprite)) return sprite;
-            sprite = LevelCardPainter.Paint("LevelCard" + levelFile, SceneryOf(levelFile));
-            Painted[levelFile] = sprite;
-            return sprite;
+        }
+        // Painted outside the lock so that several cards can be painted at once on different threads; if two
+        // threads paint the same card, the first one kept is the one everybody gets.
+        Sprite painted = LevelCardPainter.Paint("LevelCard" + levelFile, SceneryOf(levelFile));
+        lock (Guard)
+        {
+            if (Painted.TryGetValue(levelFile, out Sprite? first)) return first;
+            Painted[levelFile] = painted;
+            return painted;
         }
     }
 

@@ -1,0 +1,20 @@
+using System.Globalization;
+using Ironpath.Engine;
+
+namespace Ironpath.Desktop;
+
+/// <summary>
+/// With IRONPATH_LOAD_TIMES=1 in the environment, prints one line per scene shown: how long it took from the request
+/// (START, PLAY, a menu button) to the scene being built and to its first frame on screen.
+/// </summary>
+internal static class LoadTimesLog
+{
+    public const string Variable = "IRONPATH_LOAD_TIMES";
+
+    public static void AttachIfAsked(GameHost host, Func<string, string?> environment)
+    {
+        if (environment(Variable) != "1") return;
+        host.SceneShown += static timing => Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "[load] {0}: built {1:F1} ms, first frame shown {2:F1} ms after the request", timing.scene, timing.builtMilliseconds, timing.shownMilliseconds));
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Game.Tests;
+
+/// <summary>
+/// Once a fight on a shipped level is under way, a frame allocates nothing: soldiers trading fire, the player holding
+/// the trigger with the HUD counting, the bombardment with its booms and shakes, the aircraft overhead, and soldiers
+/// falling into their dead bodies. Measured on this thread over many frames after the first stretch of the fight
+/// (pools filling, each ammunition figure's text made once).
+/// </summary>
+public sealed class FightAllocationTests
+{
+    private const double Frame = 1.0 / 60;
+    private const float Unbreakable = 1e6f;
+
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("Level2")]
+    [InlineData("Level3")]
+    public void A_fight_under_way_allocates_nothing_a_frame_kills_blasts_and_aircraft_included(string levelFile)
+    {
+        using var game = new MissionGame(LevelFile.Read(Path.Combine(GameContent.LevelsDirectory, levelFile + ".json")), withHud: true);
+        game.SetOff();
+        bool arrived = false;
+        game.Mover.PlayerReachedDest += (_, _) => arrived = true;
+        Assert.True(game.Game.Host.RunUntil(() => arrived, 60 * 60, Frame), "the player never reached the first stop");
+
+        FpsCharacter player = game.Player;
+        var soldiers = new List<FpsNpc>(EngineObject.FindObjectsOfType<FpsNpc>());
+        foreach (FpsNpc soldier in soldiers) soldier.health = Unbreakable;
+        List<FpsNpc> enemies = soldiers.FindAll(s => s.faction == 2 && s.isActiveAndEnabled);
+        Assert.True(enemies.Count >= 2, "the first wave has fewer than two enemies to fight and to kill");
+        FpsNpc? ally = soldiers.Find(s => s.faction == FpsCharacter.Faction);
+        game.Game.Host.Build(() => new GameObject("Supply").AddComponent<Resupply>().player = player);
+        Aim(player, enemies[0].AimPoint);
+        game.Input.PressKey(Key.F);
+        // Long enough for the reserve to come round to figures the HUD has shown before.
+        game.Game.Host.RunFrames(2400, Frame);
+        Assert.True(player.CurrentWeapon is { shotsFired: > 0 }, "the player never fired");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 900; i++)
+        {
+            // Two falls in the middle of the stretch: an enemy that is not its wave's last, and an ally.
+            if (i == 300) enemies[1].TakeHit(Unbreakable * 2f, isHeadshot: true);
+            if (i == 450) ally?.TakeHit(Unbreakable * 2f, isHeadshot: false);
+            game.Game.Host.Step(Frame);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(enemies[1].isDead, "the enemy chosen to fall did not");
+        Assert.Equal(0, allocated);
+    }
+
+    private static void Aim(FpsCharacter player, Vector3 point)
+    {
+        FpsMouseLook look = player.mouseLook;
+        Vector3 toward = point - look.viewTransform.position;
+        look.yaw += MathUtil.DeltaAngle(look.yaw, MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI));
+        look.pitch = -MathF.Atan2(toward.Y, MathF.Sqrt(toward.X * toward.X + toward.Z * toward.Z)) * (180f / MathF.PI);
+        look.SnapTo();
+    }
+
+    /// <summary>Keeps the player alive and armed, so the stretch measured is the fight and not its end.</summary>
+    private sealed class Resupply : Behaviour
+    {
+        public FpsCharacter player = null!;
+
+        protected override void Update()
+        {
+            if (player.health < 40f) player.health = player.maxHealth;
+            FpsWeapon? weapon = player.CurrentWeapon;
+            if (weapon is not null && !weapon.isUnarmed && weapon.reserveAmmo < 120) weapon.reserveAmmo += 150;
+        }
+    }
+}

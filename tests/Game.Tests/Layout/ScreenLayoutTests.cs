@@ -130,6 +130,22 @@ public sealed class ScreenLayoutTests
     public static TheoryData<string> ScreenNames => [.. Screens.Keys];
 
     [Fact]
+    public void Every_loading_tip_fits_the_loading_screen()
+    {
+        using var game = new ShippedGame();
+        Interstitial(game);
+        game.CloseAd();
+        LoadingScreen screen = EngineObject.FindObjectOfType<LoadingScreen>() ?? throw new InvalidOperationException("No loading screen up.");
+        var problems = new List<string>();
+        foreach (string tip in LoadingScreenManager.Instance!.tips)
+        {
+            screen.SetTipsTxt(tip);
+            Check(game.Host, () => { }, $"\"{tip}\"", problems);
+        }
+        Assert.True(problems.Count == 0, "the loading tips:\n" + string.Join("\n", problems));
+    }
+
+    [Fact]
     public void The_notice_of_progress_that_could_not_be_read_fits_with_the_kept_file_s_path()
     {
         using var game = new ShippedGame(data => File.WriteAllText(Path.Combine(data, PreferenceStore.FileName), "{ \"Cash\": "));

@@ -40,6 +40,7 @@ public static class LitShaderSource
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform int pointCount;
+        uniform int pointMask;
         uniform vec3 pointPosition[8];
         uniform vec3 pointColor[8];
         uniform float pointRange[8];
@@ -54,6 +55,8 @@ public static class LitShaderSource
             vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, -sunDirection), 0.0);
             for (int i = 0; i < pointCount; i++)
             {
+                // The renderer leaves out, per draw, the lights whose reach misses the mesh: the same for every pixel.
+                if ((pointMask & (1 << i)) == 0) continue;
                 vec3 toLight = pointPosition[i] - fragPosition;
                 float dist = length(toLight);
                 float falloff = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);

@@ -15,6 +15,7 @@ public static class FeedbackFactory
 
     public static void BuildUnder(Canvas canvas)
     {
+        FeedbackSounds.Prepare();
         AudioSource cues = canvas.gameObject.AddComponent<AudioSource>();
         cues.playOnAwake = false;
 

@@ -17,6 +17,16 @@ public static class FeedbackSounds
     private static readonly Lazy<AudioClip> SharedHurt = new(() => FeedbackSynth.Hurt(HurtName));
     private static readonly Lazy<AudioClip> SharedHeartbeat = new(() => FeedbackSynth.Heartbeat(HeartbeatName));
 
+    /// <summary>Makes every cue now, while the level is built, so the first hit of a fight makes nothing.</summary>
+    public static void Prepare()
+    {
+        _ = SharedBody.Value;
+        _ = SharedHead.Value;
+        _ = SharedKill.Value;
+        _ = SharedHurt.Value;
+        _ = SharedHeartbeat.Value;
+    }
+
     public static AudioClip BodyHit => SharedBody.Value;
     public static AudioClip HeadHit => SharedHead.Value;
     public static AudioClip Kill => SharedKill.Value;

@@ -28,10 +28,24 @@ public sealed class WaveReadout : Behaviour
     protected override void Start()
     {
         mission ??= FindObjectOfType<LevelManager>();
+        PrepareTexts();
         Refresh();
     }
 
     protected override void Update() => Refresh();
+
+    // Every figure this mission can show is made now, so no kill makes a string.
+    private void PrepareTexts()
+    {
+        List<EnemyWave>? waves = mission.IsAlive() ? mission!.enemySpawner?.enemyWaves : null;
+        if (waves is null) return;
+        for (int i = 0; i < waves.Count; i++)
+        {
+            WaveTexts.Wave(i + 1, waves.Count);
+            int size = waves[i].IsAlive() ? waves[i].enemies.Count : 0;
+            for (int left = 0; left <= size; left++) WaveTexts.EnemiesLeft(left);
+        }
+    }
 
     private void Refresh()
     {

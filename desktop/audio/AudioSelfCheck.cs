@@ -76,11 +76,32 @@ public static class AudioSelfCheck
         bool loopKeptPlaying = loop?.isPlaying == true;
         log($"One-shot on the left: RMS left {oneShot.left:F0}, right {oneShot.right:F0}.");
         log($"Loop on the right: RMS left {looped.left:F0}, right {looped.right:F0}; still playing: {loopKeptPlaying}.");
+        bool sides = oneShot.left > LoudEnough && oneShot.left > SideRatio * oneShot.right
+                  && looped.right > LoudEnough && looped.right > SideRatio * looped.left && loopKeptPlaying;
+        log(sides ? "Sound heard on the expected sides." : "The recording is silent or on the wrong side.");
 
-        bool ok = oneShot.left > LoudEnough && oneShot.left > SideRatio * oneShot.right
-               && looped.right > LoudEnough && looped.right > SideRatio * looped.left && loopKeptPlaying;
-        log(ok ? "Sound heard on the expected sides." : "The recording is silent or on the wrong side.");
-        return ok ? Heard : Wrong;
+        // Eight blasts at the listener on top of the loop: a sum far past full scale, which the master bus must hold.
+        int peak = RecordPeak(host, sinkName, log, () =>
+        {
+            for (int i = 0; i < 8; i++) AudioSource.PlayClipAtPoint(explosion, Vector3.Zero, 1f);
+        });
+        bool unclipped = peak is > (int)LoudEnough and < short.MaxValue;
+        log($"Eight blasts at once: peak {peak} of {short.MaxValue}; " + (unclipped ? "no sample at full scale." : "clipped or silent."));
+        return sides && unclipped ? Heard : Wrong;
+    }
+
+    private static int RecordPeak(GameHost host, string sinkName, Action<string> log, Action startSound)
+    {
+        using var recorder = new SinkRecorder(sinkName);
+        if (!recorder.WaitUntilFlowing(TimeSpan.FromSeconds(8)))
+        {
+            log($"The null sink '{sinkName}' delivered nothing to record.");
+            return 0;
+        }
+        long start = recorder.Bytes;
+        startSound();
+        StepFor(host, 1.2);
+        return recorder.StopAndMeasurePeak(start);
     }
 
     private static (double left, double right) Record(GameHost host, string sinkName, Action<string> log, Action startSound)

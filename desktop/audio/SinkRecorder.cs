@@ -64,6 +64,20 @@ internal sealed class SinkRecorder : IDisposable
         }
     }
 
+    /// <summary>Stops recording and returns the largest sample (absolute, 16-bit units) from byte <paramref name="from"/> on.</summary>
+    public int StopAndMeasurePeak(long from)
+    {
+        Stop();
+        lock (gate)
+        {
+            ReadOnlySpan<byte> pcm = recording.GetBuffer().AsSpan(0, (int)recording.Length);
+            int start = (int)Math.Min(from & ~3L, pcm.Length);
+            int peak = 0;
+            for (int i = start; i + 1 < pcm.Length; i += 2) peak = Math.Max(peak, Math.Abs((int)BitConverter.ToInt16(pcm.Slice(i, 2))));
+            return peak;
+        }
+    }
+
     public void Dispose()
     {
         Stop();

@@ -63,6 +63,12 @@ public static class RenderBenchmark
                 ours.Add(Measure(() => DrawHeld(host, renderer)));
                 baseline.Add(Measure(plain.Frame));
             }
+            double empty = Measure(static () =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.EndDrawing();
+            });
             ours.Sort();
             baseline.Sort();
             double o = ours[Rounds / 2], b = baseline[Rounds / 2];
@@ -71,6 +77,7 @@ public static class RenderBenchmark
             Console.WriteLine($"  RaylibRenderer : {o:F3} ms/frame");
             Console.WriteLine($"  plain Raylib   : {b:F3} ms/frame");
             Console.WriteLine($"  ratio          : {o / b:F3} (goal <= {Goal})");
+            Console.WriteLine($"  clear and swap : {empty:F3} ms/frame (the floor under both)");
             plain.Dispose();
             return 0;
         }
@@ -138,7 +145,7 @@ public static class RenderBenchmark
         private readonly Engine.Camera[] cameras;
         private readonly Raylib_cs.Color sky;
         private readonly RenderCounters ignored = new();
-        private readonly int emissionLoc, unlitLoc;
+        private readonly int emissionLoc, unlitLoc, maskLoc;
 
         /// <param name="shader">The renderer's own shader: its sun, fog and point lights stay as the recorded frame set them.</param>
         public PlainLoop(GameHost host, LitShader shader, List<RecordedDraw> recorded, List<int> starts)
@@ -154,6 +161,7 @@ public static class RenderBenchmark
             sky = RaylibRenderer.ToRaylib(cameras.Length > 0 && cameras[0].clearColor is { } c ? c : settings.skyColor);
             emissionLoc = Raylib.GetShaderLocation(shader.Shader, "emission");
             unlitLoc = Raylib.GetShaderLocation(shader.Shader, "unlit");
+            maskLoc = Raylib.GetShaderLocation(shader.Shader, "pointMask");
         }
 
         public int MeshDraws => draws.Length;
@@ -165,6 +173,7 @@ public static class RenderBenchmark
             Raylib_cs.Material material = shader.Material;
             Vector4 lastEmission = new(-1f);
             float lastUnlit = -1f;
+            int lastMask = -1;
             float aspect = (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight();
             for (int c = 0; c < cameras.Length; c++)
             {
@@ -200,6 +209,11 @@ public static class RenderBenchmark
                     {
                         lastUnlit = unlit;
                         Raylib.SetShaderValue(shader.Shader, unlitLoc, unlit, ShaderUniformDataType.Float);
+                    }
+                    if (d.pointMask != lastMask)
+                    {
+                        lastMask = d.pointMask;
+                        Raylib.SetShaderValue(shader.Shader, maskLoc, d.pointMask, ShaderUniformDataType.Int);
                     }
                     Raylib.DrawMesh(d.mesh, material, d.model);
                 }

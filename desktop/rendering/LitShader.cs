@@ -10,12 +10,13 @@ public sealed unsafe class LitShader : IDisposable
 {
     private readonly int emissionLoc, unlitLoc, sunDirectionLoc, sunColorLoc, ambientLoc;
     private readonly int pointCountLoc, pointPositionLoc, pointColorLoc, pointRangeLoc;
-    private readonly int viewPositionLoc, fogColorLoc, fogRangeLoc;
+    private readonly int viewPositionLoc, fogColorLoc, fogRangeLoc, pointMaskLoc;
     private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
     private Vector4 lastEmission = new(-1f);
     private float lastUnlit = -1f;
+    private int lastPointMask = -1;
 
     public LitShader()
     {
@@ -31,6 +32,7 @@ public sealed unsafe class LitShader : IDisposable
         pointPositionLoc = Location("pointPosition[0]");
         pointColorLoc = Location("pointColor[0]");
         pointRangeLoc = Location("pointRange[0]");
+        pointMaskLoc = Location("pointMask");
         viewPositionLoc = Location("viewPosition");
         fogColorLoc = Location("fogColor");
         fogRangeLoc = Location("fogRange");
@@ -81,6 +83,14 @@ public sealed unsafe class LitShader : IDisposable
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
         SetEmission(new Vector4(material.emission.r, material.emission.g, material.emission.b, 0f));
         SetUnlit(material.unlit ? 1f : 0f);
+    }
+
+    /// <summary>Which of the committed point lights (bit i for light i) reach the next mesh drawn.</summary>
+    public void SetPointMask(int mask)
+    {
+        if (mask == lastPointMask) return;
+        lastPointMask = mask;
+        Raylib.SetShaderValue(Shader, pointMaskLoc, mask, ShaderUniformDataType.Int);
     }
 
     /// <summary>Readies the material for merged scenery, whose colours come with its corners.</summary>

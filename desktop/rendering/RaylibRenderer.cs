@@ -21,12 +21,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MeshCache meshes = new();
     private readonly StaticSceneryMeshes scenery = new();
     private readonly FxaaPass fxaa = new();
+    private readonly DynamicBatch gathered = new();
     private LitShader? litShader;
     private BillboardPass? billboardPass;
     private readonly IOverlayPainter? overlay;
     private readonly EngineCamera[] cameras = new EngineCamera[MaxCameras];
     private readonly Light[] nearestLights = new Light[LitShaderSource.MaxPointLights];
     private readonly float[] nearestDistances = new float[LitShaderSource.MaxPointLights];
+    private readonly PointLightReach lightReach = new();
     private MeshRenderer[] transparent = new MeshRenderer[64];
     private int transparentCount;
     private bool frameOpen;
@@ -65,6 +67,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Render(GameHost host)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         frameOpen = true;
         Counters.Reset();
@@ -90,15 +93,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         overlay?.Draw(host);
         meshes.EndFrame();
+        Counters.drawMilliseconds = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     public void Present(GameHost host, string? capturePath)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!frameOpen) Raylib.BeginDrawing();
         frameOpen = false;
         readout?.DrawOverlay();
         if (capturePath is not null) FrameCapture.Write(capturePath);
         Raylib.EndDrawing();
+        Counters.presentMilliseconds = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>Enabled cameras by ascending depth (insertion sort: there are only ever a few).</summary>
@@ -139,8 +145,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         SetLighting(host, settings, eye);
         recordingCameraStarts?.Add(recording?.Count ?? 0);
         var sight = ViewFrustum.For(camera, aspect, settings.fog, settings.fogEndDistance);
-        scenery.Draw(sight, shader, Counters, recording);
-        DrawMeshes(host.Registry.Get<MeshRenderer>(), eye, sight);
+        // Moving things first (the gun in hand and the soldiers near the eye hide much of the ground), then the
+        // scenery nearest first, then what is see-through: hidden pixels fail the depth test before being shaded.
+        DrawOpaque(host.Registry.Get<MeshRenderer>(), sight);
+        scenery.Draw(sight, eye, shader, lightReach, Counters, recording);
+        DrawTransparent(eye);
         billboards.Draw(host, camera, Counters);
 
         Rlgl.DrawRenderBatchActive();
@@ -160,10 +169,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             settings.fogColor, settings.fog, settings.fogStartDistance, settings.fogEndDistance);
 
         int count = NearestPointLights(host.Registry.Get<Light>(), eye);
+        lightReach.Clear();
         for (int i = 0; i < count; i++)
         {
             Light l = nearestLights[i];
             shader.SetPointLight(i, RaylibSpace.Point(l.transform.position), Rgb(l.color) * l.intensity, l.range);
+            lightReach.Add(l.transform.position, l.range);
             nearestLights[i] = null!;
         }
         shader.CommitPointLights(count);
@@ -192,16 +203,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return count;
     }
 
-    /// <summary>Every mesh not merged into the static scenery, unless the camera cannot see it.</summary>
-    private void DrawMeshes(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, in ViewFrustum view)
+    /// <summary>Every opaque mesh not merged into the static scenery, unless the camera cannot see it; see-through ones are queued.</summary>
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view)
     {
         transparentCount = 0;
+        gathered.Begin();
         Raylib_cs.Material material = shader.Material;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
             if (r.mesh is null || StaticScenery.IsMerged(r)) continue;
-            if (!view.Sees(r.worldBounds))
+            Bounds bounds = r.worldBounds;
+            if (!view.Sees(bounds))
             {
                 meshes.Keep(r.mesh);
                 Counters.culled++;
@@ -212,14 +225,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 QueueTransparent(r);
                 continue;
             }
+            int lights = lightReach.MaskFor(bounds);
+            if (DynamicBatch.Takes(r) && gathered.TryAdd(r, lights))
+            {
+                meshes.Keep(r.mesh);
+                continue;
+            }
             shader.Use(r.material);
+            shader.SetPointMask(lights);
             Raylib_cs.Mesh gpu = meshes.Get(r.mesh);
             Matrix4x4 model = RaylibSpace.Model(r.transform.localToWorldMatrix);
             Raylib.DrawMesh(gpu, material, model);
             Counters.CountDraw(r.mesh.triangleCount);
-            recording?.Add(Recorded(gpu, model, r.material));
+            recording?.Add(Recorded(gpu, model, r.material, lights));
         }
+        if (gathered.Draw(shader, Counters) is RecordedDraw batch) recording?.Add(batch);
+    }
+
+    private void DrawTransparent(Vector3 eye)
+    {
         if (transparentCount == 0) return;
+        Raylib_cs.Material material = shader.Material;
 
         SortFarthestFirst(eye);
         Rlgl.DisableDepthMask();
@@ -227,11 +253,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             MeshRenderer r = transparent[i];
             shader.Use(r.material);
+            int lights = lightReach.MaskFor(r.worldBounds);
+            shader.SetPointMask(lights);
             Raylib_cs.Mesh gpu = meshes.Get(r.mesh!);
             Matrix4x4 model = RaylibSpace.Model(r.transform.localToWorldMatrix);
             Raylib.DrawMesh(gpu, material, model);
             Counters.CountDraw(r.mesh!.triangleCount);
-            recording?.Add(Recorded(gpu, model, r.material));
+            recording?.Add(Recorded(gpu, model, r.material, lights));
             transparent[i] = null!;
         }
         Rlgl.DrawRenderBatchActive();
@@ -261,8 +289,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private static RecordedDraw Recorded(Raylib_cs.Mesh gpu, in Matrix4x4 model, Engine.Material m) =>
-        new(gpu, model, ToRaylib(m.color), new Vector4(m.emission.r, m.emission.g, m.emission.b, 0f), m.unlit, m.transparent);
+    private static RecordedDraw Recorded(Raylib_cs.Mesh gpu, in Matrix4x4 model, Engine.Material m, int lights) =>
+        new(gpu, model, ToRaylib(m.color), new Vector4(m.emission.r, m.emission.g, m.emission.b, 0f), m.unlit, m.transparent, lights);
 
     private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 
@@ -279,6 +307,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         meshes.Dispose();
         scenery.Dispose();
         fxaa.Dispose();
+        gathered.Dispose();
         billboardPass?.Dispose();
         billboardPass = null;
         litShader?.Dispose();

@@ -63,15 +63,20 @@ public static class RaylibSpace
     {
         for (int t = 0; t < triangles.Length / 3; t++)
         {
-            Vector3 a = vertices[triangles[3 * t]], b = vertices[triangles[3 * t + 1]], c = vertices[triangles[3 * t + 2]];
-            Vector3 n = Vector3.Cross(b - a, c - a);
-            float length = n.Length();
-            n = Direction(length > 0f ? n / length : Vector3.UnitY);
-            Write(positions, 9 * t, Point(a));
-            Write(positions, 9 * t + 3, Point(c));
-            Write(positions, 9 * t + 6, Point(b));
-            for (int k = 0; k < 3; k++) Write(normals, 9 * t + 3 * k, n);
+            FlatTriangle(vertices[triangles[3 * t]], vertices[triangles[3 * t + 1]], vertices[triangles[3 * t + 2]], positions, normals, t);
         }
+    }
+
+    /// <summary>One engine triangle as flat-shaded triangle number <paramref name="t"/> of the Raylib arrays.</summary>
+    public static void FlatTriangle(Vector3 a, Vector3 b, Vector3 c, Span<float> positions, Span<float> normals, int t)
+    {
+        Vector3 n = Vector3.Cross(b - a, c - a);
+        float length = n.Length();
+        n = Direction(length > 0f ? n / length : Vector3.UnitY);
+        Write(positions, 9 * t, Point(a));
+        Write(positions, 9 * t + 3, Point(c));
+        Write(positions, 9 * t + 6, Point(b));
+        for (int k = 0; k < 3; k++) Write(normals, 9 * t + 3 * k, n);
     }
 
     private static void Write(Span<float> into, int at, Vector3 v)

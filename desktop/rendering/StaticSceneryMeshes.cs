@@ -11,6 +11,8 @@ namespace Ironpath.Desktop;
 public sealed class StaticSceneryMeshes : IDisposable
 {
     private readonly List<(Raylib_cs.Mesh gpu, StaticBatch batch)> merged = new();
+    private int[] nearestFirst = [];
+    private float[] distances = [];
     private StaticScenery? source;
     private int builtVersion = -1;
 
@@ -26,24 +28,50 @@ public sealed class StaticSceneryMeshes : IDisposable
         builtVersion = scenery.version;
         List<StaticBatch> batches = StaticBatcher.Build(scenery.renderersEnabled);
         foreach (StaticBatch batch in batches) merged.Add((Upload(batch), batch));
+        nearestFirst = new int[merged.Count];
+        distances = new float[merged.Count];
     }
 
-    public void Draw(in ViewFrustum view, LitShader shader, RenderCounters counters, List<RecordedDraw>? recording)
+    /// <summary>
+    /// Draws the regions the camera can see, nearest first: what is in front fills the depth buffer early, so the
+    /// pixels it hides behind it are never shaded (a large share of the frame on a software renderer).
+    /// </summary>
+    public void Draw(in ViewFrustum view, Vector3 eye, LitShader shader, PointLightReach lights, RenderCounters counters, List<RecordedDraw>? recording)
     {
         Raylib_cs.Material material = shader.Material;
-        for (int i = 0; i < merged.Count; i++)
+        SortNearestFirst(eye);
+        for (int n = 0; n < merged.Count; n++)
         {
-            (Raylib_cs.Mesh gpu, StaticBatch batch) = merged[i];
+            (Raylib_cs.Mesh gpu, StaticBatch batch) = merged[nearestFirst[n]];
             if (!view.Sees(batch.bounds))
             {
                 counters.culled++;
                 continue;
             }
             shader.UseMerged(batch.emission, batch.unlit);
+            int reaching = lights.MaskFor(batch.bounds);
+            shader.SetPointMask(reaching);
             Raylib.DrawMesh(gpu, material, Matrix4x4.Identity);
             counters.CountDraw(batch.triangleCount);
             recording?.Add(new RecordedDraw(gpu, Matrix4x4.Identity, new Raylib_cs.Color(255, 255, 255, 255),
-                new Vector4(batch.emission.r, batch.emission.g, batch.emission.b, 0f), batch.unlit, false));
+                new Vector4(batch.emission.r, batch.emission.g, batch.emission.b, 0f), batch.unlit, false, reaching));
+        }
+    }
+
+    private void SortNearestFirst(Vector3 eye)
+    {
+        for (int i = 0; i < merged.Count; i++)
+        {
+            float d = merged[i].batch.bounds.DistanceTo(eye);
+            int at = i;
+            while (at > 0 && distances[at - 1] > d)
+            {
+                distances[at] = distances[at - 1];
+                nearestFirst[at] = nearestFirst[at - 1];
+                at--;
+            }
+            distances[at] = d;
+            nearestFirst[at] = i;
         }
     }
 

@@ -20,6 +20,9 @@ public static class HudFactory
     public static readonly Vector2 SwitchCenter = new(-250f, 560f);
 
     private static readonly Vector2 ReadoutSize = new(300f, 104f);
+
+    // Wide enough for a machine gun's "100/300": six digits and the slash, right of the bullet.
+    private static readonly Vector2 AmmoReadoutSize = new(340f, 104f);
     private const float PauseSize = 104f;
 
     /// <summary>
@@ -42,6 +45,7 @@ public static class HudFactory
     private static GameUI BuildHud()
     {
         Canvas canvas = UiFactory.Canvas(LevelBuilder.HudObjectName, HudStyle.HudSortingOrder);
+        FeedbackFactory.BuildUnder(canvas);
         Text hpText = BuildHealth(canvas, out Image hpIcon);
         Text ammoText = BuildAmmo(canvas);
         GameObject panel = BuildControlPanel(canvas);
@@ -79,7 +83,7 @@ public static class HudFactory
     {
         float right = HudStyle.EdgeMargin + PauseSize + 20f;
         Image box = HudWidgets.ReadoutBox(canvas, "Ammo",
-            UiLayout.At(UiAnchor.TopRight, new Vector2(-right, -HudStyle.EdgeMargin), ReadoutSize), edgeOnRight: true);
+            UiLayout.At(UiAnchor.TopRight, new Vector2(-right, -HudStyle.EdgeMargin), AmmoReadoutSize), edgeOnRight: true);
         UiFactory.Image(box, "AmmoIcon", UiLayout.At(UiAnchor.Left, new Vector2(30f, 0f), new Vector2(30f, 60f), new Vector2(0f, 0.5f)),
             HudSprites.Bullet, HudStyle.Amber);
         Text ammo = UiFactory.Text(box, "AmmoText", UiLayout.Stretch(80f, 0f, 30f, 0f), "0/0", 56,

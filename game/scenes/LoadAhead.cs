@@ -118,6 +118,8 @@ public static class LoadAhead
                 {
                     host.LoadSceneNow(scene);
                     host.RunFrames(2);
+                    // What a window's renderer does with the static scenery on a level's first frame, for its code.
+                    _ = StaticBatcher.Build(StaticScenery.For(host).renderersEnabled);
                 });
             }
         }

@@ -30,7 +30,7 @@ public sealed class AppStoreManager : Behaviour
     public string linkFailedMsg = LinkFailedMessage;
 
     public const string LinkFailedHeading = "NO BROWSER FOUND";
-    public const string LinkFailedMessage = "Nothing on this computer could open the page. Its address is {0}";
+    public const string LinkFailedMessage = "Nothing here could open the page at\n{0}";
     public const string OkLabel = "OK";
 
     private readonly Action rateAction;

@@ -11,7 +11,8 @@ internal static class AdWidgets
 
     public const int BannerSortingOrder = 29000;
 
-    public static readonly Color Backdrop = new(0.05f, 0.06f, 0.08f, 0.98f);
+    /// <summary>Opaque, as a phone's full-screen ad is: the stopped game (or a scene being built behind) never shows through.</summary>
+    public static readonly Color Backdrop = new(0.05f, 0.06f, 0.08f, 1f);
     public static readonly Color Frame = new(0.13f, 0.15f, 0.19f);
     public static readonly Color Muted = new(0.72f, 0.75f, 0.8f);
     public static readonly Color Accent = new(0.98f, 0.8f, 0.2f);

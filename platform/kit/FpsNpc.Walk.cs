@@ -87,7 +87,8 @@ public sealed partial class FpsNpc
     private void GiveUpMove()
     {
         hasDestination = false;
-        gaveUpMove = true;
+        if (onOrder) gaveUpMove = true;
+        lookForFight = true;
         path.Forget();
         // Looks for a place in sight of the fight at once rather than after the usual patience.
         blindFor = BlindPatience;
@@ -101,7 +102,7 @@ public sealed partial class FpsNpc
             if (hasTarget && targetVisible) blindFor = 0f;
             return;
         }
-        if (!hasTarget && !gaveUpMove) return;
+        if (!hasTarget && !lookForFight) return;
         blindFor += dt;
         if (blindFor < BlindPatience) return;
         blindFor = 0f;
@@ -119,7 +120,7 @@ public sealed partial class FpsNpc
         {
             return;
         }
-        gaveUpMove = false;
+        lookForFight = false;
         Vector3 position = transform.position;
         KitNavGrid? grid = KitNavigation.Current.Grid;
         float speed = runSpeed;
@@ -129,11 +130,12 @@ public sealed partial class FpsNpc
             destination = spot;
             running = true;
             hasDestination = true;
+            onOrder = false;
             walkBudget = path.Length / speed * 1.5f + MoveSlack;
             return;
         }
         // Nowhere near sees it: close in on it instead, stopping to fight once in sight and range.
-        GoToPosition(at, true);
+        WalkTo(at, true);
     }
 
     private bool NearestOpponent(out Vector3 chest, out Vector3 eye, out Vector3 at)

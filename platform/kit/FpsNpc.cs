@@ -111,6 +111,8 @@ public sealed partial class FpsNpc : Behaviour
     private float walkBudget;
     private float blindFor;
     private bool gaveUpMove;
+    private bool onOrder;
+    private bool lookForFight;
 
     private bool idleTurning;
     private float idleYaw;
@@ -127,7 +129,7 @@ public sealed partial class FpsNpc : Behaviour
 
     public bool isMovingToDestination => hasDestination;
 
-    /// <summary>Set when the last ordered move could not be completed and the soldier stopped where it stood.</summary>
+    /// <summary>Set when the last <see cref="GoToPosition"/> could not be completed and the soldier stopped short of it.</summary>
     public bool gaveUpLastMove => gaveUpMove;
 
     public bool isRunning => running && isMoving;
@@ -182,11 +184,20 @@ public sealed partial class FpsNpc : Behaviour
     public void GoToPosition(Vector3 position, bool runToPos)
     {
         if (isDead) return;
+        gaveUpMove = false;
+        WalkTo(position, runToPos);
+        onOrder = true;
+    }
+
+    /// <summary>Starts a walk, ordered or its own; the path is planned on the next step.</summary>
+    private void WalkTo(Vector3 position, bool run)
+    {
         destination = position;
-        running = runToPos;
+        running = run;
         hasDestination = true;
         idleTurning = false;
-        gaveUpMove = false;
+        onOrder = false;
+        lookForFight = false;
         blindFor = 0f;
         path.Forget();
     }
@@ -421,7 +432,7 @@ public sealed partial class FpsNpc : Behaviour
         if (Rng.value < HitChance(distance))
         {
             if (targetSoldier is not null) targetSoldier.TakeHit(damage, false);
-            else targetPlayer!.ApplyDamage(damage);
+            else targetPlayer!.ApplyDamage(damage, from);
             effects.Tracer(from, aim);
         }
         else

@@ -18,7 +18,7 @@ public class AudioPlaybackTests
     public AudioPlaybackTests(ITestOutputHelper output) => this.output = output;
 
     [SkippableFact]
-    public void A_synthesised_sound_reaches_the_sound_card_on_the_side_it_comes_from()
+    public void A_synthesised_sound_reaches_the_sound_card_on_the_side_it_comes_from_and_a_pile_of_blasts_does_not_clip()
     {
         TestMachine.NeedsPulseAudio();
 
@@ -29,6 +29,7 @@ public class AudioPlaybackTests
             "The game does not offer --audio-check yet: Program.cs should return AudioSelfCheck.Run(Console.WriteLine) for it.");
         Assert.True(exitCode == AudioSelfCheck.Heard, $"The sound check exited with {exitCode}:\n{log}");
         Assert.Contains("Sound heard on the expected sides.", log, StringComparison.Ordinal);
+        Assert.Contains("no sample at full scale.", log, StringComparison.Ordinal);
         Assert.Matches("Playing into the null sink 'ironpath_check_[0-9]+_[0-9a-f]{32}', loaded for this check", log);
     }
 

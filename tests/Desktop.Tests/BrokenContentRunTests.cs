@@ -56,15 +56,10 @@ public sealed class BrokenContentRunTests
         AssertNoTrace(stdout + stderr);
     }
 
-    [Fact]
+    [SkippableFact]
     public void In_the_window_content_that_cannot_start_shows_the_error_screen_and_exits_non_zero()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "DISPLAY is not set: the window test must run under xvfb-run (see .ci/run).");
-            output.WriteLine("Skipped: no DISPLAY. Run under xvfb-run -a to open the window.");
-            return;
-        }
+        TestMachine.NeedsDisplay();
 
         using var run = new BrokenContent(Breakage.MagazineOfNoShots);
         string shot = Path.Combine(run.Data, "error-screen.png");

@@ -114,15 +114,10 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
         Assert.Contains("\"LaunchCounter\": 2,", File.ReadAllText(Path.Combine(data, PreferenceStore.FileName)), StringComparison.Ordinal);
     }
 
-    [Fact]
+    [SkippableFact]
     public void In_the_window_the_main_menu_says_progress_is_not_kept_and_why()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "DISPLAY is not set: the window tests must run under xvfb-run (see .ci/run).");
-            output.WriteLine("Skipped: no DISPLAY. Run under xvfb-run -a to open the window.");
-            return;
-        }
+        TestMachine.NeedsDisplay();
         using var root = new TempFolder();
         string data = root.Combine("ironpath");
         File.WriteAllText(data, "someone's notes");
@@ -153,15 +148,10 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
             && text.Contains("\"MusicState\"", StringComparison.Ordinal);
     }
 
-    [Fact]
+    [SkippableFact]
     public void In_the_window_a_screenshot_that_cannot_be_saved_is_told_and_the_game_goes_on()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "DISPLAY is not set: the window tests must run under xvfb-run (see .ci/run).");
-            output.WriteLine("Skipped: no DISPLAY. Run under xvfb-run -a to open the window.");
-            return;
-        }
+        TestMachine.NeedsDisplay();
         using var root = new TempFolder();
         string data = root.Combine("ironpath");
         File.WriteAllText(data, "someone's notes");

@@ -22,10 +22,10 @@ public class RealEventsWindowTests
 
     public RealEventsWindowTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [SkippableFact]
     public void Play_start_and_fire_each_take_one_quick_click_and_a_tapped_escape_pauses_and_resumes()
     {
-        if (!CanDrive()) return;
+        NeedsDriving();
         using var run = new DrivenRun("fast-clicks.json");
         (int exitCode, string log) = run.Play();
         output.WriteLine(log);
@@ -42,10 +42,10 @@ public class RealEventsWindowTests
         ScreenAssert.NotBlank(run.Shot("pause.png"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void In_the_mouse_scheme_motion_turns_the_view_by_the_sensitivity_the_buttons_fire_and_zoom_and_pause_frees_the_pointer()
     {
-        if (!CanDrive()) return;
+        NeedsDriving();
         using var run = new DrivenRun("mouse-look.json");
         (int exitCode, string log) = run.Play();
         output.WriteLine(log);
@@ -71,18 +71,12 @@ public class RealEventsWindowTests
         foreach (string shot in new[] { "briefing.png", "zoomed.png", "mouse-hud.png" }) ScreenAssert.NotBlank(run.Shot(shot));
     }
 
-    private bool CanDrive()
+    private static void NeedsDriving()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "DISPLAY is not set: the window tests must run under xvfb-run (see .ci/run).");
-            output.WriteLine("Skipped: no DISPLAY. Run under xvfb-run -a to open the window.");
-            return false;
-        }
-        if (DrivenRun.Xdotool(out _, "version")) return true;
+        TestMachine.NeedsDisplay();
+        if (DrivenRun.Xdotool(out _, "version")) return;
         Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "xdotool is missing: .ci/run installs it.");
-        output.WriteLine("Skipped: xdotool is not installed.");
-        return false;
+        Skip.If(true, "xdotool is not installed.");
     }
 
     private static List<string> Lines(string log, string prefix)

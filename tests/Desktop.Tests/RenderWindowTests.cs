@@ -21,18 +21,13 @@ public partial class RenderWindowTests
     [GeneratedRegex(@"^stats: (\w+) frame .* draws (\d+), triangles (\d+)", RegexOptions.Multiline)]
     private static partial Regex StatsLine();
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("Level1", "off")]
     [InlineData("Level2", "fxaa")]
     [InlineData("Level3", "msaa4x")]
     public void A_level_frame_stays_well_under_150_draw_calls_in_every_anti_aliasing_mode(string level, string smoothing)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "DISPLAY is not set: the window tests must run under xvfb-run (see .ci/run).");
-            output.WriteLine("Skipped: no DISPLAY. Run under xvfb-run -a to open the window.");
-            return;
-        }
+        TestMachine.NeedsDisplay();
 
         string folder = Path.Combine(Path.GetTempPath(), "ironpath-render-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

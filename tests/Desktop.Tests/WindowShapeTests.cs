@@ -16,17 +16,12 @@ public class WindowShapeTests
 
     public WindowShapeTests(ITestOutputHelper output) => this.output = output;
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(960, 720)] // 4:3
     [InlineData(1280, 548)] // 21:9
     public void The_menus_fill_a_window_of_another_shape(int width, int height)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "DISPLAY is not set: the window tests must run under xvfb-run (see .ci/run).");
-            output.WriteLine("Skipped: no DISPLAY. Run under xvfb-run -a to open the window.");
-            return;
-        }
+        TestMachine.NeedsDisplay();
 
         string folder = Path.Combine(Path.GetTempPath(), "ironpath-shape-" + Guid.NewGuid().ToString("N"));
         string shots = Path.Combine(folder, "shots");

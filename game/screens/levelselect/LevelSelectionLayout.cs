@@ -102,7 +102,7 @@ public static class LevelSelectionLayout
         UiFactory.Text(backdrop, "Subtitle", UiLayout.At(UiAnchor.Top, new Vector2(0f, -144f), new Vector2(1100f, 44f)), Subtitle, UiFactory.SmallestFontSize,
             TextAnchor.MiddleCenter, HudStyle.Muted, FontStyle.Bold);
 
-        Image cash = HudWidgets.ReadoutBox(backdrop, "CashBox", UiLayout.At(UiAnchor.TopRight, new Vector2(-SideMargin, -46f), new Vector2(380f, 96f)),
+        Image cash = HudWidgets.ReadoutBox(backdrop, "CashBox", UiLayout.At(UiAnchor.TopRight, new Vector2(-SideMargin, -46f), new Vector2(450f, 96f)),
             edgeOnRight: false);
         LevelSelectionWidgets.Coin(cash, new Vector2(30f, 0f), 52f);
         UiFactory.Text(cash, "Caption", UiLayout.At(UiAnchor.Left, new Vector2(98f, 0f), new Vector2(110f, 60f), new Vector2(0f, 0.5f)), "CASH", UiFactory.SmallestFontSize,

@@ -19,6 +19,11 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal bool enableCalled;
 
+    /// <summary>The per-frame hooks this behaviour's type overrides; the frame passes skip the rest.</summary>
+    internal readonly PerFrameHooks frameHooks;
+
+    protected Behaviour() => frameHooks = PerFrameHookTable.Of(GetType());
+
     public bool enabled
     {
         get => enabledFlag;

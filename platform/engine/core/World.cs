@@ -14,6 +14,12 @@ internal sealed class World
     private readonly GameHost host;
     private readonly List<GameObject> objects = new(256);
     private readonly List<Behaviour> behaviours = new(256);
+    // The behaviours with each per-frame hook, in the same order as above: a frame pass walks only those, not the
+    // thousands of colliders and renderers that have none.
+    private readonly List<Behaviour> fixedUpdaters = new(64);
+    private readonly List<Behaviour> updaters = new(128);
+    private readonly List<Behaviour> lateUpdaters = new(64);
+    private readonly List<Behaviour> guiDrawers = new(16);
     private readonly List<Behaviour> pendingAwake = new(64);
     private readonly List<Behaviour> startQueue = new(64);
     private readonly List<EngineObject> destroyNow = new(32);
@@ -68,6 +74,11 @@ internal sealed class World
     public void ComponentAdded(Behaviour b)
     {
         behaviours.Add(b);
+        PerFrameHooks hooks = b.frameHooks;
+        if ((hooks & PerFrameHooks.FixedUpdate) != 0) fixedUpdaters.Add(b);
+        if ((hooks & PerFrameHooks.Update) != 0) updaters.Add(b);
+        if ((hooks & PerFrameHooks.LateUpdate) != 0) lateUpdaters.Add(b);
+        if ((hooks & PerFrameHooks.OnGUI) != 0) guiDrawers.Add(b);
         if (constructionDepth > 0)
         {
             pendingAwake.Add(b);
@@ -191,42 +202,51 @@ internal sealed class World
 
     public void RunFixedUpdate()
     {
-        int count = behaviours.Count;
+        int count = fixedUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
+            Behaviour b = fixedUpdaters[i];
             if (b.started && b.isActiveAndEnabled) b.RunFixedUpdate();
         }
     }
 
     public void RunUpdate()
     {
-        int count = behaviours.Count;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
+            Behaviour b = updaters[i];
             if (b.started && b.isActiveAndEnabled) b.RunUpdate();
         }
     }
 
     public void RunLateUpdate()
     {
-        int count = behaviours.Count;
+        int count = lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
+            Behaviour b = lateUpdaters[i];
             if (b.started && b.isActiveAndEnabled) b.RunLateUpdate();
         }
     }
 
     public void RunOnGui()
     {
-        int count = behaviours.Count;
+        int count = guiDrawers.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour b = behaviours[i];
+            Behaviour b = guiDrawers[i];
             if (b.started && b.isActiveAndEnabled) b.RunOnGUI();
         }
+    }
+
+    private void RemoveDeadBehaviours()
+    {
+        behaviours.RemoveAll(IsDeadBehaviour);
+        fixedUpdaters.RemoveAll(IsDeadBehaviour);
+        updaters.RemoveAll(IsDeadBehaviour);
+        lateUpdaters.RemoveAll(IsDeadBehaviour);
+        guiDrawers.RemoveAll(IsDeadBehaviour);
     }
 
     // ---- destruction --------------------------------------------------------------------------------------
@@ -261,7 +281,7 @@ internal sealed class World
         if (needsCompaction)
         {
             objects.RemoveAll(IsDeadObject);
-            behaviours.RemoveAll(IsDeadBehaviour);
+            RemoveDeadBehaviours();
             needsCompaction = false;
         }
     }
@@ -327,7 +347,7 @@ internal sealed class World
             if (destroyLater[i].target.destroyed) destroyLater.RemoveAt(i);
         }
         objects.RemoveAll(IsDeadObject);
-        behaviours.RemoveAll(IsDeadBehaviour);
+        RemoveDeadBehaviours();
         needsCompaction = false;
     }
 

@@ -14,6 +14,7 @@ public sealed partial class GameHost
 {
     private readonly List<ISuspendingOverlay> suspenders = new();
     private double suspendedSeconds;
+    private long suspendedSince;
 
     /// <summary>True while at least one overlay suspends the game.</summary>
     public bool IsSuspended => suspenders.Count > 0;
@@ -36,7 +37,9 @@ public sealed partial class GameHost
         ArgumentNullException.ThrowIfNull(overlay);
         if (suspenders.Contains(overlay)) return;
         suspenders.Add(overlay);
-        if (suspenders.Count == 1) AudioListener.SetSuspended(this, true);
+        if (suspenders.Count > 1) return;
+        suspendedSince = System.Diagnostics.Stopwatch.GetTimestamp();
+        AudioListener.SetSuspended(this, true);
     }
 
     /// <summary>Lifts <paramref name="overlay"/>'s suspension; once none is left, the next frame is a game frame again.</summary>
@@ -44,6 +47,19 @@ public sealed partial class GameHost
     {
         if (!suspenders.Remove(overlay) || suspenders.Count > 0) return;
         AudioListener.SetSuspended(this, false);
+        LeaveOutOfLoadTiming(System.Diagnostics.Stopwatch.GetTimestamp() - suspendedSince);
+    }
+
+    /// <summary>
+    /// A scene built behind an ad is shown once the ad goes: the time the player spent on the ad is not the
+    /// scene's, so the timing of a pending load moves on by it.
+    /// </summary>
+    private void LeaveOutOfLoadTiming(long ticks)
+    {
+        if (loadRequestedAt != 0) loadRequestedAt += ticks;
+        if (shownRequestedAt == 0) return;
+        shownRequestedAt += ticks;
+        loadBuiltAt += ticks;
     }
 
     private void RunSuspendedFrame(double realDelta)

@@ -13,7 +13,19 @@ public abstract class Collider : Behaviour
     /// <summary>Stable key for trigger pair bookkeeping; never reused, so a destroyed collider cannot alias a new one.</summary>
     internal readonly int physicsId = Interlocked.Increment(ref lastPhysicsId);
 
-    public bool isTrigger;
+    private bool trigger;
+
+    /// <summary>A trigger volume reports entries instead of stopping rays (unless a cast asks for triggers).</summary>
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            if (trigger == value) return;
+            trigger = value;
+            if (indexLeaf != NotIndexed) transform.colliderIndex?.TriggerChanged(this);
+        }
+    }
 
     internal const int NotIndexed = -1;
     internal const int Unboxed = -2;

@@ -19,7 +19,7 @@ public sealed class PhysicsWorld
         this.host = host;
         colliders = host.Registry.Get<Collider>();
         bodies = new BodyIntegrator(this, host.Registry.Get<Rigidbody>());
-        triggers = new TriggerTracker(colliders, index);
+        triggers = new TriggerTracker(index);
     }
 
     internal GameHost Host => host;

@@ -7,18 +7,13 @@ namespace Ironpath.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly IReadOnlyList<Collider> colliders;
     private readonly ColliderIndex index;
     private readonly List<Collider> near = new(64);
     private readonly List<TriggerPair> entered = new(32);
     private HashSet<long> previous = new(256);
     private HashSet<long> current = new(256);
 
-    public TriggerTracker(IReadOnlyList<Collider> colliders, ColliderIndex index)
-    {
-        this.colliders = colliders;
-        this.index = index;
-    }
+    public TriggerTracker(ColliderIndex index) => this.index = index;
 
     public void Step()
     {
@@ -31,10 +26,10 @@ internal sealed class TriggerTracker
     /// <summary>Triggers in the order they were enabled, each against the solids near it in that order too.</summary>
     private void FindEntries()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        IReadOnlyList<Collider> triggers = index.Triggers;
+        for (int i = 0; i < triggers.Count; i++)
         {
-            Collider trigger = colliders[i];
-            if (!trigger.isTrigger) continue;
+            Collider trigger = triggers[i];
             Bounds triggerBounds = trigger.bounds;
             index.Near(triggerBounds, near);
             if (near.Count == 0) continue;

@@ -122,4 +122,24 @@ public sealed class BackKeyOnEveryScreenTests
         Assert.Empty(menu.OpenPanels);
         Assert.False(menu.Popups.IsPopupVisible);
     }
+
+    [Fact]
+    public void A_full_screen_ad_over_a_mission_takes_the_back_key_and_the_pointer_first()
+    {
+        using var hud = new HudGame(HudGame.ReadyVideos, scheme: ControlScheme.Mouse);
+        hud.Frames(3);
+        Assert.True(hud.Host.Input.pointerCaptured);
+        hud.Ads.Settle();
+        AdsManager.Instance!.ShowInterstitialAd();
+        hud.Ads.Settle();
+        hud.Frames(3);
+        Assert.True(hud.Ads.ShownAd is { isClosed: false }, "the interstitial is up");
+        Assert.False(hud.Host.Input.pointerCaptured);
+
+        Back(hud.Input, hud.Frames);
+        Assert.True(hud.Ads.ShownAd is null or { isClosed: true }, "the back key closed the ad");
+        Assert.False(hud.PauseScreen.gameObject.activeSelf);
+        hud.Frames(2);
+        Assert.True(hud.Host.Input.pointerCaptured);
+    }
 }

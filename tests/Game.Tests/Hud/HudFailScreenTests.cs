@@ -97,8 +97,10 @@ public sealed class HudFailScreenTests
         Assert.Equal("LevelSelection", SceneManager.GetActiveScene().name);
     }
 
-    [Fact]
-    public void A_video_closed_before_its_reward_changes_nothing_and_skip_can_be_tried_again()
+    [Theory]
+    [InlineData("close button")]
+    [InlineData("back key")] // it closes the video, and it is not the fail screen's back key as well
+    public void A_video_closed_before_its_reward_changes_nothing_and_skip_can_be_tried_again(string closedWith)
     {
         var settings = HudGame.ReadyVideos;
         settings.rewardCountdownSeconds = 5;
@@ -110,9 +112,16 @@ public sealed class HudFailScreenTests
         game.Tap(SkipButton);
         Assert.True(game.RunUntil(() => AdsStandIn.Current.ShownAd is not null, 1));
         game.Frames(60);
-        AdsStandIn.Current.ShownAd!.Close();
+        TestAdOverlay video = AdsStandIn.Current.ShownAd!;
+        string scene = SceneManager.GetActiveScene().name;
+        if (closedWith == "back key") game.Input.TapKey(Key.Escape);
+        else game.Tap(video.closeButton.gameObject);
         game.Frames(10);
 
+        Assert.True(video.isClosed);
+        Assert.False(video.rewardEarned);
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        Assert.Equal(0f, Time.timeScale);
         Assert.False(PopupManager.Instance!.IsPopupVisible);
         Assert.False(game.Game.Prefs.IsLevelCleared(0));
         Assert.False(game.Game.Prefs.IsLevelUnlocked(1));

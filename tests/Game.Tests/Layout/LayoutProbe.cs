@@ -4,9 +4,10 @@ namespace Ironpath.Game.Tests;
 
 /// <summary>
 /// Walks every canvas on screen and lists what a player would see as a broken layout: a control, a panel that
-/// catches the pointer, or a text that reaches past the window's edge, two that overlap (unless one holds the other, as a button holds its label, or
-/// the pair is allowed), a text that spills out of its own box, and text drawn smaller than is legible. Only the
-/// live layer counts: what lies under a full-window backdrop or dimmer drawn later is behind a dialog.
+/// catches the pointer, or a text that reaches past the window's edge; two that overlap (unless one holds the
+/// other, as a button holds its label, or the pair is allowed); a text that spills out of its own box; text drawn
+/// smaller than is legible. Only the live layer counts: what lies under a full-window backdrop or dimmer drawn
+/// later is behind a dialog.
 /// </summary>
 internal static class LayoutProbe
 {
@@ -42,8 +43,8 @@ internal static class LayoutProbe
         problems = [];
         var items = new List<UiDrawItem>();
         var drawn = new List<UiDrawItem>();
-        IReadOnlyList<Canvas> canvases = host.Ui.SortedCanvases();
-        var sorted = new List<Canvas>(canvases);
+        // The engine hands out one reused list; walk a copy of it.
+        var sorted = new List<Canvas>(host.Ui.SortedCanvases());
         foreach (Canvas canvas in sorted)
         {
             host.Ui.CollectDrawList(canvas, drawn);

@@ -9,6 +9,9 @@ namespace Ironpath.Game.Tests;
 /// </summary>
 public sealed class ScreenLayoutTests
 {
+    // More cash than a player could earn in a long career: the read-outs must hold every digit.
+    private const int Fortune = 9_999_999;
+
     private static readonly (int width, int height)[] Windows =
     [
         (640, 360), (640, 480), (1024, 768), (1280, 1024), (1280, 800), (1920, 1080),
@@ -48,6 +51,8 @@ public sealed class ScreenLayoutTests
         },
         ["rating prompt"] = g => { MainMenu(g); AppStoreManager.Instance!.ShowRatingPopup(); g.Frames(2); AssertPopup(); },
         ["level selection"] = LevelSelection,
+        ["level selection with a fortune"] = g => { MainMenu(g); g.Prefs.CurrentCash = Fortune; g.Tap("MainMenu/Backdrop/PlayBtn"); },
+        ["armoury with a fortune"] = g => { MainMenu(g); g.Prefs.CurrentCash = Fortune; g.Tap("MainMenu/Backdrop/PlayBtn"); g.Tap("LevelSelection/Backdrop/WeaponsBtn"); },
         ["locked mission popup"] = g => { LevelSelection(g); g.Tap(Card(2)); AssertPopup(); },
         ["weapon check popup"] = g =>
         {
@@ -85,6 +90,13 @@ public sealed class ScreenLayoutTests
             g.Tap("PauseScreen/Panel/Body/ControlsBtn");
             Assert.NotNull(EngineObject.FindObjectOfType<ControlsPage>());
         },
+        ["mission HUD with the largest figures"] = g =>
+        {
+            Mission(g);
+            // A machine gun's magazine and a full reserve: the widest read-out the catalogue can give.
+            GameObject.Find(LevelBuilder.HudObjectName)!.GetComponent<GameUI>()!.SetAmmoTxt("100/900");
+            g.Frames(1);
+        },
         ["mission HUD with the touch controls"] = g =>
         {
             MainMenu(g);
@@ -102,7 +114,7 @@ public sealed class ScreenLayoutTests
         {
             Mission(g);
             Time.timeScale = 0f;
-            EngineObject.Instantiate(LevelClearScreenTemplate.Template).GetComponent<LevelClearScreen>()!.SetRewards(100, 140, 7, 12400);
+            EngineObject.Instantiate(LevelClearScreenTemplate.Template).GetComponent<LevelClearScreen>()!.SetRewards(100, 140, 7, Fortune);
             g.Frames(200);
         },
         ["game end popup"] = g =>
@@ -116,6 +128,22 @@ public sealed class ScreenLayoutTests
     };
 
     public static TheoryData<string> ScreenNames => [.. Screens.Keys];
+
+    [Fact]
+    public void Every_loading_tip_fits_the_loading_screen()
+    {
+        using var game = new ShippedGame();
+        Interstitial(game);
+        game.CloseAd();
+        LoadingScreen screen = EngineObject.FindObjectOfType<LoadingScreen>() ?? throw new InvalidOperationException("No loading screen up.");
+        var problems = new List<string>();
+        foreach (string tip in LoadingScreenManager.Instance!.tips)
+        {
+            screen.SetTipsTxt(tip);
+            Check(game.Host, () => { }, $"\"{tip}\"", problems);
+        }
+        Assert.True(problems.Count == 0, "the loading tips:\n" + string.Join("\n", problems));
+    }
 
     [Fact]
     public void The_notice_of_progress_that_could_not_be_read_fits_with_the_kept_file_s_path()

@@ -177,7 +177,7 @@ public class PhysicsIndexAgreementTests
             Collider c = scene[random.Next(scene.Count)];
             if (!c.IsAlive()) continue;
             Transform t = c.transform;
-            switch (random.Next(9))
+            switch (random.Next(10))
             {
                 case 0: t.position += Point(random, 0.3f); break;
                 case 1: t.position = Point(random, 50f); break;
@@ -191,6 +191,7 @@ public class PhysicsIndexAgreementTests
                     break;
                 case 6: c.enabled = !c.enabled; break;
                 case 7: t.gameObject.SetActive(!t.gameObject.activeSelf); break;
+                case 8: c.isTrigger = !c.isTrigger; break;
                 default:
                     if (random.Next(4) == 0) EngineObject.Destroy(c.gameObject);
                     else scene.Add(Spawn(random, scene));

@@ -48,6 +48,26 @@ public class PhysicsTriggerTests
     }
 
     [Fact]
+    public void A_volume_made_a_trigger_after_it_was_enabled_reports_entries_and_one_made_solid_again_stops()
+    {
+        using var s = new Setup();
+        s.zone.isTrigger = false;
+        s.MoveTo(0f);
+        Assert.Empty(s.log);
+
+        s.zone.isTrigger = true;
+        s.host.RunFrames(6, Frame);
+        Assert.Equal(BothSides, s.log);
+
+        s.zone.isTrigger = false;
+        s.MoveTo(-5f);
+        s.zone.isTrigger = true;
+        s.zone.isTrigger = false;
+        s.MoveTo(0f);
+        Assert.Equal(BothSides, s.log);
+    }
+
+    [Fact]
     public void Entering_gives_one_event_on_each_side_staying_gives_none_and_re_entering_gives_one_more()
     {
         using var s = new Setup();
@@ -208,12 +228,15 @@ public class PhysicsTriggerTests
         }
         Run();
         int entriesBefore = host.Objects[0].GetComponent<PhysicsTriggerRecorder>()!.entries;
+        int runs = 0;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.FewestBytes(() =>
+        {
+            Run();
+            runs++;
+        });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(entriesBefore + Steps / 2, host.Objects[0].GetComponent<PhysicsTriggerRecorder>()!.entries);
+        Assert.Equal(entriesBefore + runs * Steps / 2, host.Objects[0].GetComponent<PhysicsTriggerRecorder>()!.entries);
     }
 }

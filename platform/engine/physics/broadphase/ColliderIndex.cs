@@ -23,11 +23,17 @@ internal sealed class ColliderIndex
     private readonly ColliderTree tree = new();
     private readonly List<Collider> unboxed = new();
     private readonly List<Transform> moved = new(256);
+    private readonly List<Collider> triggers = new(64);
     private long nextOrder;
+
+    /// <summary>The enabled trigger volumes in the order they were enabled, for the trigger search.</summary>
+    public IReadOnlyList<Collider> Triggers => triggers;
 
     public void Add(Collider c)
     {
         c.indexOrder = ++nextOrder;
+        // The newest collider has the highest order, so the list stays in order.
+        if (c.isTrigger) triggers.Add(c);
         Transform t = c.transform;
         t.colliderIndex = this;
         t.indexedColliders++;
@@ -46,12 +52,26 @@ internal sealed class ColliderIndex
 
     public void Remove(Collider c)
     {
+        if (c.isTrigger && c.indexLeaf != Collider.NotIndexed) triggers.Remove(c);
         if (c.indexLeaf >= 0) tree.Remove(c.indexLeaf);
         else if (c.indexLeaf == Collider.Unboxed) unboxed.Remove(c);
         else return;
         c.indexLeaf = Collider.NotIndexed;
         Transform t = c.transform;
         if (--t.indexedColliders == 0) t.colliderIndex = null;
+    }
+
+    /// <summary>A collider of this index became a trigger or stopped being one.</summary>
+    public void TriggerChanged(Collider c)
+    {
+        if (!c.isTrigger)
+        {
+            triggers.Remove(c);
+            return;
+        }
+        int at = triggers.Count;
+        while (at > 0 && triggers[at - 1].indexOrder > c.indexOrder) at--;
+        triggers.Insert(at, c);
     }
 
     /// <summary>Called by a watched transform on its first change since the index last read it.</summary>

@@ -181,8 +181,8 @@ public sealed class ScriptRunner
         }
         if (step.tankAutoplay is bool tank)
         {
-            if (!tank) return true;
-            print(Ironpath.Game.TankAutoplay.Start() ? "tank autoplay on" : "tank autoplay: no tank in this scene");
+            bool done = tank ? Ironpath.Game.TankAutoplay.Start() : Ironpath.Game.TankAutoplay.Stop();
+            print(done ? (tank ? "tank autoplay on" : "tank autoplay off") : "tank autoplay: no tank in this scene");
             return true;
         }
         if (step.screenshot is not null && !captures)

@@ -44,6 +44,7 @@ public sealed class Prefs : Behaviour
     public readonly string k_skirmishBestScore = "SkirmishBestScore";
     public readonly string k_skirmishBestWaves = "SkirmishBestWaves";
     public readonly string k_skirmishGames = "SkirmishGames";
+    public readonly string k_skirmishLastArena = "SkirmishLastArena";
 
     /// <summary>The live instance; none before the first Prefs has been created.</summary>
     public static Prefs? Instance => Services.Get<Prefs>();
@@ -170,6 +171,12 @@ public sealed class Prefs : Behaviour
     {
         get => PlayerPrefs.GetInt(k_skirmishBestWaves, 0);
         set => PlayerPrefs.SetInt(k_skirmishBestWaves, value);
+    }
+
+    public string SkirmishLastArena
+    {
+        get => PlayerPrefs.GetString(k_skirmishLastArena, "");
+        set => PlayerPrefs.SetString(k_skirmishLastArena, value);
     }
 
     public int SkirmishGames

@@ -26,4 +26,15 @@ public static class TankAutoplay
         player.systems.Add(pilot);
         return true;
     }
+
+    /// <summary>Gives the tank back to the player's controls; false when no autoplay was driving it.</summary>
+    public static bool Stop()
+    {
+        SkirmishWorld? world = EngineObject.FindObjectOfType<SkirmishWorld>();
+        if (world?.player?.GetComponent<TankAutopilot>() is not { } pilot) return false;
+        world.player.systems.Remove(pilot);
+        EngineObject.Destroy(pilot);
+        if (!world.player.isDestroyed && world.player.GetComponent<TankControls>() is { } controls) controls.enabled = true;
+        return true;
+    }
 }

@@ -37,7 +37,7 @@ public sealed class RocketLauncher : Behaviour
         Vector3 eye = soldier.EyePoint, target = tank.Centre;
         float distance = Vector3.Distance(eye, target);
         if (distance < minRange || distance > maxRange || Physics.Linecast(eye, target, SkirmishLayers.WorldMask)) return;
-        nextShot = Time.time + Rng.Range(7f, 10f);
+        nextShot = Time.time + Rng.Range(9f, 13f);
         Vector3 aim = LeadAim.AimPoint(eye, target, tank.velocity, RocketSpeed, -Physics.gravity.Y * RocketGravity, out _) + Rng.insideUnitSphere * aimError;
         Vector3 direction = Vector3.Normalize(aim - eye);
         world.FireShell(eye + direction * 0.8f, direction * RocketSpeed, damage, splashRadius, RocketGravity, soldier.faction);

@@ -88,6 +88,14 @@ public sealed class SkirmishWorld : Behaviour
     /// <summary>One of the war explosions at <paramref name="point"/>, with its boom.</summary>
     public void Blast(Vector3 point, float scale)
     {
+        Flash(point, scale);
+        IReadOnlyList<AudioClip> clips = ExplosionSounds.All;
+        booms?.Play(clips[Rng.Range(0, clips.Count)], point);
+    }
+
+    /// <summary>The fire and smoke of a war explosion at <paramref name="point"/>, without its boom (a gun's blast).</summary>
+    public void Flash(Vector3 point, float scale)
+    {
         GameObject? blast = blasts?.GetObject();
         if (blast is not null)
         {
@@ -96,8 +104,6 @@ public sealed class SkirmishWorld : Behaviour
             blast.transform.localScale = Vector3.One * scale;
             blast.SetActive(true);
         }
-        IReadOnlyList<AudioClip> clips = ExplosionSounds.All;
-        booms?.Play(clips[Rng.Range(0, clips.Count)], point);
     }
 
     /// <summary>Whether moving <paramref name="mover"/> from <paramref name="from"/> to <paramref name="to"/> runs into another vehicle.</summary>

@@ -16,10 +16,10 @@ public sealed class WaveDirector : Behaviour
     public string arenaName = "";
     public float getReadySeconds = 4f;
     public float breatherSeconds = 8f;
-    public float repairShare = 0.5f;
+    public float repairShare = 0.6f;
     public float infantryHealth = 60f;
     public float infantryAccuracy = 0.5f;
-    public float enemyAimError = 2.5f;
+    public float enemyAimError = 3f;
 
     public int wave { get; private set; }
     public SkirmishPhase phase { get; private set; } = SkirmishPhase.GetReady;

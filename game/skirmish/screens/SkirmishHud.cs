@@ -47,8 +47,8 @@ public sealed class SkirmishHud : Behaviour
             if (reloadLabel is not null && (loaded != shownLoaded || reloadLabel.text.Length == 0))
             {
                 shownLoaded = loaded;
-                reloadLabel.text = loaded ? "GUN READY" : "RELOADING";
-                reloadLabel.color = loaded ? HudStyle.ClearGreen : HudStyle.Amber;
+                reloadLabel.text = loaded ? "READY" : "RELOADING";
+                if (reloadFill is not null) reloadFill.color = loaded ? HudStyle.ClearGreen : HudStyle.Amber;
             }
         }
         if (crosshair is not null) crosshair.fontSize = view is not null && view.Zoomed ? 96 : 64;

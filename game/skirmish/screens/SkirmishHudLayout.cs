@@ -20,8 +20,10 @@ public static class SkirmishHudLayout
         Image state = HudWidgets.ReadoutBox(canvas, "TankState", UiLayout.At(UiAnchor.TopLeft, new Vector2(30f, -30f), new Vector2(470f, 200f), new Vector2(0f, 1f)), edgeOnRight: true);
         hud.hullFill = Bar(state, "Hull", "HULL", 0, HudStyle.ClearGreen);
         hud.turretFill = Bar(state, "Turret", "TURRET", 1, HudStyle.ClearGreen);
-        hud.reloadFill = Bar(state, "Reload", "", 2, HudStyle.Amber);
-        hud.reloadLabel = hud.reloadFill.transform.parent!.GetComponentInChildren<Text>();
+        hud.reloadFill = Bar(state, "Reload", "GUN", 2, HudStyle.Amber);
+        hud.reloadLabel = UiFactory.Text(hud.reloadFill.transform.parent!.GetComponent<RectTransform>()!, "Status", UiLayout.Stretch(150f, 0f, 0f, 0f), "", 28,
+            TextAnchor.MiddleCenter, HudStyle.Paper, FontStyle.Bold);
+        hud.reloadLabel.outline = true;
 
         Image tally = HudWidgets.ReadoutBox(canvas, "Tally", UiLayout.At(UiAnchor.TopRight, new Vector2(-30f, -30f), new Vector2(400f, 200f), new Vector2(1f, 1f)), edgeOnRight: false);
         hud.waveText = Line(tally, "Wave", 0, "WAVE 1", 54, HudStyle.Amber);

@@ -10,12 +10,14 @@ public static class SkirmishLoader
 {
     public const float CoverSeconds = 1.2f;
 
+    // The tip is drawn apart from the game's seeded random source, so a seed replays the same fight however the
+    // arena was entered.
     private static int lastTip = -1;
 
     /// <summary>Loads arena scene <paramref name="sceneName"/>.</summary>
     public static void Load(string sceneName)
     {
-        lastTip = Rng.Range(0, SkirmishTips.All.Length);
+        lastTip = Random.Shared.Next(SkirmishTips.All.Length);
         ShowCover();
         SceneManager.LoadScene(sceneName);
     }
@@ -23,7 +25,7 @@ public static class SkirmishLoader
     /// <summary>The loading screen with this load's tip; it goes with the scene it is put up in.</summary>
     public static GameObject ShowCover()
     {
-        if (lastTip < 0 || lastTip >= SkirmishTips.All.Length) lastTip = Rng.Range(0, SkirmishTips.All.Length);
+        if (lastTip < 0 || lastTip >= SkirmishTips.All.Length) lastTip = Random.Shared.Next(SkirmishTips.All.Length);
         GameObject screen = EngineObject.Instantiate(LoadingScreenTemplate.Template);
         screen.GetComponent<LoadingScreen>()?.SetTipsTxt(SkirmishTips.All[lastTip]);
         return screen;

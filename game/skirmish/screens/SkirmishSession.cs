@@ -34,6 +34,7 @@ public sealed class SkirmishSession : Behaviour, IBackKeyHandler
     {
         Time.timeScale = 1f;
         if (director is not null) director.Ended += OnEnded;
+        if (Prefs.Instance is { } prefs && prefs.SkirmishLastArena != arenaScene) prefs.SkirmishLastArena = arenaScene;
         GameObject cover = SkirmishLoader.ShowCover();
         Destroy(cover, SkirmishLoader.CoverSeconds);
     }

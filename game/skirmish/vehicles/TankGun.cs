@@ -55,6 +55,7 @@ public sealed class TankGun : Behaviour
         Vector3 velocity = muzzle.forward * spec.shellSpeed + (health?.velocity ?? Vector3.Zero);
         world.FireShell(muzzle.position, velocity, spec.shellDamage, spec.splashRadius, 1f, faction);
         muzzleSmoke?.Emit(14);
+        world.Flash(muzzle.position + muzzle.forward * 0.6f, 0.3f);
         sound?.PlayOneShot(SkirmishSounds.Cannon, 0.9f);
     }
 

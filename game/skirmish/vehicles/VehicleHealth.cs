@@ -108,6 +108,7 @@ public sealed class VehicleHealth : Behaviour
         if (isDestroyed) return;
         isDestroyed = true;
         velocity = Vector3.Zero;
+        gameObject.name = spec.kind + " wreck";
         for (int i = 0; i < systems.Count; i++) systems[i].enabled = false;
         for (int i = 0; i < paint.Count; i++) paint[i].material = PropParts.MaterialFor(PropParts.Shade(paint[i].material.color, 0.3f));
         if (turretPart is not null)

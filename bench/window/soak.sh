@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Window soak: loads the three missions one after another from the menu, fights each for 12 s, restarts it, goes
 # home, and again, for MINUTES minutes, sampling the game's resident memory every 10 s.
-# usage: bench/window/soak.sh [MINUTES] [OUT.csv]   (needs a Release build; runs under xvfb-run when there is no display)
+# usage: bench/window/soak.sh [MINUTES] [OUT.csv]   (needs a Release build, or IRONPATH_GAME_DLL naming a built
+# Ironpath.dll; runs under xvfb-run when there is no display)
 set -euo pipefail
 minutes=${1:-20}
 out=${2:-soak-rss.csv}
@@ -32,7 +33,7 @@ pause='{ "click": "PauseBtn", "timeout": 10, "optional": true }, { "waitFor": "P
   echo '{ "wait": 1.0 } ] }'
 } > "$work/soak.json"
 
-run=(dotnet "$root/desktop/bin/Release/net10.0/Ironpath.dll" --script "$work/soak.json" --data-dir "$work" --seed 11)
+run=(dotnet "${IRONPATH_GAME_DLL:-$root/desktop/bin/Release/net10.0/Ironpath.dll}" --script "$work/soak.json" --data-dir "$work" --seed 11)
 if [ -z "${DISPLAY:-}" ]; then run=(xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}"); fi
 "${run[@]}" > "$work/game.log" 2>&1 &
 launcher=$!

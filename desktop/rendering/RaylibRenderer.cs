@@ -67,6 +67,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Render(GameHost host)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         frameOpen = true;
         Counters.Reset();
@@ -92,15 +93,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         overlay?.Draw(host);
         meshes.EndFrame();
+        Counters.drawMilliseconds = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     public void Present(GameHost host, string? capturePath)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!frameOpen) Raylib.BeginDrawing();
         frameOpen = false;
         readout?.DrawOverlay();
         if (capturePath is not null) FrameCapture.Write(capturePath);
         Raylib.EndDrawing();
+        Counters.presentMilliseconds = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>Enabled cameras by ascending depth (insertion sort: there are only ever a few).</summary>

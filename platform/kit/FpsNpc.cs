@@ -456,7 +456,7 @@ public sealed partial class FpsNpc : Behaviour
         if (Rng.value < HitChance(distance))
         {
             if (targetSoldier is not null) targetSoldier.TakeHit(damage, false);
-            else targetPlayer!.ApplyDamage(damage);
+            else targetPlayer!.ApplyDamage(damage, from);
             effects.Tracer(from, aim);
         }
         else

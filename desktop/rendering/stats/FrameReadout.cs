@@ -65,7 +65,7 @@ public sealed unsafe class FrameReadout
         float median = sceneFrames.Percentile(0.5f, secondStart);
         float p95 = sceneFrames.Percentile(0.95f, secondStart);
         int frames = sceneFrames.Count - secondStart;
-        print?.Invoke($"stats: {scene} frame {median:F1} ms median, {p95:F1} ms p95, {frames} fps, draws {counters.drawCalls}, triangles {counters.triangles}, culled {counters.culled}");
+        print?.Invoke($"stats: {scene} frame {median:F1} ms median, {p95:F1} ms p95, {frames} fps, draws {counters.drawCalls}, triangles {counters.triangles}, culled {counters.culled}, draw {counters.drawMilliseconds:F1} ms, present {counters.presentMilliseconds:F1} ms");
         if (overlayVisible) ComposeOverlay(median, p95);
         secondStart = sceneFrames.Count;
         secondElapsed = 0;

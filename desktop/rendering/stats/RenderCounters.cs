@@ -11,11 +11,19 @@ public sealed class RenderCounters
     /// <summary>Meshes skipped because the camera could not see them (outside the view or beyond the fog).</summary>
     public int culled;
 
+    /// <summary>Wall time of the renderer's own work in the frame: building the draws, and showing the frame (the swap, where a
+    /// software renderer finishes drawing).</summary>
+    public float drawMilliseconds;
+
+    public float presentMilliseconds;
+
     public void Reset()
     {
         drawCalls = 0;
         triangles = 0;
         culled = 0;
+        drawMilliseconds = 0f;
+        presentMilliseconds = 0f;
     }
 
     public void CountDraw(int triangleCount)

@@ -32,6 +32,15 @@ public sealed class ScriptStep
     /// <summary>Hands the tank of the skirmish arena to its autoplay: it drives, aims with lead and fires by itself.</summary>
     public bool? tankAutoplay;
 
+    /// <summary>With <see cref="autoplay"/>: the aim error in degrees, a hand's wandering error round the aim point (0: perfect).</summary>
+    public float? aimError;
+
+    /// <summary>With <see cref="autoplay"/>: seconds before it fires at an enemy that has just come into the open.</summary>
+    public float? reactionTime;
+
+    /// <summary>With <see cref="autoplay"/>: aim at heads instead of chests.</summary>
+    public bool? heads;
+
     /// <summary>Writes a PNG of the frame to this path.</summary>
     public string? screenshot;
 

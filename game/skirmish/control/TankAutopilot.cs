@@ -14,6 +14,7 @@ namespace Ironpath.Game;
 public sealed class TankAutopilot : Behaviour
 {
     private const float ThinkInterval = 0.25f;
+    private const float WatchSeconds = 1.5f;
 
     public bool playerSide;
     public float nearRange = 22f;
@@ -41,6 +42,7 @@ public sealed class TankAutopilot : Behaviour
     private Vector3 aimOffset;
     private float wantedHeading;
     private bool backing;
+    private float watchUntil = -1f;
 
     protected override void Awake()
     {
@@ -87,6 +89,13 @@ public sealed class TankAutopilot : Behaviour
 
     private void PickTarget()
     {
+        // A vehicle just knocked out is watched a moment longer, to see that it stays down, before the next is picked.
+        if (targetVehicle is { isDestroyed: true })
+        {
+            if (watchUntil < 0f) watchUntil = Time.time + WatchSeconds;
+            if (Time.time < watchUntil) return;
+        }
+        watchUntil = -1f;
         targetVehicle = null;
         targetSoldier = null;
         if (!playerSide)
@@ -182,7 +191,7 @@ public sealed class TankAutopilot : Behaviour
     {
         gun!.mainTrigger = false;
         gun.machineGunTrigger = false;
-        if (!HasTarget) return;
+        if (!HasTarget || targetVehicle is { isDestroyed: true }) return;
         Vector3 muzzle = gun.muzzle is not null ? gun.muzzle.position : transform.position;
         Vector3 point;
         Vector3 velocity;

@@ -175,8 +175,13 @@ public sealed class ScriptRunner
         }
         if (step.autoplay is bool on)
         {
+            float aimError = step.aimError ?? 0f;
+            // The hand's wander draws from the game's seeded random only when there is one, so perfect aim replays as before.
+            int seed = aimError > 0f ? Rng.Range(1, int.MaxValue) : 1;
+            if (on) shooter.Configure(aimError, step.reactionTime ?? 0f, step.heads ?? false, seed);
             shooter.SetEnabled(on);
-            print(on ? "autoplay on" : "autoplay off");
+            print(on ? string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"autoplay on (aim error {aimError} deg, reaction {shooter.reactionTime} s, {(shooter.headsAimed ? "heads" : "chests")})") : "autoplay off");
             return true;
         }
         if (step.screenshot is not null && !captures)

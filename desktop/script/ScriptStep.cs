@@ -29,6 +29,15 @@ public sealed class ScriptStep
     /// <summary>Turns the scripted shooter on or off: it aims at the nearest enemy and taps the fire key.</summary>
     public bool? autoplay;
 
+    /// <summary>With <see cref="autoplay"/>: the aim error in degrees, a hand's wandering error round the aim point (0: perfect).</summary>
+    public float? aimError;
+
+    /// <summary>With <see cref="autoplay"/>: seconds before it fires at an enemy that has just come into the open.</summary>
+    public float? reactionTime;
+
+    /// <summary>With <see cref="autoplay"/>: aim at heads instead of chests.</summary>
+    public bool? heads;
+
     /// <summary>Writes a PNG of the frame to this path.</summary>
     public string? screenshot;
 

@@ -59,6 +59,7 @@ public static class LevelBuilder
             LevelFile.PlacementData[]? placements = level.route[i].wave;
             if (placements is null) continue;
             EnemyWave wave = route.transform.GetChild(i).gameObject.AddComponent<EnemyWave>();
+            wave.resupplyMagazines = level.route[i].resupplyMagazines;
             for (int j = 0; j < placements.Length; j++)
             {
                 FpsNpc enemy = KitFactory.CreateSoldier(2, ToVector(placements[j].position), placements[j].heading,

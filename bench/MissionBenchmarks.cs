@@ -10,7 +10,13 @@ namespace Ironpath.Bench;
 /// every frame measured is the same steady fight with the HUD showing ordinary figures. The shipped levels and the
 /// small proving ground (no terrain, blasts or aircraft) side by side.
 /// </summary>
+// A fight changes as it goes on (soldiers move, lose sight, fall quiet), so every frame measured is kept within the
+// first half minute of the fight: a fixed number of frames per iteration and a few iterations, not the harness's
+// usual hundreds of thousands of frames, which would measure a battle long past its busiest.
 [MemoryDiagnoser]
+[WarmupCount(2)]
+[IterationCount(6)]
+[InvocationCount(240)]
 public class MissionBenchmarks
 {
     private MissionFight fight = null!;

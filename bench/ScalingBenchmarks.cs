@@ -10,7 +10,13 @@ namespace Ironpath.Bench;
 /// field strewn with crates, rocks and wall pieces (every one a collider the soldiers' sight lines and shots must
 /// be checked against). The field grows with the number of props so that they stay as dense as in a level.
 /// </summary>
+// A fight changes as it goes on (soldiers move, lose sight, fall quiet), so every frame measured is kept within the
+// first half minute of the fight: a fixed number of frames per iteration and a few iterations, not the harness's
+// usual hundreds of thousands of frames, which would measure a battle long past its busiest.
 [MemoryDiagnoser]
+[WarmupCount(2)]
+[IterationCount(6)]
+[InvocationCount(240)]
 public class ScalingBenchmarks
 {
     private const float LineGap = 30f;

@@ -34,6 +34,8 @@ public static partial class LevelSweep
             return 2;
         }
 
+        if (options.aimErrors.Length > 0) return DifficultySweep.Run(options);
+
         bool allGood = true;
         Console.WriteLine($"{"level",-8} {"seeds",5} {"cleared",7} {"median s",8} {"max s",6} {"max/med",7}  failed or slow seeds");
         foreach (string level in options.levels)
@@ -67,7 +69,7 @@ public static partial class LevelSweep
     }
 
     /// <summary>Game seconds from start to the clear screen, or none when the script failed or ran out of time.</summary>
-    private static double? PlayOnce(SweepOptions options, string level, int seed)
+    internal static double? PlayOnce(SweepOptions options, string level, int seed)
     {
         string data = Path.Combine(Path.GetTempPath(), $"ironpath-sweep-{Environment.ProcessId}-{level}-{seed}");
         Directory.CreateDirectory(data);

@@ -6,7 +6,16 @@ namespace Ironpath.Bench;
 public sealed class SweepOptions
 {
     public const string Usage =
-        "usage: sweep [--levels Level1,Level2,Level3] [--seeds 1-100] [--jobs N] [--timeout SECONDS] [--exe Ironpath.dll] [--script clear-mission.json]";
+        "usage: sweep [--levels Level1,Level2,Level3] [--seeds 1-100] [--jobs N] [--timeout SECONDS] [--exe Ironpath.dll] [--script clear-mission.json]\n"
+        + "       [--aim-errors 0,1,2,3 [--reaction SECONDS] [--heads yes|no] [--table bench/DIFFICULTY.md]]";
+
+    /// <summary>Aim errors in degrees to play each level at (the ordinary-aim autoplay); empty plays the script as it is.</summary>
+    public float[] aimErrors = [];
+    public float reactionSeconds = 0.25f;
+    public bool heads;
+
+    /// <summary>Where the difficulty table goes as Markdown; none prints it only.</summary>
+    public string? table;
 
     public string[] levels = ["Level1", "Level2", "Level3"];
     public int firstSeed = 1;
@@ -15,6 +24,14 @@ public sealed class SweepOptions
     public double timeoutSeconds = 300;
     public string executable = Path.Combine(RepositoryRoot(), "desktop", "bin", "Release", "net10.0", "Ironpath.dll");
     public string script = Path.Combine(RepositoryRoot(), "tests", "Desktop.Tests", "scripts", "clear-mission.json");
+
+    /// <summary>The same sweep playing another script.</summary>
+    public SweepOptions WithScript(string path)
+    {
+        var copy = (SweepOptions)MemberwiseClone();
+        copy.script = path;
+        return copy;
+    }
 
     public static SweepOptions Parse(string[] args)
     {
@@ -48,12 +65,34 @@ public sealed class SweepOptions
                 case "--script":
                     options.script = Path.GetFullPath(value);
                     break;
+                case "--aim-errors":
+                    options.aimErrors = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(v => Degrees(name, v)).ToArray();
+                    if (options.aimErrors.Length == 0) throw new ArgumentException("--aim-errors names no error");
+                    break;
+                case "--reaction":
+                    options.reactionSeconds = Degrees(name, value);
+                    break;
+                case "--heads":
+                    options.heads = value.ToLowerInvariant() switch
+                    {
+                        "yes" or "true" => true,
+                        "no" or "false" => false,
+                        _ => throw new ArgumentException($"--heads '{value}' is neither yes nor no"),
+                    };
+                    break;
+                case "--table":
+                    options.table = Path.GetFullPath(value);
+                    break;
                 default:
                     throw new ArgumentException($"unknown option {name}");
             }
         }
         return options;
     }
+
+    private static float Degrees(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f >= 0f && f <= 45f
+            ? f : throw new ArgumentException($"{option} '{text}' is not a number from 0 to 45");
 
     private static int Number(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0

@@ -45,6 +45,7 @@ public static class HudFactory
     private static GameUI BuildHud()
     {
         Canvas canvas = UiFactory.Canvas(LevelBuilder.HudObjectName, HudStyle.HudSortingOrder);
+        FeedbackFactory.BuildUnder(canvas);
         Text hpText = BuildHealth(canvas, out Image hpIcon);
         Text ammoText = BuildAmmo(canvas);
         GameObject panel = BuildControlPanel(canvas);

@@ -50,6 +50,15 @@ public sealed class FpsCharacter : Behaviour
     /// <summary>A shot of the player hit a soldier's head; the soldier is the sender, once per soldier.</summary>
     public event EventHandler? HeadshotDelivered;
 
+    /// <summary>
+    /// A bullet of the player struck an enemy soldier (the sender); <see cref="lastHitWasHead"/> and
+    /// <see cref="lastHitKilled"/> say how. Raised once per bullet, so a shotgun's pellets each count.
+    /// </summary>
+    public event EventHandler? HitDelivered;
+
+    /// <summary>A wound was taken; <see cref="lastWoundFrom"/> says where the shot came from, when known.</summary>
+    public event EventHandler? Wounded;
+
     /// <summary>The body entered a trigger volume; the volume's collider is the sender.</summary>
     public event EventHandler? Collided;
 
@@ -70,6 +79,18 @@ public sealed class FpsCharacter : Behaviour
     }
 
     public bool isDead => healthValue < 1f;
+
+    /// <summary>Whether the last bullet reported by <see cref="HitDelivered"/> struck the head.</summary>
+    public bool lastHitWasHead { get; private set; }
+
+    /// <summary>Whether the last bullet reported by <see cref="HitDelivered"/> killed.</summary>
+    public bool lastHitKilled { get; private set; }
+
+    /// <summary>Where the last wound's shot was fired from; null when the wound came from no known place.</summary>
+    public Vector3? lastWoundFrom { get; private set; }
+
+    /// <summary>Bullets of the player that struck an enemy since the scene started.</summary>
+    public int hitsDelivered { get; private set; }
 
     // Soldiers look their opponents up in the registry instead of searching the scene.
     protected internal override Type? RegistryType => typeof(FpsCharacter);
@@ -125,14 +146,29 @@ public sealed class FpsCharacter : Behaviour
     }
 
     /// <summary>A soldier's hit: the wound is taken off the health. The dead take no more wounds.</summary>
-    public void ApplyDamage(float amount)
+    public void ApplyDamage(float amount) => Wound(amount, null);
+
+    /// <summary>A soldier's hit fired from <paramref name="from"/>, so the HUD can show which way it came.</summary>
+    public void ApplyDamage(float amount, Vector3 from) => Wound(amount, from);
+
+    private void Wound(float amount, Vector3? from)
     {
         if (isDead || amount <= 0f) return;
+        lastWoundFrom = from;
         health = healthValue - amount;
+        Wounded?.Invoke(this, EventArgs.Empty);
         if (mouseLook.IsAlive()) mouseLook.AddRecoil(1.2f, Rng.Range(-1.5f, 1.5f));
     }
 
     internal void ReportHeadshot(FpsNpc soldier) => HeadshotDelivered?.Invoke(soldier, EventArgs.Empty);
+
+    internal void ReportHit(FpsNpc soldier, bool head, bool killed)
+    {
+        lastHitWasHead = head;
+        lastHitKilled = killed;
+        hitsDelivered++;
+        HitDelivered?.Invoke(soldier, EventArgs.Empty);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -215,7 +215,11 @@ public sealed class FpsWeapon : Behaviour
             {
                 bool head = soldier.IsHead(hit.collider);
                 if (head) soldier.ReportHeadshotTo(character);
-                if (soldier.faction != FpsCharacter.Faction) soldier.TakeHit(damage * (head ? headshotMultiplier : 1f), head);
+                if (soldier.faction != FpsCharacter.Faction)
+                {
+                    soldier.TakeHit(damage * (head ? headshotMultiplier : 1f), head);
+                    character.ReportHit(soldier, head, soldier.isDead);
+                }
                 effects.Impact(hit.point, hit.normal, KitColors.Blood, head ? 14 : 8);
             }
             else

@@ -18,6 +18,10 @@ public class ScriptFileTests
     [InlineData("""{ "steps": [ { "waitFor": "PlayBtn", "timeout": null } ] }""", "field steps[0].timeout: is null")]
     [InlineData("""{ "steps": [ { "waitFor": "PlayBtn", "timeout": 0 } ] }""", "field steps[0].timeout: must be more than 0")]
     [InlineData("""{ "controls": "joystick", "steps": [ { "wait": 1 } ] }""", "field controls: 'joystick' is neither")]
+    [InlineData("""{ "steps": [ { "wait": 1, "aimError": 2 } ] }""", "field steps[0]: aimError, reactionTime and heads go with")]
+    [InlineData("""{ "steps": [ { "autoplay": false, "heads": true } ] }""", "field steps[0]: aimError, reactionTime and heads go with")]
+    [InlineData("""{ "steps": [ { "autoplay": true, "aimError": -1 } ] }""", "field steps[0].aimError: must be 0 to 45 degrees")]
+    [InlineData("""{ "steps": [ { "autoplay": true, "reactionTime": 60 } ] }""", "field steps[0].reactionTime: must be 0 to 10 seconds")]
     public void A_broken_script_names_the_file_and_the_field(string json, string expected)
     {
         string path = Path.Combine(Path.GetTempPath(), "broken-script-" + Guid.NewGuid().ToString("N") + ".json");

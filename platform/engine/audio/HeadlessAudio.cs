@@ -19,7 +19,7 @@ public sealed class HeadlessAudio : IAudioDevice
     public bool isAvailable => true;
 
     /// <summary>Every start of a sound, oldest first (bounded by <see cref="MaxRecorded"/>).</summary>
-    public List<PlayedSound> played { get; } = new();
+    public List<PlayedSound> played { get; } = new(MaxRecorded); // full size at once: a growing log would allocate mid-fight
 
     /// <summary>Every start since this device was made, including records dropped from <see cref="played"/>.</summary>
     public int playCount { get; private set; }

@@ -1,5 +1,7 @@
 using Ironpath.Engine;
 using Ironpath.Kit;
+using static Ironpath.Game.Tests.Levels;
+using static Ironpath.Game.Waypoint;
 
 namespace Ironpath.Game.Tests;
 
@@ -63,5 +65,31 @@ public sealed class RouteInStepTests
         Assert.Equal(LevelManager.LevelConclusion.ALL_ENEMIES_KILLED, conclusion);
         mission.Game.RunSeconds(2);
         Assert.Equal([1, 2, 4], stopsArrivedAt);
+    }
+
+    [Fact]
+    public void Two_legs_asked_for_at_once_walk_one_after_the_other_and_a_mover_switched_off_on_the_way_takes_new_legs_afterwards()
+    {
+        LevelFile level = RouteOnly(0f, Point(0, 8, WaypointType.STOP), Point(0, 16, WaypointType.STOP), Point(0, 24, WaypointType.STOP));
+        using var mission = new MissionGame(level, start: MissionStart.Skipped);
+        PlayerAutoMovement mover = mission.Mover;
+        var stopsArrivedAt = new List<int>();
+        mover.PlayerReachedDest += (_, _) => stopsArrivedAt.Add(mover.currentWaypoint - 1);
+
+        mover.GoToNextDest(0f);
+        mover.GoToNextDest(0f);
+        Assert.True(mission.Game.RunUntil(() => stopsArrivedAt.Count == 2, 20));
+        mission.Game.RunSeconds(1);
+        Assert.Equal([0, 1], stopsArrivedAt);
+
+        // Switched off on the way to the last stop: its leg ends with it, and a leg asked for later is not kept waiting.
+        mover.GoToNextDest(0f);
+        mission.Game.RunSeconds(0.3);
+        mover.gameObject.SetActive(false);
+        mission.Game.Step();
+        mover.gameObject.SetActive(true);
+        mover.GoToNextDest(0f);
+        Assert.True(mission.Game.RunUntil(() => stopsArrivedAt.Count == 3, 20), $"arrivals at {string.Join(", ", stopsArrivedAt)}");
+        Assert.Equal([0, 1, 2], stopsArrivedAt);
     }
 }

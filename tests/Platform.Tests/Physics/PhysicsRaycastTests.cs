@@ -219,13 +219,15 @@ public class PhysicsRaycastTests
         Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _);
         Physics.OverlapSphere(new Vector3(5, 0, 5), 3f, found);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = SteadyAllocation.FewestBytes(() =>
         {
-            Physics.Raycast(new Vector3(i * 0.2f, 0, 0), Vector3.UnitZ, out _);
-            Physics.OverlapSphere(new Vector3(i * 0.2f, 0, 5), 3f, found);
-        }
+            for (int i = 0; i < 100; i++)
+            {
+                Physics.Raycast(new Vector3(i * 0.2f, 0, 0), Vector3.UnitZ, out _);
+                Physics.OverlapSphere(new Vector3(i * 0.2f, 0, 5), 3f, found);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

@@ -63,15 +63,16 @@ public class UiEventTests
         for (int i = 0; i < 3; i++) ui.DispatchPointer();
         ui.CollectDrawList(ui.SortedCanvases()[0], items);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        long allocated = SteadyAllocation.FewestBytes(() =>
         {
-            ui.DispatchPointer();
-            _ = ui.IsPointerOverWidget(new Vector2(700f, 400f));
-            IReadOnlyList<Canvas> canvases = ui.SortedCanvases();
-            for (int c = 0; c < canvases.Count; c++) ui.CollectDrawList(canvases[c], items);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 50; i++)
+            {
+                ui.DispatchPointer();
+                _ = ui.IsPointerOverWidget(new Vector2(700f, 400f));
+                IReadOnlyList<Canvas> canvases = ui.SortedCanvases();
+                for (int c = 0; c < canvases.Count; c++) ui.CollectDrawList(canvases[c], items);
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+
+namespace Ironpath.Bench;
+
+/// <summary>
+/// The difficulty table: every level played by the ordinary-aim autoplay at each aim error on every seed, one game
+/// process per seed, several at once, and the share of seeds cleared per level and error, printed and written as
+/// Markdown when asked. A seed that fails is the game's verdict on that aim, not a fault of the sweep.
+/// </summary>
+public static class DifficultySweep
+{
+    public static int Run(SweepOptions options)
+    {
+        var rates = new Dictionary<(string level, float error), (int cleared, int seeds)>();
+        string folder = Path.Combine(Path.GetTempPath(), $"ironpath-difficulty-{Environment.ProcessId}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            foreach (float error in options.aimErrors)
+            {
+                string script = WriteScript(folder, error, options);
+                SweepOptions withScript = options.WithScript(script);
+                foreach (string level in options.levels)
+                {
+                    var cleared = new ConcurrentBag<int>();
+                    Parallel.For(options.firstSeed, options.lastSeed + 1, new ParallelOptions { MaxDegreeOfParallelism = options.jobs }, seed =>
+                    {
+                        if (LevelSweep.PlayOnce(withScript, level, seed) is not null) cleared.Add(seed);
+                    });
+                    int seeds = options.lastSeed - options.firstSeed + 1;
+                    rates[(level, error)] = (cleared.Count, seeds);
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level} at {error} deg: {cleared.Count}/{seeds}"));
+                }
+            }
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // Left for the system's temporary-file cleaning.
+            }
+        }
+
+        string table = Table(options, rates);
+        Console.WriteLine(table);
+        if (options.table is not null) File.WriteAllText(options.table, table);
+        return 0;
+    }
+
+    private static string WriteScript(string folder, float error, SweepOptions options)
+    {
+        string path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"aim-{error}.json"));
+        string text = string.Create(CultureInfo.InvariantCulture,
+            $$"""
+            { "steps": [
+              { "waitFor": "PositiveBtn", "timeout": 30 }, { "click": "PositiveBtn" },
+              { "autoplay": true, "aimError": {{error}}, "reactionTime": {{options.reactionSeconds}}, "heads": {{(options.heads ? "true" : "false")}} },
+              { "waitFor": "LevelClearScreen", "timeout": 600 }
+            ]}
+            """);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static string Table(SweepOptions options, Dictionary<(string level, float error), (int cleared, int seeds)> rates)
+    {
+        CultureInfo c = CultureInfo.InvariantCulture;
+        var b = new StringBuilder();
+        b.AppendLine("# Difficulty");
+        b.AppendLine();
+        b.AppendLine(string.Create(c, $"Share of seeds {options.firstSeed}-{options.lastSeed} on which the ordinary-aim autoplay clears each level, by its aim error"));
+        b.AppendLine(string.Create(c, $"(a hand's wandering error round the {(options.heads ? "head" : "chest")}, reaction time {options.reactionSeconds} s, the loadout a new player carries)."));
+        b.AppendLine("Made with:");
+        b.AppendLine();
+        b.AppendLine("```");
+        b.AppendLine("dotnet build -c Release desktop && dotnet run -c Release --project bench -- sweep --aim-errors "
+            + string.Join(",", options.aimErrors.Select(e => e.ToString(c))) + string.Create(c, $" --seeds {options.firstSeed}-{options.lastSeed} --table bench/DIFFICULTY.md"));
+        b.AppendLine("```");
+        b.AppendLine();
+        b.Append("| level |");
+        foreach (float e in options.aimErrors) b.Append(string.Create(c, $" {e} deg |"));
+        b.AppendLine();
+        b.Append("|:------|");
+        foreach (float _ in options.aimErrors) b.Append("------:|");
+        b.AppendLine();
+        foreach (string level in options.levels)
+        {
+            b.Append(string.Create(c, $"| {level} |"));
+            foreach (float e in options.aimErrors)
+            {
+                (int cleared, int seeds) = rates[(level, e)];
+                b.Append(string.Create(c, $" {100.0 * cleared / Math.Max(1, seeds):F0} % ({cleared}/{seeds}) |"));
+            }
+            b.AppendLine();
+        }
+        return b.ToString();
+    }
+}

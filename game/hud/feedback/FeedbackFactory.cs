@@ -1,0 +1,68 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// Adds the fight's feedback to a HUD canvas: the low-health vignette and the hurt flash under everything else,
+/// the hit marker round the crosshair, and the wave read-out at the top centre, between the health and the
+/// ammunition. Call it before the other HUD widgets are made, so they draw over the glows.
+/// </summary>
+public static class FeedbackFactory
+{
+    public const string WaveReadoutName = "Wave";
+    private const float EdgeDepth = 260f;
+
+    public static void BuildUnder(Canvas canvas)
+    {
+        FeedbackSounds.Prepare();
+        AudioSource cues = canvas.gameObject.AddComponent<AudioSource>();
+        cues.playOnAwake = false;
+
+        LowHealthPulse pulse = canvas.gameObject.AddComponent<LowHealthPulse>();
+        pulse.vignette = UiFactory.Image(canvas, "LowHealthVignette", UiLayout.Fill, FeedbackSprites.Vignette, LowHealthPulse.VignetteColor);
+        pulse.audioSource = cues;
+
+        HurtFlash flash = canvas.gameObject.AddComponent<HurtFlash>();
+        flash.edges =
+        [
+            UiFactory.Image(canvas, "HurtLeft", UiLayout.Stretch(UiAnchor.BottomLeft, UiAnchor.TopLeft, 0f, 0f, -EdgeDepth, 0f), FeedbackSprites.GlowLeft, HurtFlash.FlashColor),
+            UiFactory.Image(canvas, "HurtRight", UiLayout.Stretch(UiAnchor.BottomRight, UiAnchor.TopRight, -EdgeDepth, 0f, 0f, 0f), FeedbackSprites.GlowRight, HurtFlash.FlashColor),
+            UiFactory.Image(canvas, "HurtTop", UiLayout.Stretch(UiAnchor.TopLeft, UiAnchor.TopRight, 0f, -EdgeDepth, 0f, 0f), FeedbackSprites.GlowTop, HurtFlash.FlashColor),
+            UiFactory.Image(canvas, "HurtBottom", UiLayout.Stretch(UiAnchor.BottomLeft, UiAnchor.BottomRight, 0f, 0f, 0f, -EdgeDepth), FeedbackSprites.GlowBottom, HurtFlash.FlashColor),
+        ];
+        flash.audioSource = cues;
+
+        HitMarker marker = canvas.gameObject.AddComponent<HitMarker>();
+        RectTransform centre = UiFactory.Rect(canvas, "HitMarker", UiLayout.Centered(Vector2.Zero, Vector2.Zero));
+        marker.ticks =
+        [
+            UiFactory.Image(centre, "TickTopLeft", UiLayout.Centered(Vector2.Zero, new Vector2(20f, 20f)), FeedbackSprites.FallingTick),
+            UiFactory.Image(centre, "TickTopRight", UiLayout.Centered(Vector2.Zero, new Vector2(20f, 20f)), FeedbackSprites.RisingTick),
+            UiFactory.Image(centre, "TickBottomLeft", UiLayout.Centered(Vector2.Zero, new Vector2(20f, 20f)), FeedbackSprites.RisingTick),
+            UiFactory.Image(centre, "TickBottomRight", UiLayout.Centered(Vector2.Zero, new Vector2(20f, 20f)), FeedbackSprites.FallingTick),
+        ];
+        marker.audioSource = cues;
+
+        BuildWaveReadout(canvas);
+    }
+
+    private static void BuildWaveReadout(Canvas canvas)
+    {
+        Image box = UiFactory.Image(canvas, WaveReadoutName, UiLayout.At(UiAnchor.Top, new Vector2(0f, -HudStyle.EdgeMargin), new Vector2(380f, 118f), new Vector2(0.5f, 1f)),
+            null, HudStyle.HudBox);
+        Text wave = UiFactory.Text(box, "WaveText", UiLayout.At(UiAnchor.Top, new Vector2(0f, -6f), new Vector2(360f, 62f), new Vector2(0.5f, 1f)),
+            "WAVE 1/1", 50, TextAnchor.MiddleCenter, HudStyle.Amber, FontStyle.Bold);
+        wave.outline = true;
+        wave.wrap = false;
+        Text left = UiFactory.Text(box, "EnemiesText", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(360f, 44f), new Vector2(0.5f, 0f)),
+            "0 ENEMIES LEFT", 34, TextAnchor.MiddleCenter, HudStyle.Paper, FontStyle.Bold);
+        left.outline = true;
+        left.wrap = false;
+        // On the canvas, not the box: the read-out hides its box and must keep looking for a mission while hidden.
+        WaveReadout readout = canvas.gameObject.AddComponent<WaveReadout>();
+        readout.box = box.gameObject;
+        readout.waveText = wave;
+        readout.enemiesText = left;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// Four ticks round the crosshair when a bullet of the player lands, with a short tick of sound: white for a hit,
+/// larger and amber for a head shot, largest and red for a kill. The marker fades out on game time, so a pause
+/// holds it. Several bullets of one shot show the most important of them.
+/// </summary>
+public sealed class HitMarker : Behaviour
+{
+    public FpsCharacter? player;
+
+    /// <summary>Top-left, top-right, bottom-left, bottom-right.</summary>
+    public Image[] ticks = [];
+    public AudioSource? audioSource;
+    public float hitSeconds = 0.22f;
+    public float killSeconds = 0.5f;
+    public float volume = 0.7f;
+
+    public static readonly Color BodyColor = new(1f, 1f, 1f, 1f);
+    public static readonly Color HeadColor = new(1f, 0.62f, 0.12f, 1f);
+    public static readonly Color KillColor = new(1f, 0.16f, 0.10f, 1f);
+
+    private static readonly Vector2[] Corners = [new(-1f, 1f), new(1f, 1f), new(-1f, -1f), new(1f, -1f)];
+
+    private float shownAt;
+    private float showFor;
+    private int shownFrame = -1;
+
+    /// <summary>What the marker shows this moment; None once it has faded.</summary>
+    public HitMarkerKind shown { get; private set; }
+
+    /// <summary>How visible the marker is, 1 just after a hit down to 0.</summary>
+    public float opacity { get; private set; }
+
+    protected override void Awake()
+    {
+        player ??= GameObject.Find(PlayerAutoMovement.PlayerObjectName)?.GetComponent<FpsCharacter>();
+        Hide();
+    }
+
+    protected override void OnEnable()
+    {
+        if (player is not null) player.HitDelivered += OnHitDelivered;
+    }
+
+    protected override void OnDisable()
+    {
+        if (player is not null) player.HitDelivered -= OnHitDelivered;
+        Hide();
+    }
+
+    private void OnHitDelivered(object? sender, EventArgs e)
+    {
+        if (player is null) return;
+        HitMarkerKind kind = player.lastHitKilled ? HitMarkerKind.Kill : player.lastHitWasHead ? HitMarkerKind.Head : HitMarkerKind.Body;
+        // The pellets of one shot land in one frame: the strongest of them is what the player hears and sees.
+        if (Time.frameCount == shownFrame && kind <= shown) return;
+        shownFrame = Time.frameCount;
+        Show(kind);
+        if (audioSource is not null) audioSource.PlayOneShot(ClipFor(kind), volume);
+    }
+
+    private void Show(HitMarkerKind kind)
+    {
+        shown = kind;
+        shownAt = Time.time;
+        showFor = kind == HitMarkerKind.Kill ? killSeconds : hitSeconds;
+        (float distance, float size, Color color) = kind switch
+        {
+            HitMarkerKind.Kill => (36f, 34f, KillColor),
+            HitMarkerKind.Head => (32f, 28f, HeadColor),
+            _ => (26f, 20f, BodyColor),
+        };
+        for (int i = 0; i < ticks.Length && i < Corners.Length; i++)
+        {
+            RectTransform rect = ticks[i].rectTransform;
+            rect.anchoredPosition = Corners[i] * distance;
+            rect.sizeDelta = new Vector2(size, size);
+            ticks[i].color = color;
+            ticks[i].enabled = true;
+        }
+        opacity = 1f;
+    }
+
+    protected override void Update()
+    {
+        if (shown == HitMarkerKind.None) return;
+        float left = 1f - (Time.time - shownAt) / Math.Max(0.01f, showFor);
+        if (left <= 0f)
+        {
+            Hide();
+            return;
+        }
+        opacity = left;
+        for (int i = 0; i < ticks.Length; i++) ticks[i].color = ticks[i].color.WithAlpha(Math.Min(1f, left * 1.6f));
+    }
+
+    private void Hide()
+    {
+        shown = HitMarkerKind.None;
+        opacity = 0f;
+        for (int i = 0; i < ticks.Length; i++) ticks[i].enabled = false;
+    }
+
+    private static AudioClip ClipFor(HitMarkerKind kind) => kind switch
+    {
+        HitMarkerKind.Kill => FeedbackSounds.Kill,
+        HitMarkerKind.Head => FeedbackSounds.HeadHit,
+        _ => FeedbackSounds.BodyHit,
+    };
+}

@@ -219,10 +219,16 @@ public sealed partial class LevelManager : Behaviour
         }
     }
 
+    /// <summary>Stars of this mission's clear, set when it is cleared; see <see cref="MissionStars"/>.</summary>
+    public int starsEarned;
+
     private void OnMissionCleared(object? sender, EventArgs e)
     {
         if (currentLevelInfo is not null) levelClearCash += currentLevelInfo.clearReward;
         Prefs? prefs = Prefs.Instance;
+        int shots = (primaryWB?.shotsFired ?? 0) + (secondaryWB != primaryWB ? secondaryWB?.shotsFired ?? 0 : 0);
+        starsEarned = player is null ? 1 : MissionStars.For(true, player.health, player.maxHealth, shots, player.hitsDelivered);
+        if (prefs is not null && LevelLoader.Instance is { } loader) prefs.KeepBestStars(loader.GetLevelIdx(), starsEarned);
         if (prefs is not null) prefs.CurrentCash += levelClearCash + headshotCash;
         BeginClearSequence();
     }

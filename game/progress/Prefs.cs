@@ -40,6 +40,9 @@ public sealed class Prefs : Behaviour
     /// <summary>Edge smoothing of the window: "auto" (or unset), "off", "fxaa" or "msaa4x".</summary>
     public readonly string k_antiAliasing = "AntiAliasing";
 
+    /// <summary>Best stars of each level (0 to 3), by level index after the prefix.</summary>
+    public readonly string k_bestStars = "BestStarsLevelNumber";
+
     /// <summary>The live instance; none before the first Prefs has been created.</summary>
     public static Prefs? Instance => Services.Get<Prefs>();
 
@@ -182,6 +185,18 @@ public sealed class Prefs : Behaviour
         {
             if (!HasWeapon(weaponName)) return false;
         }
+        return true;
+    }
+
+    /// <summary>The most stars any clear of the level earned; 0 before its first clear.</summary>
+    public int BestStars(int levelIdx) => Math.Clamp(PlayerPrefs.GetInt(LevelKey(k_bestStars, levelIdx), 0), 0, 3);
+
+    /// <summary>Keeps <paramref name="stars"/> when it beats the best so far; says whether it did.</summary>
+    public bool KeepBestStars(int levelIdx, int stars)
+    {
+        stars = Math.Clamp(stars, 0, 3);
+        if (stars <= BestStars(levelIdx)) return false;
+        PlayerPrefs.SetInt(LevelKey(k_bestStars, levelIdx), stars);
         return true;
     }
 

@@ -40,6 +40,12 @@ public sealed class Prefs : Behaviour
     /// <summary>Edge smoothing of the window: "auto" (or unset), "off", "fxaa" or "msaa4x".</summary>
     public readonly string k_antiAliasing = "AntiAliasing";
 
+    /// <summary>The tank skirmish's records: the best score in each arena (the arena's name follows the key), the most waves survived, games played.</summary>
+    public readonly string k_skirmishBestScore = "SkirmishBestScore";
+    public readonly string k_skirmishBestWaves = "SkirmishBestWaves";
+    public readonly string k_skirmishGames = "SkirmishGames";
+    public readonly string k_skirmishLastArena = "SkirmishLastArena";
+
     /// <summary>Best stars of each level (0 to 3), by level index after the prefix.</summary>
     public readonly string k_bestStars = "BestStarsLevelNumber";
 
@@ -158,6 +164,28 @@ public sealed class Prefs : Behaviour
     {
         get => PlayerPrefs.GetInt(k_bestHeadshots, 0);
         set => PlayerPrefs.SetInt(k_bestHeadshots, value);
+    }
+
+    public int SkirmishBestScore(string arena) => PlayerPrefs.GetInt(k_skirmishBestScore + arena, 0);
+
+    public void SetSkirmishBestScore(string arena, int points) => PlayerPrefs.SetInt(k_skirmishBestScore + arena, points);
+
+    public int SkirmishBestWaves
+    {
+        get => PlayerPrefs.GetInt(k_skirmishBestWaves, 0);
+        set => PlayerPrefs.SetInt(k_skirmishBestWaves, value);
+    }
+
+    public string SkirmishLastArena
+    {
+        get => PlayerPrefs.GetString(k_skirmishLastArena, "");
+        set => PlayerPrefs.SetString(k_skirmishLastArena, value);
+    }
+
+    public int SkirmishGames
+    {
+        get => PlayerPrefs.GetInt(k_skirmishGames, 0);
+        set => PlayerPrefs.SetInt(k_skirmishGames, value);
     }
 
     /// <summary>Level 0 is open on a fresh installation; once its key is written, the stored value decides.</summary>

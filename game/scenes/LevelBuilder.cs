@@ -86,7 +86,7 @@ public static class LevelBuilder
         LevelSceneryBuilder.Build(level);
     }
 
-    private static void BuildAmbience(LevelFile.AmbienceData ambience)
+    internal static void BuildAmbience(LevelFile.AmbienceData ambience)
     {
         RenderSettings.skyColor = Color.FromHex(ambience.skyColor);
         RenderSettings.ambientLight = Color.FromHex(ambience.ambientLight);
@@ -103,7 +103,7 @@ public static class LevelBuilder
         sun.color = Color.FromHex(ambience.sunColor);
     }
 
-    private static void BuildProp(LevelFile.PropData prop, string name, Transform parent)
+    internal static void BuildProp(LevelFile.PropData prop, string name, Transform parent)
     {
         var go = new GameObject(name, parent);
         go.transform.position = ToVector(prop.position);
@@ -129,7 +129,7 @@ public static class LevelBuilder
     }
 
     /// <summary>A built model standing on the ground under its position, raised by the position's y.</summary>
-    private static void BuildModel(LevelFile.PropData prop, TerrainField field, string name, int variant, Transform parent)
+    internal static void BuildModel(LevelFile.PropData prop, TerrainField field, string name, int variant, Transform parent)
     {
         var go = new GameObject(name, parent);
         float x = prop.position[0], z = prop.position[2];

@@ -148,7 +148,8 @@ public static class LevelBuilder
         if (catalogue is null) return;
         foreach (Weapon weapon in catalogue.weapons)
         {
-            KitFactory.CreateWeapon(player, weapon.weaponName, weapon.kind, GameSounds.PlayerShot);
+            FpsWeapon rackWeapon = KitFactory.CreateWeapon(player, weapon.weaponName, weapon.kind, WeaponSounds.ShotOf(weapon.weaponName));
+            WeaponModels.DressInHand(rackWeapon, weapon.weaponModel);
         }
     }
 

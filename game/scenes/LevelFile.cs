@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ironpath.Engine;
+using Ironpath.Kit;
 
 namespace Ironpath.Game;
 
@@ -176,7 +177,17 @@ public sealed class LevelFile
         public Waypoint.WaypointType kind = Waypoint.WaypointType.INTERMEDIATE;
 
         /// <summary>The enemies of the wave this point carries; none for a point without a wave.</summary>
-        public PlacementData[]? wave;
+        public EnemyData[]? wave;
+    }
+
+    public sealed class EnemyData
+    {
+        [RequiredInFile]
+        public float[] position = [0f, 0f, 0f];
+        public float heading;
+
+        /// <summary>What the soldier does in the fight; a rifleman when left out.</summary>
+        public SoldierKind kind = SoldierKind.Rifleman;
     }
 
     public sealed class AllyData
@@ -307,7 +318,7 @@ public sealed class LevelFile
         for (int i = 0; i < points.Length; i++)
         {
             RequireLength(file, $"{field}[{i}].position", points[i].position, 3);
-            PlacementData[]? wave = points[i].wave;
+            EnemyData[]? wave = points[i].wave;
             if (wave is null) continue;
             if (!carriesWaves) throw new LevelFileException(file, $"{field}[{i}].wave", "only the player's route carries waves");
             // A wave without enemies could never be completed and would hold the mission forever.

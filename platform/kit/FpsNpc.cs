@@ -175,6 +175,7 @@ public sealed partial class FpsNpc : Behaviour
         targetSoldier = null;
         targetPlayer = null;
         isMoving = false;
+        CancelWarning();
         gait?.Rest();
     }
 
@@ -210,6 +211,7 @@ public sealed partial class FpsNpc : Behaviour
         targetVisible = false;
         timeInView = 0f;
         burstShots = 0;
+        CancelWarning();
     }
 
     /// <summary>A bullet's hit; the soldier dies when its health reaches zero.</summary>
@@ -278,6 +280,7 @@ public sealed partial class FpsNpc : Behaviour
         Face(dt, aim);
         gait?.Advance(walkedThisFrame, isRunning, hasTarget && targetVisible, dt);
         if (hasTarget && targetVisible && distance <= shootRange) Shoot(now, aim, distance);
+        else CancelWarning();
     }
 
     private Vector3 TargetPoint() => targetSoldier is not null ? targetSoldier.AimPoint : targetPlayer!.AimPoint;
@@ -417,11 +420,16 @@ public sealed partial class FpsNpc : Behaviour
 
     private void Shoot(float now, Vector3 aim, float distance)
     {
-        if (now < nextShot || isRunning) return;
+        if (isRunning || holdFire)
+        {
+            CancelWarning();
+            return;
+        }
         Vector3 eye = EyePoint;
         Vector3 to = aim - eye;
         float yawTo = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
         if (MathF.Abs(MathUtil.DeltaAngle(currentYaw, yawTo)) > 12f) return;
+        if (!WarnedShotReady(now)) return;
 
         burstShots++;
         nextShot = burstShots >= burstLength ? now + burstPause * Rng.Range(0.7f, 1.3f) : now + fireInterval;
@@ -429,7 +437,9 @@ public sealed partial class FpsNpc : Behaviour
 
         Vector3 from = muzzle is not null ? muzzle.position : eye;
         ShotEffects effects = ShotEffects.Get();
-        if (Rng.value < HitChance(distance))
+        bool landed = Rng.value < HitChance(distance);
+        CountShot(landed);
+        if (landed)
         {
             if (targetSoldier is not null) targetSoldier.TakeHit(damage, false);
             else targetPlayer!.ApplyDamage(damage, from);

@@ -89,7 +89,7 @@ public sealed class ScriptRunner
 
     private static bool ActsOnTheFrame(ScriptStep step)
         => step.click is not null || step.press is not null || step.release is not null || step.holdFire is not null
-            || step.autoplay is not null || step.screenshot is not null;
+            || step.autoplay is not null || step.tankAutoplay is not null || step.screenshot is not null;
 
     private void Begin(int next, float now)
     {
@@ -182,6 +182,12 @@ public sealed class ScriptRunner
             shooter.SetEnabled(on);
             print(on ? string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"autoplay on (aim error {aimError} deg, reaction {shooter.reactionTime} s, {(shooter.headsAimed ? "heads" : "chests")})") : "autoplay off");
+            return true;
+        }
+        if (step.tankAutoplay is bool tank)
+        {
+            bool done = tank ? Ironpath.Game.TankAutoplay.Start() : Ironpath.Game.TankAutoplay.Stop();
+            print(done ? (tank ? "tank autoplay on" : "tank autoplay off") : "tank autoplay: no tank in this scene");
             return true;
         }
         if (step.screenshot is not null && !captures)

@@ -29,6 +29,9 @@ public sealed class ScriptStep
     /// <summary>Turns the scripted shooter on or off: it aims at the nearest enemy and taps the fire key.</summary>
     public bool? autoplay;
 
+    /// <summary>Hands the tank of the skirmish arena to its autoplay: it drives, aims with lead and fires by itself.</summary>
+    public bool? tankAutoplay;
+
     /// <summary>With <see cref="autoplay"/>: the aim error in degrees, a hand's wandering error round the aim point (0: perfect).</summary>
     public float? aimError;
 
@@ -67,13 +70,13 @@ public sealed class ScriptStep
 
     public int ActionCount =>
         (wait is null ? 0 : 1) + (waitFor is null ? 0 : 1) + (waitGone is null ? 0 : 1) + (click is null ? 0 : 1) + (press is null ? 0 : 1)
-        + (release is null ? 0 : 1) + (holdFire is null ? 0 : 1) + (autoplay is null ? 0 : 1) + (screenshot is null ? 0 : 1) + (say is null ? 0 : 1) + (read is null ? 0 : 1)
+        + (release is null ? 0 : 1) + (holdFire is null ? 0 : 1) + (autoplay is null ? 0 : 1) + (tankAutoplay is null ? 0 : 1) + (screenshot is null ? 0 : 1) + (say is null ? 0 : 1) + (read is null ? 0 : 1)
         + (locate is null ? 0 : 1) + (cue is null ? 0 : 1) + (probe is null ? 0 : 1);
 
     public string Describe() =>
         wait is not null ? $"wait {wait}" : waitFor is not null ? $"waitFor {waitFor}" : waitGone is not null ? $"waitGone {waitGone}"
         : click is not null ? $"click {click}" : press is not null ? $"press {press}" : release is not null ? $"release {release}"
-        : holdFire is not null ? $"holdFire {holdFire}" : autoplay is not null ? $"autoplay {autoplay}" : screenshot is not null ? $"screenshot {screenshot}"
+        : holdFire is not null ? $"holdFire {holdFire}" : autoplay is not null ? $"autoplay {autoplay}" : tankAutoplay is not null ? $"tankAutoplay {tankAutoplay}" : screenshot is not null ? $"screenshot {screenshot}"
         : read is not null ? $"read {read}" : locate is not null ? $"locate {locate}" : cue is not null ? $"cue {cue}"
         : probe is not null ? $"probe {probe}" : $"say {say}";
 }

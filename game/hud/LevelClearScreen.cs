@@ -18,6 +18,24 @@ public sealed class LevelClearScreen : Behaviour
     public Text? headshotsCashTxt;
     public Text? headshotsTxt;
 
+    /// <summary>The three stars, left to right, lit one by one after the cash has counted up.</summary>
+    public Image[] stars = [];
+    public float starSeconds = 0.35f;
+    public static readonly Color StarLit = new(1f, 0.80f, 0.22f, 1f);
+    public static readonly Color StarDim = new(0f, 0f, 0f, 0.45f);
+
+    private int starsToShow;
+
+    /// <summary>How many stars are lit this moment.</summary>
+    public int starsShown { get; private set; }
+
+    /// <summary>The stars this clear earned; call before <see cref="SetRewards"/>, which lights them at the end of its count.</summary>
+    public void SetStars(int earned)
+    {
+        starsToShow = Math.Clamp(earned, 0, stars.Length);
+        LightStars(0);
+    }
+
     /// <summary>Expects <see cref="totalCashTxt"/> to show the balance before this mission's pay.</summary>
     public void SetRewards(int completionReward, int headshotsReward, int totalHeadshots, int totalCash)
     {
@@ -56,6 +74,18 @@ public sealed class LevelClearScreen : Behaviour
         yield return StartCoroutine(IncrementCashCo(headshotsCashTxt, 0, headshotsReward, CountUpSeconds));
         yield return new WaitForSecondsRealtime(PauseSeconds);
         yield return StartCoroutine(IncrementCashCo(totalCashTxt, totalCash - completionReward - headshotsReward, totalCash, CountUpSeconds));
+        for (int i = 1; i <= starsToShow; i++)
+        {
+            yield return new WaitForSecondsRealtime(starSeconds);
+            LightStars(i);
+            AudioManager.Instance?.PlayBtnSound(0f);
+        }
+    }
+
+    private void LightStars(int lit)
+    {
+        starsShown = lit;
+        for (int i = 0; i < stars.Length; i++) stars[i].color = i < lit ? StarLit : StarDim;
     }
 
     /// <summary>

@@ -23,7 +23,15 @@ public static class LevelClearScreenTemplate
             HudStyle.ClearGreen, out Canvas canvas);
         LevelClearScreen screen = canvas.gameObject.AddComponent<LevelClearScreen>();
 
-        UiFactory.Text(panel, "Subheading", ScreenFrame.TopRow(150f, 50f, 60f), "LEVEL CLEARED", 36, TextAnchor.MiddleCenter, HudStyle.Muted);
+        // The subheading at the left of its row, the stars at the right.
+        RectTransform subRow = UiFactory.Rect(panel, "SubheadingRow", ScreenFrame.TopRow(140f, 70f, RowInset));
+        UiFactory.Text(subRow, "Subheading", UiLayout.Stretch(0f, 0f, 300f, 0f), "LEVEL CLEARED", 36, TextAnchor.MiddleLeft, HudStyle.Muted);
+        screen.stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            screen.stars[i] = UiFactory.Image(subRow, "Star" + (i + 1), UiLayout.At(UiAnchor.Right, new Vector2(-(2 - i) * 82f, 0f), new Vector2(68f, 68f), new Vector2(1f, 0.5f)),
+                FeedbackSprites.Star, LevelClearScreen.StarDim);
+        }
         screen.completionCashTxt = Row(panel, "CompletionRow", 232f, 92f, "COMPLETION REWARD", 44, out _);
         screen.headshotsCashTxt = Row(panel, "HeadshotsRow", 340f, 92f, "HEADSHOTS (0)", 44, out Text headshotsCaption);
         screen.headshotsTxt = headshotsCaption;

@@ -9,6 +9,9 @@ namespace Ironpath.Game;
 /// </summary>
 internal static class CatalogueFigures
 {
+    /// <summary>More bullets a shot than any shotgun fires would only multiply the work of every trigger pull.</summary>
+    public const int MostPellets = 32;
+
     /// <summary>The first figure of <paramref name="weapon"/> the game cannot use, by field; null when all are usable.</summary>
     public static FieldProblem? Of(Weapon weapon)
     {
@@ -22,6 +25,8 @@ internal static class CatalogueFigures
             return new(nameof(weapon.damage), $"must be at least 1 (a weapon that does no harm cannot win a mission), found {Shown(weapon.damage)}");
         if (weapon.ammo < 0) return Negative(nameof(weapon.ammo), weapon.ammo);
         if (weapon.magazineSize < 1) return new(nameof(weapon.magazineSize), $"must hold at least 1 shot, found {weapon.magazineSize}");
+        if (weapon.pellets < 1 || weapon.pellets > MostPellets)
+            return new(nameof(weapon.pellets), $"must be 1 to {MostPellets} bullets a shot, found {weapon.pellets.ToString(CultureInfo.InvariantCulture)}");
         if (!(weapon.inaccuracy >= 0f) || !float.IsFinite(weapon.inaccuracy))
             return new(nameof(weapon.inaccuracy), $"must be 0 or more, found {Shown(weapon.inaccuracy)}");
         return null;

@@ -12,6 +12,9 @@ public sealed class EnemyWave : Behaviour
     /// <summary>The wave's soldiers; their number is the death count that completes the wave.</summary>
     public List<GameObject> enemies = [];
 
+    /// <summary>Magazines for each carried weapon the squad passes the player once this wave is wiped out.</summary>
+    public int resupplyMagazines;
+
     protected override void Start() => SetActiveEnemies(false);
 
     public void SetActiveEnemies(bool active)

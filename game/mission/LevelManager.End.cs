@@ -45,6 +45,7 @@ public sealed partial class LevelManager
             screen.SetTotalCashTxt((cash - levelClearCash - headshotCash).ToString(CultureInfo.InvariantCulture));
             int perHeadshot = currentLevelInfo?.rewardPerHeadshot ?? 0;
             int headshots = perHeadshot == 0 ? 0 : headshotCash / perHeadshot;
+            screen.SetStars(starsEarned);
             screen.SetRewards(levelClearCash, headshotCash, headshots, cash);
         }
 

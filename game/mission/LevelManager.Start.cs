@@ -125,6 +125,7 @@ public sealed partial class LevelManager
         // Truncated toward zero: a catalogue damage of 12.9 hits for 12.
         rackWeapon.damage = (int)record.damage;
         rackWeapon.spread = record.inaccuracy;
+        rackWeapon.pellets = record.pellets;
     }
 
     /// <summary>

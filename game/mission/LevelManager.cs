@@ -158,12 +158,33 @@ public sealed partial class LevelManager : Behaviour
             return;
         }
 
+        Resupply(waves[waveCounter].resupplyMagazines);
         currentWaveEnemiesKilled = 0;
         waveCounter++;
         enemySpawner.SpawnNextWave(0f);
         if (alliesAlive > 0) AudioManager.Instance?.PlayMoveOutSound(1f);
         playerMovementController?.StartCoroutine(playerMovementController.GoToNextDestCo(1f));
         MoveNPCsToNextDest(1f);
+    }
+
+    /// <summary>Rounds of the wave just won: whole magazines of each carried weapon, to its reserve.</summary>
+    public event EventHandler? Resupplied;
+
+    private void Resupply(int magazines)
+    {
+        if (magazines <= 0 || missionConcluded) return;
+        bool given = false;
+        if (primaryWB is not null && !primaryWB.isUnarmed)
+        {
+            primaryWB.reserveAmmo += magazines * Math.Max(1, primaryWB.magazineCapacity);
+            given = true;
+        }
+        if (secondaryWB is not null && secondaryWB != primaryWB && !secondaryWB.isUnarmed)
+        {
+            secondaryWB.reserveAmmo += magazines * Math.Max(1, secondaryWB.magazineCapacity);
+            given = true;
+        }
+        if (given) Resupplied?.Invoke(this, EventArgs.Empty);
     }
 
     /// <summary>A head shot on an enemy pays whether or not it kills; one on anyone else pays nothing.</summary>
@@ -212,12 +233,18 @@ public sealed partial class LevelManager : Behaviour
         }
     }
 
+    /// <summary>Stars of this mission's clear, set when it is cleared; see <see cref="MissionStars"/>.</summary>
+    public int starsEarned;
+
     private void OnMissionCleared(object? sender, EventArgs e)
     {
         if (currentLevelInfo is not null) levelClearCash += currentLevelInfo.clearReward;
         // The clear screen has no line of its own for officers: their bounty is shown within the completion reward.
         levelClearCash += officerCash;
         Prefs? prefs = Prefs.Instance;
+        int shots = (primaryWB?.shotsFired ?? 0) + (secondaryWB != primaryWB ? secondaryWB?.shotsFired ?? 0 : 0);
+        starsEarned = player is null ? 1 : MissionStars.For(true, player.health, player.maxHealth, shots, player.hitsDelivered);
+        if (prefs is not null && LevelLoader.Instance is { } loader) prefs.KeepBestStars(loader.GetLevelIdx(), starsEarned);
         if (prefs is not null) prefs.CurrentCash += levelClearCash + headshotCash;
         BeginClearSequence();
     }

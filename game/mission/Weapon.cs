@@ -23,6 +23,12 @@ public sealed class Weapon : DataAsset
     public int ammo;
     public int magazineSize;
     public float inaccuracy;
+
+    /// <summary>
+    /// Bullets per shot, each doing the full <see cref="damage"/> within the <see cref="inaccuracy"/> cone: several
+    /// for a shotgun, 1 for every other weapon (and for an entry that does not give the figure).
+    /// </summary>
+    public int pellets = 1;
     public bool availableInShop = true;
     public bool isSecondary;
 

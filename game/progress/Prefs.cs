@@ -40,6 +40,15 @@ public sealed class Prefs : Behaviour
     /// <summary>Edge smoothing of the window: "auto" (or unset), "off", "fxaa" or "msaa4x".</summary>
     public readonly string k_antiAliasing = "AntiAliasing";
 
+    /// <summary>The tank skirmish's records: the best score in each arena (the arena's name follows the key), the most waves survived, games played.</summary>
+    public readonly string k_skirmishBestScore = "SkirmishBestScore";
+    public readonly string k_skirmishBestWaves = "SkirmishBestWaves";
+    public readonly string k_skirmishGames = "SkirmishGames";
+    public readonly string k_skirmishLastArena = "SkirmishLastArena";
+
+    /// <summary>Best stars of each level (0 to 3), by level index after the prefix.</summary>
+    public readonly string k_bestStars = "BestStarsLevelNumber";
+
     /// <summary>The live instance; none before the first Prefs has been created.</summary>
     public static Prefs? Instance => Services.Get<Prefs>();
 
@@ -157,6 +166,28 @@ public sealed class Prefs : Behaviour
         set => PlayerPrefs.SetInt(k_bestHeadshots, value);
     }
 
+    public int SkirmishBestScore(string arena) => PlayerPrefs.GetInt(k_skirmishBestScore + arena, 0);
+
+    public void SetSkirmishBestScore(string arena, int points) => PlayerPrefs.SetInt(k_skirmishBestScore + arena, points);
+
+    public int SkirmishBestWaves
+    {
+        get => PlayerPrefs.GetInt(k_skirmishBestWaves, 0);
+        set => PlayerPrefs.SetInt(k_skirmishBestWaves, value);
+    }
+
+    public string SkirmishLastArena
+    {
+        get => PlayerPrefs.GetString(k_skirmishLastArena, "");
+        set => PlayerPrefs.SetString(k_skirmishLastArena, value);
+    }
+
+    public int SkirmishGames
+    {
+        get => PlayerPrefs.GetInt(k_skirmishGames, 0);
+        set => PlayerPrefs.SetInt(k_skirmishGames, value);
+    }
+
     /// <summary>Level 0 is open on a fresh installation; once its key is written, the stored value decides.</summary>
     public bool IsLevelUnlocked(int levelIdx) => PlayerPrefs.GetInt(LevelKey(k_levelNumber, levelIdx), levelIdx == 0 ? 1 : 0) == 1;
 
@@ -182,6 +213,18 @@ public sealed class Prefs : Behaviour
         {
             if (!HasWeapon(weaponName)) return false;
         }
+        return true;
+    }
+
+    /// <summary>The most stars any clear of the level earned; 0 before its first clear.</summary>
+    public int BestStars(int levelIdx) => Math.Clamp(PlayerPrefs.GetInt(LevelKey(k_bestStars, levelIdx), 0), 0, 3);
+
+    /// <summary>Keeps <paramref name="stars"/> when it beats the best so far; says whether it did.</summary>
+    public bool KeepBestStars(int levelIdx, int stars)
+    {
+        stars = Math.Clamp(stars, 0, 3);
+        if (stars <= BestStars(levelIdx)) return false;
+        PlayerPrefs.SetInt(LevelKey(k_bestStars, levelIdx), stars);
         return true;
     }
 

@@ -40,6 +40,8 @@ public static class GameScenes
             string file = i < LevelFiles.Length ? LevelFiles[i] : LevelFiles[^1];
             scenes.Add(LevelSceneName(i), AfterLoadAhead(LevelScene.Builder(file)));
         }
+        // After the levels, so that no level's build index moves.
+        foreach (string arena in SkirmishArenas.All) scenes.Add(arena, AfterLoadAhead(_ => ArenaBuilder.Build(arena)));
         return scenes;
     }
 

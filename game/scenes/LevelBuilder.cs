@@ -59,6 +59,7 @@ public static class LevelBuilder
             LevelFile.EnemyData[]? placements = level.route[i].wave;
             if (placements is null) continue;
             EnemyWave wave = route.transform.GetChild(i).gameObject.AddComponent<EnemyWave>();
+            wave.resupplyMagazines = level.route[i].resupplyMagazines;
             for (int j = 0; j < placements.Length; j++)
             {
                 FpsNpc enemy = KitFactory.CreateSoldier(2, ToVector(placements[j].position), placements[j].heading,
@@ -84,7 +85,7 @@ public static class LevelBuilder
         LevelSceneryBuilder.Build(level);
     }
 
-    private static void BuildAmbience(LevelFile.AmbienceData ambience)
+    internal static void BuildAmbience(LevelFile.AmbienceData ambience)
     {
         RenderSettings.skyColor = Color.FromHex(ambience.skyColor);
         RenderSettings.ambientLight = Color.FromHex(ambience.ambientLight);
@@ -101,7 +102,7 @@ public static class LevelBuilder
         sun.color = Color.FromHex(ambience.sunColor);
     }
 
-    private static void BuildProp(LevelFile.PropData prop, string name, Transform parent)
+    internal static void BuildProp(LevelFile.PropData prop, string name, Transform parent)
     {
         var go = new GameObject(name, parent);
         go.transform.position = ToVector(prop.position);
@@ -127,7 +128,7 @@ public static class LevelBuilder
     }
 
     /// <summary>A built model standing on the ground under its position, raised by the position's y.</summary>
-    private static void BuildModel(LevelFile.PropData prop, TerrainField field, string name, int variant, Transform parent)
+    internal static void BuildModel(LevelFile.PropData prop, TerrainField field, string name, int variant, Transform parent)
     {
         var go = new GameObject(name, parent);
         float x = prop.position[0], z = prop.position[2];
@@ -146,7 +147,8 @@ public static class LevelBuilder
         if (catalogue is null) return;
         foreach (Weapon weapon in catalogue.weapons)
         {
-            KitFactory.CreateWeapon(player, weapon.weaponName, weapon.kind, GameSounds.PlayerShot);
+            FpsWeapon rackWeapon = KitFactory.CreateWeapon(player, weapon.weaponName, weapon.kind, WeaponSounds.ShotOf(weapon.weaponName));
+            WeaponModels.DressInHand(rackWeapon, weapon.weaponModel);
         }
     }
 

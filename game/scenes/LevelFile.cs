@@ -178,6 +178,12 @@ public sealed class LevelFile
 
         /// <summary>The enemies of the wave this point carries; none for a point without a wave.</summary>
         public EnemyData[]? wave;
+
+        /// <summary>
+        /// Magazines the squad passes the player for each carried weapon once this point's wave is wiped out (before
+        /// the next leg); 0 for none. Only a point with a wave can carry it.
+        /// </summary>
+        public int resupplyMagazines;
     }
 
     public sealed class EnemyData
@@ -313,12 +319,19 @@ public sealed class LevelFile
         }
     }
 
+    /// <summary>More than this after one wave would make ammunition no part of the fight.</summary>
+    public const int MaxResupplyMagazines = 20;
+
     private static void ValidateRoute(string file, string field, RoutePointData[] points, bool carriesWaves)
     {
         for (int i = 0; i < points.Length; i++)
         {
             RequireLength(file, $"{field}[{i}].position", points[i].position, 3);
             EnemyData[]? wave = points[i].wave;
+            int resupply = points[i].resupplyMagazines;
+            if (resupply is < 0 or > MaxResupplyMagazines)
+                throw new LevelFileException(file, $"{field}[{i}].resupplyMagazines", $"must be 0 to {MaxResupplyMagazines}, found {resupply}");
+            if (resupply > 0 && wave is null) throw new LevelFileException(file, $"{field}[{i}].resupplyMagazines", "only a point with a wave can carry a resupply");
             if (wave is null) continue;
             if (!carriesWaves) throw new LevelFileException(file, $"{field}[{i}].wave", "only the player's route carries waves");
             // A wave without enemies could never be completed and would hold the mission forever.

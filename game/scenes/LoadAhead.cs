@@ -144,6 +144,7 @@ public static class LoadAhead
         _ = FlyoverSounds.JetRoar;
         _ = FlyoverSounds.RotorChop;
         _ = GameSounds.PlayerShot;
+        WeaponSounds.MakeAll();
         _ = GameSounds.AllyShot;
         _ = GameSounds.EnemyShot;
         _ = GameSounds.AllyDownCall;

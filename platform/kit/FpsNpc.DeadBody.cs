@@ -21,7 +21,7 @@ public sealed partial class FpsNpc
         spareBodyTemplate = deadBodyTemplate;
     }
 
-    /// <summary>The body made ahead, switched on where it is needed; null when there is none (or it has gone).</summary>
+    /// <summary>The body made ahead, still switched off; null when there is none (or it has gone).</summary>
     private GameObject? TakeSpareBody()
     {
         GameObject? body = spareBody;
@@ -33,7 +33,6 @@ public sealed partial class FpsNpc
             Destroy(body);
             return null;
         }
-        body.SetActive(true);
         return body;
     }
 }

@@ -85,6 +85,9 @@ public sealed partial class FpsNpc : Behaviour
 
     public event EventHandler? Died;
 
+    /// <summary>A bullet found this soldier and it lives on (a killing hit raises <see cref="Died"/> instead).</summary>
+    public event EventHandler? Hit;
+
     /// <summary>The walk of the kit's soldier model; none for a soldier built some other way.</summary>
     internal KitSoldierGait? gait;
 
@@ -221,7 +224,13 @@ public sealed partial class FpsNpc : Behaviour
         lastHitWasHeadshot = isHeadshot;
         health -= amount;
         alertUntil = Time.time + 6f;
-        if (health <= 0f) Die();
+        if (health <= 0f)
+        {
+            Die();
+            return;
+        }
+        gait?.Hit();
+        Hit?.Invoke(this, EventArgs.Empty);
     }
 
     internal void ReportHeadshotTo(FpsCharacter player)
@@ -237,17 +246,20 @@ public sealed partial class FpsNpc : Behaviour
         hasDestination = false;
         path.Forget();
         FinishAttack();
+        Died?.Invoke(this, EventArgs.Empty);
+        // Switched off rather than destroyed: references held by waves and the mission stay valid. Before its body
+        // comes on, so the live renderer lists shrink by the soldier before they grow by the body and never need
+        // room for both in the middle of a fight.
+        gameObject.SetActive(false);
         GameObject? body = TakeSpareBody();
         if (body is null && deadBodyTemplate is not null) body = Instantiate(deadBodyTemplate);
         if (body is not null)
         {
+            body.SetActive(true);
             body.GetComponent<IDeathAnimation>()?.SetDeathAnim(lastHitWasHeadshot);
             body.transform.position = transform.position;
             body.transform.rotation = transform.rotation;
         }
-        Died?.Invoke(this, EventArgs.Empty);
-        // Switched off rather than destroyed: references held by waves and the mission stay valid.
-        gameObject.SetActive(false);
     }
 
     protected override void Update()
@@ -278,9 +290,21 @@ public sealed partial class FpsNpc : Behaviour
         Move(dt, engaged);
         WatchSight(dt);
         Face(dt, aim);
-        gait?.Advance(walkedThisFrame, isRunning, hasTarget && targetVisible, dt);
+        if (gait is not null)
+        {
+            if (hasTarget) gait.AimAt(PitchTo(aim));
+            gait.Advance(walkedThisFrame, isRunning, hasTarget && targetVisible, dt);
+        }
         if (hasTarget && targetVisible && distance <= shootRange) Shoot(now, aim, distance);
         else CancelWarning();
+    }
+
+    /// <summary>Degrees above the level from the shoulders to <paramref name="point"/>.</summary>
+    private float PitchTo(Vector3 point)
+    {
+        Vector3 to = point - (transform.position + new Vector3(0f, KitSoldierMeshes.AimPivot.Y, 0f));
+        float across = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        return MathF.Atan2(to.Y, Math.Max(across, 0.1f)) * MathUtil.Rad2Deg;
     }
 
     private Vector3 TargetPoint() => targetSoldier is not null ? targetSoldier.AimPoint : targetPlayer!.AimPoint;
@@ -463,6 +487,7 @@ public sealed partial class FpsNpc : Behaviour
             }
         }
         muzzleFlash?.Flash();
+        gait?.Fire();
         if (audioSource is not null && shotClip is not null) audioSource.PlayOneShot(shotClip, shotVolume);
     }
 

@@ -75,9 +75,11 @@ public static class KitFactory
 
     /// <summary>
     /// A soldier of <paramref name="faction"/> (1 ally, 2 enemy) standing at <paramref name="position"/>, with a
-    /// head zone (the child "Head") and a body zone, dying into the kit's dead body.
+    /// head zone (the child "Head") and a body zone, dying into the kit's dead body. <paramref name="outfit"/> is what
+    /// it wears and carries beside its side's colours.
     /// </summary>
-    public static FpsNpc CreateSoldier(int faction, Vector3 position, float yaw = 0f, string? name = null, AudioClip? shotClip = null, Transform? parent = null)
+    public static FpsNpc CreateSoldier(int faction, Vector3 position, float yaw = 0f, string? name = null, AudioClip? shotClip = null, Transform? parent = null,
+        SoldierOutfit outfit = SoldierOutfit.Rifleman)
     {
         var root = new GameObject(name ?? (faction == FpsCharacter.Faction ? "Ally" : "Enemy"), parent) { layer = KitLayers.Soldier };
         root.transform.position = position;
@@ -93,14 +95,15 @@ public static class KitFactory
         audio.spatialBlend = 1f;
 
         Transform model = KitParts.Empty("Model", root.transform, Vector3.Zero, KitLayers.Soldier);
-        Vector3 muzzleAt = KitSoldierModel.Body(model, faction, KitLayers.Soldier);
-        // A flash the size of a man's forearm, so return fire is seen at the range of a fight.
-        MuzzleFlash flash = KitParts.Muzzle(root.transform, muzzleAt, 0.32f, KitLayers.Soldier);
+        Transform weapon = KitSoldierModel.Body(model, faction, KitLayers.Soldier, out Vector3 muzzleAt, outfit);
+        // A flash the size of a man's forearm, so return fire is seen at the range of a fight; on the weapon, so it
+        // leaves the muzzle wherever the rifle points.
+        MuzzleFlash flash = KitParts.Muzzle(weapon, muzzleAt, 0.32f, KitLayers.Soldier);
 
         Transform head = KitParts.Empty("Head", root.transform, new Vector3(0f, KitSoldierModel.HeadHeight, 0f), KitLayers.Soldier);
         var headZone = head.gameObject.AddComponent<SphereCollider>();
         headZone.radius = 0.15f;
-        KitSoldierModel.Head(head, faction, KitLayers.Soldier);
+        KitSoldierModel.Head(head, faction, KitLayers.Soldier, outfit);
 
         FpsNpc npc = root.AddComponent<FpsNpc>();
         npc.faction = faction;

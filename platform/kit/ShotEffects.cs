@@ -59,9 +59,11 @@ public sealed class ShotEffects : Behaviour
             line.startWidth = 0.06f;
             line.endWidth = 0.035f;
             line.color = new Color(1f, 0.9f, 0.55f, 0.95f);
-            line.enabled = false;
             tracers[i] = line;
         }
+        // Every tracer on once before they are all put away, so the scene's live line list has room for a sky full
+        // of them from the start and a heavy exchange of fire never has to grow it.
+        for (int i = 0; i < TracerCount; i++) tracers[i].enabled = false;
         for (int i = 0; i < ImpactCount; i++)
         {
             var burst = new GameObject("Impact", transform).AddComponent<ParticleSystem>();

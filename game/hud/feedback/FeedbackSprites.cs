@@ -23,6 +23,43 @@ public static class FeedbackSprites
         return new Color(1f, 1f, 1f, a * a);
     }));
 
+    private static readonly Lazy<Sprite> SharedStar = new(() => Sprite.Create("HudStar", 64, 64, (x, y) =>
+    {
+        // Four by four samples a pixel inside a five-pointed star, point up.
+        int inside = 0;
+        for (int sy = 0; sy < 4; sy++)
+        {
+            for (int sx = 0; sx < 4; sx++)
+            {
+                if (InStar((x + (sx + 0.5f) / 4f - 32f) / 30f, (32f - (y + (sy + 0.5f) / 4f)) / 30f)) inside++;
+            }
+        }
+        return new Color(1f, 1f, 1f, inside / 16f);
+    }));
+
+    /// <summary>A five-pointed star, point up: the stars of a cleared mission.</summary>
+    public static Sprite Star => SharedStar.Value;
+
+    private static bool InStar(float px, float py)
+    {
+        // Even-odd test against the ten corners, outer radius 1 and inner 0.4.
+        bool inside = false;
+        for (int i = 0, j = 9; i < 10; j = i++)
+        {
+            (float xi, float yi) = Corner(i);
+            (float xj, float yj) = Corner(j);
+            if ((yi > py) != (yj > py) && px < (xj - xi) * (py - yi) / (yj - yi) + xi) inside = !inside;
+        }
+        return inside;
+    }
+
+    private static (float x, float y) Corner(int i)
+    {
+        float r = i % 2 == 0 ? 1f : 0.4f;
+        float a = MathF.PI / 2f + i * MathF.PI / 5f;
+        return (r * MathF.Cos(a), r * MathF.Sin(a) - 0.1f);
+    }
+
     /// <summary>A short stroke from the bottom-left to the top-right corner, as drawn on screen.</summary>
     public static Sprite RisingTick => SharedRisingTick.Value;
 

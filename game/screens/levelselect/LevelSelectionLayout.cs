@@ -160,7 +160,22 @@ public static class LevelSelectionLayout
             MissionNames.GetValueOrDefault(levelFile, "MISSION " + number), UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Paper);
         name.shadow = true;
         name.wrap = false;
+        BuildStars(card, levelIdx);
         if (screen.levelProblems[levelIdx] is not null) MarkUnavailable(card);
+    }
+
+    /// <summary>Three small stars in the card's top-right corner, across from the number.</summary>
+    private static void BuildStars(Button card, int levelIdx)
+    {
+        LevelCardStars best = card.gameObject.AddComponent<LevelCardStars>();
+        best.levelIdx = levelIdx;
+        best.stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            best.stars[i] = UiFactory.Image(card, "Star" + (i + 1), UiLayout.At(UiAnchor.TopRight, new Vector2(-18f - (2 - i) * 46f, -20f), new Vector2(42f, 42f), new Vector2(1f, 1f)),
+                FeedbackSprites.Star, LevelClearScreen.StarDim);
+            best.stars[i].enabled = false;
+        }
     }
 
     /// <summary>A level whose file cannot be read: the card is dimmed under a red band that says so, below the lock of a locked card.</summary>

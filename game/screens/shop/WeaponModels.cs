@@ -19,15 +19,28 @@ public static class WeaponModels
     private static readonly Color Olive = new(0.28f, 0.31f, 0.2f);
     private static readonly Color Dark = new(0.09f, 0.09f, 0.1f);
 
+    // What each model adds to its kind's parts, by template name; the first-person weapon wears the same.
+    private static readonly Dictionary<string, Action<Transform, PropParts>> Extras = new(StringComparer.Ordinal)
+    {
+        ["CarbineModel"] = Carbine,
+        ["RifleModel"] = Rifle,
+        ["LMGModel"] = Lmg,
+        ["SMGModel"] = Smg,
+        ["ShotgunModel"] = Shotgun,
+        ["DMRModel"] = Dmr,
+        ["SniperModel"] = Sniper,
+    };
+
     private static readonly Template[] All =
     [
-        Model("CarbineModel", WeaponKind.Rifle, -0.34f, 0.49f, Carbine),
-        Model("RifleModel", WeaponKind.Rifle, -0.34f, 0.49f, Rifle),
-        Model("LMGModel", WeaponKind.Rifle, -0.34f, 0.62f, Lmg),
-        Model("SMGModel", WeaponKind.Smg, -0.25f, 0.26f, Smg),
-        Model("DMRModel", WeaponKind.Sniper, -0.37f, 0.67f, Dmr),
-        Model("SniperModel", WeaponKind.Sniper, -0.37f, 0.67f, Sniper),
-        Model("PistolModel", WeaponKind.Pistol, -0.07f, 0.125f, null),
+        Model("CarbineModel", WeaponKind.Rifle, -0.34f, 0.49f),
+        Model("RifleModel", WeaponKind.Rifle, -0.34f, 0.49f),
+        Model("LMGModel", WeaponKind.Rifle, -0.34f, 0.62f),
+        Model("SMGModel", WeaponKind.Smg, -0.25f, 0.26f),
+        Model("ShotgunModel", WeaponKind.Shotgun, -0.36f, 0.62f),
+        Model("DMRModel", WeaponKind.Sniper, -0.37f, 0.67f),
+        Model("SniperModel", WeaponKind.Sniper, -0.37f, 0.67f),
+        Model("PistolModel", WeaponKind.Pistol, -0.07f, 0.125f),
     ];
 
     /// <summary>Makes every model known to <paramref name="templates"/> by name; registering twice is harmless.</summary>
@@ -36,16 +49,28 @@ public static class WeaponModels
         foreach (Template template in All) templates.Register(template);
     }
 
+    /// <summary>
+    /// Gives the first-person model of <paramref name="weapon"/> the parts of the turntable model
+    /// <paramref name="modelName"/>, so the gun in hand is the one bought; a name without extras leaves it as built.
+    /// </summary>
+    public static void DressInHand(FpsWeapon weapon, string? modelName)
+    {
+        if (weapon.model is not Transform model || modelName is null || !Extras.TryGetValue(modelName, out Action<Transform, PropParts>? extras)) return;
+        extras(model, new PropParts(model, solid: false));
+        // Added parts join the first-person layer, which only the view's own camera draws and no shot meets.
+        for (int i = 0; i < model.childCount; i++) model.GetChild(i).gameObject.layer = model.gameObject.layer;
+    }
+
     /// <param name="back">Where the model ends behind the receiver, metres along the barrel.</param>
-    /// <param name="front">Where it ends in front, with what <paramref name="extras"/> adds.</param>
-    private static Template Model(string name, WeaponKind kind, float back, float front, Action<Transform, PropParts>? extras)
+    /// <param name="front">Where it ends in front, with what its extras add.</param>
+    private static Template Model(string name, WeaponKind kind, float back, float front)
         => new(name, parent =>
         {
             var root = new GameObject(name, parent);
             root.transform.localScale = Vector3.One * (DisplayLength / (front - back));
             Transform model = KitWeaponDisplay.Build(root.transform, kind);
             model.localPosition = new Vector3(0f, 0f, -(front + back) / 2f);
-            extras?.Invoke(model, new PropParts(model, solid: false));
+            if (Extras.TryGetValue(name, out Action<Transform, PropParts>? extras)) extras(model, new PropParts(model, solid: false));
             return root;
         });
 
@@ -84,6 +109,24 @@ public static class WeaponModels
         Tint(model, "Stock", Dark);
         parts.CylinderAt(new Vector3(0f, 0.01f, 0.27f), 0.04f, 0.06f, Dark, pitch: 90f);
         parts.Box(new Vector3(0f, 0.06f, 0.02f), new Vector3(0.024f, 0.02f, 0.16f), Dark);
+    }
+
+    private static void Shotgun(Transform model, PropParts parts)
+    {
+        // Spare shells in a carrier on the receiver's side, a bead at the muzzle and the pump's grip ribs.
+        var shell = new Color(0.62f, 0.12f, 0.08f);
+        parts.Box(new Vector3(0.034f, 0f, 0.01f), new Vector3(0.008f, 0.05f, 0.12f), Dark);
+        for (int i = 0; i < 4; i++)
+        {
+            parts.CylinderAt(new Vector3(0.042f, 0f, -0.035f + i * 0.03f), 0.02f, 0.05f, shell);
+        }
+        parts.Sphere(new Vector3(0f, 0.036f, 0.6f), new Vector3(0.012f, 0.012f, 0.012f), new Color(0.8f, 0.75f, 0.6f));
+        parts.Box(new Vector3(0f, 0.04f, 0.3f), new Vector3(0.012f, 0.006f, 0.6f), Dark);
+        for (int i = 0; i < 3; i++)
+        {
+            parts.Box(new Vector3(0f, -0.03f, 0.22f + i * 0.04f), new Vector3(0.058f, 0.054f, 0.01f), PropParts.Shade(KitColors.Wood, 0.7f));
+        }
+        parts.Box(new Vector3(0f, -0.06f, -0.35f), new Vector3(0.054f, 0.11f, 0.02f), Dark, pitch: -6f);
     }
 
     private static void Dmr(Transform model, PropParts parts)

@@ -12,6 +12,7 @@ public static class WeaponPictures
     {
         ["WeaponCarbine"] = Picture("WeaponCarbine", Carbine),
         ["WeaponSMG"] = Picture("WeaponSMG", Smg),
+        ["WeaponShotgun"] = Picture("WeaponShotgun", Shotgun),
         ["WeaponRifle"] = Picture("WeaponRifle", Rifle),
         ["WeaponDMR"] = Picture("WeaponDMR", Dmr),
         ["WeaponSniper"] = Picture("WeaponSniper", Sniper),
@@ -37,6 +38,13 @@ public static class WeaponPictures
         .Box(230f, 50f, 44f, 10f).Box(256f, 50f, 10f, 14f)
         .Box(172f, 94f, 17f, 56f, -5f).Box(112f, 80f, 17f, 36f, 16f)
         .Box(60f, 44f, 64f, 6f).Box(60f, 62f, 64f, 6f).Box(29f, 53f, 9f, 28f);
+
+    // A pump-action shotgun: long barrel over a magazine tube, ribbed wooden pump, shell carrier and a full stock.
+    private static WeaponSilhouette Shotgun() => new WeaponSilhouette()
+        .Box(44f, 62f, 76f, 26f, -6f).Box(8f, 66f, 6f, 30f, -6f).Box(88f, 54f, 18f, 20f)
+        .Box(128f, 52f, 64f, 26f).Box(128f, 44f, 40f, 10f)
+        .Box(226f, 46f, 188f, 9f).Box(214f, 58f, 150f, 8f).Box(316f, 40f, 5f, 5f)
+        .Box(194f, 60f, 52f, 16f).Box(104f, 76f, 16f, 30f, 18f).Box(128f, 68f, 22f, 4f);
 
     // An assault rifle: wooden furniture, gas tube over the barrel, curved magazine.
     private static WeaponSilhouette Rifle() => new WeaponSilhouette()

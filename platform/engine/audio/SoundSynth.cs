@@ -12,29 +12,34 @@ public static class SoundSynth
     private const float TwoPi = MathF.PI * 2f;
 
     /// <summary>A rifle shot: a bright crack, a body of filtered noise, a low thump and a short tail.</summary>
-    public static AudioClip Gunshot(string name = "Gunshot", int seed = 1)
+    /// <remarks>
+    /// The voice figures tell one gun from another: a longer <paramref name="seconds"/> and <paramref name="tail"/>
+    /// ring on like a heavy calibre, a lower <paramref name="thumpHz"/> booms like a shotgun, a stronger
+    /// <paramref name="crack"/> snaps like a high-velocity round. The defaults are the squad's rifle.
+    /// </remarks>
+    public static AudioClip Gunshot(string name = "Gunshot", int seed = 1, float seconds = 0.55f, float thumpHz = 110f, float crack = 1.2f, float tail = 0.22f)
     {
         const int Rate = SampleRate;
-        float[] s = SynthBuffer.Seconds(0.55f, Rate);
+        float[] s = SynthBuffer.Seconds(seconds, Rate);
         var noise = new SynthNoise(seed);
-        var crack = new SynthFilter(0.2f);
+        var highs = new SynthFilter(0.2f);
         var body = new SynthFilter(0.3f);
-        var tail = new SynthFilter(0.1f);
-        float thumpFrom = 110f + 20f * noise.Unit();
+        var rumble = new SynthFilter(0.1f);
+        float thumpFrom = thumpHz + 20f * noise.Unit();
         double phase = 0;
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)Rate;
             float n = noise.Next();
-            crack.Process(n, 5000f, Rate);
+            highs.Process(n, 5000f, Rate);
             body.Process(n, 1800f - 1200f * MathF.Min(1f, t / 0.15f), Rate);
-            tail.Process(n, 700f, Rate);
-            float thumpHz = 40f + (thumpFrom - 40f) * SynthBuffer.Decay(t, 0.04f);
-            phase += TwoPi * thumpHz / Rate;
-            s[i] = 1.2f * crack.highPass * SynthBuffer.Decay(t, 0.012f)
+            rumble.Process(n, 700f, Rate);
+            float thumpNow = 40f + (thumpFrom - 40f) * SynthBuffer.Decay(t, 0.04f);
+            phase += TwoPi * thumpNow / Rate;
+            s[i] = crack * highs.highPass * SynthBuffer.Decay(t, 0.012f)
                  + 1.0f * body.lowPass * SynthBuffer.Decay(t, 0.07f)
                  + 0.9f * MathF.Sin((float)phase) * SynthBuffer.Decay(t, 0.09f)
-                 + 0.35f * tail.lowPass * SynthBuffer.Decay(t, 0.22f);
+                 + 0.35f * rumble.lowPass * SynthBuffer.Decay(t, tail);
         }
         return Made(name, s, drive: 2.5f);
     }

@@ -16,6 +16,9 @@ public sealed class CatalogueFiguresTests
     [InlineData(""" "inaccuracy": -0.1 """, "weapons[1]", "inaccuracy")]
     [InlineData(""" "weaponName": "" """, "weapons[1]", "weaponName")]
     [InlineData(""" "weaponName": "Gun Mk2" """, "weapons[1]", "weaponName")]
+    [InlineData(""" "pellets": 0 """, "weapons[1]", "pellets")]
+    [InlineData(""" "pellets": 33 """, "weapons[1]", "pellets")]
+    [InlineData(""" "pellets": 8 """, null, null)]
     [InlineData(""" "damage": 24 """, null, null)]
     public void A_weapon_that_cannot_be_played_is_refused(string figure, string? entry, string? field)
     {

@@ -6,8 +6,10 @@ namespace Ironpath.Kit;
 /// <summary>
 /// A soldier's walk, made by turning its limbs rather than playing clips: legs swing about the hips and arms about
 /// the shoulders in a cycle that advances with the ground covered, so the feet never slide whatever the speed, and
-/// the body dips at each footfall. Holding the rifle on a target keeps the arms in the aiming pose; standing still
-/// eases every limb back to it. The limb transforms are found once, so a frame only sets rotations.
+/// the body dips at each footfall. The arms and rifle turn together about the aim pivot: carried at the ready and
+/// swaying with the stride, raised to the shoulder and pitched onto a target while aiming, kicked up and back by each
+/// shot. A hit jolts the whole body back and aside for a moment, the head with it, so the head's hit zone stays on
+/// the head. The limb transforms are found once, so a frame only sets rotations.
 /// </summary>
 internal sealed class KitSoldierGait
 {
@@ -25,14 +27,23 @@ internal sealed class KitSoldierGait
     /// <summary>How fast the swing fades in and out, per second: a stop settles within a quarter second.</summary>
     private const float Blend = 10f;
 
+    /// <summary>Raising the rifle to the shoulder is quicker than walking into step.</summary>
+    private const float AimBlend = 12f;
+
+    private const float RecoilPitch = 7f;
+    private const float RecoilKick = 0.06f;
+    private const float RecoilDecay = 16f;
+
+    private const float FlinchLean = 13f;
+    private const float FlinchRoll = 7f;
+    private const float FlinchDecay = 7f;
+
     private readonly Transform legLeft;
     private readonly Transform legRight;
-    private readonly Transform armLeft;
-    private readonly Transform armRight;
+    private readonly Transform aim;
     private readonly Transform? body;
     private readonly Transform? head;
-    private readonly Quaternion armLeftRest;
-    private readonly Quaternion armRightRest;
+    private readonly Vector3 aimRest;
     private readonly Vector3 bodyRest;
     private readonly Vector3 headRest;
 
@@ -40,17 +51,19 @@ internal sealed class KitSoldierGait
     private float legWeight;
     private float armWeight;
     private float runBlend;
+    private float aimWeight;
+    private float aimPitch;
+    private float flinchSide = 1f;
+    private bool wasJolted;
 
-    public KitSoldierGait(Transform legLeft, Transform legRight, Transform armLeft, Transform armRight, Transform? body, Transform? head)
+    public KitSoldierGait(Transform legLeft, Transform legRight, Transform aim, Transform? body, Transform? head)
     {
         this.legLeft = legLeft;
         this.legRight = legRight;
-        this.armLeft = armLeft;
-        this.armRight = armRight;
+        this.aim = aim;
         this.body = body;
         this.head = head;
-        armLeftRest = armLeft.localRotation;
-        armRightRest = armRight.localRotation;
+        aimRest = aim.localPosition;
         bodyRest = body?.localPosition ?? Vector3.Zero;
         headRest = head?.localPosition ?? Vector3.Zero;
     }
@@ -60,6 +73,28 @@ internal sealed class KitSoldierGait
 
     /// <summary>Swing of the right arm in degrees, up when the left leg is forward; 0 in the aiming pose.</summary>
     public float ArmSwing { get; private set; }
+
+    /// <summary>How far the rifle is raised, 0 carried at the ready to 1 at the shoulder.</summary>
+    public float AimWeight => aimWeight;
+
+    /// <summary>What is left of the last shot's kick, 1 as it fires, fading to 0.</summary>
+    public float Recoil { get; private set; }
+
+    /// <summary>What is left of the last hit's jolt, 1 as it lands, fading to 0.</summary>
+    public float Flinch { get; private set; }
+
+    /// <summary>Where the rifle points while aiming, in degrees above the level (negative below).</summary>
+    public void AimAt(float pitchUp) => aimPitch = Math.Clamp(pitchUp, -45f, 45f);
+
+    /// <summary>A shot: the rifle kicks up and back into the shoulder.</summary>
+    public void Fire() => Recoil = 1f;
+
+    /// <summary>A hit: the body jolts back, to one side and then the other on the next hit.</summary>
+    public void Hit()
+    {
+        Flinch = 1f;
+        flinchSide = -flinchSide;
+    }
 
     /// <summary>Starts the cycle part-way, so a squad that sets off together does not march in step.</summary>
     public void Offset(float cycles) => phase = cycles - MathF.Floor(cycles);
@@ -72,6 +107,11 @@ internal sealed class KitSoldierGait
         legWeight += ((moving ? 1f : 0f) - legWeight) * ease;
         armWeight += ((moving && !aiming ? 1f : 0f) - armWeight) * ease;
         runBlend += ((running ? 1f : 0f) - runBlend) * ease;
+        aimWeight += ((aiming ? 1f : 0f) - aimWeight) * (1f - MathF.Exp(-AimBlend * dt));
+        Recoil *= MathF.Exp(-RecoilDecay * dt);
+        Flinch *= MathF.Exp(-FlinchDecay * dt);
+        if (Recoil < 1e-3f) Recoil = 0f;
+        if (Flinch < 1e-3f) Flinch = 0f;
         if (legWeight < 1e-3f) legWeight = 0f;
         if (armWeight < 1e-3f) armWeight = 0f;
 
@@ -85,6 +125,9 @@ internal sealed class KitSoldierGait
     {
         legWeight = 0f;
         armWeight = 0f;
+        aimWeight = 0f;
+        Recoil = 0f;
+        Flinch = 0f;
         Pose();
     }
 
@@ -97,13 +140,28 @@ internal sealed class KitSoldierGait
         // A forward swing is a negative pitch: positive pitch tips a limb's lower end backward.
         legLeft.localRotation = MathUtil.Euler(-LegSwing, 0f, 0f);
         legRight.localRotation = MathUtil.Euler(LegSwing, 0f, 0f);
-        // Arms go with the opposite leg: the right one comes up as the left leg reaches forward.
-        armLeft.localRotation = armLeftRest * MathUtil.Euler(ArmSwing, 0f, 0f);
-        armRight.localRotation = armRightRest * MathUtil.Euler(-ArmSwing, 0f, 0f);
+        // The rifle and both arms sway with the stride (the muzzle swings across as the shoulders turn), are lowered
+        // to the ready or pitched onto the target, and kick up with each shot.
+        float pitch = MathUtil.LerpUnclamped(KitSoldierModel.ReadyPitch, -aimPitch, aimWeight) - RecoilPitch * Recoil + ArmSwing * 0.4f;
+        aim.localRotation = MathUtil.Euler(pitch, ArmSwing * 0.8f, 0f);
+        aim.localPosition = aimRest - new Vector3(0f, 0f, RecoilKick * Recoil);
 
         // Lowest as a foot comes down (twice a cycle), highest as the legs pass each other.
         float dip = MathF.Abs(MathF.Sin(phase * MathF.Tau)) * legWeight * MathUtil.LerpUnclamped(WalkBob, RunBob, runBlend);
-        if (body is not null) body.localPosition = bodyRest - new Vector3(0f, dip, 0f);
-        if (head is not null) head.localPosition = headRest - new Vector3(0f, dip, 0f);
+        // A hit leans the body back about the feet; the head, a part of its own for its hit zone, goes with it.
+        // Turned only while it lasts and once more to end it, so an unhurt soldier's head and body are left alone.
+        bool jolted = Flinch > 0f || wasJolted;
+        wasJolted = Flinch > 0f;
+        Quaternion jolt = Flinch > 0f ? MathUtil.Euler(-FlinchLean * Flinch, 0f, FlinchRoll * Flinch * flinchSide) : Quaternion.Identity;
+        if (body is not null)
+        {
+            body.localPosition = bodyRest - new Vector3(0f, dip, 0f);
+            if (jolted) body.localRotation = jolt;
+        }
+        if (head is not null)
+        {
+            head.localPosition = Vector3.Transform(headRest - new Vector3(0f, dip, 0f), jolt);
+            if (jolted) head.localRotation = jolt;
+        }
     }
 }

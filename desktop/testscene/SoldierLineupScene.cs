@@ -1,0 +1,69 @@
+using System.Numerics;
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Desktop;
+
+/// <summary>
+/// The soldiers on parade, for judging them by eye: an ally and an enemy side by side facing the view at 10, 30 and
+/// 60 metres, and at each range a pair off to the side trading fire (nobody falls), so the aim, the recoil and the
+/// flinch of a hit are seen at the distances a fight is fought at. The view stands where the player's eye would.
+/// </summary>
+public static class SoldierLineupScene
+{
+    private static readonly Color Ground = Color.FromHex("#8E8A5E");
+
+    public static void Build(Scene scene)
+    {
+        RenderSettings.skyColor = Color.FromHex("#A9BFD1");
+        RenderSettings.ambientLight = new Color(0.42f, 0.43f, 0.48f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = Color.FromHex("#A9BFD1");
+        RenderSettings.fogStartDistance = 40f;
+        RenderSettings.fogEndDistance = 220f;
+
+        var sun = new GameObject("Sun");
+        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
+        Light sunLight = sun.AddComponent<Light>();
+        sunLight.type = LightType.Directional;
+        sunLight.color = new Color(1f, 0.94f, 0.82f);
+        sunLight.intensity = 0.95f;
+
+        KitFactory.CreateBlock("Ground", new Vector3(0f, -0.5f, 40f), new Vector3(200f, 1f, 200f), Ground);
+        var view = new GameObject("View") { tag = Camera.MainCameraTag };
+        view.transform.position = new Vector3(0f, 1.6f, 0f);
+        view.AddComponent<Camera>().nearClipPlane = 0.05f;
+        view.AddComponent<AudioListener>();
+
+        float[] ranges = [10f, 30f, 60f];
+        for (int i = 0; i < ranges.Length; i++)
+        {
+            float z = ranges[i];
+            float spread = 0.9f + z * 0.02f;
+            Stand(KitFactory.CreateSoldier(1, new Vector3(-spread - 0.5f * i, 0f, z), 180f, "Ally " + z));
+            Stand(KitFactory.CreateSoldier(2, new Vector3(spread - 0.5f * i, 0f, z), 200f, "Enemy " + z));
+            float side = 4f + z * 0.25f;
+            Fight(KitFactory.CreateSoldier(1, new Vector3(-side - 3f, 0f, z + 1f), 90f, "Fighting Ally " + z, KitSounds.Gunshot(i)));
+            Fight(KitFactory.CreateSoldier(2, new Vector3(side + 3f, 0f, z + 1f), -90f, "Fighting Enemy " + z, KitSounds.Gunshot(i + 1)));
+        }
+    }
+
+    private static void Stand(FpsNpc soldier)
+    {
+        soldier.shootRange = 0f;
+        soldier.attackRange = 0f;
+        soldier.listenRange = 0f;
+        soldier.turnSpeed = 0f;
+    }
+
+    private static void Fight(FpsNpc soldier)
+    {
+        soldier.health = 100000f;
+        soldier.shootRange = 30f;
+        soldier.attackRange = 30f;
+        soldier.listenRange = 0f;
+        soldier.reactionTime = 0.2f;
+        soldier.burstPause = 0.5f;
+        soldier.maxHitChance = 0.9f;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// The player's hands on the tank. W/S or up/down work the throttle, A/D or left/right swing the hull. In the mouse
+/// scheme the pointer is captured and the mouse turns the view, the left button fires the main gun and the right
+/// button zooms to the gunner's sight; in the touch scheme a drag in the open view turns it and the on-screen
+/// buttons drive, turn and fire. Space (or the MG button) fires the coaxial machine gun, Z toggles the zoom, F fires
+/// the main gun. The turret follows the view: it swings, at its own rate, to what the crosshair covers.
+/// </summary>
+public sealed class TankControls : Behaviour
+{
+    private const float DragDegreesPerPixel = 0.18f;
+    private const float MouseDegreesPerPixel = 0.12f;
+    private const float AimReach = 400f;
+
+    public ControlScheme scheme = ControlScheme.Mouse;
+    public float sensitivity = 1f;
+    public bool invertY;
+
+    public float viewYaw;
+    public float viewPitch = 2f;
+    public bool zoomed;
+
+    // Held on-screen buttons (touch scheme): set by the HUD's pointer-down and pointer-up bindings.
+    public bool forwardHeld;
+    public bool reverseHeld;
+    public bool leftHeld;
+    public bool rightHeld;
+    public bool fireHeld;
+    public bool machineGunHeld;
+
+    private TankDrive? drive;
+    private TankTurret? turret;
+    private TankGun? gun;
+    private bool zoomToggled;
+    private bool dragging;
+    private bool wantsCapture = true;
+
+    protected override void Awake()
+    {
+        drive = GetComponent<TankDrive>();
+        turret = GetComponent<TankTurret>();
+        gun = GetComponent<TankGun>();
+    }
+
+    protected override void Start()
+    {
+        if (drive is not null) viewYaw = drive.yaw;
+    }
+
+    protected override void OnDisable() => Release();
+
+    /// <summary>Lets every control go, as when the game is paused or the tank is lost.</summary>
+    public void Release()
+    {
+        if (drive is not null)
+        {
+            drive.throttle = 0f;
+            drive.turn = 0f;
+        }
+        if (gun is not null)
+        {
+            gun.mainTrigger = false;
+            gun.machineGunTrigger = false;
+        }
+        forwardHeld = reverseHeld = leftHeld = rightHeld = fireHeld = machineGunHeld = false;
+    }
+
+    protected override void Update()
+    {
+        if (Time.timeScale <= 0f || drive is null || turret is null || gun is null)
+        {
+            if (drive is not null) Release();
+            return;
+        }
+        drive.throttle = Axis(Key.W, Key.UpArrow, forwardHeld) - Axis(Key.S, Key.DownArrow, reverseHeld);
+        drive.turn = Axis(Key.D, Key.RightArrow, rightHeld) - Axis(Key.A, Key.LeftArrow, leftHeld);
+
+        bool captured = Input.pointerCaptured;
+        Vector2 look = Vector2.Zero;
+        bool mainFromPointer = false;
+        if (scheme == ControlScheme.Mouse)
+        {
+            if (captured) look = Input.pointerMotion * MouseDegreesPerPixel;
+            else if (Input.GetMouseButtonDown((int)PointerButton.Left) && !GameHost.Current.Ui.IsPointerOverWidget()) wantsCapture = true;
+            mainFromPointer = captured && Input.GetMouseButton((int)PointerButton.Left);
+            zoomed = Input.GetMouseButton((int)PointerButton.Right) || zoomToggled;
+        }
+        else
+        {
+            if (Input.GetMouseButtonDown((int)PointerButton.Left)) dragging = !GameHost.Current.Ui.pressStartedOverWidget;
+            else if (!Input.GetMouseButton((int)PointerButton.Left)) dragging = false;
+            if (dragging) look = Input.mouseDelta * DragDegreesPerPixel;
+            zoomed = zoomToggled;
+        }
+        if (Input.GetKeyDown(Key.Z)) zoomToggled = !zoomToggled;
+
+        float scale = sensitivity * (zoomed ? 0.35f : 1f);
+        viewYaw = MathUtil.Repeat(viewYaw + look.X * scale, 360f);
+        viewPitch = Math.Clamp(viewPitch + (invertY ? look.Y : -look.Y) * scale, -15f, 25f);
+
+        gun.mainTrigger = mainFromPointer || fireHeld || Input.GetKey(Key.F);
+        gun.machineGunTrigger = machineGunHeld || Input.GetKey(Key.Space);
+        turret.AimAt(AimPoint());
+    }
+
+    protected override void LateUpdate()
+    {
+        if (scheme != ControlScheme.Mouse || !wantsCapture || Time.timeScale <= 0f || !isActiveAndEnabled) return;
+        Input.HoldPointerCapture();
+    }
+
+    /// <summary>What the view's centre covers: the first solid thing along it, else a point far out.</summary>
+    public Vector3 AimPoint()
+    {
+        Camera? view = Camera.main;
+        if (view is null) return transform.position + MathUtil.Forward(MathUtil.Euler(-viewPitch, viewYaw, 0f)) * AimReach;
+        Vector3 from = view.transform.position, direction = view.transform.forward;
+        // The tank's own hull is on the vehicle layer; start past it so the view does not aim at itself.
+        from += direction * (zoomed ? 1f : 12f);
+        return Physics.Raycast(from, direction, out RaycastHit hit, AimReach, SkirmishLayers.ShotMask) ? hit.point : from + direction * AimReach;
+    }
+
+    private static float Axis(Key key, Key other, bool held) => Input.GetKey(key) || Input.GetKey(other) || held ? 1f : 0f;
+}

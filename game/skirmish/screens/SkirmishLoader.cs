@@ -1,0 +1,35 @@
+using Ironpath.Engine;
+
+namespace Ironpath.Game;
+
+/// <summary>
+/// Takes the player into an arena the way the missions are entered: the loading screen goes up with one of the
+/// skirmish's own tips, in the scene being left and again over the arena's first moments.
+/// </summary>
+public static class SkirmishLoader
+{
+    public const float CoverSeconds = 1.2f;
+
+    // The tip is drawn apart from the game's seeded random source, so a seed replays the same fight however the
+    // arena was entered.
+    private static int lastTip = -1;
+
+    /// <summary>Loads arena scene <paramref name="sceneName"/>.</summary>
+    public static void Load(string sceneName)
+    {
+        lastTip = Random.Shared.Next(SkirmishTips.All.Length);
+        ShowCover();
+        SceneManager.LoadScene(sceneName);
+    }
+
+    /// <summary>The loading screen with this load's tip; it goes with the scene it is put up in.</summary>
+    public static GameObject ShowCover()
+    {
+        if (lastTip < 0 || lastTip >= SkirmishTips.All.Length) lastTip = Random.Shared.Next(SkirmishTips.All.Length);
+        GameObject screen = EngineObject.Instantiate(LoadingScreenTemplate.Template);
+        screen.GetComponent<LoadingScreen>()?.SetTipsTxt(SkirmishTips.All[lastTip]);
+        return screen;
+    }
+
+    public static string CurrentTip => SkirmishTips.All[Math.Clamp(lastTip, 0, SkirmishTips.All.Length - 1)];
+}

@@ -1,0 +1,82 @@
+using Ironpath.Engine;
+using Ironpath.Kit;
+
+namespace Ironpath.Game.Tests;
+
+/// <summary>The shipped armoury: every weapon complete and playable, each told apart by look and sound, the shotgun a spray of pellets.</summary>
+public sealed class WeaponCatalogueTests
+{
+    [Fact]
+    public void Every_shipped_weapon_has_its_own_model_picture_and_sound_and_figures_a_mission_can_use()
+    {
+        using ShopGame shop = new ShopGame().Open();
+        Weapon[] weapons = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath)!.weapons;
+
+        foreach (Weapon weapon in weapons)
+        {
+            Assert.Null(CatalogueFigures.Of(weapon));
+            Assert.NotNull(GameHost.Current.Templates.Find(weapon.weaponModel));
+            Assert.Equal(weapon.weaponImage, WeaponPictures.Find(weapon.weaponImage)?.name);
+            AudioClip shot = Assert.IsType<AudioClip>(WeaponSounds.Find(weapon.weaponName));
+            Assert.True(shot.length > 0.2f, $"{weapon.weaponName}'s shot is too short to hear: {shot.length} s");
+            Assert.True(weapon.kind != WeaponKind.Unarmed, $"{weapon.weaponName} is unarmed");
+        }
+        Assert.Equal(weapons.Length, weapons.Select(w => w.weaponModel).Distinct().Count());
+        Assert.Equal(weapons.Length, weapons.Select(w => w.weaponImage).Distinct().Count());
+        Assert.Equal(weapons.Length, weapons.Select(w => WeaponSounds.Find(w.weaponName)!.name).Distinct().Count());
+
+        // A sidearm, a free rifle to start with, and at least six more to buy.
+        Assert.Contains(weapons, w => w.isSecondary && !w.availableInShop);
+        Assert.Contains(weapons, w => !w.isSecondary && w.availableInShop && w.price == 0);
+        Assert.True(weapons.Count(w => w.availableInShop && w.price > 0) >= 6);
+        Assert.All(weapons.Where(w => w.kind != WeaponKind.Shotgun), w => Assert.Equal(1, w.pellets));
+    }
+
+    [Fact]
+    public void Each_rack_weapon_wears_its_own_model_in_hand_and_fires_its_own_sound()
+    {
+        using var mission = new MissionGame(MissionGame.TestLevel);
+        WeaponsInfo catalogue = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath)!;
+        var partCounts = new Dictionary<string, int>();
+        foreach (Weapon weapon in catalogue.weapons)
+        {
+            FpsWeapon rackWeapon = mission.Player.weaponRack.weaponObjects.Single(o => o!.name == weapon.weaponName)!.GetComponent<FpsWeapon>()!;
+            Assert.Same(WeaponSounds.Find(weapon.weaponName), rackWeapon.shotClip);
+            var parts = new List<MeshRenderer>();
+            rackWeapon.model!.gameObject.GetComponentsInChildren(parts, includeInactive: true);
+            Assert.All(parts, p => Assert.Equal(KitLayers.Player, p.gameObject.layer));
+            partCounts[weapon.weaponName] = parts.Count;
+        }
+        // Guns of one kind are told apart by what their own model adds.
+        Assert.NotEqual(partCounts["Carbine"], partCounts["LMG"]);
+        Assert.NotEqual(partCounts["DMR"], partCounts["Sniper"]);
+    }
+
+    [Fact]
+    public void The_shotgun_fires_the_pellets_set_each_shot_over_the_cone_set_and_booms_with_its_own_sound()
+    {
+        using var mission = new MissionGame(MissionGame.TestLevel, before =>
+        {
+            before.Game.Prefs.SetHasWeaponStatus("Shotgun", true);
+            before.Game.Prefs.SelectedWeapon = "Shotgun";
+        });
+        Weapon record = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath)!.weapons.Single(w => w.weaponName == "Shotgun");
+        mission.SetOff();
+        mission.Game.RunSeconds(1);
+        FpsWeapon shotgun = mission.Player.weaponRack.CurrentWeapon!;
+        Assert.Equal("Shotgun", shotgun.name);
+        Assert.Equal((8, record.inaccuracy, record.magazineSize), (shotgun.pellets, shotgun.spread, shotgun.magazineAmmo));
+        int tracersBefore = ShotEffects.Get().ActiveTracers;
+        int heardBefore = mission.Game.Audio.played.Count;
+
+        // Fire is held while the player walks the route: shoot at the first stop.
+        Assert.True(mission.Game.RunUntil(() => !mission.Player.input.fireLock, 30), "the player never reached a stop");
+        mission.Player.input.keyboardShortcuts = true;
+        mission.Input.TapKey(Key.F);
+        mission.Game.Step(2);
+
+        Assert.Equal((1, record.magazineSize - 1), (shotgun.shotsFired, shotgun.magazineAmmo));
+        Assert.Equal(record.pellets, ShotEffects.Get().ActiveTracers - tracersBefore);
+        Assert.Contains(mission.Game.Audio.played.Skip(heardBefore), p => p.clip == "ShotgunShot");
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Ironpath.Engine;
+
+namespace Ironpath.Game.Tests;
+
+/// <summary>The tank in the desert arena, before the first wave: its throttle, hull turn and turret against their set rates.</summary>
+public sealed class TankDrivingTests
+{
+    [Theory]
+    [InlineData(0.5, 1f)]
+    [InlineData(1.0, 1f)]
+    [InlineData(2.0, 1f)]
+    [InlineData(1.0, -1f)]
+    public void Throttle_builds_speed_at_the_set_acceleration_up_to_the_top_speed(double seconds, float throttle)
+    {
+        using var skirmish = new SkirmishGame();
+        VehicleSpec spec = skirmish.Drive.spec;
+        Vector3 start = skirmish.Tank.transform.position;
+
+        skirmish.Input.PressKey(throttle > 0f ? Key.W : Key.S);
+        skirmish.Game.Step();
+        skirmish.Game.RunSeconds(seconds);
+
+        float top = throttle > 0f ? spec.maxSpeed : spec.maxReverse;
+        float expected = Math.Min(top, spec.acceleration * (float)seconds);
+        Assert.Equal(expected * Math.Sign(throttle), skirmish.Drive.speed, 0.15f);
+        float along = Vector3.Dot(skirmish.Tank.transform.position - start, skirmish.Tank.transform.forward);
+        Assert.Equal(Math.Sign(throttle), Math.Sign(along));
+    }
+
+    [Fact]
+    public void Let_go_the_tank_rolls_on_and_slows_at_the_coasting_rate()
+    {
+        using var skirmish = new SkirmishGame();
+        VehicleSpec spec = skirmish.Drive.spec;
+        skirmish.Input.PressKey(Key.W);
+        skirmish.Game.RunSeconds(2);
+        float before = skirmish.Drive.speed;
+
+        skirmish.Input.ReleaseKey(Key.W);
+        skirmish.Game.Step();
+        skirmish.Game.RunSeconds(1);
+
+        Assert.Equal(before - spec.coasting * 1f, skirmish.Drive.speed, 0.15f);
+    }
+
+    [Theory]
+    [InlineData(Key.D, 1)]
+    [InlineData(Key.A, -1)]
+    [InlineData(Key.RightArrow, 1)]
+    public void The_hull_turns_at_its_turn_rate_even_standing(Key key, int direction)
+    {
+        using var skirmish = new SkirmishGame();
+        float before = skirmish.Drive.yaw;
+
+        skirmish.Input.PressKey(key);
+        skirmish.Game.Step();
+        skirmish.Game.RunSeconds(1);
+
+        Assert.Equal(direction * skirmish.Drive.spec.turnRate, MathUtil.DeltaAngle(before, skirmish.Drive.yaw), 1.5f);
+    }
+
+    [Theory]
+    [InlineData(30f, 0.5)]
+    [InlineData(90f, 1.0)]
+    [InlineData(-120f, 4.0)]
+    public void The_turret_swings_to_the_view_no_faster_than_its_traverse_rate(float turn, double seconds)
+    {
+        using var skirmish = new SkirmishGame();
+        float rate = skirmish.Turret.spec.turretRate;
+        float hull = skirmish.Drive.yaw;
+        skirmish.Controls.viewYaw = hull + turn;
+
+        skirmish.Game.RunSeconds(seconds);
+
+        float swung = MathUtil.DeltaAngle(hull, skirmish.Turret.WorldYaw);
+        float expected = Math.Sign(turn) * Math.Min(Math.Abs(turn), rate * (float)seconds);
+        // The aim is what the view's centre covers, a few degrees off the view's heading when the ground is near.
+        Assert.Equal(expected, swung, 4f);
+    }
+
+    [Fact]
+    public void A_wall_stops_the_tank_and_a_crate_is_pushed_aside()
+    {
+        using var skirmish = new SkirmishGame();
+        Vector3 start = skirmish.Tank.transform.position;
+        GameObject wall = Kit.KitFactory.CreateBlock("Test wall", start + new Vector3(0f, 1.5f, 14f), new Vector3(12f, 3f, 1f), Color.white);
+        var crate = Kit.KitFactory.CreateBlock("Test crate", start + new Vector3(0f, 0.5f, 7f), new Vector3(1f, 1f, 1f), Color.white);
+        crate.AddComponent<LightProp>();
+        Vector3 crateStart = crate.transform.position;
+
+        skirmish.Input.PressKey(Key.W);
+        skirmish.Game.RunSeconds(8);
+
+        Assert.True(crate.transform.position.Z > crateStart.Z + 1f, "the crate stays where it was");
+        float nose = skirmish.Tank.transform.position.Z + skirmish.Drive.spec.halfLength;
+        Assert.True(nose < wall.transform.position.Z, $"the nose at z {nose} passed the wall at z {wall.transform.position.Z}");
+        Assert.True(skirmish.Drive.blocked);
+    }
+}

@@ -36,7 +36,7 @@ internal static class KitSoldierModel
         Pieces(KitParts.Empty("ArmRight", aim, KitSoldierMeshes.ShoulderRight, layer), meshes.ArmRight, layer);
         Transform weapon = KitParts.Empty("Rifle", aim, Vector3.Zero, layer);
         Pieces(weapon, meshes.Weapon, layer);
-        muzzle = KitSoldierMeshes.Muzzle;
+        muzzle = KitOutfitShapes.MuzzleOf(outfit);
         return weapon;
     }
 

@@ -7,7 +7,8 @@ namespace Ironpath.Desktop;
 /// <summary>
 /// The soldiers on parade, for judging them by eye: an ally and an enemy side by side facing the view at 10, 30 and
 /// 60 metres, and at each range a pair off to the side trading fire (nobody falls), so the aim, the recoil and the
-/// flinch of a hit are seen at the distances a fight is fought at. The view stands where the player's eye would.
+/// flinch of a hit are seen at the distances a fight is fought at; at 15 metres an ally and an enemy fall after a
+/// second, one of them to a head shot. The view stands where the player's eye would.
 /// </summary>
 public static class SoldierLineupScene
 {
@@ -46,6 +47,16 @@ public static class SoldierLineupScene
             Fight(KitFactory.CreateSoldier(1, new Vector3(-side - 3f, 0f, z + 1f), 90f, "Fighting Ally " + z, KitSounds.Gunshot(i)));
             Fight(KitFactory.CreateSoldier(2, new Vector3(side + 3f, 0f, z + 1f), -90f, "Fighting Enemy " + z, KitSounds.Gunshot(i + 1)));
         }
+        Fall(KitFactory.CreateSoldier(1, new Vector3(-4f, 0f, 15f), 120f, "Falling Ally"), headshot: false);
+        Fall(KitFactory.CreateSoldier(2, new Vector3(4f, 0f, 15f), 240f, "Falling Enemy"), headshot: true);
+    }
+
+    private static void Fall(FpsNpc soldier, bool headshot)
+    {
+        Stand(soldier);
+        Felling felling = soldier.gameObject.AddComponent<Felling>();
+        felling.soldier = soldier;
+        felling.headshot = headshot;
     }
 
     private static void Stand(FpsNpc soldier)
@@ -65,5 +76,19 @@ public static class SoldierLineupScene
         soldier.reactionTime = 0.2f;
         soldier.burstPause = 0.5f;
         soldier.maxHitChance = 0.9f;
+    }
+
+    /// <summary>Kills its soldier a second after the scene starts, so the fall is seen.</summary>
+    private sealed class Felling : Behaviour
+    {
+        public FpsNpc soldier = null!;
+        public bool headshot;
+        private float at = -1f;
+
+        protected override void Update()
+        {
+            if (at < 0f) at = Time.time + 1f;
+            if (Time.time >= at) soldier.TakeHit(1e6f, headshot);
+        }
     }
 }

@@ -107,6 +107,7 @@ public static class KitFactory
 
         FpsNpc npc = root.AddComponent<FpsNpc>();
         npc.faction = faction;
+        npc.outfit = outfit;
         npc.headCollider = headZone;
         npc.bodyCollider = body;
         npc.muzzle = flash.transform;

@@ -21,7 +21,7 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
         FullDisk,
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(Folder.IsAFile, "{data} is a file, not a folder")]
     [InlineData(Folder.PrefsFileIsAFolder, "{data}/prefs.json is a folder, not a file")]
     [InlineData(Folder.ReadOnly, "{data} cannot be written ({data}/prefs.lock cannot be created or opened: Read-only file system)")]
@@ -48,7 +48,7 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
                 if (disk is null)
                 {
                     Assert.True(ScratchMount.MaySkip, "a scratch tmpfs could not be mounted");
-                    output.WriteLine("Skipped: a scratch tmpfs could not be mounted (it needs root).");
+                    Skip.If(true, "a scratch tmpfs could not be mounted (it needs root)");
                     return;
                 }
                 data = disk.Path;

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Ironpath.Tests;
 
 /// <summary>Data folders a store cannot keep: in use by another store, not a folder, not writable, full.</summary>
-public sealed class PreferenceFolderTests(ITestOutputHelper output) : IDisposable
+public sealed class PreferenceFolderTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly List<string> notices = [];
@@ -149,14 +149,14 @@ public sealed class PreferenceFolderTests(ITestOutputHelper output) : IDisposabl
         else Assert.Equal(["inside.txt"], Directory.GetFileSystemEntries(named).Select(Path.GetFileName));
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_read_only_folder_is_read_and_never_written()
     {
         using ScratchMount? disk = ScratchMount.TryMount(256, out string why);
         if (disk is null)
         {
             Assert.True(ScratchMount.MaySkip, why);
-            output.WriteLine("Skipped: " + why);
+            Skip.If(true, why);
             return;
         }
         using (var before = new PreferenceStore(disk.Path, notices.Add))
@@ -178,14 +178,14 @@ public sealed class PreferenceFolderTests(ITestOutputHelper output) : IDisposabl
         Assert.Equal(saved, File.ReadAllBytes(disk.Combine(PreferenceStore.FileName)));
     }
 
-    [Fact]
+    [SkippableFact]
     public void On_a_full_disk_the_first_refused_write_ends_the_keeping_and_the_file_keeps_what_it_held()
     {
         using ScratchMount? disk = ScratchMount.TryMount(64, out string why);
         if (disk is null)
         {
             Assert.True(ScratchMount.MaySkip, why);
-            output.WriteLine("Skipped: " + why);
+            Skip.If(true, why);
             return;
         }
         PreferenceStore store = Open(disk.Path);

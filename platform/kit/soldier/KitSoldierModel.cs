@@ -17,6 +17,9 @@ internal static class KitSoldierModel
     /// <summary>How far the rifle is lowered when not aiming, in degrees: carried at the ready, muzzle down.</summary>
     public const float ReadyPitch = 28f;
 
+    /// <summary>A dead soldier's arms hang along its sides with the rifle still in hand, lying flat with the body.</summary>
+    public const float SlackPitch = 80f;
+
     /// <summary>
     /// Body, limbs and weapon under <paramref name="parent"/>; returns the weapon's joint, with the muzzle at
     /// <paramref name="muzzle"/> in its space, so whatever the joint does the muzzle follows.
@@ -65,6 +68,8 @@ internal static class KitSoldierModel
         var root = new GameObject(faction == FpsCharacter.Faction ? "Dead Ally" : "Dead Enemy", parent);
         Transform pivot = KitParts.Empty("Pivot", root.transform, Vector3.Zero);
         Body(pivot, faction, 0, out _);
+        // Fallen, the arms no longer hold the rifle up: it would stand out of the body like a post.
+        Joint(pivot, "Aim").localRotation = MathUtil.Euler(SlackPitch, 0f, 0f);
         Transform head = KitParts.Empty("Head", pivot, new Vector3(0f, HeadHeight, 0f));
         Head(head, faction, 0);
         root.AddComponent<FpsFallingBody>().pivot = pivot;

@@ -16,7 +16,8 @@ cat > "$work/prefs.json" <<'PREFS'
 PREFS
 
 close_ad='{ "click": "CloseButton", "timeout": 4, "optional": true }, { "waitGone": "CloseButton", "timeout": 10, "optional": true }'
-pause='{ "click": "PauseBtn", "timeout": 10, "optional": true }, { "waitFor": "PauseScreen", "timeout": 10, "optional": true }'
+# Escape pauses a mission in either control scheme; a mission lost meanwhile shows its fail screen, with HOME too.
+pause='{ "press": "Escape" }, { "release": "Escape" }, { "waitFor": "PauseScreen", "timeout": 5, "optional": true }'
 {
   echo '{ "steps": [ { "waitFor": "PlayBtn", "timeout": 30 },'
   for round in $(seq 1 200); do
@@ -25,8 +26,9 @@ pause='{ "click": "PauseBtn", "timeout": 10, "optional": true }, { "waitFor": "P
       # A mission that recommends another weapon asks first; its START is the popup's negative button.
       echo "{ \"wait\": 0.2 }, { \"click\": \"StartBtn\" }, { \"click\": \"NegativeBtn\", \"timeout\": 2, \"optional\": true }, $close_ad, { \"waitFor\": \"PauseBtn\", \"timeout\": 30 },"
       echo "{ \"click\": \"PositiveBtn\", \"timeout\": 3, \"optional\": true }, { \"autoplay\": true }, { \"wait\": 12.0 }, { \"autoplay\": false },"
-      echo "$pause, { \"click\": \"RestartBtn\", \"timeout\": 5, \"optional\": true }, $close_ad, { \"wait\": 4.0 },"
-      echo "$pause, { \"click\": \"HomeBtn\", \"timeout\": 5, \"optional\": true }, $close_ad, { \"waitFor\": \"PlayBtn\", \"timeout\": 30, \"optional\": true },"
+      echo "{ \"click\": \"RetryBtn\", \"timeout\": 1, \"optional\": true }, $pause, { \"click\": \"RestartBtn\", \"timeout\": 3, \"optional\": true }, $close_ad, { \"wait\": 4.0 },"
+      echo "{ \"click\": \"HomeBtn\", \"timeout\": 1, \"optional\": true }, { \"waitFor\": \"PauseBtn\", \"timeout\": 1, \"optional\": true }, $pause, { \"click\": \"HomeBtn\", \"timeout\": 3, \"optional\": true }, $close_ad,"
+      echo "{ \"waitFor\": \"PlayBtn\", \"timeout\": 30 },"
     done
     echo "{ \"say\": \"round $round\" },"
   done
@@ -53,6 +55,7 @@ while kill -0 "$game" 2>/dev/null; do
 done
 kill "$game" 2>/dev/null || true
 wait "$launcher" 2>/dev/null || true
+cp "$work/game.log" "$out.log"
 grep -iE "error|exception|failed" "$work/game.log" | head -5 || true
 echo "samples in $out; first and last:"
 sed -n 2p "$out"; tail -1 "$out"

@@ -20,7 +20,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly MeshCache meshes = new();
     private readonly StaticSceneryMeshes scenery = new();
-    private readonly FxaaPass fxaa = new();
+    private readonly OffscreenView offscreen = new();
     private readonly DynamicBatch gathered = new();
     private LitShader? litShader;
     private BillboardPass? billboardPass;
@@ -40,6 +40,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>The edge smoothing the renderer does itself (FXAA); multisampling belongs to the window.</summary>
     public AntiAliasing smoothing = AntiAliasing.Off;
+
+    /// <summary>On a software renderer a large window's 3D view is drawn at fewer pixels and scaled up (see <see cref="RenderScale"/>).</summary>
+    public bool softwareRenderer;
 
     private LitShader shader => litShader ??= new LitShader();
 
@@ -77,17 +80,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (cameraCount == 0 || cameras[0].clearColor is null) Raylib.ClearBackground(ToRaylib(settings.skyColor));
         else Raylib.ClearBackground(ToRaylib(cameras[0].clearColor!.Value));
 
-        bool smoothed = smoothing == AntiAliasing.Fxaa && cameraCount > 0;
-        if (smoothed)
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        float scale = RenderScale.For(softwareRenderer, width, height);
+        bool drawnOffscreen = (smoothing == AntiAliasing.Fxaa || scale < 1f) && cameraCount > 0;
+        if (drawnOffscreen)
         {
-            fxaa.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            offscreen.Begin(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)), width, height, smoothing == AntiAliasing.Fxaa);
             Raylib.ClearBackground(ToRaylib(cameras[0].clearColor ?? settings.skyColor));
         }
         for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings);
         Array.Clear(cameras, 0, cameraCount);
-        if (smoothed)
+        if (drawnOffscreen)
         {
-            fxaa.End();
+            offscreen.End();
             Counters.drawCalls++;
         }
 
@@ -306,7 +311,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         meshes.Dispose();
         scenery.Dispose();
-        fxaa.Dispose();
+        offscreen.Dispose();
         gathered.Dispose();
         billboardPass?.Dispose();
         billboardPass = null;

@@ -36,10 +36,9 @@ public sealed class EnemyWave : Behaviour
             if (!enemy.IsAlive()) continue;
             FpsNpc? npc = enemy.GetComponent<FpsNpc>();
             if (npc is null) continue;
-            npc.shootRange = shootRange;
-            npc.attackRange = attackRange;
-            npc.listenRange = listenRange;
-            if (target is not null) npc.GoToPosition(target.position, true);
+            npc.SetRanges(shootRange, attackRange, listenRange);
+            // A sniper keeps the place he was given, far back.
+            if (target is not null && !npc.holdsGround) npc.GoToPosition(target.position, true);
         }
     }
 }

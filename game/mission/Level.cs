@@ -11,5 +11,8 @@ public sealed class Level : DataAsset
     /// <summary>Cash per enemy head shot; the clear screen also divides by it to count the head shots.</summary>
     public int rewardPerHeadshot = 20;
 
+    /// <summary>Cash for each enemy officer the player kills, paid with the completion reward of a clear.</summary>
+    public int rewardPerOfficer = 75;
+
     public Weapon? recommendedWeapon;
 }

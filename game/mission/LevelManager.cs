@@ -58,6 +58,9 @@ public sealed partial class LevelManager : Behaviour
     public int levelClearCash;
     public int headshotCash;
 
+    /// <summary>Cash earned by killing officers; the clear pays it as part of the completion reward.</summary>
+    public int officerCash;
+
     public Level? CurrentLevelInfo => currentLevelInfo;
 
     protected override void Awake()
@@ -88,6 +91,7 @@ public sealed partial class LevelManager : Behaviour
         if (secondaryWB is not null) secondaryWB.AmmoFinished += OnAmmoFinished;
         foreach (FpsNpc npc in npcAIs) npc.Died += OnNPCDied;
         if (player is not null) player.HeadshotDelivered += OnHeadshotDelivered;
+        if (player is not null) player.HitDelivered += OnHitDelivered;
         MissionCleared += OnMissionCleared;
         MissionFailed += OnMissionFailed;
     }
@@ -100,6 +104,7 @@ public sealed partial class LevelManager : Behaviour
         if (secondaryWB is not null) secondaryWB.AmmoFinished -= OnAmmoFinished;
         foreach (FpsNpc npc in npcAIs) npc.Died -= OnNPCDied;
         if (player is not null) player.HeadshotDelivered -= OnHeadshotDelivered;
+        if (player is not null) player.HitDelivered -= OnHitDelivered;
         MissionCleared -= OnMissionCleared;
         MissionFailed -= OnMissionFailed;
         EndStartHoldIfStopped();
@@ -188,6 +193,15 @@ public sealed partial class LevelManager : Behaviour
         if (sender is FpsNpc { faction: 2 } && currentLevelInfo is not null) headshotCash += currentLevelInfo.rewardPerHeadshot;
     }
 
+    /// <summary>An officer killed by the player's bullet pays its bounty; one killed by an ally pays nothing.</summary>
+    private void OnHitDelivered(object? sender, EventArgs e)
+    {
+        if (sender is FpsNpc { faction: 2, kind: SoldierKind.Officer } && player is { lastHitKilled: true } && currentLevelInfo is not null)
+        {
+            officerCash += currentLevelInfo.rewardPerOfficer;
+        }
+    }
+
     private void OnPlayerReachedDestination(object? sender, EventArgs e)
     {
         EnemyWave? wave = enemySpawner?.CurrentWave;
@@ -225,6 +239,8 @@ public sealed partial class LevelManager : Behaviour
     private void OnMissionCleared(object? sender, EventArgs e)
     {
         if (currentLevelInfo is not null) levelClearCash += currentLevelInfo.clearReward;
+        // The clear screen has no line of its own for officers: their bounty is shown within the completion reward.
+        levelClearCash += officerCash;
         Prefs? prefs = Prefs.Instance;
         int shots = (primaryWB?.shotsFired ?? 0) + (secondaryWB != primaryWB ? secondaryWB?.shotsFired ?? 0 : 0);
         starsEarned = player is null ? 1 : MissionStars.For(true, player.health, player.maxHealth, shots, player.hitsDelivered);

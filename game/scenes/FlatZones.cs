@@ -30,7 +30,7 @@ public sealed class FlatZones
         foreach (LevelFile.RoutePointData point in level.route)
         {
             if (point.wave is null) continue;
-            foreach (LevelFile.PlacementData enemy in point.wave) zones.spots.Add(Flat(enemy.position));
+            foreach (LevelFile.EnemyData enemy in point.wave) zones.spots.Add(Flat(enemy.position));
         }
         foreach (LevelFile.AllyData ally in level.allies)
         {

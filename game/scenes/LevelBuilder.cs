@@ -56,18 +56,16 @@ public static class LevelBuilder
         var enemies = new GameObject("Enemies");
         for (int i = 0; i < level.route.Length; i++)
         {
-            LevelFile.PlacementData[]? placements = level.route[i].wave;
+            LevelFile.EnemyData[]? placements = level.route[i].wave;
             if (placements is null) continue;
             EnemyWave wave = route.transform.GetChild(i).gameObject.AddComponent<EnemyWave>();
             wave.resupplyMagazines = level.route[i].resupplyMagazines;
             for (int j = 0; j < placements.Length; j++)
             {
-                FpsNpc enemy = KitFactory.CreateSoldier(2, ToVector(placements[j].position), placements[j].heading,
+                FpsNpc enemy = KitSoldierKinds.Create(2, ToVector(placements[j].position), placements[j].heading, placements[j].kind,
                     $"Enemy {i}.{j}", GameSounds.EnemyShot, enemies.transform);
                 SetRanges(enemy, level.enemyIdleRanges);
-                enemy.accuracy = level.enemySkill.accuracy;
-                enemy.damage = level.enemySkill.damage;
-                enemy.health = level.enemySkill.health;
+                enemy.SetSkill(level.enemySkill.accuracy, level.enemySkill.damage, level.enemySkill.health);
                 wave.enemies.Add(enemy.gameObject);
             }
         }
@@ -190,9 +188,7 @@ public static class LevelBuilder
 
     private static void SetRanges(FpsNpc npc, LevelFile.RangesData ranges)
     {
-        npc.shootRange = ranges.shoot;
-        npc.attackRange = ranges.attack;
-        npc.listenRange = ranges.listen;
+        npc.SetRanges(ranges.shoot, ranges.attack, ranges.listen);
     }
 
     private static Vector3 ToVector(float[] xyz) => new(xyz[0], xyz[1], xyz[2]);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Ironpath.Engine;
+using Ironpath.Kit;
 
 namespace Ironpath.Game;
 
@@ -176,13 +177,23 @@ public sealed class LevelFile
         public Waypoint.WaypointType kind = Waypoint.WaypointType.INTERMEDIATE;
 
         /// <summary>The enemies of the wave this point carries; none for a point without a wave.</summary>
-        public PlacementData[]? wave;
+        public EnemyData[]? wave;
 
         /// <summary>
         /// Magazines the squad passes the player for each carried weapon once this point's wave is wiped out (before
         /// the next leg); 0 for none. Only a point with a wave can carry it.
         /// </summary>
         public int resupplyMagazines;
+    }
+
+    public sealed class EnemyData
+    {
+        [RequiredInFile]
+        public float[] position = [0f, 0f, 0f];
+        public float heading;
+
+        /// <summary>What the soldier does in the fight; a rifleman when left out.</summary>
+        public SoldierKind kind = SoldierKind.Rifleman;
     }
 
     public sealed class AllyData
@@ -316,7 +327,7 @@ public sealed class LevelFile
         for (int i = 0; i < points.Length; i++)
         {
             RequireLength(file, $"{field}[{i}].position", points[i].position, 3);
-            PlacementData[]? wave = points[i].wave;
+            EnemyData[]? wave = points[i].wave;
             int resupply = points[i].resupplyMagazines;
             if (resupply is < 0 or > MaxResupplyMagazines)
                 throw new LevelFileException(file, $"{field}[{i}].resupplyMagazines", $"must be 0 to {MaxResupplyMagazines}, found {resupply}");

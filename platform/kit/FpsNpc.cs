@@ -178,6 +178,7 @@ public sealed partial class FpsNpc : Behaviour
         targetSoldier = null;
         targetPlayer = null;
         isMoving = false;
+        CancelWarning();
         gait?.Rest();
     }
 
@@ -213,6 +214,7 @@ public sealed partial class FpsNpc : Behaviour
         targetVisible = false;
         timeInView = 0f;
         burstShots = 0;
+        CancelWarning();
     }
 
     /// <summary>A bullet's hit; the soldier dies when its health reaches zero.</summary>
@@ -294,6 +296,7 @@ public sealed partial class FpsNpc : Behaviour
             gait.Advance(walkedThisFrame, isRunning, hasTarget && targetVisible, dt);
         }
         if (hasTarget && targetVisible && distance <= shootRange) Shoot(now, aim, distance);
+        else CancelWarning();
     }
 
     /// <summary>Degrees above the level from the shoulders to <paramref name="point"/>.</summary>
@@ -441,11 +444,16 @@ public sealed partial class FpsNpc : Behaviour
 
     private void Shoot(float now, Vector3 aim, float distance)
     {
-        if (now < nextShot || isRunning) return;
+        if (isRunning || holdFire)
+        {
+            CancelWarning();
+            return;
+        }
         Vector3 eye = EyePoint;
         Vector3 to = aim - eye;
         float yawTo = MathF.Atan2(to.X, to.Z) * MathUtil.Rad2Deg;
         if (MathF.Abs(MathUtil.DeltaAngle(currentYaw, yawTo)) > 12f) return;
+        if (!WarnedShotReady(now)) return;
 
         burstShots++;
         nextShot = burstShots >= burstLength ? now + burstPause * Rng.Range(0.7f, 1.3f) : now + fireInterval;
@@ -453,7 +461,9 @@ public sealed partial class FpsNpc : Behaviour
 
         Vector3 from = muzzle is not null ? muzzle.position : eye;
         ShotEffects effects = ShotEffects.Get();
-        if (Rng.value < HitChance(distance))
+        bool landed = Rng.value < HitChance(distance);
+        CountShot(landed);
+        if (landed)
         {
             if (targetSoldier is not null) targetSoldier.TakeHit(damage, false);
             else targetPlayer!.ApplyDamage(damage, from);

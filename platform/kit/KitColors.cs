@@ -18,6 +18,12 @@ public static class KitColors
     public static readonly Color FlashCore = new(1f, 0.96f, 0.75f);
     public static readonly Color Blood = new(0.55f, 0.05f, 0.04f);
     public static readonly Color Dust = new(0.62f, 0.56f, 0.45f);
+    public static readonly Color GrenadeGreen = new(0.22f, 0.27f, 0.16f);
+    public static readonly Color Warning = new(1f, 0.12f, 0.08f);
+    public static readonly Color WarningInside = new(1f, 0.2f, 0.12f, 0.3f);
+    public static readonly Color Brass = new(0.8f, 0.62f, 0.25f);
+    public static readonly Color Gold = new(0.92f, 0.76f, 0.3f);
+    public static readonly Color Glint = new(1f, 1f, 0.92f);
 
     public static Color Uniform(int faction) => faction switch
     {

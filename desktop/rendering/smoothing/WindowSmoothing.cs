@@ -28,6 +28,7 @@ public sealed class WindowSmoothing
             if (!DesktopWindow.Reopen(multisample)) return false;
         }
         renderer.smoothing = resolved;
+        renderer.softwareRenderer = AntiAliasingNames.IsSoftware(DesktopWindow.Renderer);
         Active = resolved;
         return true;
     }

@@ -44,6 +44,22 @@ public static class FeedbackFactory
         ];
         marker.audioSource = cues;
 
+        HitCallout callout = canvas.gameObject.AddComponent<HitCallout>();
+        callout.label = UiFactory.Text(canvas, "HitCallout", UiLayout.Centered(new Vector2(0f, 120f), new Vector2(700f, 70f)), "", 46,
+            TextAnchor.MiddleCenter, HitMarker.HeadColor, FontStyle.Bold);
+        callout.label.outline = true;
+        callout.label.wrap = false;
+
+        EnemyEdgeArrows edgeArrows = canvas.gameObject.AddComponent<EnemyEdgeArrows>();
+        edgeArrows.canvas = canvas;
+        edgeArrows.arrows = new Image[8];
+        for (int i = 0; i < edgeArrows.arrows.Length; i++)
+        {
+            edgeArrows.arrows[i] = UiFactory.Image(canvas, "EnemyArrow" + (i + 1), UiLayout.Centered(Vector2.Zero, new Vector2(54f, 54f)), FeedbackSprites.ArrowRight,
+                new Color(1f, 0.25f, 0.18f, 0.9f));
+            edgeArrows.arrows[i].enabled = false;
+        }
+
         BuildWaveReadout(canvas);
     }
 

@@ -37,6 +37,26 @@ public static class FeedbackSprites
         return new Color(1f, 1f, 1f, inside / 16f);
     }));
 
+    // A triangle pointing at the edge it sits by; pixel rows run top to bottom.
+    private static readonly Lazy<Sprite> SharedArrowLeft = new(() => Sprite.Create("HudArrowLeft", 32, 32, (x, y) => Arrow(31 - x, y)));
+    private static readonly Lazy<Sprite> SharedArrowRight = new(() => Sprite.Create("HudArrowRight", 32, 32, (x, y) => Arrow(x, y)));
+    private static readonly Lazy<Sprite> SharedArrowUp = new(() => Sprite.Create("HudArrowUp", 32, 32, (x, y) => Arrow(31 - y, x)));
+    private static readonly Lazy<Sprite> SharedArrowDown = new(() => Sprite.Create("HudArrowDown", 32, 32, (x, y) => Arrow(y, x)));
+
+    public static Sprite ArrowLeft => SharedArrowLeft.Value;
+    public static Sprite ArrowRight => SharedArrowRight.Value;
+    public static Sprite ArrowUp => SharedArrowUp.Value;
+    public static Sprite ArrowDown => SharedArrowDown.Value;
+
+    /// <summary>A triangle with its point at the right middle, in a 32 by 32 square.</summary>
+    private static Color Arrow(int along, int across)
+    {
+        float a = along + 0.5f, c = MathF.Abs(across + 0.5f - 16f);
+        // Widest (12 each side) at the back, a point at the front.
+        float inside = Math.Min(Math.Min(a - 4f, 29f - a), (29f - a) * 0.5f - c);
+        return new Color(1f, 1f, 1f, Math.Clamp(inside + 0.5f, 0f, 1f));
+    }
+
     /// <summary>A five-pointed star, point up: the stars of a cleared mission.</summary>
     public static Sprite Star => SharedStar.Value;
 

@@ -29,11 +29,11 @@ public sealed class HudFeedbackTests
     private static float PitchAt(float height) => MathF.Atan2(1.6f - height, TargetDistance) * MathUtil.Rad2Deg;
 
     [Theory]
-    [InlineData(false, 1000f, HitMarkerKind.Body, FeedbackSounds.BodyHitName)]
-    [InlineData(true, 1000f, HitMarkerKind.Head, FeedbackSounds.HeadHitName)]
-    [InlineData(false, 1f, HitMarkerKind.Kill, FeedbackSounds.KillName)]
-    [InlineData(true, 1f, HitMarkerKind.Kill, FeedbackSounds.KillName)]
-    public void A_landed_shot_raises_its_marker_and_sound(bool atHead, float health, HitMarkerKind kind, string sound)
+    [InlineData(false, 1000f, HitMarkerKind.Body, FeedbackSounds.BodyHitName, "")]
+    [InlineData(true, 1000f, HitMarkerKind.Head, FeedbackSounds.HeadHitName, HitCallout.HeadshotText)]
+    [InlineData(false, 1f, HitMarkerKind.Kill, FeedbackSounds.KillName, HitCallout.KillText)]
+    [InlineData(true, 1f, HitMarkerKind.Kill, FeedbackSounds.KillName, HitCallout.HeadshotKillText)]
+    public void A_landed_shot_raises_its_marker_sound_and_callout(bool atHead, float health, HitMarkerKind kind, string sound, string callout)
     {
         using var game = new HudGame(addToLevel: AddTarget);
         FpsNpc soldier = target!;
@@ -54,6 +54,9 @@ public sealed class HudFeedbackTests
         Assert.All(marker.ticks, tick => Assert.True(tick.enabled));
         string[] heard = game.Game.Audio.played.Skip(heardBefore).Select(p => p.clip).Where(c => c.StartsWith("Hit", StringComparison.Ordinal)).ToArray();
         Assert.Equal([sound], heard);
+        HitCallout word = game.Hud.GetComponent<HitCallout>()!;
+        Assert.Equal(callout, word.shown);
+        Assert.Equal(callout.Length > 0, word.label!.enabled);
 
         // It fades on its own and is gone within a second.
         game.Frames(60);

@@ -28,7 +28,7 @@ public sealed class BrokenLevelFileTests
           "props": [ { "shape": "Box", "position": [4, 1, 8], "size": [2, 2, 2], "heading": 30, "color": "#7A7468FF", "solid": true },
                      { "model": "Crate", "position": [-4, 0, 12], "scale": 1.2, "length": 0, "tint": "#806040FF" } ],
           "scatter": [ { "model": "Pine", "count": 4, "minDistance": 40, "maxDistance": 60, "color": "#305020FF", "seed": 2 } ],
-          "route": [ { "position": [0, 0, 10], "kind": "STOP", "wave": [ { "position": [3, 0, 30], "heading": 180 } ] },
+          "route": [ { "position": [0, 0, 10], "kind": "STOP", "wave": [ { "position": [3, 0, 30], "heading": 180, "kind": "MachineGunner" } ] },
                      { "position": [0, 0, 25], "kind": "INTERMEDIATE" } ],
           "allies": [ { "distanceFromPlayer": [2, -1], "route": [ { "position": [2, 0, 9] } ] } ]
         }
@@ -116,6 +116,7 @@ public sealed class BrokenLevelFileTests
     [InlineData("""{ "route": [ { "position": [0, 0, 1], "kind": 1 } ] }""", "route[0].kind", "must be one of INTERMEDIATE, STOP, found the number 1")]
     [InlineData("""{ "route": [ { "position": [0, 0, 1], "kind": "Stop" } ], "scatter": [ { "model": "Pine", "count": 2.5 } ] }""", "scatter[0].count", "must be a whole number, found the number 2.5")]
     [InlineData("""{ "route": [ { "position": [0, 0, 1] } ], "props": [ { "position": [0, 0, 0], "shape": "Cube" } ] }""", "props[0].shape", "must be one of Box, Cylinder, Sphere, found the text \"Cube\"")]
+    [InlineData("""{ "route": [ { "position": [0, 0, 1], "wave": [ { "position": [0, 0, 9], "kind": "Medic" } ] } ] }""", "route[0].wave[0].kind", "must be one of Rifleman, MachineGunner, Sniper, Grenadier, Officer, found the text \"Medic\"")]
     [InlineData("""[ 1, 2 ]""", null, "an object")]
     [InlineData("""{ "route": [ { "position": [0, 0, 1] } ] """, null, "not valid JSON")]
     public void The_message_says_what_is_wrong(string json, string? field, string says)

@@ -11,7 +11,7 @@ internal static class Levels
         {
             position = [x, 0f, z],
             kind = kind,
-            wave = wave.Length == 0 ? null : Array.ConvertAll(wave, e => new LevelFile.PlacementData { position = [e.x, 0f, e.z], heading = 180f }),
+            wave = wave.Length == 0 ? null : Array.ConvertAll(wave, e => new LevelFile.EnemyData { position = [e.x, 0f, e.z], heading = 180f }),
         };
 
     /// <summary>A flat level with the player at the origin facing <paramref name="heading"/> and only a route.</summary>

@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// Edge smoothing after the fact: the 3D view is drawn into an offscreen picture the size of the window, which is
-/// then drawn to the window through a shader that finds edges by their change in brightness and blends across them.
-/// The UI is drawn afterwards, straight to the window, so text stays sharp. GPU objects are made on first use.
+/// The 3D view drawn offscreen and then onto the window: for edge smoothing after the fact (a shader that finds edges
+/// by their change in brightness and blends across them), and for drawing fewer pixels than the window has and
+/// scaling the picture up. The UI is drawn afterwards, straight to the window, so text stays sharp. GPU objects are
+/// made on first use.
 /// </summary>
-public sealed class FxaaPass : IDisposable
+public sealed class OffscreenView : IDisposable
 {
     private const string Fragment = """
         #version 330
@@ -42,9 +43,18 @@ public sealed class FxaaPass : IDisposable
     private Shader shader;
     private int texelLoc = -1;
 
-    /// <summary>Starts drawing the 3D view offscreen; call inside the frame, before the cameras draw.</summary>
-    public void Begin(int width, int height)
+    private bool smoothing;
+    private int windowWidth, windowHeight;
+
+    /// <summary>
+    /// Starts drawing the 3D view offscreen at <paramref name="width"/> x <paramref name="height"/>, to be shown over a
+    /// window of <paramref name="toWidth"/> x <paramref name="toHeight"/>; call inside the frame, before the cameras draw.
+    /// </summary>
+    public void Begin(int width, int height, int toWidth, int toHeight, bool smooth)
     {
+        smoothing = smooth;
+        windowWidth = toWidth;
+        windowHeight = toHeight;
         if (shader.Id == 0)
         {
             shader = Raylib.LoadShaderFromMemory(null, Fragment);
@@ -59,16 +69,19 @@ public sealed class FxaaPass : IDisposable
         Raylib.BeginTextureMode(target);
     }
 
-    /// <summary>Ends the offscreen view and draws it, smoothed, over the whole window.</summary>
+    /// <summary>Ends the offscreen view and draws it (smoothed, if asked) over the whole window.</summary>
     public void End()
     {
         Raylib.EndTextureMode();
-        Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), ShaderUniformDataType.Vec2);
+        if (smoothing)
+        {
+            Raylib.BeginShaderMode(shader);
+            Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), ShaderUniformDataType.Vec2);
+        }
         // Offscreen pictures are stored bottom row first: the negative height turns it the right way up.
         var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
-        Raylib.DrawTextureRec(target.Texture, source, Vector2.Zero, Color.White);
-        Raylib.EndShaderMode();
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
+        if (smoothing) Raylib.EndShaderMode();
     }
 
     /// <summary>Frees the offscreen picture and the shader; they are made again on the next <see cref="Begin"/>.</summary>

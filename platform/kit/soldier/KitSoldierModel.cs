@@ -35,7 +35,7 @@ internal static class KitSoldierModel
         Pieces(aim, meshes.Arms, layer);
         Transform weapon = KitParts.Empty("Rifle", aim, Vector3.Zero, layer);
         Pieces(weapon, meshes.Weapon, layer);
-        muzzle = KitSoldierMeshes.Muzzle;
+        muzzle = KitOutfitShapes.MuzzleOf(outfit);
         return weapon;
     }
 

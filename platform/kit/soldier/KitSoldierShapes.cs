@@ -16,7 +16,6 @@ internal static class KitSoldierShapes
 
     public static KitModelPiece[] Torso(KitSoldierPalette palette, SoldierOutfit outfit)
     {
-        _ = outfit;
         var tunic = new KitMeshBuilder()
             .Taper(new Vector3(0f, 1.17f, 0f), new Vector2(0.38f, 0.23f), new Vector2(0.46f, 0.26f), 0.5f)
             .Box(new Vector3(-0.2f, 1.37f, 0f), new Vector3(0.13f, 0.11f, 0.22f))
@@ -52,6 +51,7 @@ internal static class KitSoldierShapes
             new KitModelPiece("Tunic", tunic.Build(), palette.Tunic),
             new KitModelPiece("Trousers", trousers.Build(), palette.Trousers),
             new KitModelPiece("Webbing", webbing.Build(), palette.Webbing),
+            .. KitOutfitShapes.TorsoExtras(palette, outfit),
         ];
     }
 
@@ -91,7 +91,7 @@ internal static class KitSoldierShapes
     /// <summary>A bolt-action rifle in the aim pivot's space, its butt in the right shoulder and the muzzle at <see cref="KitSoldierMeshes.Muzzle"/>.</summary>
     public static KitModelPiece[] Rifle(SoldierOutfit outfit)
     {
-        _ = outfit;
+        if (KitOutfitShapes.Weapon(outfit) is { } own) return own;
         var metal = new KitMeshBuilder()
             .Box(new Vector3(0.1f, 0.01f, 0.39f), new Vector3(0.055f, 0.07f, 0.22f))
             .Box(new Vector3(0.1f, -0.07f, 0.44f), new Vector3(0.04f, 0.1f, 0.07f), new Vector3(-12f, 0f, 0f))
@@ -107,7 +107,6 @@ internal static class KitSoldierShapes
     /// <summary>Face, ears and neck under the helmet, from the head's centre.</summary>
     public static KitModelPiece[] Head(KitSoldierPalette palette, SoldierOutfit outfit)
     {
-        _ = outfit;
         var skin = new KitMeshBuilder()
             // A rounded skull over a square jaw: the jaw's upright faces catch the same light as the brow, where
             // the underside of a round face would read as a beard in shadow.
@@ -127,6 +126,7 @@ internal static class KitSoldierShapes
             .Box(new Vector3(0.038f, 0.01f, 0.1f), new Vector3(0.028f, 0.016f, 0.02f))
             .Rod(new Vector3(-0.1f, 0.0f, 0.0f), new Vector3(-0.085f, -0.1f, 0.02f), new Vector2(0.012f, 0.012f))
             .Rod(new Vector3(0.1f, 0.0f, 0.0f), new Vector3(0.085f, -0.1f, 0.02f), new Vector2(0.012f, 0.012f));
+        if (KitOutfitShapes.Headgear(outfit) is { } headgear) return [new KitModelPiece("Face", skin.Build(), Skin), .. headgear];
         return [new KitModelPiece("Face", skin.Build(), Skin), new KitModelPiece("Helmet", helmet.Build(), palette.Helmet)];
     }
 }

@@ -61,7 +61,7 @@ public sealed class ScriptFile
             if (step.ActionCount != 1) throw new ArgumentException($"{name}, field steps[{i}]: needs exactly one action, found {step.ActionCount}.");
             if (step.press is not null) KeyOf(name, $"steps[{i}].press", step.press);
             if (step.release is not null) KeyOf(name, $"steps[{i}].release", step.release);
-            if (step.wait is < 0f || step.holdFire is < 0f) throw new ArgumentException($"{name}, field steps[{i}]: a duration cannot be negative.");
+            if (step.wait is < 0f || step.holdFire is < 0f || step.wound is < 0f) throw new ArgumentException($"{name}, field steps[{i}]: a duration cannot be negative.");
             if ((step.aimError is not null || step.reactionTime is not null || step.heads is not null) && step.autoplay is not true)
                 throw new ArgumentException($"{name}, field steps[{i}]: aimError, reactionTime and heads go with \"autoplay\": true.");
             if (step.aimError is < 0f or > 45f) throw new ArgumentException($"{name}, field steps[{i}].aimError: must be 0 to 45 degrees.");

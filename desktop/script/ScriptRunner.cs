@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironpath.Engine;
+using Ironpath.Kit;
 
 namespace Ironpath.Desktop;
 
@@ -171,6 +172,15 @@ public sealed class ScriptRunner
         {
             input.SetKey(ScriptFile.KeyOf("script", "release", step.release), false);
             print($"released {step.release}");
+            return true;
+        }
+        if (step.wound is float wound)
+        {
+            IReadOnlyList<FpsCharacter> players = GameHost.Current.Registry.Get<FpsCharacter>();
+            if (players.Count == 0) return false;
+            FpsCharacter player = players[0];
+            player.ApplyDamage(wound, player.EyePoint - player.mouseLook.viewTransform.right * 10f);
+            print(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"wounded by {wound}, health {player.health}"));
             return true;
         }
         if (step.autoplay is bool on)

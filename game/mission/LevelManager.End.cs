@@ -7,7 +7,7 @@ namespace Ironpath.Game;
 /// <summary>
 /// The end of a mission on screen: two seconds after the conclusion the world stops, the HUD goes and the clear or
 /// fail screen comes up. A clear also records the level and unlocks the next, brings the music back up and, the
-/// first time the whole game is cleared, shows the game-end popup. Both ends ask for an interstitial.
+/// first time the whole game is cleared, shows the campaign-complete screen and then the game-end popup. Both ends ask for an interstitial.
 /// </summary>
 public sealed partial class LevelManager
 {
@@ -21,6 +21,9 @@ public sealed partial class LevelManager
 
     /// <summary>The HUD of the object "GameUI", hidden before an end screen comes up.</summary>
     public GameUI? gameUI;
+
+    /// <summary>Shown when a clear completes the campaign for the first time, before the game-end popup.</summary>
+    public Template? campaignCompleteScreenTemplate = CampaignCompleteScreenTemplate.Template;
 
     partial void FindHud() => gameUI = GameObject.Find(LevelBuilder.HudObjectName)?.GetComponent<GameUI>();
 
@@ -55,8 +58,12 @@ public sealed partial class LevelManager
         AudioManager.Instance?.SetBGMusicVolume(1f);
         if (loader is not null && prefs is not null && loader.LevelsCleared == loader.TotalLevels && !prefs.IsGameEndPopupShown)
         {
-            ShowGameEndMsg();
-            prefs.IsGameEndPopupShown = true;
+            // The summary first; the game-end popup follows when the player goes on from it.
+            ShowCampaignComplete(CampaignSummary.Read(prefs, loader), () =>
+            {
+                ShowGameEndMsg();
+                prefs.IsGameEndPopupShown = true;
+            });
         }
         ShowAd();
     }
@@ -77,6 +84,17 @@ public sealed partial class LevelManager
     private void HideHud()
     {
         if (gameUI.IsAlive()) gameUI!.EnableUI(false);
+    }
+
+    /// <summary>The campaign-complete screen over the clear screen; without its template the next step comes at once.</summary>
+    private void ShowCampaignComplete(CampaignSummary summary, Action next)
+    {
+        if (campaignCompleteScreenTemplate is not null && Instantiate(campaignCompleteScreenTemplate).GetComponent<CampaignCompleteScreen>() is { } screen)
+        {
+            screen.Show(summary, next);
+            return;
+        }
+        next();
     }
 
     /// <summary>Shown over the clear screen with the world stopped; none of its actions starts the world again.</summary>

@@ -108,14 +108,20 @@ public sealed partial class LevelManager : Behaviour
         MissionCleared -= OnMissionCleared;
         MissionFailed -= OnMissionFailed;
         EndStartHoldIfStopped();
+        KeepPlayTime();
     }
 
-    protected override void Start() => BeginStartSequence();
+    protected override void Start()
+    {
+        StartPlayTime();
+        BeginStartSequence();
+    }
 
     /// <summary>Only the first conclusion counts; its subscribers run before the flag is set.</summary>
     private void ConcludeMission(bool clear, LevelConclusion conclusion)
     {
         if (missionConcluded) return;
+        KeepPlayTime();
         EventHandler? handlers = clear ? MissionCleared : MissionFailed;
         handlers?.Invoke(conclusion, EventArgs.Empty);
         missionConcluded = true;
@@ -245,7 +251,7 @@ public sealed partial class LevelManager : Behaviour
         int shots = (primaryWB?.shotsFired ?? 0) + (secondaryWB != primaryWB ? secondaryWB?.shotsFired ?? 0 : 0);
         starsEarned = player is null ? 1 : MissionStars.For(true, player.health, player.maxHealth, shots, player.hitsDelivered);
         if (prefs is not null && LevelLoader.Instance is { } loader) prefs.KeepBestStars(loader.GetLevelIdx(), starsEarned);
-        if (prefs is not null) prefs.CurrentCash += levelClearCash + headshotCash;
+        prefs?.EarnCash(levelClearCash + headshotCash);
         BeginClearSequence();
     }
 

@@ -49,6 +49,12 @@ public sealed class Prefs : Behaviour
     /// <summary>Best stars of each level (0 to 3), by level index after the prefix.</summary>
     public readonly string k_bestStars = "BestStarsLevelNumber";
 
+    /// <summary>All cash ever paid for missions, whatever was spent since: the campaign's summary shows it.</summary>
+    public readonly string k_totalCashEarned = "TotalCashEarned";
+
+    /// <summary>Scaled seconds spent in missions, from a mission's first frame to its end or its leaving (pauses do not count).</summary>
+    public readonly string k_missionSecondsPlayed = "MissionSecondsPlayed";
+
     /// <summary>The live instance; none before the first Prefs has been created.</summary>
     public static Prefs? Instance => Services.Get<Prefs>();
 
@@ -83,6 +89,34 @@ public sealed class Prefs : Behaviour
         get => PlayerPrefs.GetInt(k_cash, 0);
         set => PlayerPrefs.SetInt(k_cash, value);
     }
+
+    public int TotalCashEarned => PlayerPrefs.GetInt(k_totalCashEarned, 0);
+
+    /// <summary>Pays <paramref name="amount"/> into the balance and counts it as earned; nothing else should add cash.</summary>
+    public void EarnCash(int amount)
+    {
+        if (amount <= 0) return;
+        CurrentCash += amount;
+        PlayerPrefs.SetInt(k_totalCashEarned, SaturatingAdd(TotalCashEarned, amount));
+    }
+
+    public float MissionSecondsPlayed => Math.Max(0f, PlayerPrefs.GetFloat(k_missionSecondsPlayed, 0f));
+
+    public void AddMissionSeconds(float seconds)
+    {
+        if (!(seconds > 0f) || float.IsInfinity(seconds)) return;
+        PlayerPrefs.SetFloat(k_missionSecondsPlayed, MissionSecondsPlayed + seconds);
+    }
+
+    /// <summary>The best stars of the first <paramref name="totalLevels"/> levels added up.</summary>
+    public int TotalStars(int totalLevels)
+    {
+        int stars = 0;
+        for (int i = 0; i < totalLevels; i++) stars += BestStars(i);
+        return stars;
+    }
+
+    private static int SaturatingAdd(int total, int amount) => total > int.MaxValue - amount ? int.MaxValue : total + amount;
 
     public bool IsSoundOn
     {

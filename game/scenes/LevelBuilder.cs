@@ -62,9 +62,8 @@ public static class LevelBuilder
             wave.resupplyMagazines = level.route[i].resupplyMagazines;
             for (int j = 0; j < placements.Length; j++)
             {
-                FpsNpc enemy = KitFactory.CreateSoldier(2, ToVector(placements[j].position), placements[j].heading,
+                FpsNpc enemy = KitSoldierKinds.Create(2, ToVector(placements[j].position), placements[j].heading, placements[j].kind,
                     $"Enemy {i}.{j}", GameSounds.EnemyShot, enemies.transform);
-                KitSoldierKinds.Apply(enemy, placements[j].kind);
                 SetRanges(enemy, level.enemyIdleRanges);
                 enemy.SetSkill(level.enemySkill.accuracy, level.enemySkill.damage, level.enemySkill.health);
                 wave.enemies.Add(enemy.gameObject);

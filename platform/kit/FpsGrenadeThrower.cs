@@ -33,16 +33,25 @@ public sealed class FpsGrenadeThrower : Behaviour
 
     private float nextThrow = -1f;
     private float releaseAt = -1f;
+    private Quaternion armAtRest = Quaternion.Identity;
 
     public bool isWindingUp => releaseAt >= 0f;
 
     /// <summary>Grenades thrown so far.</summary>
     public int thrown { get; private set; }
 
-    protected override void OnDisable()
+    protected override void Awake()
+    {
+        if (throwingArm is not null) armAtRest = throwingArm.localRotation;
+    }
+
+    protected override void OnDisable() => EndWindUp();
+
+    private void EndWindUp()
     {
         releaseAt = -1f;
         if (soldier is not null) soldier.holdFire = false;
+        if (throwingArm is not null) throwingArm.localRotation = armAtRest;
     }
 
     protected override void Update()
@@ -52,8 +61,7 @@ public sealed class FpsGrenadeThrower : Behaviour
         if (releaseAt >= 0f)
         {
             if (now < releaseAt) return;
-            releaseAt = -1f;
-            soldier.holdFire = false;
+            EndWindUp();
             if (!soldier.TargetInSight(out Vector3 at, out _)) return;
             Vector2 off = Rng.insideUnitCircle * scatter;
             grenade.throwerFaction = soldier.faction;

@@ -6,7 +6,8 @@ namespace Ironpath.Kit;
 /// <summary>
 /// Turns a soldier made by <see cref="KitFactory.CreateSoldier"/> into one of the <see cref="SoldierKind"/>s: its
 /// figures, its look, and what the kind carries (a sniper's glint, a grenadier's grenade). Call it inside the scene
-/// builder, before the soldier's level skill is given with <see cref="FpsNpc.SetSkill"/>.
+/// builder, before the soldier's level skill is given with <see cref="FpsNpc.SetSkill"/>; <see cref="Create"/> also
+/// dresses the soldier in the kind's outfit.
 /// </summary>
 public static class KitSoldierKinds
 {
@@ -29,25 +30,40 @@ public static class KitSoldierKinds
         npc.SetSkill(1f, 5f, 100f);
 
         Transform? model = npc.transform.Find("Model");
-        Transform? head = npc.transform.Find("Head");
-        int layer = npc.gameObject.layer;
-        if (model is null || head is null) return;
-        switch (kind)
-        {
-            case SoldierKind.MachineGunner:
-                KitKindLooks.MachineGunner(npc, model, layer);
-                break;
-            case SoldierKind.Sniper:
-                npc.glint = KitKindLooks.Sniper(npc, model, head, layer);
-                break;
-            case SoldierKind.Grenadier:
-                KitKindLooks.Grenadier(model, layer);
-                AddGrenade(npc, model);
-                break;
-            case SoldierKind.Officer:
-                KitKindLooks.Officer(npc, model, head, layer);
-                break;
-        }
+        if (kind == SoldierKind.Sniper && npc.muzzle?.parent is { } weapon) npc.glint = AddGlint(weapon, npc.gameObject.layer);
+        if (kind == SoldierKind.Grenadier && model is not null) AddGrenade(npc, model);
+    }
+
+    /// <summary>A soldier of <paramref name="kind"/>, dressed in its outfit, with the kind's figures.</summary>
+    public static FpsNpc Create(int faction, Vector3 position, float yaw, SoldierKind kind, string? name = null, AudioClip? shotClip = null, Transform? parent = null)
+    {
+        FpsNpc npc = KitFactory.CreateSoldier(faction, position, yaw, name, shotClip, parent, OutfitOf(kind));
+        Apply(npc, kind);
+        return npc;
+    }
+
+    /// <summary>What a soldier of <paramref name="kind"/> wears and carries.</summary>
+    public static SoldierOutfit OutfitOf(SoldierKind kind) => kind switch
+    {
+        SoldierKind.MachineGunner => SoldierOutfit.MachineGunner,
+        SoldierKind.Sniper => SoldierOutfit.Sniper,
+        SoldierKind.Grenadier => SoldierOutfit.Grenadier,
+        SoldierKind.Officer => SoldierOutfit.Officer,
+        _ => SoldierOutfit.Rifleman,
+    };
+
+    /// <summary>The flare at the front of the scope: a hot core and a four-point star, lit only while a shot is coming.</summary>
+    private static ScopeGlint AddGlint(Transform weapon, int layer)
+    {
+        Transform at = KitParts.Empty("Glint", weapon, KitOutfitShapes.ScopeFront, layer);
+        var glint = at.gameObject.AddComponent<ScopeGlint>();
+        glint.parts =
+        [
+            Glow(KitParts.Part("Core", at, Mesh.Sphere, Vector3.Zero, new Vector3(0.24f, 0.24f, 0.24f), KitColors.Glint, layer: layer), false),
+            Glow(KitParts.Part("RayAcross", at, Mesh.Box, Vector3.Zero, new Vector3(1.3f, 0.07f, 0.02f), KitColors.Glint, layer: layer), false),
+            Glow(KitParts.Part("RayUp", at, Mesh.Box, Vector3.Zero, new Vector3(0.07f, 1.0f, 0.02f), KitColors.Glint, layer: layer), false),
+        ];
+        return glint;
     }
 
     /// <summary>The grenadier's one grenade, apart from him in the scene, and the thrower that uses it.</summary>
@@ -78,7 +94,7 @@ public static class KitSoldierKinds
         FpsGrenadeThrower thrower = npc.gameObject.AddComponent<FpsGrenadeThrower>();
         thrower.soldier = npc;
         thrower.grenade = grenade;
-        thrower.throwingArm = model.Find("ArmRight");
+        thrower.throwingArm = model.Find("Aim")?.Find("ArmRight");
     }
 
     private static MeshRenderer Glow(MeshRenderer part, bool transparent)

@@ -28,6 +28,16 @@ internal static class KitWeaponModels
         weapon.muzzleFlash = flash;
     }
 
+    // The small dark steel of every gun: sights, guards, ports, pads.
+    private static readonly Color Trim = new(0.1f, 0.1f, 0.11f);
+
+    /// <summary>A trigger guard under the receiver at <paramref name="z"/> with the trigger inside it.</summary>
+    private static void TriggerGroup(Transform m, float z, float bottom)
+    {
+        Box(m, "TriggerGuard", new Vector3(0f, bottom, z), new Vector3(0.012f, 0.008f, 0.07f), Trim);
+        Box(m, "Trigger", new Vector3(0f, bottom + 0.012f, z + 0.008f), new Vector3(0.006f, 0.022f, 0.006f), Trim, new Vector3(-15f, 0f, 0f));
+    }
+
     private static MeshRenderer Box(Transform model, string name, Vector3 at, Vector3 size, Color color, Vector3 euler = default)
         => KitParts.Part(name, model, Mesh.Box, at, size, color, euler, KitLayers.Player);
 
@@ -44,6 +54,16 @@ internal static class KitWeaponModels
         Box(m, "Stock", new Vector3(0f, -0.02f, -0.25f), new Vector3(0.05f, 0.1f, 0.18f), KitColors.Wood);
         Box(m, "Grip", new Vector3(0f, -0.08f, -0.07f), new Vector3(0.04f, 0.1f, 0.05f), KitColors.GunMetal, new Vector3(15f, 0f, 0f));
         Box(m, "Sight", new Vector3(0f, 0.06f, 0.02f), new Vector3(0.02f, 0.03f, 0.05f), KitColors.GunMetal);
+        Box(m, "EjectionPort", new Vector3(0.031f, 0.012f, 0.02f), new Vector3(0.003f, 0.022f, 0.07f), Trim);
+        Box(m, "ChargingHandle", new Vector3(0f, 0.048f, -0.15f), new Vector3(0.05f, 0.01f, 0.03f), Trim);
+        Box(m, "GasBlock", new Vector3(0f, 0.03f, 0.335f), new Vector3(0.03f, 0.03f, 0.025f), Trim);
+        Tube(m, "MuzzleBrake", new Vector3(0f, 0.01f, 0.5f), 0.034f, 0.045f, Trim);
+        Box(m, "ButtPad", new Vector3(0f, -0.02f, -0.345f), new Vector3(0.054f, 0.104f, 0.012f), Trim);
+        for (int i = 0; i < 3; i++)
+        {
+            Box(m, "Vent" + i, new Vector3(0.0345f, 0f, 0.2f + i * 0.04f), new Vector3(0.002f, 0.022f, 0.022f), Trim);
+        }
+        TriggerGroup(m, -0.025f, -0.062f);
         return new Vector3(0f, 0.01f, 0.5f);
     }
 
@@ -54,6 +74,14 @@ internal static class KitWeaponModels
         Box(m, "Magazine", new Vector3(0f, -0.13f, 0.06f), new Vector3(0.035f, 0.2f, 0.05f), KitColors.GunMetal);
         Box(m, "Grip", new Vector3(0f, -0.08f, -0.07f), new Vector3(0.04f, 0.1f, 0.05f), KitColors.GunMetal, new Vector3(15f, 0f, 0f));
         Box(m, "Stock", new Vector3(0f, 0.0f, -0.18f), new Vector3(0.02f, 0.06f, 0.14f), KitColors.GunMetal);
+        Box(m, "EjectionPort", new Vector3(0.031f, 0.012f, 0.05f), new Vector3(0.003f, 0.02f, 0.05f), Trim);
+        Box(m, "CockingHandle", new Vector3(-0.036f, 0.02f, 0.08f), new Vector3(0.014f, 0.012f, 0.02f), Trim);
+        Box(m, "FrontSight", new Vector3(0f, 0.06f, 0.13f), new Vector3(0.008f, 0.03f, 0.01f), Trim);
+        Box(m, "RearSight", new Vector3(0f, 0.055f, -0.08f), new Vector3(0.022f, 0.02f, 0.01f), Trim);
+        Box(m, "ButtPlate", new Vector3(0f, 0f, -0.255f), new Vector3(0.022f, 0.09f, 0.015f), Trim);
+        Box(m, "StockStrut", new Vector3(0f, -0.038f, -0.18f), new Vector3(0.014f, 0.012f, 0.14f), Trim);
+        Box(m, "MagazineBase", new Vector3(0f, -0.235f, 0.06f), new Vector3(0.042f, 0.012f, 0.058f), Trim);
+        TriggerGroup(m, -0.04f, -0.062f);
         return new Vector3(0f, 0.01f, 0.26f);
     }
 
@@ -84,6 +112,11 @@ internal static class KitWeaponModels
         Tube(m, "Tube", new Vector3(0f, -0.025f, 0.3f), 0.03f, 0.38f, KitColors.GunMetal);
         Box(m, "Pump", new Vector3(0f, -0.03f, 0.26f), new Vector3(0.055f, 0.05f, 0.14f), KitColors.Wood);
         Box(m, "Stock", new Vector3(0f, -0.035f, -0.24f), new Vector3(0.05f, 0.1f, 0.22f), KitColors.Wood, new Vector3(-6f, 0f, 0f));
+        Box(m, "EjectionPort", new Vector3(0.031f, 0.012f, 0.02f), new Vector3(0.003f, 0.03f, 0.08f), Trim);
+        Tube(m, "TubeCap", new Vector3(0f, -0.025f, 0.495f), 0.034f, 0.015f, Trim);
+        Box(m, "BarrelClamp", new Vector3(0f, -0.005f, 0.46f), new Vector3(0.02f, 0.05f, 0.015f), Trim);
+        Box(m, "ButtPad", new Vector3(0f, -0.047f, -0.355f), new Vector3(0.054f, 0.11f, 0.015f), Trim, new Vector3(-6f, 0f, 0f));
+        TriggerGroup(m, -0.03f, -0.052f);
         return new Vector3(0f, 0.015f, 0.62f);
     }
 
@@ -95,6 +128,13 @@ internal static class KitWeaponModels
         Box(m, "Magazine", new Vector3(0f, -0.08f, 0.05f), new Vector3(0.045f, 0.07f, 0.07f), KitColors.GunMetal);
         Box(m, "Stock", new Vector3(0f, -0.03f, -0.26f), new Vector3(0.055f, 0.11f, 0.22f), KitColors.Wood);
         Box(m, "Grip", new Vector3(0f, -0.08f, -0.09f), new Vector3(0.04f, 0.1f, 0.05f), KitColors.Wood, new Vector3(15f, 0f, 0f));
+        Box(m, "ScopeRingRear", new Vector3(0f, 0.055f, -0.05f), new Vector3(0.02f, 0.03f, 0.02f), Trim);
+        Box(m, "ScopeRingFront", new Vector3(0f, 0.055f, 0.1f), new Vector3(0.02f, 0.03f, 0.02f), Trim);
+        Tube(m, "Eyepiece", new Vector3(0f, 0.08f, -0.105f), 0.052f, 0.03f, Trim);
+        Box(m, "MuzzleBrake", new Vector3(0f, 0.01f, 0.665f), new Vector3(0.036f, 0.03f, 0.05f), Trim);
+        Box(m, "ButtPad", new Vector3(0f, -0.03f, -0.375f), new Vector3(0.058f, 0.114f, 0.015f), Trim);
+        Box(m, "CheekRest", new Vector3(0f, 0.032f, -0.27f), new Vector3(0.048f, 0.02f, 0.13f), Trim);
+        TriggerGroup(m, -0.05f, -0.06f);
         return new Vector3(0f, 0.01f, 0.68f);
     }
 }

@@ -126,7 +126,6 @@ public static class WeaponModels
         {
             parts.Box(new Vector3(0f, -0.03f, 0.22f + i * 0.04f), new Vector3(0.058f, 0.054f, 0.01f), PropParts.Shade(KitColors.Wood, 0.7f));
         }
-        parts.Box(new Vector3(0f, -0.06f, -0.35f), new Vector3(0.054f, 0.11f, 0.02f), Dark, pitch: -6f);
     }
 
     private static void Dmr(Transform model, PropParts parts)

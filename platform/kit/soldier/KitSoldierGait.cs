@@ -4,8 +4,8 @@ using Ironpath.Engine;
 namespace Ironpath.Kit;
 
 /// <summary>
-/// A soldier's walk, made by turning its limbs rather than playing clips: legs swing about the hips and arms about
-/// the shoulders in a cycle that advances with the ground covered, so the feet never slide whatever the speed, and
+/// A soldier's walk, made by turning its limbs rather than playing clips: legs swing about the hips and the arms sway
+/// with the rifle in a cycle that advances with the ground covered, so the feet never slide whatever the speed, and
 /// the body dips at each footfall. The arms and rifle turn together about the aim pivot: carried at the ready and
 /// swaying with the stride, raised to the shoulder and pitched onto a target while aiming, kicked up and back by each
 /// shot. A hit jolts the whole body back and aside for a moment, the head with it, so the head's hit zone stays on
@@ -71,7 +71,7 @@ internal sealed class KitSoldierGait
     /// <summary>Forward swing of the left leg in degrees (the right one swings the other way); 0 in the standing pose.</summary>
     public float LegSwing { get; private set; }
 
-    /// <summary>Swing of the right arm in degrees, up when the left leg is forward; 0 in the aiming pose.</summary>
+    /// <summary>Sway of the arms and rifle with the stride in degrees, up when the left leg is forward; 0 in the aiming pose.</summary>
     public float ArmSwing { get; private set; }
 
     /// <summary>How far the rifle is raised, 0 carried at the ready to 1 at the shoulder.</summary>

@@ -8,7 +8,7 @@ namespace Ironpath.Kit;
 /// The merged meshes of one side's soldier in one outfit, one per part that moves alone and colour it wears. Made
 /// once and shared by every soldier and dead body of that side and outfit, so a level of forty soldiers uploads a
 /// handful of meshes. Shapes are given in the space of the part's joint: the body from the feet, a leg from its
-/// hip, an arm from its shoulder, the rifle from the aim pivot, the head from its centre.
+/// hip, the arms and the rifle from the aim pivot, the head from its centre.
 /// </summary>
 internal sealed class KitSoldierMeshes
 {
@@ -27,16 +27,14 @@ internal sealed class KitSoldierMeshes
     {
         Torso = KitSoldierShapes.Torso(palette, outfit);
         Leg = KitSoldierShapes.Leg(palette);
-        ArmLeft = KitSoldierShapes.Arm(palette, ShoulderLeft, elbow: new Vector3(-0.15f, -0.25f, 0.3f), hand: new Vector3(0.07f, -0.06f, 0.6f));
-        ArmRight = KitSoldierShapes.Arm(palette, ShoulderRight, elbow: new Vector3(0.25f, -0.25f, 0.12f), hand: new Vector3(0.11f, -0.09f, 0.3f));
+        Arms = KitSoldierShapes.Arms(palette);
         Weapon = KitSoldierShapes.Rifle(outfit);
         Head = KitSoldierShapes.Head(palette, outfit);
     }
 
     public KitModelPiece[] Torso { get; }
     public KitModelPiece[] Leg { get; }
-    public KitModelPiece[] ArmLeft { get; }
-    public KitModelPiece[] ArmRight { get; }
+    public KitModelPiece[] Arms { get; }
     public KitModelPiece[] Weapon { get; }
     public KitModelPiece[] Head { get; }
 

@@ -5,8 +5,8 @@ namespace Ironpath.Kit;
 
 /// <summary>
 /// A soldier in the uniform of its side and the kit of its <see cref="SoldierOutfit"/>; the root stands at the feet.
-/// Each part that moves on its own is a joint ("LegLeft", "LegRight", the aim pivot "Aim" holding "ArmLeft",
-/// "ArmRight" and "Rifle") and wears one shared mesh per colour, so a soldier is a few renderers.
+/// Each part that moves on its own is a joint ("LegLeft", "LegRight", the aim pivot "Aim" with both arms on it and
+/// the "Rifle" under it) and wears one shared mesh per colour, so a soldier is a few renderers.
 /// </summary>
 internal static class KitSoldierModel
 {
@@ -32,11 +32,10 @@ internal static class KitSoldierModel
         Pieces(KitParts.Empty("LegRight", parent, new Vector3(0.1f, HipHeight, 0f), layer), meshes.Leg, layer);
         Transform aim = KitParts.Empty("Aim", parent, KitSoldierMeshes.AimPivot, layer);
         aim.localRotation = MathUtil.Euler(ReadyPitch, 0f, 0f);
-        Pieces(KitParts.Empty("ArmLeft", aim, KitSoldierMeshes.ShoulderLeft, layer), meshes.ArmLeft, layer);
-        Pieces(KitParts.Empty("ArmRight", aim, KitSoldierMeshes.ShoulderRight, layer), meshes.ArmRight, layer);
+        Pieces(aim, meshes.Arms, layer);
         Transform weapon = KitParts.Empty("Rifle", aim, Vector3.Zero, layer);
         Pieces(weapon, meshes.Weapon, layer);
-        muzzle = KitSoldierMeshes.Muzzle;
+        muzzle = KitOutfitShapes.MuzzleOf(outfit);
         return weapon;
     }
 

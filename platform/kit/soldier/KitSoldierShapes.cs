@@ -16,7 +16,6 @@ internal static class KitSoldierShapes
 
     public static KitModelPiece[] Torso(KitSoldierPalette palette, SoldierOutfit outfit)
     {
-        _ = outfit;
         var tunic = new KitMeshBuilder()
             .Taper(new Vector3(0f, 1.17f, 0f), new Vector2(0.38f, 0.23f), new Vector2(0.46f, 0.26f), 0.5f)
             .Box(new Vector3(-0.2f, 1.37f, 0f), new Vector3(0.13f, 0.11f, 0.22f))
@@ -52,6 +51,7 @@ internal static class KitSoldierShapes
             new KitModelPiece("Tunic", tunic.Build(), palette.Tunic),
             new KitModelPiece("Trousers", trousers.Build(), palette.Trousers),
             new KitModelPiece("Webbing", webbing.Build(), palette.Webbing),
+            .. KitOutfitShapes.TorsoExtras(palette, outfit),
         ];
     }
 
@@ -67,21 +67,31 @@ internal static class KitSoldierShapes
         return [new KitModelPiece("Leg", trousers.Build(), palette.Trousers), new KitModelPiece("Boot", boot.Build(), palette.Boots)];
     }
 
-    /// <summary>An arm from its shoulder, bent at the elbow to a hand on the rifle; points in the aim pivot's space.</summary>
-    public static KitModelPiece[] Arm(KitSoldierPalette palette, Vector3 shoulder, Vector3 elbow, Vector3 hand)
+    /// <summary>
+    /// Both arms in the aim pivot's space, each from its shoulder bent at the elbow to a hand on the rifle: the left
+    /// one under the fore-end, the right one on the grip. They only ever move with the rifle, so they are one mesh.
+    /// </summary>
+    public static KitModelPiece[] Arms(KitSoldierPalette palette)
     {
-        Vector3 e = elbow - shoulder, h = hand - shoulder;
-        var sleeve = new KitMeshBuilder()
-            .Rod(Vector3.Zero, e, new Vector2(0.11f, 0.11f), new Vector2(0.095f, 0.095f))
-            .Rod(e, h + Vector3.Normalize(e - h) * 0.05f, new Vector2(0.095f, 0.095f), new Vector2(0.08f, 0.08f));
-        var skin = new KitMeshBuilder().Rod(h + Vector3.Normalize(e - h) * 0.06f, h + Vector3.Normalize(h - e) * 0.03f, new Vector2(0.075f, 0.06f));
-        return [new KitModelPiece("Sleeve", sleeve.Build(), palette.Tunic), new KitModelPiece("Hand", skin.Build(), Skin)];
+        var sleeves = new KitMeshBuilder();
+        var hands = new KitMeshBuilder();
+        Arm(sleeves, hands, KitSoldierMeshes.ShoulderLeft, elbow: new Vector3(-0.15f, -0.25f, 0.3f), hand: new Vector3(0.07f, -0.06f, 0.6f));
+        Arm(sleeves, hands, KitSoldierMeshes.ShoulderRight, elbow: new Vector3(0.25f, -0.25f, 0.12f), hand: new Vector3(0.11f, -0.09f, 0.3f));
+        return [new KitModelPiece("Sleeves", sleeves.Build(), palette.Tunic), new KitModelPiece("Hands", hands.Build(), Skin)];
+    }
+
+    private static void Arm(KitMeshBuilder sleeves, KitMeshBuilder hands, Vector3 shoulder, Vector3 elbow, Vector3 hand)
+    {
+        Vector3 back = Vector3.Normalize(elbow - hand);
+        sleeves.Rod(shoulder, elbow, new Vector2(0.11f, 0.11f), new Vector2(0.095f, 0.095f))
+            .Rod(elbow, hand + back * 0.05f, new Vector2(0.095f, 0.095f), new Vector2(0.08f, 0.08f));
+        hands.Rod(hand + back * 0.06f, hand - back * 0.03f, new Vector2(0.075f, 0.06f));
     }
 
     /// <summary>A bolt-action rifle in the aim pivot's space, its butt in the right shoulder and the muzzle at <see cref="KitSoldierMeshes.Muzzle"/>.</summary>
     public static KitModelPiece[] Rifle(SoldierOutfit outfit)
     {
-        _ = outfit;
+        if (KitOutfitShapes.Weapon(outfit) is { } own) return own;
         var metal = new KitMeshBuilder()
             .Box(new Vector3(0.1f, 0.01f, 0.39f), new Vector3(0.055f, 0.07f, 0.22f))
             .Box(new Vector3(0.1f, -0.07f, 0.44f), new Vector3(0.04f, 0.1f, 0.07f), new Vector3(-12f, 0f, 0f))
@@ -97,7 +107,6 @@ internal static class KitSoldierShapes
     /// <summary>Face, ears and neck under the helmet, from the head's centre.</summary>
     public static KitModelPiece[] Head(KitSoldierPalette palette, SoldierOutfit outfit)
     {
-        _ = outfit;
         var skin = new KitMeshBuilder()
             // A rounded skull over a square jaw: the jaw's upright faces catch the same light as the brow, where
             // the underside of a round face would read as a beard in shadow.
@@ -117,6 +126,7 @@ internal static class KitSoldierShapes
             .Box(new Vector3(0.038f, 0.01f, 0.1f), new Vector3(0.028f, 0.016f, 0.02f))
             .Rod(new Vector3(-0.1f, 0.0f, 0.0f), new Vector3(-0.085f, -0.1f, 0.02f), new Vector2(0.012f, 0.012f))
             .Rod(new Vector3(0.1f, 0.0f, 0.0f), new Vector3(0.085f, -0.1f, 0.02f), new Vector2(0.012f, 0.012f));
+        if (KitOutfitShapes.Headgear(outfit) is { } headgear) return [new KitModelPiece("Face", skin.Build(), Skin), .. headgear];
         return [new KitModelPiece("Face", skin.Build(), Skin), new KitModelPiece("Helmet", helmet.Build(), palette.Helmet)];
     }
 }

@@ -7,4 +7,8 @@ namespace Ironpath.Kit;
 public enum SoldierOutfit
 {
     Rifleman = 0,
+    MachineGunner = 1,
+    Sniper = 2,
+    Grenadier = 3,
+    Officer = 4,
 }

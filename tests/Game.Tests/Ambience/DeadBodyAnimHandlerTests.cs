@@ -123,5 +123,10 @@ public sealed class DeadBodyAnimHandlerTests
         Assert.Equal(fallSign * 88f, MathUtil.DeltaAngle(0f, MathUtil.ToEuler(model.localRotation).X), 0);
         // Lying on the ground, not sunk into it or floating over it.
         Assert.InRange(model.localPosition.Y, 0.05f, 0.2f);
+        // All of it down there, the rifle and arms included: nothing of the body stands up out of it.
+        var parts = new List<MeshRenderer>();
+        model.GetComponentsInChildren(parts);
+        Assert.NotEmpty(parts);
+        foreach (MeshRenderer part in parts) Assert.True(part.worldBounds.max.Y < 0.75f, $"{part.name} reaches {part.worldBounds.max.Y:0.00} m up");
     }
 }

@@ -119,7 +119,7 @@ public sealed class MissionEndTests
     }
 
     [Fact]
-    public void The_first_clear_of_the_whole_game_shows_the_game_end_popup_and_later_clears_do_not()
+    public void The_first_clear_of_the_whole_game_shows_the_campaign_summary_then_the_game_end_popup_and_later_clears_neither()
     {
         using MissionGame mission = Mission(before =>
         {
@@ -131,6 +131,15 @@ public sealed class MissionEndTests
         mission.SetOff();
         WipeOutWaves(mission);
         WaitForScreen<LevelClearScreen>(mission, 0f);
+
+        // The campaign's summary comes first; the popup follows once the player goes on from it.
+        CampaignCompleteScreen summary = EngineObject.FindObjectOfType<CampaignCompleteScreen>()!;
+        Assert.Empty(EngineObject.FindObjectsOfType<PopupHandler>());
+        Assert.False(mission.Game.Prefs.IsGameEndPopupShown);
+        mission.Game.ShownInterstitial()?.Close();
+        mission.Game.Step();
+        mission.Game.Tap(mission.Input, GameObject.Find("CampaignCompleteScreen/Panel/Body/ContinueBtn")!.GetComponent<Button>()!);
+        Assert.False(summary.IsAlive());
 
         PopupHandler popup = Taps.OpenPopup();
         Assert.Equal(("ALL CLEAR", "Every mission is done.", "MORE GAMES", "RATE US"),
@@ -154,5 +163,6 @@ public sealed class MissionEndTests
         WaitForScreen<LevelClearScreen>(mission, 0f);
         mission.Game.Step();
         Assert.False(PopupManager.Instance.IsPopupVisible);
+        Assert.Null(EngineObject.FindObjectOfType<CampaignCompleteScreen>());
     }
 }

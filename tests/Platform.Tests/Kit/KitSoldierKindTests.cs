@@ -17,8 +17,7 @@ public sealed class KitSoldierKindTests
         {
             world.AddPlayer();
             world.Player!.health = Tough;
-            soldier = KitFactory.CreateSoldier(2, new Vector3(0f, 0f, distance), 180f);
-            KitSoldierKinds.Apply(soldier, kind);
+            soldier = KitSoldierKinds.Create(2, new Vector3(0f, 0f, distance), 180f, kind);
             soldier.SetRanges(45f, 30f, 60f);
         });
         Rng.Seed(seed);
@@ -107,9 +106,8 @@ public sealed class KitSoldierKindTests
         FpsNpc sniper = null!, rifleman = null!;
         world.Build(() =>
         {
-            sniper = KitFactory.CreateSoldier(2, new Vector3(0f, 0f, 60f), 180f);
-            rifleman = KitFactory.CreateSoldier(2, new Vector3(4f, 0f, 60f), 180f);
-            KitSoldierKinds.Apply(sniper, SoldierKind.Sniper);
+            sniper = KitSoldierKinds.Create(2, new Vector3(0f, 0f, 60f), 180f, SoldierKind.Sniper);
+            rifleman = KitSoldierKinds.Create(2, new Vector3(4f, 0f, 60f), 180f, SoldierKind.Rifleman);
         });
         sniper.SetSkill(1f, 5f, 100f);
         Assert.True(sniper.damage >= 20f, $"a sniper's round does {sniper.damage}");

@@ -128,7 +128,7 @@ public sealed class KitSoldierModelTests
             lit++;
             triangles += r.mesh!.triangleCount;
         }
-        Assert.InRange(lit, 8, 16);
+        Assert.InRange(lit, 8, 13);
         Assert.InRange(triangles, 200, 700);
     }
 

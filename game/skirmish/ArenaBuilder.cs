@@ -17,12 +17,15 @@ public static class ArenaBuilder
     /// <summary>A plain prop of less than this volume, in cubic metres, is light enough to be shoved.</summary>
     public const float LightPropVolume = 1.6f;
 
-    public static void Build(string arena)
+    public static void Build(string arena) => BuildFile(SkirmishArenas.PathOf(arena), arena);
+
+    /// <summary>Builds the arena of the file at <paramref name="path"/>; a file that cannot be read is shown as unavailable.</summary>
+    public static void BuildFile(string path, string arena)
     {
         LevelFile level;
         try
         {
-            level = LevelFile.Read(SkirmishArenas.PathOf(arena));
+            level = LevelFile.Read(path);
         }
         catch (LevelFileException e)
         {
@@ -71,7 +74,8 @@ public static class ArenaBuilder
         world.arenaHalfSize = FightingHalfSize(level);
         ObjectPooler blasts = worldObject.AddComponent<ObjectPooler>();
         blasts.objectTemplate = ExplosionTemplate.Template;
-        blasts.poolSize = 10;
+        // Enough for the busiest wave: shells, rockets and gun blasts overlap for the effect's five seconds.
+        blasts.poolSize = 32;
         blasts.shouldGrow = true;
         world.blasts = blasts;
         world.Prewarm(24);

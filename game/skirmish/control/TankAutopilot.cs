@@ -14,6 +14,8 @@ namespace Ironpath.Game;
 public sealed class TankAutopilot : Behaviour
 {
     private const float ThinkInterval = 0.25f;
+    private const float WatchSeconds = 1.5f;
+    private const float HuntAfterSeconds = 6f;
 
     public bool playerSide;
     public float nearRange = 22f;
@@ -41,6 +43,8 @@ public sealed class TankAutopilot : Behaviour
     private Vector3 aimOffset;
     private float wantedHeading;
     private bool backing;
+    private float watchUntil = -1f;
+    private float lastSeen;
 
     protected override void Awake()
     {
@@ -86,6 +90,21 @@ public sealed class TankAutopilot : Behaviour
     }
 
     private void PickTarget()
+    {
+        // A vehicle just knocked out is watched a moment longer, to see that it stays down, before the next is picked.
+        if (targetVehicle is { isDestroyed: true })
+        {
+            if (watchUntil < 0f) watchUntil = Time.time + WatchSeconds;
+            if (Time.time < watchUntil) return;
+        }
+        watchUntil = -1f;
+        VehicleHealth? lastVehicle = targetVehicle;
+        FpsNpc? lastSoldier = targetSoldier;
+        ChooseTarget();
+        if (targetVehicle != lastVehicle || targetSoldier != lastSoldier) lastSeen = Time.time;
+    }
+
+    private void ChooseTarget()
     {
         targetVehicle = null;
         targetSoldier = null;
@@ -141,8 +160,10 @@ public sealed class TankAutopilot : Behaviour
         Vector3 target = TargetPosition;
         float distance = FlatDistance(at, target);
         float toTarget = HeadingTo(at, target);
+        // A target out of sight for long is hunted down: straight at it until it can be seen again.
+        bool hunting = now - lastSeen > HuntAfterSeconds && distance > 12f;
         float heading;
-        if (distance > farRange) heading = toTarget;
+        if (distance > farRange || hunting) heading = toTarget;
         else if (distance < nearRange) heading = toTarget + 180f - 35f * circleSign;
         else heading = toTarget + 80f * circleSign;
 
@@ -182,7 +203,7 @@ public sealed class TankAutopilot : Behaviour
     {
         gun!.mainTrigger = false;
         gun.machineGunTrigger = false;
-        if (!HasTarget) return;
+        if (!HasTarget || targetVehicle is { isDestroyed: true }) return;
         Vector3 muzzle = gun.muzzle is not null ? gun.muzzle.position : transform.position;
         Vector3 point;
         Vector3 velocity;
@@ -205,6 +226,7 @@ public sealed class TankAutopilot : Behaviour
         turret!.AimAt(aim + aimOffset);
         if (distance > fireRange || turret.YawError > 2f || MathF.Abs(turret.elevation - Math.Clamp(turret.aimElevation, gun.spec.minElevation, gun.spec.maxElevation)) > 1.5f) return;
         if (Physics.Linecast(muzzle, point + new Vector3(0f, 0.8f, 0f), SkirmishLayers.WorldMask)) return;
+        lastSeen = Time.time;
         if (useMainGun && gun.Loaded && (targetVehicle is not null || distance > 12f))
         {
             gun.mainTrigger = true;

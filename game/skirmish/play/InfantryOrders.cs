@@ -32,10 +32,15 @@ public sealed class InfantryOrders : Behaviour
         Vector3 away = at - target;
         away.Y = 0f;
         float distance = away.Length();
-        if (distance <= closeEnough || distance < 0.1f) return;
-        // A soldier whose way round was blocked tries a straighter line at the tank next time.
-        float spread = soldier.gaveUpLastMove ? 10f : 35f;
-        float turn = Rng.Range(-spread, spread) * MathUtil.Deg2Rad;
+        if (distance < 0.1f) return;
+        if (soldier.gaveUpLastMove)
+        {
+            // Stuck on its way round something: a few steps straight at the tank take it out into the open.
+            soldier.GoToPosition(at - away / distance * 8f, runToPos: false);
+            return;
+        }
+        if (distance <= closeEnough) return;
+        float turn = Rng.Range(-35f, 35f) * MathUtil.Deg2Rad;
         Vector3 side = away / distance;
         Vector3 turned = new(side.X * MathF.Cos(turn) - side.Z * MathF.Sin(turn), 0f, side.X * MathF.Sin(turn) + side.Z * MathF.Cos(turn));
         soldier.GoToPosition(target + turned * Rng.Range(16f, 24f), runToPos: distance > 40f);

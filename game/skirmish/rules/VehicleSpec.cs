@@ -56,7 +56,7 @@ public sealed class VehicleSpec
     public static VehicleSpec PlayerTank() => new()
     {
         kind = "PlayerTank",
-        hullHealth = 1400f,
+        hullHealth = 1600f,
         turretHealth = 800f,
         smallArmsShare = 0.05f,
         turretRate = 55f,

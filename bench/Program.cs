@@ -24,5 +24,7 @@ if (args.Length >= 1 && args[0] == "--probe-load")
 }
 // "sweep [options]" plays the shipped levels headless on many seeds and prints clear rate, median and longest clear.
 if (args.Length > 0 && args[0] == LevelSweep.Command) return LevelSweep.Run(args[1..]);
+// "campaign [options]" plays every mission in order headless, buying weapons with the cash it earns, and prints each.
+if (args.Length > 0 && args[0] == CampaignRun.Command) return CampaignRun.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
 return 0;

@@ -1,0 +1,70 @@
+using Ironpath.Engine;
+using Ironpath.Game;
+
+namespace Ironpath.Bench;
+
+/// <summary>
+/// The campaign runner's visit to the armoury between missions, on the player's own data folder: it buys the best
+/// weapon the cash affords when that beats the one carried, and equips it, as the shop's BUY and EQUIP do.
+/// </summary>
+internal static class CampaignArmoury
+{
+    /// <summary>What the player carries after the visit, the cash left and whether the briefing popup is still to come.</summary>
+    public readonly record struct Visit(string weapon, int cash, int cashEarned, bool bought, bool briefingToCome, int stars);
+
+    public static Visit Shop(string dataDirectory, string? contentDirectory) => Open(dataDirectory, contentDirectory, buy: true);
+
+    /// <summary>The same figures without buying anything.</summary>
+    public static Visit Look(string dataDirectory, string? contentDirectory) => Open(dataDirectory, contentDirectory, buy: false);
+
+    public static float SecondsPlayed(string dataDirectory, string? contentDirectory)
+    {
+        float seconds = 0f;
+        Open(dataDirectory, contentDirectory, buy: false, prefs => seconds = prefs.MissionSecondsPlayed);
+        return seconds;
+    }
+
+    private static Visit Open(string dataDirectory, string? contentDirectory, bool buy, Action<Prefs>? read = null)
+    {
+        using var host = new GameHost(new HostOptions
+        {
+            dataDirectory = dataDirectory,
+            contentDirectory = contentDirectory ?? Path.Combine(RepositoryFolders.Root(), "game", "content", "Resources"),
+            scenes = GameScenes.Create(),
+            audio = new HeadlessAudio(),
+            input = new HeadlessInput(),
+            notice = static message => Console.Error.WriteLine(message),
+        });
+        host.LoadSceneNow(0);
+        host.Step(1.0 / 60);
+        Prefs prefs = Prefs.Instance ?? throw new InvalidOperationException("The game did not start its preference store.");
+        WeaponsInfo catalogue = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath)
+            ?? throw new InvalidOperationException($"No weapon catalogue at {WeaponsInfo.ResourcePath}.");
+
+        read?.Invoke(prefs);
+        Weapon? carried = catalogue.SelectedWeapon;
+        Weapon? best = null;
+        foreach (Weapon weapon in catalogue.ShopWeapons)
+        {
+            if (weapon.isSecondary || prefs.HasWeapon(weapon.weaponName) || weapon.price > prefs.CurrentCash) continue;
+            if (best is null || Firepower(weapon) > Firepower(best)) best = weapon;
+        }
+        bool bought = buy && best is not null && (carried is null || Firepower(best) > Firepower(carried));
+        if (bought)
+        {
+            prefs.SetHasWeaponStatus(best!.weaponName, true);
+            prefs.CurrentCash -= best.price;
+            prefs.SelectedWeapon = best.weaponName;
+            carried = best;
+        }
+        return new Visit(carried?.weaponName ?? prefs.SelectedWeapon, prefs.CurrentCash, prefs.TotalCashEarned, bought, !prefs.IsStartPopupShown,
+            prefs.TotalStars(GameDefaults.TotalLevels));
+    }
+
+    /// <summary>
+    /// The damage a full load puts on target by the catalogue's figures: damage per pellet times pellets and rounds,
+    /// scaled down by the spread (the kit's cone is as wide as the inaccuracy figure).
+    /// </summary>
+    public static float Firepower(Weapon weapon) =>
+        weapon.damage * Math.Max(1, weapon.pellets) * Math.Max(1, weapon.ammo + weapon.magazineSize) / (1f + Math.Max(0f, weapon.inaccuracy));
+}

@@ -84,8 +84,8 @@ public static class KitSoldierKinds
         grenade.markerParts =
         [
             // A bright ring at the blast's edge, a faint red inside it, and a hot centre that reads from any angle.
-            Glow(KitParts.Part("Ring", marker, Mesh.Cylinder, Vector3.Zero, new Vector3(2f * r, 0.02f, 2f * r), KitColors.Warning), false),
-            Glow(KitParts.Part("Inside", marker, Mesh.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(2f * r - 0.5f, 0.02f, 2f * r - 0.5f), KitColors.WarningInside), true),
+            Glow(KitParts.Part("Ring", marker, RingMesh(r), Vector3.Zero, Vector3.One, KitColors.Warning), false),
+            Glow(KitParts.Part("Inside", marker, Mesh.Cylinder, new Vector3(0f, 0.005f, 0f), new Vector3(2f * r - 0.2f, 0.01f, 2f * r - 0.2f), KitColors.WarningInside), true),
             Glow(KitParts.Part("Centre", marker, Mesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(0.8f, 0.02f, 0.8f), KitColors.Warning), false),
             Glow(KitParts.Part("Pin", marker, Mesh.Box, new Vector3(0f, 0.9f, 0f), new Vector3(0.14f, 0.9f, 0.14f), KitColors.Warning), false),
             Glow(KitParts.Part("Dot", marker, Mesh.Box, new Vector3(0f, 0.2f, 0f), new Vector3(0.16f, 0.16f, 0.16f), KitColors.Warning), false),
@@ -97,10 +97,25 @@ public static class KitSoldierKinds
         thrower.throwingArm = model.Find("Aim")?.Find("ArmRight");
     }
 
+    /// <summary>A flat ring of <paramref name="radius"/> lying on the ground, in segments.</summary>
+    private static Mesh RingMesh(float radius)
+    {
+        const int segments = 28;
+        float length = MathF.Tau * radius / segments * 1.08f;
+        var ring = new KitMeshBuilder();
+        for (int i = 0; i < segments; i++)
+        {
+            float angle = i * 360f / segments;
+            float radians = angle * MathUtil.Deg2Rad;
+            ring.Box(new Vector3(MathF.Sin(radians) * radius, 0f, MathF.Cos(radians) * radius), new Vector3(length, 0.03f, 0.2f), new Vector3(0f, angle, 0f));
+        }
+        return ring.Build();
+    }
+
     private static MeshRenderer Glow(MeshRenderer part, bool transparent)
     {
         part.material.unlit = true;
-        part.material.emission = part.material.color;
+        part.material.emission = transparent ? Color.black : part.material.color;
         part.material.transparent = transparent;
         part.enabled = false;
         return part;

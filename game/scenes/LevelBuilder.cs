@@ -136,7 +136,19 @@ public static class LevelBuilder
         go.transform.localScale = Vector3.One * prop.scale;
         Color? tint = prop.tint is null ? null : Color.FromHex(prop.tint);
         PropModels.Build(prop.model, new PropParts(go.transform, prop.solid), prop.length, tint, variant);
+        go.AddComponent<KitSurface>().kind = SurfaceOf(prop.model);
     }
+
+    /// <summary>What each model is mostly made of, for the debris a shot knocks off it.</summary>
+    internal static SurfaceKind SurfaceOf(PropModel model) => model switch
+    {
+        PropModel.Crate or PropModel.CrateStack or PropModel.Fence or PropModel.Watchtower or PropModel.Pole
+            or PropModel.Tree or PropModel.Pine or PropModel.DeadTree => SurfaceKind.Wood,
+        PropModel.Barrel or PropModel.StorageTank or PropModel.BurntCar or PropModel.BurntTruck or PropModel.BurntTank
+            or PropModel.Hedgehog => SurfaceKind.Metal,
+        PropModel.Wall or PropModel.House or PropModel.Ruin or PropModel.Factory or PropModel.Rock => SurfaceKind.Stone,
+        _ => SurfaceKind.Dirt,
+    };
 
     /// <summary>The player with one rack weapon per catalogue weapon, named after it, in catalogue order.</summary>
     private static void BuildPlayer(LevelFile.PlacementData placement)

@@ -479,7 +479,7 @@ public sealed partial class FpsNpc : Behaviour
             if (Physics.Raycast(from, direction, out RaycastHit hit, reach, KitLayers.WorldMask))
             {
                 effects.Tracer(from, hit.point);
-                effects.Impact(hit.point, hit.normal, KitColors.Dust, 5);
+                effects.SurfaceImpact(hit.point, hit.normal, KitSurface.Of(hit.collider));
             }
             else
             {

@@ -224,7 +224,7 @@ public sealed class FpsWeapon : Behaviour
             }
             else
             {
-                effects.Impact(hit.point, hit.normal, KitColors.Dust);
+                effects.SurfaceImpact(hit.point, hit.normal, KitSurface.Of(hit.collider));
             }
         }
 

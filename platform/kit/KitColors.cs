@@ -18,6 +18,9 @@ public static class KitColors
     public static readonly Color FlashCore = new(1f, 0.96f, 0.75f);
     public static readonly Color Blood = new(0.55f, 0.05f, 0.04f);
     public static readonly Color Dust = new(0.62f, 0.56f, 0.45f);
+    public static readonly Color StoneChips = new(0.72f, 0.71f, 0.68f);
+    public static readonly Color Sparks = new(1f, 0.86f, 0.42f);
+    public static readonly Color Splinters = new(0.58f, 0.40f, 0.21f);
     public static readonly Color GrenadeGreen = new(0.22f, 0.27f, 0.16f);
     public static readonly Color Warning = new(1f, 0.12f, 0.08f);
     public static readonly Color WarningInside = new(1f, 0.2f, 0.12f, 0.3f);

@@ -95,10 +95,42 @@ public sealed class ShotEffects : Behaviour
         line.enabled = true;
     }
 
-    /// <summary>A burst of debris at a hit, thrown out along the surface normal.</summary>
-    public void Impact(Vector3 point, Vector3 normal, Color color, int count = 8)
+    /// <summary>The colour of the last burst thrown (for tests).</summary>
+    public Color lastImpactColor { get; private set; }
+
+    /// <summary>
+    /// A bullet striking a surface: dust off the ground, pale chips off stone, quick bright sparks off metal that
+    /// fall fast, brown splinters off wood.
+    /// </summary>
+    public void SurfaceImpact(Vector3 point, Vector3 normal, SurfaceKind kind)
     {
+        switch (kind)
+        {
+            case SurfaceKind.Metal:
+                Impact(point, normal, KitColors.Sparks, 10, speed: 6f, size: 0.04f, lifetime: 0.25f, gravity: 1.2f);
+                break;
+            case SurfaceKind.Wood:
+                Impact(point, normal, KitColors.Splinters, 7, speed: 3.2f, size: 0.07f, lifetime: 0.55f, gravity: 1f);
+                break;
+            case SurfaceKind.Stone:
+                Impact(point, normal, KitColors.StoneChips, 9, speed: 3f, size: 0.08f, lifetime: 0.5f, gravity: 0.8f);
+                break;
+            default:
+                Impact(point, normal, KitColors.Dust, 8);
+                break;
+        }
+    }
+
+    /// <summary>A burst of debris at a hit, thrown out along the surface normal.</summary>
+    public void Impact(Vector3 point, Vector3 normal, Color color, int count = 8, float speed = 2.5f, float size = 0.09f, float lifetime = 0.45f, float gravity = 0.6f)
+    {
+        lastImpactColor = color;
         ParticleSystem burst = impacts[nextImpact];
+        burst.startSpeed = speed;
+        burst.startSize = size;
+        burst.endSize = size * 0.33f;
+        burst.startLifetime = lifetime;
+        burst.gravityModifier = gravity;
         nextImpact = (nextImpact + 1) % ImpactCount;
         Transform t = burst.transform;
         t.position = point + normal * 0.02f;

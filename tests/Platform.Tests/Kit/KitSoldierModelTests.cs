@@ -7,17 +7,32 @@ namespace Ironpath.Tests.Kit;
 /// <summary>The soldier model against its hit zones, and the motion a fight gives it: the aim, the kick, the flinch.</summary>
 public sealed class KitSoldierModelTests
 {
+    /// <summary>Every outfit of either side, standing and mid-flinch (the head has moved with the body; its zone must go with it).</summary>
+    public static TheoryData<int, SoldierOutfit, bool> EverySoldier()
+    {
+        var cases = new TheoryData<int, SoldierOutfit, bool>();
+        foreach (SoldierOutfit outfit in Enum.GetValues<SoldierOutfit>())
+        {
+            foreach (int faction in new[] { FpsCharacter.Faction, 2 })
+            {
+                cases.Add(faction, outfit, false);
+                cases.Add(faction, outfit, true);
+            }
+        }
+        return cases;
+    }
+
     [Theory]
-    [InlineData(FpsCharacter.Faction, false)]
-    [InlineData(2, false)]
-    // Mid-flinch the head has moved with the body; its zone must have gone with it.
-    [InlineData(FpsCharacter.Faction, true)]
-    [InlineData(2, true)]
-    public void TheHitZonesSitOnTheModelsHeadAndTorso(int faction, bool flinching)
+    [MemberData(nameof(EverySoldier))]
+    public void TheHitZonesSitOnTheModelsHeadAndTorso(int faction, SoldierOutfit outfit, bool flinching)
     {
         using var world = new KitWorld();
         FpsNpc soldier = null!;
-        world.Build(() => soldier = KitWorld.AddTarget(new Vector3(3f, 0f, 5f), faction: faction));
+        world.Build(() =>
+        {
+            soldier = KitFactory.CreateSoldier(faction, new Vector3(3f, 0f, 5f), 180f, outfit: outfit);
+            soldier.shootRange = soldier.attackRange = soldier.listenRange = 0f;
+        });
         world.Step();
         if (flinching)
         {

@@ -30,6 +30,8 @@ public sealed class WeaponCatalogueTests
         Assert.Contains(weapons, w => !w.isSecondary && w.availableInShop && w.price == 0);
         Assert.True(weapons.Count(w => w.availableInShop && w.price > 0) >= 6);
         Assert.All(weapons.Where(w => w.kind != WeaponKind.Shotgun), w => Assert.Equal(1, w.pellets));
+        // The armoury lists every weapon but the sidearm.
+        Assert.Equal(weapons.Length - 1, shop.Screen.weaponBtnBGs.Length);
     }
 
     [Fact]

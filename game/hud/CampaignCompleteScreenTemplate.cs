@@ -35,7 +35,7 @@ public static class CampaignCompleteScreenTemplate
         screen.starsTxt = Row(panel, "StarsRow", top += RowPitch, "STARS", Mark.Star);
         screen.cashTxt = Row(panel, "CashRow", top += RowPitch, "CASH EARNED", Mark.Coin);
         screen.timeTxt = Row(panel, "TimeRow", top += RowPitch, "TIME PLAYED", Mark.Clock);
-        UiFactory.Image(panel, "Rule", ScreenFrame.TopRow(top + RowPitch + 6f, 3f, RowInset), null, HudStyle.DarkAmber);
+        UiFactory.Image(panel, "Rule", ScreenFrame.TopRow(top + RowHeight + 20f, 3f, RowInset), null, HudStyle.DarkAmber);
 
         HudWidgets.ScreenButton(panel, "ContinueBtn", ScreenFrame.BottomButton(0, 1, ButtonSize, 40f, 56f), "CONTINUE", screen.ContinueBtn_OnClick, primary: true);
         return canvas.gameObject;
@@ -71,7 +71,11 @@ public static class CampaignCompleteScreenTemplate
                     null, HudStyle.Paper);
                 break;
             default:
-                UiFactory.Image(row, "Flag", at, null, HudStyle.ClearGreen);
+                // A pennant on its pole.
+                UiFactory.Image(row, "Pole", UiLayout.At(UiAnchor.Right, new Vector2(-28f - size + 4f, 0f), new Vector2(4f, size), new Vector2(0.5f, 0.5f)),
+                    null, HudStyle.Paper);
+                UiFactory.Image(row, "Flag", UiLayout.At(UiAnchor.Right, new Vector2(-28f, size * 0.22f), new Vector2(size - 6f, size * 0.5f), new Vector2(1f, 0.5f)),
+                    null, HudStyle.ClearGreen);
                 break;
         }
         Text figure = UiFactory.Text(row, "Figure", UiLayout.Stretch(new Vector2(0.5f, 0f), Vector2.One, 0f, 0f, 28f + size + 16f, 0f), "0", 48,

@@ -117,6 +117,16 @@ public sealed class ScreenLayoutTests
             EngineObject.Instantiate(LevelClearScreenTemplate.Template).GetComponent<LevelClearScreen>()!.SetRewards(100, 140, 7, Fortune);
             g.Frames(200);
         },
+        ["campaign complete"] = g =>
+        {
+            Mission(g);
+            Time.timeScale = 0f;
+            EngineObject.Instantiate(LevelClearScreenTemplate.Template);
+            // The widest figures a long campaign can give.
+            EngineObject.Instantiate(CampaignCompleteScreenTemplate.Template).GetComponent<CampaignCompleteScreen>()!
+                .Show(new CampaignSummary(15, 15, 45, 45, 9_999_999, 359_999f), null);
+            g.Frames(2);
+        },
         ["game end popup"] = g =>
         {
             Mission(g);

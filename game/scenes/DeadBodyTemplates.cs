@@ -17,6 +17,19 @@ public static class DeadBodyTemplates
 
     public static Template For(int faction) => faction == FpsCharacter.Faction ? AllyBody : EnemyBody;
 
+    /// <summary>Bodies of the other outfits, made on first use, so a fallen officer keeps his cap.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(bool, SoldierOutfit), Template> OutfitBodies = new();
+
+    /// <summary>The game's dead body for a soldier of <paramref name="faction"/> in <paramref name="outfit"/>.</summary>
+    public static Template For(int faction, SoldierOutfit outfit)
+    {
+        if (outfit == SoldierOutfit.Rifleman) return For(faction);
+        bool ally = faction == FpsCharacter.Faction;
+        return OutfitBodies.GetOrAdd((ally, outfit), static key => new Template(
+            (key.Item1 ? "Dead Ally " : "Dead Enemy ") + key.Item2 + " Body",
+            parent => Build(key.Item1 ? FpsCharacter.Faction : 2, parent, key.Item2)));
+    }
+
     /// <summary>
     /// Gives every soldier of the scene built so far the game's dead body of its faction, made now and kept switched
     /// off until the soldier falls, so that a kill in the fight builds nothing.
@@ -27,15 +40,15 @@ public static class DeadBodyTemplates
         EngineObject.FindObjectsOfType(soldiers);
         foreach (FpsNpc soldier in soldiers)
         {
-            soldier.deadBodyTemplate = For(soldier.faction);
+            soldier.deadBodyTemplate = For(soldier.faction, soldier.outfit);
             soldier.PrepareDeadBody();
         }
     }
 
-    private static GameObject Build(int faction, Transform? parent)
+    private static GameObject Build(int faction, Transform? parent, SoldierOutfit outfit = SoldierOutfit.Rifleman)
     {
         var root = new GameObject(faction == FpsCharacter.Faction ? "Dead Ally" : "Dead Enemy", parent);
-        GameObject model = EngineObject.Instantiate(KitFactory.DeadBodyTemplate(faction), root.transform);
+        GameObject model = EngineObject.Instantiate(KitFactory.DeadBodyTemplate(faction, outfit), root.transform);
         model.name = "Body";
         // Switched off before it ever runs: it would tip the same body over in its own way.
         if (model.GetComponent<FpsFallingBody>() is { } kitFall) kitFall.enabled = false;

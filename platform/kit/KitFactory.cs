@@ -13,6 +13,9 @@ public static class KitFactory
     private static readonly Template AllyBody = new("Ally Dead Body", parent => KitSoldierModel.DeadBody(FpsCharacter.Faction, parent));
     private static readonly Template EnemyBody = new("Enemy Dead Body", parent => KitSoldierModel.DeadBody(2, parent));
 
+    /// <summary>Bodies of the other outfits, made on first use: a fallen officer keeps his cap.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(bool, SoldierOutfit), Template> OutfitBodies = new();
+
     /// <summary>The player, named "FPS Player", standing at <paramref name="position"/> facing <paramref name="yaw"/>.</summary>
     public static FpsCharacter CreatePlayer(Vector3 position, float yaw = 0f, string name = "FPS Player")
     {
@@ -113,13 +116,23 @@ public static class KitFactory
         npc.muzzle = flash.transform;
         npc.muzzleFlash = flash;
         npc.shotClip = shotClip;
-        npc.deadBodyTemplate = DeadBodyTemplate(faction);
+        npc.deadBodyTemplate = DeadBodyTemplate(faction, outfit);
         npc.gait = KitSoldierModel.Gait(model, head);
         return npc;
     }
 
     /// <summary>The kit's dead body for a soldier of <paramref name="faction"/>.</summary>
     public static Template DeadBodyTemplate(int faction) => faction == FpsCharacter.Faction ? AllyBody : EnemyBody;
+
+    /// <summary>The kit's dead body for a soldier of <paramref name="faction"/> in <paramref name="outfit"/>.</summary>
+    public static Template DeadBodyTemplate(int faction, SoldierOutfit outfit)
+    {
+        if (outfit == SoldierOutfit.Rifleman) return DeadBodyTemplate(faction);
+        bool ally = faction == FpsCharacter.Faction;
+        return OutfitBodies.GetOrAdd((ally, outfit), static key => new Template(
+            (key.Item1 ? "Ally " : "Enemy ") + key.Item2 + " Dead Body",
+            parent => KitSoldierModel.DeadBody(key.Item1 ? FpsCharacter.Faction : 2, parent, key.Item2)));
+    }
 
     /// <summary>A route object whose children, in order, stand at <paramref name="points"/>.</summary>
     public static FpsRoute CreateRoute(string name, IReadOnlyList<Vector3> points, Transform? parent = null)

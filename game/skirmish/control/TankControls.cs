@@ -37,6 +37,7 @@ public sealed class TankControls : Behaviour
     private TankGun? gun;
     private bool zoomToggled;
     private bool dragging;
+    private Vector2 lastPointer;
     private bool wantsCapture = true;
 
     protected override void Awake()
@@ -91,9 +92,19 @@ public sealed class TankControls : Behaviour
         }
         else
         {
-            if (Input.GetMouseButtonDown((int)PointerButton.Left)) dragging = !GameHost.Current.Ui.pressStartedOverWidget;
-            else if (!Input.GetMouseButton((int)PointerButton.Left)) dragging = false;
-            if (dragging) look = Input.mouseDelta * DragDegreesPerPixel;
+            Vector2 pointer = Input.mousePosition;
+            if (Input.GetMouseButtonDown((int)PointerButton.Left))
+            {
+                // The drag is measured from where the finger lands, not from where the pointer was before it.
+                dragging = !GameHost.Current.Ui.pressStartedOverWidget;
+                lastPointer = pointer;
+            }
+            else if (!Input.GetMouseButton((int)PointerButton.Left))
+            {
+                dragging = false;
+            }
+            if (dragging) look = (pointer - lastPointer) * DragDegreesPerPixel;
+            lastPointer = pointer;
             zoomed = zoomToggled;
         }
         if (Input.GetKeyDown(Key.Z)) zoomToggled = !zoomToggled;

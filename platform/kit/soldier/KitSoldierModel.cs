@@ -62,15 +62,15 @@ internal static class KitSoldierModel
     }
 
     /// <summary>The default dead body: the same soldier, toppling over by its <see cref="FpsFallingBody"/>.</summary>
-    public static GameObject DeadBody(int faction, Transform? parent)
+    public static GameObject DeadBody(int faction, Transform? parent, SoldierOutfit outfit = SoldierOutfit.Rifleman)
     {
         var root = new GameObject(faction == FpsCharacter.Faction ? "Dead Ally" : "Dead Enemy", parent);
         Transform pivot = KitParts.Empty("Pivot", root.transform, Vector3.Zero);
-        Body(pivot, faction, 0, out _);
+        Body(pivot, faction, 0, out _, outfit);
         // Fallen, the arms no longer hold the rifle up: it would stand out of the body like a post.
         Joint(pivot, "Aim").localRotation = MathUtil.Euler(SlackPitch, 0f, 0f);
         Transform head = KitParts.Empty("Head", pivot, new Vector3(0f, HeadHeight, 0f));
-        Head(head, faction, 0);
+        Head(head, faction, 0, outfit);
         root.AddComponent<FpsFallingBody>().pivot = pivot;
         return root;
     }

@@ -40,7 +40,7 @@ public sealed class LevelSkyTests
         FollowWaypoints[] helicopters = EngineObject.FindObjectsOfType<FollowWaypoints>();
         Assert.Equal(level.sky.helicopters, helicopters.Length);
         Assert.All(helicopters, h => Assert.Equal(LevelSkyBuilder.PatrolPoints, h.waypointGroup!.points.Count));
-        Assert.All(mission.Manager.npcAIs, npc => Assert.Same(DeadBodyTemplates.For(npc.faction), npc.deadBodyTemplate));
+        Assert.All(mission.Manager.npcAIs, npc => Assert.Same(DeadBodyTemplates.For(npc.faction, npc.outfit), npc.deadBodyTemplate));
 
         // A few seconds in, the jets are still up in their air space and flying.
         Vector3[] before = airForce.planes.Select(p => p.transform.position).ToArray();

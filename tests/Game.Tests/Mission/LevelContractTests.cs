@@ -82,7 +82,8 @@ public sealed class LevelContractTests
                     FpsNpc? npc = enemy.GetComponent<FpsNpc>();
                     if (npc is null) problems.Add($"{name}: {enemy.name} of the wave at point {i} is no soldier");
                     else if (npc.faction != 2) problems.Add($"{name}: {enemy.name} is of faction {npc.faction}, not the enemy's 2");
-                    else if (!Enum.IsDefined(npc.outfit)) problems.Add($"{name}: {enemy.name} is of a kind the kit does not know ({(int)npc.outfit})");
+                    else if (!Enum.IsDefined(npc.kind)) problems.Add($"{name}: {enemy.name} is of a kind the kit does not know ({(int)npc.kind})");
+                    else if (npc.outfit != KitSoldierKinds.OutfitOf(npc.kind)) problems.Add($"{name}: {enemy.name}, a {npc.kind}, wears the {npc.outfit}'s outfit");
                 }
             }
         }

@@ -8,7 +8,7 @@ namespace Ironpath.Game.Tests;
 /// </summary>
 internal sealed class SkirmishGame : IDisposable
 {
-    public SkirmishGame(string arena = SkirmishArenas.Desert, int seed = 1, string? dataDirectory = null)
+    public SkirmishGame(string arena = SkirmishArenas.Desert, int seed = 1, string? dataDirectory = null, Action<Prefs>? beforeArena = null)
     {
         Input = new HeadlessInput();
         Game = new TestGame(scenes =>
@@ -16,6 +16,7 @@ internal sealed class SkirmishGame : IDisposable
             foreach (string name in SkirmishArenas.All) scenes.Add(name, _ => ArenaBuilder.Build(name));
         }, dataDirectory: dataDirectory, input: Input);
         Game.Boot();
+        beforeArena?.Invoke(Game.Prefs);
         Rng.Seed(seed);
         Game.Load(arena);
         Game.Step();

@@ -97,4 +97,56 @@ public sealed class TankDrivingTests
         Assert.True(nose < wall.transform.position.Z, $"the nose at z {nose} passed the wall at z {wall.transform.position.Z}");
         Assert.True(skirmish.Drive.blocked);
     }
+
+    [Fact]
+    public void In_the_touch_scheme_the_on_screen_buttons_drive_and_fire_and_a_drag_turns_the_view()
+    {
+        using var skirmish = new SkirmishGame(beforeArena: prefs => prefs.ControlScheme = ControlScheme.Touch);
+        Assert.Equal(ControlScheme.Touch, skirmish.Controls.scheme);
+        // The loading cover takes every press until it goes.
+        skirmish.Game.RunSeconds(SkirmishLoader.CoverSeconds + 0.1);
+        System.Numerics.Vector2 forward = Taps.Center(GameObject.Find("ForwardBtn")!.GetComponent<RectTransform>()!);
+        System.Numerics.Vector2 fire = Taps.Center(GameObject.Find("FireBtn")!.GetComponent<RectTransform>()!);
+
+        skirmish.Input.PointerDown(forward.X, forward.Y);
+        skirmish.Game.RunSeconds(1);
+        skirmish.Input.PointerUp(forward.X, forward.Y);
+        skirmish.Game.Step(2);
+        Assert.True(skirmish.Drive.speed > 0.5f * skirmish.Drive.spec.acceleration, $"speed {skirmish.Drive.speed}");
+
+        skirmish.Input.PointerDown(fire.X, fire.Y);
+        skirmish.Game.Step(3);
+        skirmish.Input.PointerUp(fire.X, fire.Y);
+        skirmish.Game.Step(2);
+        Assert.Equal(1, skirmish.Gun.shellsFired);
+
+        float yaw = skirmish.Controls.viewYaw;
+        skirmish.Input.PointerDown(700f, 500f);
+        skirmish.Input.PointerMove(800f, 500f);
+        skirmish.Input.PointerUp(800f, 500f);
+        skirmish.Game.Step(4);
+        Assert.True(MathUtil.DeltaAngle(yaw, skirmish.Controls.viewYaw) > 5f, $"the view turned {MathUtil.DeltaAngle(yaw, skirmish.Controls.viewYaw)} degrees");
+    }
+
+    [Fact]
+    public void In_the_mouse_scheme_the_captured_pointer_turns_the_view_and_the_left_button_fires()
+    {
+        using var skirmish = new SkirmishGame();
+        skirmish.Game.RunSeconds(SkirmishLoader.CoverSeconds + 0.1);
+        skirmish.Game.Step(2);
+        Assert.True(Input.pointerCaptured, "the pointer is not captured");
+        float yaw = skirmish.Controls.viewYaw;
+
+        skirmish.Input.MoveBy(50f, 0f);
+        skirmish.Game.Step(2);
+        // Pressed where the pointer already is: a captured pointer does not jump.
+        System.Numerics.Vector2 at = Input.mousePosition;
+        skirmish.Input.PointerDown(at.X, at.Y);
+        skirmish.Game.Step(2);
+        skirmish.Input.PointerUp(at.X, at.Y);
+        skirmish.Game.Step(2);
+
+        Assert.Equal(6f, MathUtil.DeltaAngle(yaw, skirmish.Controls.viewYaw), 0.5f);
+        Assert.Equal(1, skirmish.Gun.shellsFired);
+    }
 }

@@ -190,4 +190,24 @@ public sealed class KitSoldierKindTests
         Assert.Equal(before, farAlly.health);
         Assert.Equal(100f, world.Player!.health);
     }
+
+    [Theory]
+    [InlineData(SoldierKind.MachineGunner, "AmmoBelts")]
+    [InlineData(SoldierKind.Sniper, "Hat")]
+    [InlineData(SoldierKind.Grenadier, "GrenadeBag")]
+    [InlineData(SoldierKind.Officer, "Cap")]
+    public void A_fallen_soldier_keeps_the_outfit_of_his_kind(SoldierKind kind, string part)
+    {
+        using var world = new KitWorld();
+        FpsNpc soldier = null!;
+        world.Build(() => soldier = KitSoldierKinds.Create(2, new Vector3(0f, 0f, 10f), 180f, kind));
+        Assert.NotNull(soldier.transform.Find("Model")?.Find(part) ?? soldier.transform.Find("Head")?.Find(part));
+
+        soldier.TakeHit(Tough, false);
+        world.Step(2);
+
+        GameObject? worn = GameObject.Find(part);
+        Assert.NotNull(worn);
+        Assert.False(worn!.transform.IsChildOf(soldier.transform), "the part is on the body, not on the fallen soldier");
+    }
 }

@@ -149,4 +149,22 @@ public sealed class TankDrivingTests
         Assert.Equal(6f, MathUtil.DeltaAngle(yaw, skirmish.Controls.viewYaw), 0.5f);
         Assert.Equal(1, skirmish.Gun.shellsFired);
     }
+
+    [Fact]
+    public void The_engine_note_rises_with_the_throttle_and_Z_zooms_to_the_gunners_sight()
+    {
+        using var skirmish = new SkirmishGame();
+        EngineSound engine = skirmish.Tank.GetComponent<EngineSound>()!;
+        Camera view = Camera.main!;
+        skirmish.Game.Step(2);
+        float idle = engine.Pitch;
+        Assert.Equal(TankCamera.NormalFieldOfView, view.fieldOfView);
+
+        skirmish.Input.PressKey(Key.W);
+        skirmish.Input.TapKey(Key.Z);
+        skirmish.Game.RunSeconds(2);
+
+        Assert.True(engine.Pitch > idle + 0.3f, $"idle {idle}, driving {engine.Pitch}");
+        Assert.Equal(TankCamera.ZoomFieldOfView, view.fieldOfView);
+    }
 }

@@ -32,7 +32,7 @@ public sealed class BrokenContentRunTests
     [Theory]
     [InlineData(Breakage.WeaponListNull, null, 3, "Data/Weapons/WeaponsInfo.json, field weapons: must be a list")]
     [InlineData(Breakage.WeaponListEmpty, null, 3, "Data/Weapons/WeaponsInfo.json, field weapons: must list at least one weapon")]
-    [InlineData(Breakage.MagazineOfNoShots, null, 3, "field weapons[3]: Weapon \"Rifle\" (Rifle.json), field magazineSize")]
+    [InlineData(Breakage.MagazineOfNoShots, null, 3, "field weapons[4]: Weapon \"Rifle\" (Rifle.json), field magazineSize")]
     [InlineData(Breakage.NegativeClearReward, null, 3, "field levels[1]: Level \"Level2\" (Level2.json), field clearReward")]
     [InlineData(Breakage.LevelCatalogueMissing, null, 3, "Data/Levels/LevelsInfo.json: the level catalogue is missing")]
     [InlineData(Breakage.LevelCatalogueNotJson, null, 3, "Data/Levels/LevelsInfo.json: is not valid JSON")]

@@ -7,7 +7,8 @@ namespace Ironpath.Game;
 /// only the one naming the current state shows, and the aim-sensitivity slider. The switches are carried out and
 /// stored by the audio manager; the sensitivity is stored here and applied when the next mission starts.
 /// The control scheme (mouse or touch) and the mouse's inverted look are switches of the same kind, stored here for
-/// the next mission; a button opens the controls page. The back key is DONE.
+/// the next mission; the anti-aliasing choice is stored for the window, which applies it at once; a button opens the
+/// controls page. The back key is DONE.
 /// </summary>
 public sealed class Settings : Behaviour, IBackKeyHandler
 {
@@ -28,6 +29,9 @@ public sealed class Settings : Behaviour, IBackKeyHandler
     public Button? touchControlsBtn;
     public Button? invertYOnBtn;
     public Button? invertYOffBtn;
+
+    /// <summary>Names the stored anti-aliasing choice; a click stores the next one, which the window takes up as it runs.</summary>
+    public Button? antiAliasingBtn;
     public Template? controlsPageTemplate;
 
     public int backKeyPriority => SettingsTemplate.SortingOrder;
@@ -42,6 +46,7 @@ public sealed class Settings : Behaviour, IBackKeyHandler
         UpdateSoundBtn();
         UpdateControlsBtn();
         UpdateInvertYBtn();
+        UpdateAntiAliasingBtn();
         InitAimSensiSlider();
     }
 
@@ -78,6 +83,13 @@ public sealed class Settings : Behaviour, IBackKeyHandler
         AudioManager.Instance?.PlayBtnSound(0f);
         if (Prefs.Instance is { } prefs) prefs.IsLookYInverted = true;
         UpdateInvertYBtn();
+    }
+
+    public void AntiAliasingBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (Prefs.Instance is { } prefs) prefs.AntiAliasing = AntiAliasingChoice.Next(prefs.AntiAliasing);
+        UpdateAntiAliasingBtn();
     }
 
     public void ControlsPageBtn_OnClick()
@@ -142,6 +154,12 @@ public sealed class Settings : Behaviour, IBackKeyHandler
         bool inverted = Prefs.Instance?.IsLookYInverted ?? false;
         invertYOnBtn?.gameObject.SetActive(inverted);
         invertYOffBtn?.gameObject.SetActive(!inverted);
+    }
+
+    private void UpdateAntiAliasingBtn()
+    {
+        Text? label = antiAliasingBtn?.GetComponentInChildren<Text>();
+        if (label is not null) label.text = AntiAliasingChoice.Label(Prefs.Instance?.AntiAliasing);
     }
 
     private void UpdateSoundBtn()

@@ -7,8 +7,9 @@ namespace Ironpath.Game;
 /// <summary>
 /// The settings panel as its designer authors it: a canvas over the main menu that dims it and takes every press,
 /// and a framed olive panel with the music and sound switches (an ON and an OFF button on the same spot, one of
-/// them shown), the control scheme and inverted-look switches, the aim-sensitivity slider with its value, and
-/// CONTROLS (the controls page) beside DONE. The slider's range is the panel's own.
+/// them shown), the control scheme and inverted-look switches, the anti-aliasing choice (one button naming the
+/// current choice; a click moves to the next), the aim-sensitivity slider with its value, and KEYS (the controls
+/// page) beside DONE. The slider's range is the panel's own.
 /// </summary>
 public static class SettingsTemplate
 {
@@ -18,8 +19,10 @@ public static class SettingsTemplate
     public const float MinSensitivity = 0.25f;
     public const float MaxSensitivity = 3f;
 
-    private static readonly Vector2 PanelSize = new(1040f, 860f);
-    private static readonly Vector2 SwitchSize = new(230f, 86f);
+    private static readonly Vector2 PanelSize = new(1040f, 900f);
+    /// <summary>A little above the middle, so the panel's foot stays clear of the menu's banner.</summary>
+    private static readonly Vector2 PanelOffset = new(0f, 50f);
+    private static readonly Vector2 SwitchSize = new(230f, 80f);
     private const float HeaderHeight = 104f;
     private const float RowLeft = 90f;
     private const float RowRight = -90f;
@@ -41,35 +44,39 @@ public static class SettingsTemplate
         settings.controlsPageTemplate = ControlsPageTemplate.Template;
 
         UiFactory.Panel(canvas, "Blocker", UiLayout.Fill, new Color(0f, 0f, 0f, 0.6f));
-        UiFactory.Image(canvas, "Shadow", UiLayout.Centered(new Vector2(14f, -14f), PanelSize + new Vector2(8f, 8f)), null, new Color(0f, 0f, 0f, 0.55f));
-        Image frame = UiFactory.Panel(canvas, "Panel", UiLayout.Centered(Vector2.Zero, PanelSize), ScreensFactory.DarkAmber);
+        UiFactory.Image(canvas, "Shadow", UiLayout.Centered(PanelOffset + new Vector2(14f, -14f), PanelSize + new Vector2(8f, 8f)), null, new Color(0f, 0f, 0f, 0.55f));
+        Image frame = UiFactory.Panel(canvas, "Panel", UiLayout.Centered(PanelOffset, PanelSize), ScreensFactory.DarkAmber);
         Image body = UiFactory.Image(frame, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), BodyShade.Value, Color.white);
         BuildHeader(body);
 
-        RowLabel(body, "MusicLabel", -170f, "MUSIC");
-        settings.musicOnBtn = Switch(body, "MusicOnBtn", -170f, "ON", settings.MusicOnBtn_OnClick, on: true);
-        settings.musicOffBtn = Switch(body, "MusicOffBtn", -170f, "OFF", settings.MusicOffBtn_OnClick, on: false);
-        RowLabel(body, "SoundLabel", -268f, "SOUND");
-        settings.soundOnBtn = Switch(body, "SoundOnBtn", -268f, "ON", settings.SoundOnBtn_OnClick, on: true);
-        settings.soundOffBtn = Switch(body, "SoundOffBtn", -268f, "OFF", settings.SoundOffBtn_OnClick, on: false);
-        RowLabel(body, "ControlsLabel", -366f, "CONTROLS");
-        settings.mouseControlsBtn = Switch(body, "MouseControlsBtn", -366f, "MOUSE", settings.MouseControlsBtn_OnClick, on: true);
-        settings.touchControlsBtn = Switch(body, "TouchControlsBtn", -366f, "TOUCH", settings.TouchControlsBtn_OnClick, on: false);
-        RowLabel(body, "InvertYLabel", -464f, "INVERT MOUSE Y");
-        settings.invertYOffBtn = Switch(body, "InvertYOffBtn", -464f, "OFF", settings.InvertYOffBtn_OnClick, on: false, shown: true);
-        settings.invertYOnBtn = Switch(body, "InvertYOnBtn", -464f, "ON", settings.InvertYOnBtn_OnClick, on: true, shown: false);
+        RowLabel(body, "MusicLabel", -165f, "MUSIC");
+        settings.musicOnBtn = Switch(body, "MusicOnBtn", -165f, "ON", settings.MusicOnBtn_OnClick, on: true);
+        settings.musicOffBtn = Switch(body, "MusicOffBtn", -165f, "OFF", settings.MusicOffBtn_OnClick, on: false);
+        RowLabel(body, "SoundLabel", -255f, "SOUND");
+        settings.soundOnBtn = Switch(body, "SoundOnBtn", -255f, "ON", settings.SoundOnBtn_OnClick, on: true);
+        settings.soundOffBtn = Switch(body, "SoundOffBtn", -255f, "OFF", settings.SoundOffBtn_OnClick, on: false);
+        RowLabel(body, "ControlsLabel", -345f, "CONTROLS");
+        settings.mouseControlsBtn = Switch(body, "MouseControlsBtn", -345f, "MOUSE", settings.MouseControlsBtn_OnClick, on: true);
+        settings.touchControlsBtn = Switch(body, "TouchControlsBtn", -345f, "TOUCH", settings.TouchControlsBtn_OnClick, on: false);
+        RowLabel(body, "InvertYLabel", -435f, "INVERT MOUSE Y");
+        settings.invertYOffBtn = Switch(body, "InvertYOffBtn", -435f, "OFF", settings.InvertYOffBtn_OnClick, on: false, shown: true);
+        settings.invertYOnBtn = Switch(body, "InvertYOnBtn", -435f, "ON", settings.InvertYOnBtn_OnClick, on: true, shown: false);
 
-        RowLabel(body, "AimSensiLabel", -562f, "AIM SENSITIVITY");
-        Text readout = UiFactory.Text(body, "AimSensiValue", UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, -562f), new Vector2(230f, 70f), new Vector2(1f, 0.5f)),
+        RowLabel(body, "AntiAliasingLabel", -525f, "ANTI-ALIASING");
+        settings.antiAliasingBtn = Switch(body, "AntiAliasingBtn", -525f, AntiAliasingChoice.Label(null), settings.AntiAliasingBtn_OnClick, on: false);
+        settings.antiAliasingBtn.gameObject.SetActive(true);
+
+        RowLabel(body, "AimSensiLabel", -615f, "AIM SENSITIVITY");
+        Text readout = UiFactory.Text(body, "AimSensiValue", UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, -615f), new Vector2(230f, 70f), new Vector2(1f, 0.5f)),
             Format(GameDefaults.DefaultSensitivity), 40, TextAnchor.MiddleRight, ScreensFactory.Amber, FontStyle.Bold);
-        Slider slider = UiFactory.Slider(body, "AimSensiSlider", UiLayout.At(UiAnchor.Top, new Vector2(0f, -628f), new Vector2(PanelSize.X - 2f * RowLeft - 20f, 26f), new Vector2(0.5f, 0.5f)),
+        Slider slider = UiFactory.Slider(body, "AimSensiSlider", UiLayout.At(UiAnchor.Top, new Vector2(0f, -681f), new Vector2(PanelSize.X - 2f * RowLeft - 20f, 26f), new Vector2(0.5f, 0.5f)),
             MinSensitivity, MaxSensitivity, GameDefaults.DefaultSensitivity, settings.AimSensiSlider_OnValueChanged);
         slider.onValueChanged.AddPersistentListener(value => readout.text = Format(value));
         settings.aimSensiSlider = slider;
 
         UiFactory.Image(body, "Hazard", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 12f)),
             Hazard.Value, new Color(1f, 1f, 1f, 0.85f));
-        Button keys = UiFactory.Button(body, "ControlsPageBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(-170f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
+        Button keys = UiFactory.Button(body, "ControlsPageBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(-165f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
             "KEYS", settings.ControlsPageBtn_OnClick, ScreensFactory.Steel, 40);
         keys.GetComponentInChildren<Text>()!.color = ScreensFactory.Paper;
         Button done = UiFactory.Button(body, "DoneBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(180f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),

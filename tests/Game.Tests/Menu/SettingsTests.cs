@@ -105,4 +105,37 @@ public sealed class SettingsTests
         Assert.True(menu.Game.Prefs.IsSoundOn);
         Assert.Contains(played.Skip(before), p => p.clip == "ButtonClick" && p.volume > 0f);
     }
+    [Fact]
+    public void TheAntiAliasingButtonCyclesTheChoicesStoresEachAndShowsTheStoredOneAfterARestart()
+    {
+        using var data = new TempFolder();
+        var seen = new List<(string label, string stored)>();
+        using (var menu = new MenuGame(data.Path))
+        {
+            Settings panel = menu.OpenSettings();
+            Text label = panel.antiAliasingBtn!.GetComponentInChildren<Text>()!;
+            seen.Add((label.text, menu.Game.Prefs.AntiAliasing));
+            for (int i = 0; i < 4; i++)
+            {
+                menu.Tap(panel.antiAliasingBtn);
+                seen.Add((label.text, menu.Game.Prefs.AntiAliasing));
+            }
+            menu.Tap(panel.antiAliasingBtn);
+        }
+
+        Assert.Equal(new[] { ("AUTO", "auto"), ("OFF", "off"), ("FXAA", "fxaa"), ("4X MSAA", "msaa4x"), ("AUTO", "auto") }, seen);
+        using var again = new MenuGame(data.Path);
+        Assert.Equal("OFF", again.OpenSettings().antiAliasingBtn!.GetComponentInChildren<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData("4x", "4X MSAA", "auto")]
+    [InlineData(" FXAA ", "FXAA", "msaa4x")]
+    [InlineData("bogus", "AUTO", "off")]
+    [InlineData("", "AUTO", "off")]
+    public void AStoredNameIsReadAsTheWindowReadsIt_AndAnUnknownOneAsAuto(string stored, string label, string next)
+    {
+        Assert.Equal(label, AntiAliasingChoice.Label(stored));
+        Assert.Equal(next, AntiAliasingChoice.Next(stored));
+    }
 }

@@ -80,7 +80,7 @@ public static class ArenaBuilder
         world.blasts = blasts;
         world.Prewarm(24);
 
-        VehicleHealth player = VehicleFactory.Tank(PlayerTankName, VehicleSpec.PlayerTank(), SkirmishLayers.PlayerFaction, VehicleFactory.PlayerColor, world);
+        VehicleHealth player = VehicleFactory.Tank(PlayerTankName, VehicleFigures.PlayerTank(), SkirmishLayers.PlayerFaction, VehicleFactory.PlayerColor, world);
         world.player = player;
         TankControls controls = player.gameObject.AddComponent<TankControls>();
         Prefs? prefs = Prefs.Instance;

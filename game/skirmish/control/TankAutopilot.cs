@@ -120,7 +120,7 @@ public sealed class TankAutopilot : Behaviour
             VehicleHealth v = world.vehicles[i];
             if (v.isDestroyed || v.faction == self!.faction || !v.isActiveAndEnabled) continue;
             // Tanks are the worst threat: they count as if nearer than they are.
-            float d = Vector3.Distance(at, v.transform.position) * (v.spec.hasMainGun ? 0.6f : 0.9f);
+            float d = Vector3.Distance(at, v.transform.position) * (v.figures.hasMainGun ? 0.6f : 0.9f);
             if (d < best)
             {
                 best = d;
@@ -219,12 +219,12 @@ public sealed class TankAutopilot : Behaviour
             velocity = Vector3.Zero;
         }
         float distance = Vector3.Distance(muzzle, point);
-        bool useMainGun = gun.spec.hasMainGun;
+        bool useMainGun = gun.figures.hasMainGun;
         Vector3 aim = useMainGun
-            ? LeadAim.AimPoint(muzzle, point, velocity, gun.spec.shellSpeed, -Physics.gravity.Y, out _)
+            ? LeadAim.AimPoint(muzzle, point, velocity, gun.figures.shellSpeed, -Physics.gravity.Y, out _)
             : point + new Vector3(0f, 0.6f, 0f);
         turret!.AimAt(aim + aimOffset);
-        if (distance > fireRange || turret.YawError > 2f || MathF.Abs(turret.elevation - Math.Clamp(turret.aimElevation, gun.spec.minElevation, gun.spec.maxElevation)) > 1.5f) return;
+        if (distance > fireRange || turret.YawError > 2f || MathF.Abs(turret.elevation - Math.Clamp(turret.aimElevation, gun.figures.minElevation, gun.figures.maxElevation)) > 1.5f) return;
         if (Physics.Linecast(muzzle, point + new Vector3(0f, 0.8f, 0f), SkirmishLayers.WorldMask)) return;
         lastSeen = Time.time;
         if (useMainGun && gun.Loaded && (targetVehicle is not null || distance > 12f))
@@ -232,7 +232,7 @@ public sealed class TankAutopilot : Behaviour
             gun.mainTrigger = true;
             aimOffset = aimError > 0f ? Rng.insideUnitSphere * aimError : Vector3.Zero;
         }
-        if (distance < gun.spec.machineGunRange && (targetSoldier is not null || !useMainGun)) gun.machineGunTrigger = true;
+        if (distance < gun.figures.machineGunRange && (targetSoldier is not null || !useMainGun)) gun.machineGunTrigger = true;
     }
 
     private static float HeadingTo(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathUtil.Rad2Deg;

@@ -54,7 +54,7 @@ public sealed class SkirmishWorld : Behaviour
         {
             VehicleHealth vehicle = vehicles[i];
             if (vehicle == direct || vehicle.isDestroyed || vehicle.faction == faction) continue;
-            float distance = Math.Max(0f, Vector3.Distance(point, vehicle.Centre) - vehicle.spec.halfWidth);
+            float distance = Math.Max(0f, Vector3.Distance(point, vehicle.Centre) - vehicle.figures.halfWidth);
             float splash = Splash.DamageAt(distance, radius, damage);
             if (splash > 0f) scored |= vehicle.TakeBlow(splash, point, point) > 0f;
         }
@@ -114,7 +114,7 @@ public sealed class SkirmishWorld : Behaviour
             VehicleHealth other = vehicles[i];
             if (other == mover || !other.isActiveAndEnabled) continue;
             Vector3 at = other.transform.position;
-            float together = reach + (other.spec.halfLength + other.spec.halfWidth) * 0.5f;
+            float together = reach + (other.figures.halfLength + other.figures.halfWidth) * 0.5f;
             float now = FlatDistanceSquared(from, at), next = FlatDistanceSquared(to, at);
             if (next < together * together && next < now) return true;
         }

@@ -134,15 +134,15 @@ public sealed class WaveDirector : Behaviour
     {
         spawnCount++;
         VehicleHealth vehicle = tank
-            ? VehicleFactory.Tank("Enemy tank " + spawnCount, VehicleSpec.EnemyTank(), SkirmishLayers.EnemyFaction, VehicleFactory.EnemyTankColor, world!)
-            : VehicleFactory.Jeep("Enemy jeep " + spawnCount, VehicleSpec.LightVehicle(), VehicleFactory.EnemyJeepColor, world!);
+            ? VehicleFactory.Tank("Enemy tank " + spawnCount, VehicleFigures.EnemyTank(), SkirmishLayers.EnemyFaction, VehicleFactory.EnemyTankColor, world!)
+            : VehicleFactory.Jeep("Enemy jeep " + spawnCount, VehicleFigures.LightVehicle(), VehicleFactory.EnemyJeepColor, world!);
         TankAutopilot pilot = vehicle.gameObject.AddComponent<TankAutopilot>();
         pilot.aimError = enemyAimError;
         if (!tank)
         {
             pilot.nearRange = 14f;
             pilot.farRange = 32f;
-            pilot.fireRange = vehicle.spec.machineGunRange;
+            pilot.fireRange = vehicle.figures.machineGunRange;
         }
         vehicle.systems.Add(pilot);
         Vector3 at = EdgePoint(4f);
@@ -210,7 +210,7 @@ public sealed class WaveDirector : Behaviour
 
     private void OnVehicleDestroyed(object? sender, EventArgs e)
     {
-        if (sender is VehicleHealth vehicle) world?.score.Kill(vehicle.spec.scoreValue, vehicle: true);
+        if (sender is VehicleHealth vehicle) world?.score.Kill(vehicle.figures.scoreValue, vehicle: true);
     }
 
     private void OnPlayerDestroyed(object? sender, EventArgs e)

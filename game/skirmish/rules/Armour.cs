@@ -20,11 +20,11 @@ public static class Armour
         return ArmourSide.Side;
     }
 
-    /// <summary>The share of a blow on <paramref name="side"/> that gets through the armour of <paramref name="spec"/>.</summary>
-    public static float Share(VehicleSpec spec, ArmourSide side) => side switch
+    /// <summary>The share of a blow on <paramref name="side"/> that gets through the armour of <paramref name="figures"/>.</summary>
+    public static float Share(VehicleFigures figures, ArmourSide side) => side switch
     {
-        ArmourSide.Front => spec.frontArmour,
-        ArmourSide.Rear => spec.rearArmour,
-        _ => spec.sideArmour,
+        ArmourSide.Front => figures.frontArmour,
+        ArmourSide.Rear => figures.rearArmour,
+        _ => figures.sideArmour,
     };
 }

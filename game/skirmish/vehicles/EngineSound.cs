@@ -30,7 +30,7 @@ public sealed class EngineSound : Behaviour
     {
         if (source is null || drive is null) return;
         float load = MathF.Abs(drive.throttle);
-        float pace = drive.spec.maxSpeed > 0f ? MathF.Abs(drive.speed) / drive.spec.maxSpeed : 0f;
+        float pace = drive.figures.maxSpeed > 0f ? MathF.Abs(drive.speed) / drive.figures.maxSpeed : 0f;
         Pitch = 0.7f + 0.45f * pace + 0.35f * load;
         source.pitch = Pitch;
         source.volume = idleVolume + (fullVolume - idleVolume) * Math.Max(load, pace);

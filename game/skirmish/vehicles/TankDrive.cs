@@ -14,7 +14,7 @@ public sealed class TankDrive : Behaviour
     // Each frame spent shoving a prop costs a little speed.
     private const float PushSlowdown = 0.97f;
 
-    public VehicleSpec spec = new();
+    public VehicleFigures figures = new();
     public float throttle;
     public float turn;
 
@@ -58,10 +58,10 @@ public sealed class TankDrive : Behaviour
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
         float t = Math.Clamp(throttle, -1f, 1f);
-        float target = t >= 0f ? t * spec.maxSpeed : t * spec.maxReverse;
-        float rate = t == 0f ? spec.coasting : (target * speed < 0f || MathF.Abs(target) < MathF.Abs(speed)) ? spec.braking : spec.acceleration;
+        float target = t >= 0f ? t * figures.maxSpeed : t * figures.maxReverse;
+        float rate = t == 0f ? figures.coasting : (target * speed < 0f || MathF.Abs(target) < MathF.Abs(speed)) ? figures.braking : figures.acceleration;
         speed = MathUtil.MoveTowards(speed, target, rate * dt);
-        yaw = MathUtil.Repeat(yaw + Math.Clamp(turn, -1f, 1f) * spec.turnRate * dt, 360f);
+        yaw = MathUtil.Repeat(yaw + Math.Clamp(turn, -1f, 1f) * figures.turnRate * dt, 360f);
 
         Vector3 forward = new(MathF.Sin(yaw * MathUtil.Deg2Rad), 0f, MathF.Cos(yaw * MathUtil.Deg2Rad));
         Vector3 position = transform.position;
@@ -74,8 +74,8 @@ public sealed class TankDrive : Behaviour
             step = 0f;
         }
         Vector3 next = position + forward * step;
-        next.X = Math.Clamp(next.X, -arenaHalfSize.X + spec.halfLength, arenaHalfSize.X - spec.halfLength);
-        next.Z = Math.Clamp(next.Z, -arenaHalfSize.Y + spec.halfLength, arenaHalfSize.Y - spec.halfLength);
+        next.X = Math.Clamp(next.X, -arenaHalfSize.X + figures.halfLength, arenaHalfSize.X - figures.halfLength);
+        next.Z = Math.Clamp(next.Z, -arenaHalfSize.Y + figures.halfLength, arenaHalfSize.Y - figures.halfLength);
         if (world is not null && world.VehicleInTheWay(health, position, next, Reach))
         {
             blocked = true;
@@ -87,18 +87,18 @@ public sealed class TankDrive : Behaviour
         SettleOnGround();
     }
 
-    private float Reach => (spec.halfLength + spec.halfWidth) * 0.5f;
+    private float Reach => (figures.halfLength + figures.halfWidth) * 0.5f;
 
     /// <summary>Probes ahead (or astern) at both tracks and the middle; a light prop is pushed, anything else stops the hull.</summary>
     private bool ClearAhead(Vector3 position, Vector3 forward, float step)
     {
         Vector3 direction = step > 0f ? forward : -forward;
         Vector3 side = new(forward.Z, 0f, -forward.X);
-        float reach = spec.halfLength + MathF.Abs(step) + 0.2f;
+        float reach = figures.halfLength + MathF.Abs(step) + 0.2f;
         bool clear = true;
         for (int i = -1; i <= 1; i++)
         {
-            Vector3 origin = position + new Vector3(0f, ProbeHeight, 0f) + side * (i * spec.halfWidth * 0.9f);
+            Vector3 origin = position + new Vector3(0f, ProbeHeight, 0f) + side * (i * figures.halfWidth * 0.9f);
             if (!Physics.Raycast(origin, direction, out RaycastHit hit, reach, SkirmishLayers.WorldMask)) continue;
             LightProp? prop = hit.collider?.GetComponentInParent<LightProp>();
             if (prop is not null)
@@ -117,9 +117,9 @@ public sealed class TankDrive : Behaviour
         Vector3 p = transform.position;
         Vector3 forward = new(MathF.Sin(yaw * MathUtil.Deg2Rad), 0f, MathF.Cos(yaw * MathUtil.Deg2Rad));
         float centre = GroundAt(p, p.Y);
-        float front = GroundAt(p + forward * spec.halfLength, centre);
-        float back = GroundAt(p - forward * spec.halfLength, centre);
-        float targetPitch = MathF.Atan2(back - front, 2f * spec.halfLength) * MathUtil.Rad2Deg;
+        float front = GroundAt(p + forward * figures.halfLength, centre);
+        float back = GroundAt(p - forward * figures.halfLength, centre);
+        float targetPitch = MathF.Atan2(back - front, 2f * figures.halfLength) * MathUtil.Rad2Deg;
         pitch = MathUtil.Lerp(pitch, Math.Clamp(targetPitch, -25f, 25f), 0.25f);
         transform.position = new Vector3(p.X, Math.Max(centre, (front + back) * 0.5f), p.Z);
         transform.rotation = MathUtil.Euler(pitch, yaw, 0f);

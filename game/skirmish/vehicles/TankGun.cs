@@ -12,7 +12,7 @@ public sealed class TankGun : Behaviour
 {
     private const float MachineGunSpread = 0.012f;
 
-    public VehicleSpec spec = new();
+    public VehicleFigures figures = new();
     public int faction = SkirmishLayers.EnemyFaction;
     public Transform? muzzle;
     public Transform? machineGunMuzzle;
@@ -29,10 +29,10 @@ public sealed class TankGun : Behaviour
     private VehicleHealth? health;
     private SkirmishWorld? world;
 
-    public bool Loaded => spec.hasMainGun && reloadLeft <= 0f;
+    public bool Loaded => figures.hasMainGun && reloadLeft <= 0f;
 
     /// <summary>0 just after a shot, 1 when loaded.</summary>
-    public float ReloadProgress => spec.reloadSeconds <= 0f ? 1f : 1f - Math.Clamp(reloadLeft / spec.reloadSeconds, 0f, 1f);
+    public float ReloadProgress => figures.reloadSeconds <= 0f ? 1f : 1f - Math.Clamp(reloadLeft / figures.reloadSeconds, 0f, 1f);
 
     protected override void Awake() => health = GetComponent<VehicleHealth>();
 
@@ -44,16 +44,16 @@ public sealed class TankGun : Behaviour
         if (dt <= 0f) return;
         if (reloadLeft > 0f) reloadLeft -= dt;
         if (mainTrigger && Loaded) FireShell();
-        if (machineGunTrigger && spec.machineGunDamage > 0f && Time.time >= nextRound) FireRound();
+        if (machineGunTrigger && figures.machineGunDamage > 0f && Time.time >= nextRound) FireRound();
     }
 
     private void FireShell()
     {
         if (muzzle is null || world is null) return;
-        reloadLeft = spec.reloadSeconds;
+        reloadLeft = figures.reloadSeconds;
         shellsFired++;
-        Vector3 velocity = muzzle.forward * spec.shellSpeed + (health?.velocity ?? Vector3.Zero);
-        world.FireShell(muzzle.position, velocity, spec.shellDamage, spec.splashRadius, 1f, faction);
+        Vector3 velocity = muzzle.forward * figures.shellSpeed + (health?.velocity ?? Vector3.Zero);
+        world.FireShell(muzzle.position, velocity, figures.shellDamage, figures.splashRadius, 1f, faction);
         muzzleSmoke?.Emit(14);
         world.Flash(muzzle.position + muzzle.forward * 0.6f, 0.3f);
         sound?.PlayOneShot(SkirmishSounds.Cannon, 0.9f);
@@ -63,17 +63,17 @@ public sealed class TankGun : Behaviour
     {
         Transform? from = machineGunMuzzle ?? muzzle;
         if (from is null) return;
-        nextRound = Time.time + spec.machineGunInterval;
+        nextRound = Time.time + figures.machineGunInterval;
         roundCount++;
         Vector3 start = from.position;
         Vector3 direction = Vector3.Normalize(from.forward + Rng.insideUnitSphere * MachineGunSpread);
         ShotEffects effects = ShotEffects.Get();
-        Vector3 end = start + direction * spec.machineGunRange;
-        if (Physics.Raycast(start, direction, out RaycastHit hit, spec.machineGunRange, SkirmishLayers.ShotMask))
+        Vector3 end = start + direction * figures.machineGunRange;
+        if (Physics.Raycast(start, direction, out RaycastHit hit, figures.machineGunRange, SkirmishLayers.ShotMask))
         {
             end = hit.point;
             effects.Impact(hit.point, hit.normal, KitColors.Dust, 3);
-            if (hit.collider is { } struck) world?.BulletHit(struck, spec.machineGunDamage, faction);
+            if (hit.collider is { } struck) world?.BulletHit(struck, figures.machineGunDamage, faction);
         }
         if (roundCount % 3 == 0) effects.Tracer(start, end);
         if (roundCount % 2 == 0) sound?.PlayOneShot(SkirmishSounds.MachineGun, 0.35f);

@@ -9,7 +9,7 @@ namespace Ironpath.Game;
 /// </summary>
 public sealed class TankTurret : Behaviour
 {
-    public VehicleSpec spec = new();
+    public VehicleFigures figures = new();
     public Transform? turret;
     public Transform? gun;
 
@@ -51,10 +51,10 @@ public sealed class TankTurret : Behaviour
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
         float wanted = MathUtil.DeltaAngle(HullYaw, aimYaw);
-        turretYaw = MathUtil.MoveTowardsAngle(turretYaw, wanted, spec.turretRate * dt);
+        turretYaw = MathUtil.MoveTowardsAngle(turretYaw, wanted, figures.turretRate * dt);
         turretYaw = MathUtil.DeltaAngle(0f, turretYaw);
-        float lift = Math.Clamp(aimElevation, spec.minElevation, spec.maxElevation);
-        elevation = MathUtil.MoveTowards(elevation, lift, spec.elevationRate * dt);
+        float lift = Math.Clamp(aimElevation, figures.minElevation, figures.maxElevation);
+        elevation = MathUtil.MoveTowards(elevation, lift, figures.elevationRate * dt);
         if (turret is not null) turret.localRotation = MathUtil.Euler(0f, turretYaw, 0f);
         if (gun is not null) gun.localRotation = MathUtil.Euler(-elevation, 0f, 0f);
     }

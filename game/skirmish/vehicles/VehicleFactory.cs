@@ -13,39 +13,39 @@ public static class VehicleFactory
     public static readonly Color EnemyTankColor = new(0.52f, 0.47f, 0.36f);
     public static readonly Color EnemyJeepColor = new(0.45f, 0.42f, 0.33f);
 
-    public static VehicleHealth Tank(string name, VehicleSpec spec, int faction, Color color, SkirmishWorld world)
-        => Build(name, spec, faction, color, world, jeep: false);
+    public static VehicleHealth Tank(string name, VehicleFigures figures, int faction, Color color, SkirmishWorld world)
+        => Build(name, figures, faction, color, world, jeep: false);
 
-    public static VehicleHealth Jeep(string name, VehicleSpec spec, Color color, SkirmishWorld world)
-        => Build(name, spec, SkirmishLayers.EnemyFaction, color, world, jeep: true);
+    public static VehicleHealth Jeep(string name, VehicleFigures figures, Color color, SkirmishWorld world)
+        => Build(name, figures, SkirmishLayers.EnemyFaction, color, world, jeep: true);
 
-    private static VehicleHealth Build(string name, VehicleSpec spec, int faction, Color color, SkirmishWorld world, bool jeep)
+    private static VehicleHealth Build(string name, VehicleFigures figures, int faction, Color color, SkirmishWorld world, bool jeep)
     {
         var go = new GameObject(name);
         go.SetActive(false);
         Transform root = go.transform;
         VehicleParts parts = jeep ? VehicleModels.Jeep(root, color) : VehicleModels.Tank(root, color);
 
-        Collider(root, "HullBody", new Vector3(0f, spec.hullHeight * 0.5f, 0f), new Vector3(spec.halfWidth * 2f, spec.hullHeight, spec.halfLength * 2f));
+        Collider(root, "HullBody", new Vector3(0f, figures.hullHeight * 0.5f, 0f), new Vector3(figures.halfWidth * 2f, figures.hullHeight, figures.halfLength * 2f));
         if (!jeep) Collider(parts.turret, "TurretBody", new Vector3(0f, 0.42f, 0f), new Vector3(2.4f, 0.75f, 3.0f));
 
         VehicleHealth health = go.AddComponent<VehicleHealth>();
-        health.spec = spec;
+        health.figures = figures;
         health.faction = faction;
         health.turretPart = parts.turret;
         health.paint.AddRange(parts.paint);
-        health.smoke = Smoke(root, spec.hullHeight + 0.8f);
-        health.fire = Fire(root, spec.hullHeight + 0.3f);
+        health.smoke = Smoke(root, figures.hullHeight + 0.8f);
+        health.fire = Fire(root, figures.hullHeight + 0.3f);
 
         TankDrive drive = go.AddComponent<TankDrive>();
-        drive.spec = spec;
+        drive.figures = figures;
         drive.arenaHalfSize = world.arenaHalfSize;
         TankTurret turret = go.AddComponent<TankTurret>();
-        turret.spec = spec;
+        turret.figures = figures;
         turret.turret = parts.turret;
         turret.gun = parts.gun;
         TankGun gun = go.AddComponent<TankGun>();
-        gun.spec = spec;
+        gun.figures = figures;
         gun.faction = faction;
         gun.muzzle = parts.muzzle;
         gun.machineGunMuzzle = parts.machineGunMuzzle;

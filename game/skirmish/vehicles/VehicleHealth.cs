@@ -10,7 +10,7 @@ namespace Ironpath.Game;
 /// </summary>
 public sealed class VehicleHealth : Behaviour
 {
-    public VehicleSpec spec = new();
+    public VehicleFigures figures = new();
     public int faction = SkirmishLayers.EnemyFaction;
     public float hull;
     public float turret;
@@ -29,23 +29,23 @@ public sealed class VehicleHealth : Behaviour
     /// <summary>Where it is now going, metres a second; its drive keeps it up to date.</summary>
     public Vector3 velocity;
 
-    public Vector3 Centre => transform.position + new Vector3(0f, spec.hullHeight * 0.6f, 0f);
+    public Vector3 Centre => transform.position + new Vector3(0f, figures.hullHeight * 0.6f, 0f);
 
-    public float HullShare => spec.hullHealth > 0f ? hull / spec.hullHealth : 0f;
+    public float HullShare => figures.hullHealth > 0f ? hull / figures.hullHealth : 0f;
 
-    public float TurretShare => spec.turretHealth > 0f ? turret / spec.turretHealth : 0f;
+    public float TurretShare => figures.turretHealth > 0f ? turret / figures.turretHealth : 0f;
 
     protected override void Awake()
     {
-        hull = spec.hullHealth;
-        turret = spec.turretHealth;
+        hull = figures.hullHealth;
+        turret = figures.turretHealth;
     }
 
     /// <summary>Puts full health back, as the vehicle is made ready for a new game.</summary>
     public void ResetHealth()
     {
-        hull = spec.hullHealth;
-        turret = spec.turretHealth;
+        hull = figures.hullHealth;
+        turret = figures.turretHealth;
         UpdateDamageLook();
     }
 
@@ -57,8 +57,8 @@ public sealed class VehicleHealth : Behaviour
     {
         if (isDestroyed || amount <= 0f) return 0f;
         ArmourSide side = Armour.SideFacing(transform.forward, Centre, source);
-        float through = amount * Armour.Share(spec, side);
-        bool onTurret = hitPoint.Y > transform.position.Y + spec.hullHeight;
+        float through = amount * Armour.Share(figures, side);
+        bool onTurret = hitPoint.Y > transform.position.Y + figures.hullHeight;
         Apply(through, onTurret);
         return through;
     }
@@ -67,7 +67,7 @@ public sealed class VehicleHealth : Behaviour
     public float TakeSmallArms(float amount)
     {
         if (isDestroyed || amount <= 0f) return 0f;
-        float through = amount * spec.smallArmsShare;
+        float through = amount * figures.smallArmsShare;
         Apply(through, onTurret: false);
         return through;
     }
@@ -76,8 +76,8 @@ public sealed class VehicleHealth : Behaviour
     public void Repair(float share)
     {
         if (isDestroyed) return;
-        hull = Math.Min(spec.hullHealth, hull + spec.hullHealth * share);
-        turret = Math.Min(spec.turretHealth, turret + spec.turretHealth * share);
+        hull = Math.Min(figures.hullHealth, hull + figures.hullHealth * share);
+        turret = Math.Min(figures.turretHealth, turret + figures.turretHealth * share);
         UpdateDamageLook();
     }
 
@@ -108,7 +108,7 @@ public sealed class VehicleHealth : Behaviour
         if (isDestroyed) return;
         isDestroyed = true;
         velocity = Vector3.Zero;
-        gameObject.name = spec.kind + " wreck";
+        gameObject.name = figures.kind + " wreck";
         for (int i = 0; i < systems.Count; i++) systems[i].enabled = false;
         for (int i = 0; i < paint.Count; i++) paint[i].material = PropParts.MaterialFor(PropParts.Shade(paint[i].material.color, 0.3f));
         if (turretPart is not null)

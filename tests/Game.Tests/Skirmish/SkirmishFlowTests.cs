@@ -28,7 +28,7 @@ public sealed class SkirmishFlowTests
         Assert.All(skirmish.Director.soldiers, s => Assert.True(
             MathF.Max(MathF.Abs(s.transform.position.X) / half.X, MathF.Abs(s.transform.position.Z) / half.Y) > 0.7f, $"{s.name} at {s.transform.position}"));
 
-        skirmish.Tank.TakeBlow(skirmish.Tank.spec.hullHealth * 0.8f, skirmish.Tank.Centre + skirmish.Tank.transform.forward * -20f, skirmish.Tank.Centre);
+        skirmish.Tank.TakeBlow(skirmish.Tank.figures.hullHealth * 0.8f, skirmish.Tank.Centre + skirmish.Tank.transform.forward * -20f, skirmish.Tank.Centre);
         float hurt = skirmish.Tank.hull;
         foreach (Kit.FpsNpc soldier in skirmish.Director.soldiers) soldier.TakeHit(1000f, false);
         skirmish.Game.Step(2);
@@ -36,7 +36,7 @@ public sealed class SkirmishFlowTests
         Assert.Equal(SkirmishPhase.Breather, skirmish.Director.phase);
         Assert.Equal(1, skirmish.World.score.wavesCleared);
         Assert.Equal(WavePlan.For(1).infantry, skirmish.World.score.kills);
-        Assert.Equal(Math.Min(skirmish.Tank.spec.hullHealth, hurt + skirmish.Tank.spec.hullHealth * skirmish.Director.repairShare), skirmish.Tank.hull, 1);
+        Assert.Equal(Math.Min(skirmish.Tank.figures.hullHealth, hurt + skirmish.Tank.figures.hullHealth * skirmish.Director.repairShare), skirmish.Tank.hull, 1);
         Assert.True(skirmish.Game.RunUntil(() => skirmish.Director.wave == 2, skirmish.Director.breatherSeconds + 1));
         WavePlan second = WavePlan.For(2);
         Assert.Equal(second.infantry, skirmish.Director.soldiers.Count);

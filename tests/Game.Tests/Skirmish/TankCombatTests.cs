@@ -36,8 +36,8 @@ public sealed class TankCombatTests
         float front = ShellFrom(skirmish, 0f), side = ShellFrom(skirmish, 90f), rear = ShellFrom(skirmish, 180f);
 
         Assert.True(front > 0f && front < side && side < rear, $"front {front}, side {side}, rear {rear}");
-        VehicleSpec spec = VehicleSpec.EnemyTank();
-        Assert.Equal(spec.frontArmour / spec.rearArmour, front / rear, 2);
+        VehicleFigures figures = VehicleFigures.EnemyTank();
+        Assert.Equal(figures.frontArmour / figures.rearArmour, front / rear, 2);
     }
 
     /// <summary>The hull damage a fresh enemy tank takes from one player's shell fired at it from <paramref name="bearing"/>.</summary>
@@ -49,7 +49,7 @@ public sealed class TankCombatTests
         Vector3 from = centre + new Vector3(MathF.Sin(r), 0f, MathF.Cos(r)) * 12f;
         skirmish.World.FireShell(from, Vector3.Normalize(centre - from) * 300f, 100f, 1f, 0f, SkirmishLayers.PlayerFaction);
         skirmish.Game.RunSeconds(0.3);
-        float taken = enemy.spec.hullHealth - enemy.hull;
+        float taken = enemy.figures.hullHealth - enemy.hull;
         skirmish.World.vehicles.Remove(enemy);
         EngineObject.Destroy(enemy.gameObject);
         skirmish.Game.Step();
@@ -83,10 +83,10 @@ public sealed class TankCombatTests
     public void The_main_gun_fires_one_shell_per_reload()
     {
         using var skirmish = new SkirmishGame();
-        VehicleSpec spec = skirmish.Gun.spec;
+        VehicleFigures figures = skirmish.Gun.figures;
 
         skirmish.Input.PressKey(Key.F);
-        skirmish.Game.RunSeconds(spec.reloadSeconds * 2.5);
+        skirmish.Game.RunSeconds(figures.reloadSeconds * 2.5);
 
         Assert.Equal(3, skirmish.Gun.shellsFired);
         Assert.Equal(3, skirmish.World.score.shots);
@@ -100,7 +100,7 @@ public sealed class TankCombatTests
         bool told = false;
         enemy.Destroyed += (_, _) => told = true;
 
-        enemy.TakeBlow(enemy.spec.hullHealth * 10f, enemy.Centre + new Vector3(0f, 0f, -20f), enemy.Centre);
+        enemy.TakeBlow(enemy.figures.hullHealth * 10f, enemy.Centre + new Vector3(0f, 0f, -20f), enemy.Centre);
         skirmish.Game.Step();
 
         Assert.True(enemy.isDestroyed && told);
@@ -111,7 +111,7 @@ public sealed class TankCombatTests
 
     internal static VehicleHealth SpawnEnemyTank(SkirmishGame skirmish, Vector3 at, float heading)
     {
-        VehicleHealth enemy = VehicleFactory.Tank("Test enemy", VehicleSpec.EnemyTank(), SkirmishLayers.EnemyFaction, VehicleFactory.EnemyTankColor, skirmish.World);
+        VehicleHealth enemy = VehicleFactory.Tank("Test enemy", VehicleFigures.EnemyTank(), SkirmishLayers.EnemyFaction, VehicleFactory.EnemyTankColor, skirmish.World);
         enemy.gameObject.SetActive(true);
         enemy.GetComponent<TankDrive>()!.Place(at, heading);
         skirmish.Game.Step();

@@ -14,15 +14,15 @@ public sealed class TankDrivingTests
     public void Throttle_builds_speed_at_the_set_acceleration_up_to_the_top_speed(double seconds, float throttle)
     {
         using var skirmish = new SkirmishGame();
-        VehicleSpec spec = skirmish.Drive.spec;
+        VehicleFigures figures = skirmish.Drive.figures;
         Vector3 start = skirmish.Tank.transform.position;
 
         skirmish.Input.PressKey(throttle > 0f ? Key.W : Key.S);
         skirmish.Game.Step();
         skirmish.Game.RunSeconds(seconds);
 
-        float top = throttle > 0f ? spec.maxSpeed : spec.maxReverse;
-        float expected = Math.Min(top, spec.acceleration * (float)seconds);
+        float top = throttle > 0f ? figures.maxSpeed : figures.maxReverse;
+        float expected = Math.Min(top, figures.acceleration * (float)seconds);
         Assert.Equal(expected * Math.Sign(throttle), skirmish.Drive.speed, 0.15f);
         float along = Vector3.Dot(skirmish.Tank.transform.position - start, skirmish.Tank.transform.forward);
         Assert.Equal(Math.Sign(throttle), Math.Sign(along));
@@ -32,7 +32,7 @@ public sealed class TankDrivingTests
     public void Let_go_the_tank_rolls_on_and_slows_at_the_coasting_rate()
     {
         using var skirmish = new SkirmishGame();
-        VehicleSpec spec = skirmish.Drive.spec;
+        VehicleFigures figures = skirmish.Drive.figures;
         skirmish.Input.PressKey(Key.W);
         skirmish.Game.RunSeconds(2);
         float before = skirmish.Drive.speed;
@@ -41,7 +41,7 @@ public sealed class TankDrivingTests
         skirmish.Game.Step();
         skirmish.Game.RunSeconds(1);
 
-        Assert.Equal(before - spec.coasting * 1f, skirmish.Drive.speed, 0.15f);
+        Assert.Equal(before - figures.coasting * 1f, skirmish.Drive.speed, 0.15f);
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public sealed class TankDrivingTests
         skirmish.Game.Step();
         skirmish.Game.RunSeconds(1);
 
-        Assert.Equal(direction * skirmish.Drive.spec.turnRate, MathUtil.DeltaAngle(before, skirmish.Drive.yaw), 1.5f);
+        Assert.Equal(direction * skirmish.Drive.figures.turnRate, MathUtil.DeltaAngle(before, skirmish.Drive.yaw), 1.5f);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class TankDrivingTests
     public void The_turret_swings_to_the_view_no_faster_than_its_traverse_rate(float turn, double seconds)
     {
         using var skirmish = new SkirmishGame();
-        float rate = skirmish.Turret.spec.turretRate;
+        float rate = skirmish.Turret.figures.turretRate;
         float hull = skirmish.Drive.yaw;
         skirmish.Controls.viewYaw = hull + turn;
 
@@ -93,7 +93,7 @@ public sealed class TankDrivingTests
         skirmish.Game.RunSeconds(8);
 
         Assert.True(crate.transform.position.Z > crateStart.Z + 1f, "the crate stays where it was");
-        float nose = skirmish.Tank.transform.position.Z + skirmish.Drive.spec.halfLength;
+        float nose = skirmish.Tank.transform.position.Z + skirmish.Drive.figures.halfLength;
         Assert.True(nose < wall.transform.position.Z, $"the nose at z {nose} passed the wall at z {wall.transform.position.Z}");
         Assert.True(skirmish.Drive.blocked);
     }
@@ -112,7 +112,7 @@ public sealed class TankDrivingTests
         skirmish.Game.RunSeconds(1);
         skirmish.Input.PointerUp(forward.X, forward.Y);
         skirmish.Game.Step(2);
-        Assert.True(skirmish.Drive.speed > 0.5f * skirmish.Drive.spec.acceleration, $"speed {skirmish.Drive.speed}");
+        Assert.True(skirmish.Drive.speed > 0.5f * skirmish.Drive.figures.acceleration, $"speed {skirmish.Drive.speed}");
 
         skirmish.Input.PointerDown(fire.X, fire.Y);
         skirmish.Game.Step(3);

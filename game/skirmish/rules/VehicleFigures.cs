@@ -4,7 +4,7 @@ namespace Ironpath.Game;
 /// What one kind of vehicle can do: how it drives and turns, how fast its turret and gun follow, its health and
 /// armour, and its weapons. The player's tank, the enemy tank and the light vehicle are three of these.
 /// </summary>
-public sealed class VehicleSpec
+public sealed class VehicleFigures
 {
     public string kind = "Tank";
 
@@ -53,7 +53,7 @@ public sealed class VehicleSpec
     /// <summary>Points the player earns for destroying one.</summary>
     public int scoreValue = 500;
 
-    public static VehicleSpec PlayerTank() => new()
+    public static VehicleFigures PlayerTank() => new()
     {
         kind = "PlayerTank",
         hullHealth = 1600f,
@@ -65,7 +65,7 @@ public sealed class VehicleSpec
         splashRadius = 7f,
     };
 
-    public static VehicleSpec EnemyTank() => new()
+    public static VehicleFigures EnemyTank() => new()
     {
         kind = "EnemyTank",
         maxSpeed = 7f,
@@ -81,7 +81,7 @@ public sealed class VehicleSpec
         scoreValue = 500,
     };
 
-    public static VehicleSpec LightVehicle() => new()
+    public static VehicleFigures LightVehicle() => new()
     {
         kind = "LightVehicle",
         maxSpeed = 14f,

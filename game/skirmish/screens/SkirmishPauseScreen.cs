@@ -32,7 +32,7 @@ public sealed class SkirmishPauseScreen : Behaviour, IBackKeyHandler
         HudWidgets.ScreenButton(panel, "RestartBtn", Stacked(1), "RESTART", session.Restart, primary: false);
         HudWidgets.ScreenButton(panel, "HomeBtn", Stacked(2), "HOME", session.GoHome, primary: false);
         UiFactory.Text(panel, "Keys", ScreenFrame.TopRow(650f, 120f, 50f),
-            "W/S throttle   A/D turn   the mouse aims\nleft button fires   Space machine gun   right button or Z zooms", 28, TextAnchor.MiddleCenter, HudStyle.Muted);
+            "W / S THROTTLE   A / D TURN   MOUSE AIMS\nLEFT FIRES   SPACE MACHINE GUN   RIGHT / Z ZOOM", 28, TextAnchor.MiddleCenter, HudStyle.Muted);
         canvas.gameObject.SetActive(false);
         return screen;
     }

@@ -19,21 +19,7 @@ public static class KitTestScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.skyColor = Color.FromHex("#A9BFD1");
-        RenderSettings.ambientLight = new Color(0.42f, 0.43f, 0.48f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = Color.FromHex("#A9BFD1");
-        RenderSettings.fogStartDistance = 30f;
-        RenderSettings.fogEndDistance = 180f;
-
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-        Light sunLight = sun.AddComponent<Light>();
-        sunLight.type = LightType.Directional;
-        sunLight.color = new Color(1f, 0.94f, 0.82f);
-        sunLight.intensity = 0.95f;
-
-        KitFactory.CreateBlock("Ground", new Vector3(0f, -0.5f, 20f), new Vector3(200f, 1f, 200f), Sand);
+        OpenFieldStage.Build(30f, 180f, new Vector3(0f, -0.5f, 20f), Sand);
         for (int i = 0; i < 5; i++) KitFactory.CreateBlock("Crate " + i, new Vector3(i * 4.5f - 9f, 0.5f, 21f), new Vector3(1.6f, 1f, 1.2f), Crate);
         KitFactory.CreateBlock("Wall", new Vector3(-14f, 1.2f, 30f), new Vector3(10f, 2.4f, 0.6f), Stone);
         KitFactory.CreateBlock("Ruin", new Vector3(15f, 1.8f, 34f), new Vector3(5f, 3.6f, 5f), Stone);

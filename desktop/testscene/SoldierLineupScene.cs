@@ -16,25 +16,8 @@ public static class SoldierLineupScene
 
     public static void Build(Scene scene)
     {
-        RenderSettings.skyColor = Color.FromHex("#A9BFD1");
-        RenderSettings.ambientLight = new Color(0.42f, 0.43f, 0.48f);
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = Color.FromHex("#A9BFD1");
-        RenderSettings.fogStartDistance = 40f;
-        RenderSettings.fogEndDistance = 220f;
-
-        var sun = new GameObject("Sun");
-        sun.transform.eulerAngles = new Vector3(50f, -30f, 0f);
-        Light sunLight = sun.AddComponent<Light>();
-        sunLight.type = LightType.Directional;
-        sunLight.color = new Color(1f, 0.94f, 0.82f);
-        sunLight.intensity = 0.95f;
-
-        KitFactory.CreateBlock("Ground", new Vector3(0f, -0.5f, 40f), new Vector3(200f, 1f, 200f), Ground);
-        var view = new GameObject("View") { tag = Camera.MainCameraTag };
-        view.transform.position = new Vector3(0f, 1.6f, 0f);
-        view.AddComponent<Camera>().nearClipPlane = 0.05f;
-        view.AddComponent<AudioListener>();
+        OpenFieldStage.Build(40f, 220f, new Vector3(0f, -0.5f, 40f), Ground);
+        OpenFieldStage.CreateView();
 
         float[] ranges = [10f, 30f, 60f];
         for (int i = 0; i < ranges.Length; i++)

@@ -11,6 +11,8 @@ internal sealed class GeometryWriter
     private readonly List<Vector3> vertices = new();
     private readonly List<int> triangles = new();
 
+    public bool IsEmpty => triangles.Count == 0;
+
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward)
     {
         Vector3 normal = Vector3.Cross(b - a, c - a);

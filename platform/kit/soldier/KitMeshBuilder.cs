@@ -11,12 +11,12 @@ namespace Ironpath.Kit;
 /// </summary>
 internal sealed class KitMeshBuilder
 {
-    private readonly List<Vector3> vertices = new();
-    private readonly List<int> triangles = new();
+    // The winding and degenerate-triangle rules are the engine's; sharing its writer keeps them in one place.
+    private readonly GeometryWriter writer = new();
 
-    public bool IsEmpty => triangles.Count == 0;
+    public bool IsEmpty => writer.IsEmpty;
 
-    public Mesh Build() => Mesh.Custom(vertices.ToArray(), triangles.ToArray());
+    public Mesh Build() => Mesh.Custom(writer.Vertices(), writer.Triangles());
 
     /// <summary>A box of <paramref name="size"/> centred on <paramref name="center"/>, turned by <paramref name="euler"/> degrees.</summary>
     public KitMeshBuilder Box(Vector3 center, Vector3 size, Vector3 euler = default) =>
@@ -78,8 +78,8 @@ internal sealed class KitMeshBuilder
                 Vector3 p00 = OnEllipsoid(center, radii, t0, a0, 0f), p01 = OnEllipsoid(center, radii, t0, a1, 0f);
                 Vector3 p10 = OnEllipsoid(center, radii, t1, a0, grow1), p11 = OnEllipsoid(center, radii, t1, a1, grow1);
                 Vector3 outward = (p00 + p01 + p10 + p11) * 0.25f - center;
-                if (r > 0) Triangle(p00, p01, p11, outward);
-                Triangle(p00, p11, p10, outward);
+                if (r > 0) writer.Triangle(p00, p01, p11, outward);
+                writer.Triangle(p00, p11, p10, outward);
             }
         }
         return this;
@@ -108,28 +108,6 @@ internal sealed class KitMeshBuilder
     private void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 center)
     {
         Vector3 outward = (a + b + c + d) * 0.25f - center;
-        Triangle(a, b, c, outward);
-        Triangle(a, c, d, outward);
-    }
-
-    private void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward)
-    {
-        Vector3 normal = Vector3.Cross(b - a, c - a);
-        if (normal.LengthSquared() < 1e-14f) return;
-        int first = vertices.Count;
-        vertices.Add(a);
-        if (Vector3.Dot(normal, outward) >= 0f)
-        {
-            vertices.Add(b);
-            vertices.Add(c);
-        }
-        else
-        {
-            vertices.Add(c);
-            vertices.Add(b);
-        }
-        triangles.Add(first);
-        triangles.Add(first + 1);
-        triangles.Add(first + 2);
+        writer.Quad(a, b, c, d, outward);
     }
 }

@@ -19,7 +19,7 @@ internal sealed class MissionFight : IDisposable
     public const string ProvingGround = "TestLevel";
 
     /// <summary>The shipped levels in build order after the boot scene, as the game numbers them.</summary>
-    private static readonly string[] ShippedLevels = ["Level1", "Level2", "Level3"];
+    private static IReadOnlyList<string> ShippedLevels => GameScenes.ShippedLevelFiles;
     private const float Unbreakable = 1e6f;
 
     private readonly string dataDirectory;

@@ -13,5 +13,5 @@ public static class GameDefaults
     public const float DefaultSensitivity = 1f;
 
     /// <summary>Number of playable levels in the catalogue and the build list.</summary>
-    public const int TotalLevels = 3;
+    public const int TotalLevels = 15;
 }

@@ -17,7 +17,7 @@ public sealed class SweepOptions
     /// <summary>Where the difficulty table goes as Markdown; none prints it only.</summary>
     public string? table;
 
-    public string[] levels = ["Level1", "Level2", "Level3"];
+    public string[] levels = [.. Ironpath.Game.GameScenes.ShippedLevelFiles];
     public int firstSeed = 1;
     public int lastSeed = 100;
     public int jobs = Math.Max(1, Environment.ProcessorCount - 1);

@@ -11,8 +11,15 @@ public static class GameScenes
 {
     public const string BootScene = "Boot";
 
-    /// <summary>Which level file each level scene is built from, in level order.</summary>
-    private static readonly string[] LevelFiles = ["Level1", "Level2", "Level3"];
+    /// <summary>Which level file each level scene is built from, in level order: five settings of three missions.</summary>
+    private static readonly string[] LevelFiles =
+    [
+        "Level1", "Level2", "Level3", "Level4", "Level5", "Level6", "Level7", "Level8", "Level9", "Level10", "Level11", "Level12",
+        "Level13", "Level14", "Level15",
+    ];
+
+    /// <summary>The shipped level files in level order.</summary>
+    public static IReadOnlyList<string> ShippedLevelFiles => LevelFiles;
 
     /// <summary>The scenes a new player opens first after the menu, built once ahead of time to have their code ready.</summary>
     private static readonly string[] AheadScenes = [LevelLoader.LevelSelectionScene, "Level1"];

@@ -35,8 +35,20 @@ public static class LevelSelectionLayout
     private static readonly Dictionary<string, string> MissionNames = new(StringComparer.Ordinal)
     {
         ["Level1"] = "DAWN VILLAGE",
-        ["Level2"] = "DESERT OUTPOST",
+        ["Level2"] = "FARM CROSSING",
         ["Level3"] = "DUSK WORKS YARD",
+        ["Level4"] = "DESERT OUTPOST",
+        ["Level5"] = "DRY RIVERBED",
+        ["Level6"] = "OASIS AIRFIELD",
+        ["Level7"] = "FROZEN TREELINE",
+        ["Level8"] = "SNOWBOUND PASS",
+        ["Level9"] = "MOUNTAIN DEPOT",
+        ["Level10"] = "NIGHT DOCKS",
+        ["Level11"] = "CONTAINER YARD",
+        ["Level12"] = "FERRY PIER",
+        ["Level13"] = "BROKEN AVENUE",
+        ["Level14"] = "OLD CATHEDRAL",
+        ["Level15"] = "THE LAST BRIDGE",
     };
 
     private static readonly Lazy<Sprite> Backdrop = new(() => ScreensFactory.VerticalGradient("LevelSelectionBackdrop",

@@ -47,9 +47,7 @@ public sealed class ExplosionSettingsTests
     }
 
     [Theory]
-    [InlineData("Level1")]
-    [InlineData("Level2")]
-    [InlineData("Level3")]
+    [MemberData(nameof(ShippedLevels.Files), MemberType = typeof(ShippedLevels))]
     public void Every_mission_is_under_bombardment_whose_near_blasts_shake_the_view(string level)
     {
         ExplosionSettings? settings = LevelFile.Read(Path.Combine(GameContent.LevelsDirectory, level + ".json")).explosions;

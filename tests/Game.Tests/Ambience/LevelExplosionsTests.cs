@@ -5,7 +5,7 @@ namespace Ironpath.Game.Tests;
 
 public sealed class LevelExplosionsTests
 {
-    public static TheoryData<string> Missions => new() { "Level1", "Level2", "Level3" };
+    public static TheoryData<string> Missions => ShippedLevels.Files;
 
     private static LevelFile Read(string name) => LevelFile.Read(Path.Combine(GameContent.LevelsDirectory, name + ".json"));
 

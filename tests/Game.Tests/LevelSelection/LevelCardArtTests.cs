@@ -9,7 +9,7 @@ public sealed class LevelCardArtTests
 
     [Theory]
     [InlineData("Level1", PropModel.House, PropModel.Tree, PropModel.Factory)]
-    [InlineData("Level2", PropModel.Tent, PropModel.Rock, PropModel.Factory)]
+    [InlineData("Level4", PropModel.Tent, PropModel.Rock, PropModel.Factory)]
     [InlineData("Level3", PropModel.Factory, PropModel.Pine, PropModel.House)]
     public void A_card_shows_the_buildings_and_growth_its_level_places(string levelFile, PropModel landmark, PropModel commonestGrowth, PropModel absent)
     {
@@ -24,7 +24,7 @@ public sealed class LevelCardArtTests
     [Fact]
     public void The_three_missions_get_pictures_that_clearly_differ()
     {
-        Sprite[] cards = [LevelCardArt.For("Level1"), LevelCardArt.For("Level2"), LevelCardArt.For("Level3")];
+        Sprite[] cards = [LevelCardArt.For("Level1"), LevelCardArt.For("Level4"), LevelCardArt.For("Level3")];
 
         foreach (Sprite card in cards) Assert.Equal((LevelCardPainter.Width, LevelCardPainter.Height), (card.width, card.height));
         for (int a = 0; a < cards.Length; a++)
@@ -42,7 +42,7 @@ public sealed class LevelCardArtTests
     {
         // Dawn is warm, noon in the desert pale, dusk dark: compare the upper sky's brightness and warmth.
         (float light, float warmth) dawn = Sky(LevelCardArt.For("Level1"));
-        (float light, float warmth) noon = Sky(LevelCardArt.For("Level2"));
+        (float light, float warmth) noon = Sky(LevelCardArt.For("Level4"));
         (float light, float warmth) dusk = Sky(LevelCardArt.For("Level3"));
 
         Assert.True(noon.light > dawn.light && dawn.light > dusk.light, $"{noon} {dawn} {dusk}");

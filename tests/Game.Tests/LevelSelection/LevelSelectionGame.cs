@@ -9,13 +9,12 @@ namespace Ironpath.Game.Tests;
 internal sealed class LevelSelectionGame : IDisposable
 {
     public const string LevelSelectionScene = "LevelSelection";
-    private static readonly string[] ShippedLevelFiles = ["Level1", "Level2", "Level3"];
 
     /// <param name="levelFiles">The level files the cards show; the shipped ones when not given.</param>
     /// <param name="levelScene">Builds the scene of level i; a bare stand-in when not given.</param>
     public LevelSelectionGame(int totalLevels = GameDefaults.TotalLevels, string[]? levelFiles = null, Func<int, Action<Scene>>? levelScene = null)
     {
-        string[] files = levelFiles ?? ShippedLevelFiles;
+        IReadOnlyList<string> files = levelFiles ?? GameScenes.ShippedLevelFiles;
         Game = new TestGame(scenes =>
         {
             for (int i = 0; i < totalLevels; i++)

@@ -122,7 +122,7 @@ public sealed class LevelSelectionTests
         Assert.Same(LevelCardSprites.Selected, screen.levelBGImgs[0].sprite);
         Assert.Same(LevelCardSprites.Normal, screen.levelBGImgs[1].sprite);
         Assert.Same(LevelCardSprites.Normal, screen.levelBGImgs[2].sprite);
-        Assert.All(screen.levelNumberTxts, label => Assert.True(label.gameObject.activeSelf));
+        for (int unlocked = 0; unlocked <= 2; unlocked++) Assert.True(screen.levelNumberTxts[unlocked].gameObject.activeSelf);
         Assert.Equal(("100", "20"), (screen.completionRewardTxt!.text, screen.headshotRewardTxt!.text));
     }
 

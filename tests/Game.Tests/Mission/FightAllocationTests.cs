@@ -17,7 +17,7 @@ public sealed class FightAllocationTests
 
     [Theory]
     [InlineData("Level1")]
-    [InlineData("Level2")]
+    [InlineData("Level4")]
     [InlineData("Level3")]
     public void A_fight_under_way_allocates_nothing_a_frame_kills_blasts_and_aircraft_included(string levelFile)
     {

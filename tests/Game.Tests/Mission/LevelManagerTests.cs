@@ -252,11 +252,13 @@ public sealed class LevelManagerTests
     {
         using var game = new TestGame(scenes =>
         {
-            for (int i = 1; i <= 4; i++) scenes.Add("Level" + i, _ => LevelBuilder.Build(MissionGame.TestLevel));
-        });
+            // One scene past the catalogue's last level.
+            for (int i = 1; i <= GameDefaults.TotalLevels + 1; i++) scenes.Add("Level" + i, _ => LevelBuilder.Build(MissionGame.TestLevel));
+        }, totalLevels: GameDefaults.TotalLevels + 1);
         game.Boot();
-        InvalidOperationException error = Assert.Throws<InvalidOperationException>(() => game.Load("Level4"));
-        Assert.Contains("level index 3", error.Message, StringComparison.Ordinal);
+        string beyond = "Level" + (GameDefaults.TotalLevels + 1);
+        InvalidOperationException error = Assert.Throws<InvalidOperationException>(() => game.Load(beyond));
+        Assert.Contains("level index " + GameDefaults.TotalLevels, error.Message, StringComparison.Ordinal);
     }
 
     private static void FireOnce(MissionGame mission)

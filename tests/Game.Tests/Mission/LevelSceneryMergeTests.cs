@@ -4,7 +4,7 @@ namespace Ironpath.Game.Tests;
 
 public sealed class LevelSceneryMergeTests
 {
-    public static TheoryData<string> Missions => new() { "Level1", "Level2", "Level3" };
+    public static TheoryData<string> Missions => ShippedLevels.Files;
 
     private static readonly string[] SceneryRoots = { "Terrain", "Road", "Props", "Scatter" };
 

@@ -123,8 +123,7 @@ public sealed class MissionEndTests
     {
         using MissionGame mission = Mission(before =>
         {
-            before.Game.Prefs.MarkLevelClear(1);
-            before.Game.Prefs.MarkLevelClear(2);
+            for (int level = 1; level < GameDefaults.TotalLevels; level++) before.Game.Prefs.MarkLevelClear(level);
         });
         mission.Manager.gameEndHeading = "ALL CLEAR";
         mission.Manager.gameEndMsg = "Every mission is done.";

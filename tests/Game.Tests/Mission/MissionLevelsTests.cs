@@ -7,7 +7,7 @@ namespace Ironpath.Game.Tests;
 /// <summary>The three shipped missions: built from their files, standing on solid ground, and winnable.</summary>
 public sealed class MissionLevelsTests
 {
-    public static TheoryData<string> Missions => new() { "Level1", "Level2", "Level3" };
+    public static TheoryData<string> Missions => ShippedLevels.Files;
 
     private static LevelFile Read(string name) => LevelFile.Read(Path.Combine(GameContent.LevelsDirectory, name + ".json"));
 

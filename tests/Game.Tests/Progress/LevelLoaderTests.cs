@@ -13,7 +13,7 @@ public sealed class LevelLoaderTests
     [Fact]
     public void A_fresh_installation_is_at_the_first_level()
     {
-        using TestGame game = new TestGame(ThreeLevelScenes).Boot();
+        using TestGame game = new TestGame(ThreeLevelScenes, totalLevels: 3).Boot();
         LevelLoader loader = game.Loader;
 
         Assert.Equal(3, loader.TotalLevels);
@@ -38,7 +38,7 @@ public sealed class LevelLoaderTests
     [Fact]
     public void With_level_zero_locked_the_current_level_is_still_zero()
     {
-        using TestGame game = new TestGame(ThreeLevelScenes).Boot();
+        using TestGame game = new TestGame(ThreeLevelScenes, totalLevels: 3).Boot();
         game.Prefs.SetLevelUnlockStatus(0, false);
         game.Prefs.SetLevelUnlockStatus(1, true);
         Assert.Equal(0, game.Loader.GetCurrentLevel());
@@ -51,7 +51,7 @@ public sealed class LevelLoaderTests
     [InlineData(TestGame.BootScene, -1)]
     public void The_level_index_is_the_build_index_less_the_first_level_index(string scene, int expected)
     {
-        using TestGame game = new TestGame(ThreeLevelScenes).Boot();
+        using TestGame game = new TestGame(ThreeLevelScenes, totalLevels: 3).Boot();
         game.Load(scene);
         Assert.Equal(expected, game.Loader.GetLevelIdx());
         if (expected >= 0) Assert.Equal(SceneManager.GetActiveScene().buildIndex, game.Loader.BuildIndexOf(expected));
@@ -60,7 +60,7 @@ public sealed class LevelLoaderTests
     [Fact]
     public void Clearing_a_level_in_its_scene_marks_it_and_unlocks_the_next()
     {
-        using TestGame game = new TestGame(ThreeLevelScenes).Boot();
+        using TestGame game = new TestGame(ThreeLevelScenes, totalLevels: 3).Boot();
         game.Load("Level2");
         game.Loader.ClearCurrentLevel();
         game.Loader.UnlockNextLevel();
@@ -73,7 +73,7 @@ public sealed class LevelLoaderTests
     [Fact]
     public void In_the_last_level_only_the_cleared_mark_is_written()
     {
-        using TestGame game = new TestGame(ThreeLevelScenes).Boot();
+        using TestGame game = new TestGame(ThreeLevelScenes, totalLevels: 3).Boot();
         game.Loader.ClearAllLevels();
         game.Load("Level3");
         game.Loader.ClearCurrentLevel();
@@ -86,7 +86,7 @@ public sealed class LevelLoaderTests
     [Fact]
     public void Clearing_the_current_level_outside_the_level_scenes_writes_nothing()
     {
-        using TestGame game = new TestGame(ThreeLevelScenes).Boot();
+        using TestGame game = new TestGame(ThreeLevelScenes, totalLevels: 3).Boot();
         game.Load("Level1");
         game.Load(TestGame.BootScene);
 
@@ -99,7 +99,7 @@ public sealed class LevelLoaderTests
     [Fact]
     public void Flags_outside_the_level_range_are_never_counted()
     {
-        using TestGame game = new TestGame(ThreeLevelScenes).Boot();
+        using TestGame game = new TestGame(ThreeLevelScenes, totalLevels: 3).Boot();
         game.Prefs.MarkLevelClear(3);
         game.Prefs.MarkLevelClear(-1);
         game.Prefs.SetLevelUnlockStatus(7, true);
@@ -128,7 +128,7 @@ public sealed class LevelLoaderTests
     [Fact]
     public void Unlocking_every_level_moves_the_current_level_to_the_last()
     {
-        using TestGame game = new TestGame(ThreeLevelScenes).Boot();
+        using TestGame game = new TestGame(ThreeLevelScenes, totalLevels: 3).Boot();
         game.Loader.UnlockAllLevels();
         Assert.Equal(2, game.Loader.GetCurrentLevel());
         Assert.True(game.Loader.IsEveryLevelUnlocked());

@@ -4,7 +4,7 @@ using Ironpath.Kit;
 
 namespace Ironpath.Game.Tests;
 
-/// <summary>The three shipped missions: built from their files, standing on solid ground, and winnable.</summary>
+/// <summary>The shipped missions: built from their files, standing on solid ground, and winnable.</summary>
 public sealed class MissionLevelsTests
 {
     public static TheoryData<string> Missions => ShippedLevels.Files;
@@ -31,13 +31,13 @@ public sealed class MissionLevelsTests
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void Each_mission_has_three_to_five_waves_of_three_to_six_enemies_and_allies_for_every_leg(string name)
+    public void Each_mission_has_four_to_eight_waves_of_three_to_eight_enemies_and_allies_for_every_leg(string name)
     {
         LevelFile level = Read(name);
         int waves = level.route.Count(p => p.wave is not null);
-        Assert.InRange(waves, 3, 5);
-        Assert.All(level.route.Where(p => p.wave is not null), p => Assert.InRange(p.wave!.Length, 3, 6));
-        Assert.InRange(level.route.Length, 5, 8);
+        Assert.InRange(waves, 4, 8);
+        Assert.All(level.route.Where(p => p.wave is not null), p => Assert.InRange(p.wave!.Length, 3, 8));
+        Assert.InRange(level.route.Length, 5, 16);
         Assert.InRange(level.allies.Length, 2, 3);
         // An ally with fewer stops than the player's legs would be held back from fighting for the rest of the mission.
         int legs = level.route.Count(p => p.kind == Waypoint.WaypointType.STOP);

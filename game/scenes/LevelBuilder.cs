@@ -145,8 +145,10 @@ public static class LevelBuilder
         PropModel.Crate or PropModel.CrateStack or PropModel.Fence or PropModel.Watchtower or PropModel.Pole
             or PropModel.Tree or PropModel.Pine or PropModel.DeadTree => SurfaceKind.Wood,
         PropModel.Barrel or PropModel.StorageTank or PropModel.BurntCar or PropModel.BurntTruck or PropModel.BurntTank
-            or PropModel.Hedgehog => SurfaceKind.Metal,
+            or PropModel.Hedgehog or PropModel.Hangar or PropModel.AircraftWreck or PropModel.FuelBowser => SurfaceKind.Metal,
         PropModel.Wall or PropModel.House or PropModel.Ruin or PropModel.Factory or PropModel.Rock => SurfaceKind.Stone,
+        PropModel.AdobeHouse or PropModel.RockWall or PropModel.PumpHouse or PropModel.ControlTower => SurfaceKind.Stone,
+        PropModel.Palm => SurfaceKind.Wood,
         _ => SurfaceKind.Dirt,
     };
 

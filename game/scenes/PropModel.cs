@@ -26,4 +26,15 @@ public enum PropModel
     Crater,
     Pole,
     Hedgehog,
+
+    // Desert
+    Palm,
+    AdobeHouse,
+    RockWall,
+    Dune,
+    PumpHouse,
+    Hangar,
+    ControlTower,
+    AircraftWreck,
+    FuelBowser,
 }

@@ -47,6 +47,17 @@ public static class PropModels
                 p.Box(new Vector3(0f, 6.5f, 0f), new Vector3(1.8f, 0.12f, 0.12f), PropPalette.DarkWood, solidPart: false);
                 break;
             case PropModel.Hedgehog: Hedgehog(p, tint ?? PropPalette.Steel); break;
+
+            // Desert
+            case PropModel.Palm: DesertModels.Palm(p, tint ?? PropPalette.PalmFronds, variant); break;
+            case PropModel.AdobeHouse: DesertModels.AdobeHouse(p, tint ?? PropPalette.Adobe, variant); break;
+            case PropModel.RockWall: DesertModels.RockWall(p, length > 0f ? length : 12f, tint ?? PropPalette.Sandstone, variant); break;
+            case PropModel.Dune: DesertModels.Dune(p, tint ?? PropPalette.Sand, variant); break;
+            case PropModel.PumpHouse: DesertModels.PumpHouse(p, tint ?? PropPalette.Adobe); break;
+            case PropModel.Hangar: DesertModels.Hangar(p, tint ?? PropPalette.HangarMetal); break;
+            case PropModel.ControlTower: DesertModels.ControlTower(p, tint ?? PropPalette.Plaster); break;
+            case PropModel.AircraftWreck: DesertModels.AircraftWreck(p, tint ?? PropPalette.AircraftPaint, variant); break;
+            case PropModel.FuelBowser: DesertModels.FuelBowser(p, tint ?? PropPalette.Sandstone, variant); break;
         }
     }
 

@@ -68,6 +68,15 @@ public static class ScatterBuilder
         PropModel.BurntCar => 2.4f,
         PropModel.Crater => 2.3f,
         PropModel.Rock => 1.1f,
+        // Desert
+        PropModel.AdobeHouse => 4.5f,
+        PropModel.RockWall => 7f,
+        PropModel.Dune => 8f,
+        PropModel.PumpHouse => 5f,
+        PropModel.Hangar => 14f,
+        PropModel.ControlTower => 4.5f,
+        PropModel.AircraftWreck => 9f,
+        PropModel.FuelBowser => 3.7f,
         _ => 0.4f,
     };
 

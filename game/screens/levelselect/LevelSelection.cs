@@ -39,6 +39,9 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
     public Sprite? lockedLvlBG;
     public Text? completionRewardTxt;
     public Text? headshotRewardTxt;
+
+    /// <summary>The selected mission's briefing line (its objective); none on a screen without a briefing box.</summary>
+    public Text? briefingTxt;
     public string levelLockedHeading = "";
     public string levelLockedMsg = "";
     public string weaponWarningHeading = "";
@@ -136,6 +139,7 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
         Level level = levelsInfo.levels[levelNumber];
         if (completionRewardTxt is not null) completionRewardTxt.text = Digits(level.clearReward);
         if (headshotRewardTxt is not null) headshotRewardTxt.text = Digits(level.rewardPerHeadshot);
+        if (briefingTxt is not null) briefingTxt.text = level.levelObjective;
     }
 
     /// <summary>

@@ -30,6 +30,8 @@ public static class LevelSelectionLayout
     private const float BottomMargin = 64f;
     private const float RewardsHeight = 262f;
     private const float BottomRowTop = BottomMargin + RewardsHeight;
+    private const float BriefingBottom = BottomMargin + 124f + 14f;
+    public const string BriefingHeading = "BRIEFING";
 
     /// <summary>The names the level designer gave the missions, by the level file each is built from.</summary>
     private static readonly Dictionary<string, string> MissionNames = new(StringComparer.Ordinal)
@@ -96,6 +98,7 @@ public static class LevelSelectionLayout
         BuildHeader(backdrop, screen);
         BuildGrid(backdrop, screen, levelFiles, LevelLoader.Instance?.TotalLevels ?? 0);
         BuildRewards(backdrop, screen);
+        BuildBriefing(backdrop, screen);
         LevelSelectionWidgets.ActionButton(backdrop, "WeaponsBtn", new Vector2(-SideMargin - 470f, BottomMargin), new Vector2(340f, 124f),
             LevelSelection.WeaponsLabel, screen.WeaponsBtn_OnClick, primary: false);
         LevelSelectionWidgets.ActionButton(backdrop, "StartBtn", new Vector2(-SideMargin, BottomMargin), new Vector2(430f, 124f),
@@ -198,6 +201,20 @@ public static class LevelSelectionLayout
             new Vector2(0f, 64f)), null, HudStyle.FailRed);
         Text text = UiFactory.Text(band, "UnavailableTxt", UiLayout.Fill, UnavailableLabel, 36, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
         text.wrap = false;
+    }
+
+    /// <summary>Above the two buttons: where the squad is going and why, for the selected mission.</summary>
+    private static void BuildBriefing(Image backdrop, LevelSelection screen)
+    {
+        // As wide as the two buttons below it, so it lines up with them and clears the rewards panel.
+        const float width = 810f, height = 146f;
+        var layout = UiLayout.At(UiAnchor.BottomRight, new Vector2(-SideMargin, BriefingBottom), new Vector2(width, height), new Vector2(1f, 0f));
+        Image box = UiFactory.Image(backdrop, "Briefing", layout, null, HudStyle.ScreenPanel);
+        UiFactory.Image(box, "Tab", UiLayout.At(UiAnchor.TopLeft, new Vector2(18f, -16f), new Vector2(8f, 30f)), null, ScreensFactory.Amber);
+        UiFactory.Text(box, "Heading", UiLayout.At(UiAnchor.TopLeft, new Vector2(38f, -8f), new Vector2(400f, 46f)), BriefingHeading,
+            UiFactory.SmallestFontSize, TextAnchor.MiddleLeft, ScreensFactory.Amber, FontStyle.Bold);
+        screen.briefingTxt = UiFactory.Text(box, "BriefingTxt", UiLayout.Stretch(38f, 8f, 24f, 52f), "", UiFactory.SmallestFontSize,
+            TextAnchor.UpperLeft, ScreensFactory.Paper);
     }
 
     private static void BuildRewards(Image backdrop, LevelSelection screen)

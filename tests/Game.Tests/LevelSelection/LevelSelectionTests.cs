@@ -23,6 +23,15 @@ public sealed class LevelSelectionTests
         AssertAtTop(screen.levelsScrollRect!);
         Assert.Equal("0", screen.cashTxt!.text);
         Assert.Equal(("100", "20"), (screen.completionRewardTxt!.text, screen.headshotRewardTxt!.text));
+        Assert.Equal(ObjectiveOf("Level1"), screen.briefingTxt!.text);
+    }
+
+    /// <summary>The objective as the mission's record on disk words it.</summary>
+    private static string ObjectiveOf(string level)
+    {
+        string path = Path.Combine(GameContent.ResourcesDirectory, "Data", "Levels", level + ".json");
+        using var record = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        return record.RootElement.GetProperty("levelObjective").GetString()!;
     }
 
     [Fact]
@@ -124,6 +133,11 @@ public sealed class LevelSelectionTests
         Assert.Same(LevelCardSprites.Normal, screen.levelBGImgs[2].sprite);
         for (int unlocked = 0; unlocked <= 2; unlocked++) Assert.True(screen.levelNumberTxts[unlocked].gameObject.activeSelf);
         Assert.Equal(("100", "20"), (screen.completionRewardTxt!.text, screen.headshotRewardTxt!.text));
+
+        // The briefing follows the selection.
+        game.Tap(game.Card(2));
+        Assert.Equal(ObjectiveOf("Level3"), screen.briefingTxt!.text);
+        Assert.NotEqual(ObjectiveOf("Level1"), screen.briefingTxt.text);
     }
 
     [Theory]

@@ -75,12 +75,12 @@ public static class DifficultySweep
         b.AppendLine("# Difficulty");
         b.AppendLine();
         b.AppendLine(string.Create(c, $"Share of seeds {options.firstSeed}-{options.lastSeed} on which the ordinary-aim autoplay clears each level, by its aim error"));
-        b.AppendLine(string.Create(c, $"(a hand's wandering error round the {(options.heads ? "head" : "chest")}, reaction time {options.reactionSeconds} s, the loadout a new player carries)."));
+        b.AppendLine(string.Create(c, $"(a hand's wandering error round the {(options.heads ? "head" : "chest")}, reaction time {options.reactionSeconds} s, {(options.weapon is null ? "the loadout a new player carries" : "the " + options.weapon + " as the primary weapon")})."));
         b.AppendLine("Made with:");
         b.AppendLine();
         b.AppendLine("```");
         b.AppendLine("dotnet build -c Release desktop && dotnet run -c Release --project bench -- sweep --aim-errors "
-            + string.Join(",", options.aimErrors.Select(e => e.ToString(c))) + string.Create(c, $" --seeds {options.firstSeed}-{options.lastSeed} --table bench/DIFFICULTY.md"));
+            + string.Join(",", options.aimErrors.Select(e => e.ToString(c))) + string.Create(c, $" --seeds {options.firstSeed}-{options.lastSeed}{(options.weapon is null ? "" : " --weapon " + options.weapon)} --table bench/DIFFICULTY.md"));
         b.AppendLine("```");
         b.AppendLine();
         b.Append("| level |");

@@ -34,6 +34,28 @@ public static partial class LevelSweep
             return 2;
         }
 
+        if (options.weapon is null) return Sweep(options);
+        options.loadoutFolder = Path.Combine(Path.GetTempPath(), $"ironpath-sweep-{Environment.ProcessId}-loadout");
+        Directory.CreateDirectory(options.loadoutFolder);
+        try
+        {
+            string? content = Environment.GetEnvironmentVariable("IRONPATH_CONTENT_DIR") is { Length: > 0 } dir ? Path.Combine(dir, "Resources") : null;
+            CampaignArmoury.Equip(options.loadoutFolder, content, options.weapon);
+            return Sweep(options);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        finally
+        {
+            TryDelete(options.loadoutFolder);
+        }
+    }
+
+    private static int Sweep(SweepOptions options)
+    {
         if (options.aimErrors.Length > 0) return DifficultySweep.Run(options);
 
         bool allGood = true;
@@ -75,6 +97,7 @@ public static partial class LevelSweep
         Directory.CreateDirectory(data);
         try
         {
+            if (options.loadoutFolder is not null) CopyFiles(options.loadoutFolder, data);
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in new[] { options.executable, "--headless", "--scene", level, "--script", options.script,
                          "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data })
@@ -97,14 +120,29 @@ public static partial class LevelSweep
         }
         finally
         {
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-                // Left for the system's temporary-file cleaning; the sweep's figures do not depend on it.
-            }
+            TryDelete(data);
+        }
+    }
+
+    private static void CopyFiles(string from, string to)
+    {
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temporary-file cleaning; the sweep's figures do not depend on it.
         }
     }
 

@@ -61,6 +61,7 @@ public static class LevelBuilder
             if (level.route[i].wave is null && hardTarget is null) continue;
             EnemyWave wave = route.transform.GetChild(i).gameObject.AddComponent<EnemyWave>();
             wave.resupplyMagazines = level.route[i].resupplyMagazines;
+            wave.medicHealth = level.route[i].medicHealth;
             // The hard target's gunner is one more enemy of the wave: the wave is not won while it fights.
             if (hardTarget is not null)
             {

@@ -70,10 +70,7 @@ public sealed partial class LevelManager
         // With the popup open the world is stopped: these start now and move once "GOT IT" is tapped.
         SelectWeapon();
         AudioManager.Instance?.PlayFollowMeSound(0f);
-        if (playerMovementController is not null)
-        {
-            playerMovementController.StartCoroutine(playerMovementController.GoToNextDestCo(0f));
-        }
+        playerMovementController?.GoToNextDest(0f);
         MoveNPCsToNextDest(0f);
     }
 

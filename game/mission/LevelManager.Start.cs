@@ -26,6 +26,14 @@ public sealed partial class LevelManager
     // ends the start sequence before it lifts the hold), must not take it into the next scene.
     private bool holdingSounds;
 
+    // The HUD's texts for this mission's figures, made while the loading screen is up.
+    private readonly AmmoTextsAhead hudTexts = new();
+
+    protected override void Update()
+    {
+        if (!hudTexts.Done) hudTexts.Step(primaryWB, secondaryWB, enemySpawner);
+    }
+
     partial void BeginStartSequence() => StartCoroutine(StartSequenceCo());
 
     partial void EndStartHoldIfStopped()

@@ -225,7 +225,7 @@ public static class SnowModels
                 p.CylinderAt(center + new Vector3(run * 0.5f + 0.01f, 0f, 0f), 0.44f, 0.02f, end, false, roll: 90f);
             }
         }
-        p.Box(at + new Vector3(0f, 1.22f, 0f), new Vector3(run * 0.9f, 0.1f, 0.4f), PropPalette.Snow, solidPart: false);
+        p.Box(at + new Vector3(0f, 1.43f, 0f), new Vector3(run * 0.9f, 0.08f, 0.34f), PropPalette.Snow, solidPart: false);
         p.Blocker(at + new Vector3(0f, 0.6f, 0f), new Vector3(run, 1.2f, 1.5f));
     }
 }

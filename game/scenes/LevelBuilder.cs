@@ -154,6 +154,10 @@ public static class LevelBuilder
         PropModel.Barrel or PropModel.StorageTank or PropModel.BurntCar or PropModel.BurntTruck or PropModel.BurntTank
             or PropModel.Hedgehog => SurfaceKind.Metal,
         PropModel.Wall or PropModel.House or PropModel.Ruin or PropModel.Factory or PropModel.Rock => SurfaceKind.Stone,
+        // Winter forest and mountain pass.
+        PropModel.SnowPine or PropModel.LogCabin or PropModel.Sawmill or PropModel.LogPile or PropModel.Bridge => SurfaceKind.Wood,
+        PropModel.Checkpoint or PropModel.SupplyHut or PropModel.FuelTank or PropModel.FuelDrums or PropModel.RadarMast => SurfaceKind.Metal,
+        PropModel.RockWall or PropModel.Crag => SurfaceKind.Stone,
         _ => SurfaceKind.Dirt,
     };
 

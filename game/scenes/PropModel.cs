@@ -26,4 +26,19 @@ public enum PropModel
     Crater,
     Pole,
     Hedgehog,
+
+    // Winter forest and mountain pass.
+    SnowPine,
+    LogCabin,
+    Sawmill,
+    LogPile,
+    SnowBank,
+    RockWall,
+    Crag,
+    Bridge,
+    Checkpoint,
+    SupplyHut,
+    FuelTank,
+    FuelDrums,
+    RadarMast,
 }

@@ -26,4 +26,12 @@ public enum PropModel
     Crater,
     Pole,
     Hedgehog,
+
+    // The temperate countryside: farms, fields and their boundaries.
+    Barn,
+    HayBales,
+    Hedgerow,
+    StoneWall,
+    Well,
+    TractorWreck,
 }

@@ -47,6 +47,14 @@ public static class PropModels
                 p.Box(new Vector3(0f, 6.5f, 0f), new Vector3(1.8f, 0.12f, 0.12f), PropPalette.DarkWood, solidPart: false);
                 break;
             case PropModel.Hedgehog: Hedgehog(p, tint ?? PropPalette.Steel); break;
+
+            // The temperate countryside.
+            case PropModel.Barn: CountrysideModels.Barn(p, tint ?? PropPalette.BarnBoards, variant); break;
+            case PropModel.HayBales: CountrysideModels.HayBales(p, tint ?? PropPalette.Hay, variant); break;
+            case PropModel.Hedgerow: CountrysideModels.Hedgerow(p, length > 0f ? length : 8f, tint ?? PropPalette.Hedge, variant); break;
+            case PropModel.StoneWall: CountrysideModels.StoneWall(p, length > 0f ? length : 6f, tint ?? PropPalette.FieldStone); break;
+            case PropModel.Well: CountrysideModels.Well(p, tint ?? PropPalette.FieldStone); break;
+            case PropModel.TractorWreck: CountrysideModels.TractorWreck(p, tint ?? PropPalette.TractorRed, variant); break;
         }
     }
 

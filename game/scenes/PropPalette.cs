@@ -27,4 +27,13 @@ public static class PropPalette
     public static readonly Color Earth = Color.FromHex("#4A3F30");
     public static readonly Color Canvas = Color.FromHex("#6B6A4A");
     public static readonly Color Barrel = Color.FromHex("#5C6A3A");
+
+    // The temperate countryside.
+    public static readonly Color BarnBoards = Color.FromHex("#7A3328");
+    public static readonly Color BarnRoof = Color.FromHex("#4A4440");
+    public static readonly Color BarnTrim = Color.FromHex("#C8C0AE");
+    public static readonly Color Hay = Color.FromHex("#C2A25A");
+    public static readonly Color Hedge = Color.FromHex("#3A5526");
+    public static readonly Color FieldStone = Color.FromHex("#8A8474");
+    public static readonly Color TractorRed = Color.FromHex("#8A3A24");
 }

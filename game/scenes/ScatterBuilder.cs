@@ -68,6 +68,10 @@ public static class ScatterBuilder
         PropModel.BurntCar => 2.4f,
         PropModel.Crater => 2.3f,
         PropModel.Rock => 1.1f,
+        PropModel.Barn => 7f,
+        PropModel.HayBales => 1.4f,
+        PropModel.TractorWreck => 2f,
+        PropModel.Well => 1f,
         _ => 0.4f,
     };
 

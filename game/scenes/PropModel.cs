@@ -41,4 +41,12 @@ public enum PropModel
     FuelTank,
     FuelDrums,
     RadarMast,
+
+    // The temperate countryside: farms, fields and their boundaries.
+    Barn,
+    HayBales,
+    Hedgerow,
+    StoneWall,
+    Well,
+    TractorWreck,
 }

@@ -48,6 +48,14 @@ public static class PropModels
                 break;
             case PropModel.Hedgehog: Hedgehog(p, tint ?? PropPalette.Steel); break;
 
+            // The temperate countryside.
+            case PropModel.Barn: CountrysideModels.Barn(p, tint ?? PropPalette.BarnBoards, variant); break;
+            case PropModel.HayBales: CountrysideModels.HayBales(p, tint ?? PropPalette.Hay, variant); break;
+            case PropModel.Hedgerow: CountrysideModels.Hedgerow(p, length > 0f ? length : 8f, tint ?? PropPalette.Hedge, variant); break;
+            case PropModel.StoneWall: CountrysideModels.StoneWall(p, length > 0f ? length : 6f, tint ?? PropPalette.FieldStone); break;
+            case PropModel.Well: CountrysideModels.Well(p, tint ?? PropPalette.FieldStone); break;
+            case PropModel.TractorWreck: CountrysideModels.TractorWreck(p, tint ?? PropPalette.TractorRed, variant); break;
+
             // Winter forest and mountain pass.
             case PropModel.SnowPine: SnowModels.SnowPine(p, tint ?? PropPalette.PineNeedles, variant); break;
             case PropModel.LogCabin: SnowModels.LogCabin(p, tint ?? PropPalette.Logs, variant); break;

@@ -27,10 +27,33 @@ public enum PropModel
     Pole,
     Hedgehog,
 
+    // Winter forest and mountain pass.
+    SnowPine,
+    LogCabin,
+    Sawmill,
+    LogPile,
+    SnowBank,
+    RockWall,
+    Crag,
+    Bridge,
+    Checkpoint,
+    SupplyHut,
+    FuelTank,
+    FuelDrums,
+    RadarMast,
+
+    // The temperate countryside: farms, fields and their boundaries.
+    Barn,
+    HayBales,
+    Hedgerow,
+    StoneWall,
+    Well,
+    TractorWreck,
+
     // Desert
     Palm,
     AdobeHouse,
-    RockWall,
+    WadiWall,
     Dune,
     PumpHouse,
     Hangar,

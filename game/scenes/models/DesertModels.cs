@@ -64,7 +64,7 @@ public static class DesertModels
     }
 
     /// <summary>A run of crumbling rock wall, the side of a dry riverbed; <paramref name="length"/> along X.</summary>
-    public static void RockWall(PropParts p, float length, Color stone, int variant)
+    public static void WadiWall(PropParts p, float length, Color stone, int variant)
     {
         int blocks = Math.Max(2, (int)MathF.Ceiling(length / 4f));
         float step = length / blocks;

@@ -122,6 +122,15 @@ public sealed partial class HardTarget : Behaviour
         if (model is not null && model.activeSelf != shown) model.SetActive(shown);
     }
 
+    /// <summary>Puts it at its spot in the fight at once, as if it had come in: for showing it off the level.</summary>
+    public void PlaceInFight()
+    {
+        if (frame is null) return;
+        frame.localPosition = kind == HardTargetKind.Helicopter ? new Vector3(0f, HoverHeight, 0f) : Vector3.Zero;
+        lastFramePosition = frame.position;
+        if (!isDestroyed) Enter(HardTargetPhase.Fighting);
+    }
+
     private void Enter(HardTargetPhase next)
     {
         phase = next;

@@ -169,7 +169,7 @@ public sealed partial class LevelManager : Behaviour
         waveCounter++;
         enemySpawner.SpawnNextWave(0f);
         if (alliesAlive > 0) AudioManager.Instance?.PlayMoveOutSound(1f);
-        playerMovementController?.StartCoroutine(playerMovementController.GoToNextDestCo(1f));
+        playerMovementController?.GoToNextDest(1f);
         MoveNPCsToNextDest(1f);
     }
 
@@ -235,7 +235,7 @@ public sealed partial class LevelManager : Behaviour
     {
         foreach (NPCAutoMovement mover in npcMovementControllers)
         {
-            if (mover.IsAlive()) mover.StartCoroutine(mover.GoToNextDestCo(delay));
+            if (mover.IsAlive()) mover.GoToNextDest(delay);
         }
     }
 

@@ -26,4 +26,27 @@ public enum PropModel
     Crater,
     Pole,
     Hedgehog,
+
+    // Winter forest and mountain pass.
+    SnowPine,
+    LogCabin,
+    Sawmill,
+    LogPile,
+    SnowBank,
+    RockWall,
+    Crag,
+    Bridge,
+    Checkpoint,
+    SupplyHut,
+    FuelTank,
+    FuelDrums,
+    RadarMast,
+
+    // The temperate countryside: farms, fields and their boundaries.
+    Barn,
+    HayBales,
+    Hedgerow,
+    StoneWall,
+    Well,
+    TractorWreck,
 }

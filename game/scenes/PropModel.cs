@@ -41,4 +41,23 @@ public enum PropModel
     FuelTank,
     FuelDrums,
     RadarMast,
+
+    // The temperate countryside: farms, fields and their boundaries.
+    Barn,
+    HayBales,
+    Hedgerow,
+    StoneWall,
+    Well,
+    TractorWreck,
+
+    // Desert
+    Palm,
+    AdobeHouse,
+    WadiWall,
+    Dune,
+    PumpHouse,
+    Hangar,
+    ControlTower,
+    AircraftWreck,
+    FuelBowser,
 }

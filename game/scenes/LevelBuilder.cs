@@ -147,6 +147,11 @@ public static class LevelBuilder
         PropModel.Barrel or PropModel.StorageTank or PropModel.BurntCar or PropModel.BurntTruck or PropModel.BurntTank
             or PropModel.Hedgehog => SurfaceKind.Metal,
         PropModel.Wall or PropModel.House or PropModel.Ruin or PropModel.Factory or PropModel.Rock => SurfaceKind.Stone,
+        // The bombed city.
+        PropModel.ApartmentRuin or PropModel.Facade or PropModel.RubblePile or PropModel.Barricade or PropModel.Cathedral
+            or PropModel.Fountain => SurfaceKind.Stone,
+        PropModel.BurntBus or PropModel.Tram or PropModel.StreetLamp or PropModel.BridgeGirder => SurfaceKind.Metal,
+        PropModel.MarketStall => SurfaceKind.Wood,
         _ => SurfaceKind.Dirt,
     };
 

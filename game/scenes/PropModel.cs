@@ -26,4 +26,17 @@ public enum PropModel
     Crater,
     Pole,
     Hedgehog,
+
+    // The bombed city.
+    ApartmentRuin,
+    Facade,
+    RubblePile,
+    BurntBus,
+    Tram,
+    Barricade,
+    StreetLamp,
+    Cathedral,
+    Fountain,
+    MarketStall,
+    BridgeGirder,
 }

@@ -68,6 +68,13 @@ public static class ScatterBuilder
         PropModel.BurntCar => 2.4f,
         PropModel.Crater => 2.3f,
         PropModel.Rock => 1.1f,
+        // The bombed city.
+        PropModel.ApartmentRuin => 8.6f,
+        PropModel.Facade => 6.5f,
+        PropModel.RubblePile => 1.9f,
+        PropModel.BurntBus => 5.6f,
+        PropModel.Tram => 6.6f,
+        PropModel.Cathedral => 20f,
         _ => 0.4f,
     };
 

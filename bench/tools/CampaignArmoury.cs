@@ -24,9 +24,31 @@ internal static class CampaignArmoury
         return seconds;
     }
 
-    private static Visit Open(string dataDirectory, string? contentDirectory, bool buy, Action<Prefs>? read = null)
+    /// <summary>
+    /// Gives the player <paramref name="weaponName"/> and equips it as the primary, as BUY and EQUIP would without the
+    /// price. Refuses a name the catalogue does not sell as a primary, naming the ones it does.
+    /// </summary>
+    public static void Equip(string dataDirectory, string? contentDirectory, string weaponName)
     {
-        using var host = new GameHost(new HostOptions
+        using GameHost host = StartHost(dataDirectory, contentDirectory);
+        Prefs prefs = Prefs.Instance ?? throw new InvalidOperationException("The game did not start its preference store.");
+        WeaponsInfo catalogue = Catalogue();
+        var primaries = new List<string>();
+        foreach (Weapon weapon in catalogue.weapons)
+        {
+            if (weapon.isSecondary) continue;
+            primaries.Add(weapon.weaponName);
+            if (!string.Equals(weapon.weaponName, weaponName, StringComparison.Ordinal)) continue;
+            prefs.SetHasWeaponStatus(weapon.weaponName, true);
+            prefs.SelectedWeapon = weapon.weaponName;
+            return;
+        }
+        throw new ArgumentException($"--weapon '{weaponName}' is not a primary weapon of the catalogue; choose one of {string.Join(", ", primaries)}");
+    }
+
+    private static GameHost StartHost(string dataDirectory, string? contentDirectory)
+    {
+        var host = new GameHost(new HostOptions
         {
             dataDirectory = dataDirectory,
             contentDirectory = contentDirectory ?? Path.Combine(RepositoryFolders.Root(), "game", "content", "Resources"),
@@ -37,9 +59,17 @@ internal static class CampaignArmoury
         });
         host.LoadSceneNow(0);
         host.Step(1.0 / 60);
+        return host;
+    }
+
+    private static WeaponsInfo Catalogue() => Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath)
+        ?? throw new InvalidOperationException($"No weapon catalogue at {WeaponsInfo.ResourcePath}.");
+
+    private static Visit Open(string dataDirectory, string? contentDirectory, bool buy, Action<Prefs>? read = null)
+    {
+        using GameHost host = StartHost(dataDirectory, contentDirectory);
         Prefs prefs = Prefs.Instance ?? throw new InvalidOperationException("The game did not start its preference store.");
-        WeaponsInfo catalogue = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath)
-            ?? throw new InvalidOperationException($"No weapon catalogue at {WeaponsInfo.ResourcePath}.");
+        WeaponsInfo catalogue = Catalogue();
 
         read?.Invoke(prefs);
         Weapon? carried = catalogue.SelectedWeapon;

@@ -34,6 +34,50 @@ public static partial class LevelSweep
             return 2;
         }
 
+        if (options.weapon is null) return Sweep(options);
+        string loadouts = Path.Combine(Path.GetTempPath(), $"ironpath-sweep-{Environment.ProcessId}-loadouts");
+        try
+        {
+            string? content = Environment.GetEnvironmentVariable("IRONPATH_CONTENT_DIR") is { Length: > 0 } dir ? Path.Combine(dir, "Resources") : null;
+            foreach (string level in options.levels)
+            {
+                string weapon = options.weapon == SweepOptions.Recommended ? RecommendedWeapon(content, level) : options.weapon;
+                string folder = Path.Combine(loadouts, weapon);
+                if (!Directory.Exists(folder))
+                {
+                    Directory.CreateDirectory(folder);
+                    CampaignArmoury.Equip(folder, content, weapon);
+                }
+                options.loadoutFolders[level] = folder;
+            }
+            return Sweep(options);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        finally
+        {
+            TryDelete(loadouts);
+        }
+    }
+
+    /// <summary>The weapon the mission's record recommends (its file in the catalogue folder, named after the level).</summary>
+    internal static string RecommendedWeapon(string? contentDirectory, string level)
+    {
+        string resources = contentDirectory ?? Path.Combine(RepositoryFolders.Root(), "game", "content", "Resources");
+        string path = Path.Combine(resources, "Data", "Levels", level + ".json");
+        if (!File.Exists(path)) throw new ArgumentException($"--weapon recommended: no mission record {path}");
+        using var record = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path),
+            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+        return record.RootElement.TryGetProperty("recommendedWeapon", out var weapon) && weapon.GetString() is { Length: > 0 } name
+            ? name
+            : throw new ArgumentException($"--weapon recommended: {path} recommends no weapon");
+    }
+
+    private static int Sweep(SweepOptions options)
+    {
         if (options.aimErrors.Length > 0) return DifficultySweep.Run(options);
 
         bool allGood = true;
@@ -75,6 +119,7 @@ public static partial class LevelSweep
         Directory.CreateDirectory(data);
         try
         {
+            if (options.loadoutFolders.TryGetValue(level, out string? loadout)) CopyFiles(loadout, data);
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in new[] { options.executable, "--headless", "--scene", level, "--script", options.script,
                          "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data })
@@ -97,14 +142,29 @@ public static partial class LevelSweep
         }
         finally
         {
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-                // Left for the system's temporary-file cleaning; the sweep's figures do not depend on it.
-            }
+            TryDelete(data);
+        }
+    }
+
+    private static void CopyFiles(string from, string to)
+    {
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temporary-file cleaning; the sweep's figures do not depend on it.
         }
     }
 

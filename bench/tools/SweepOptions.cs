@@ -7,6 +7,7 @@ public sealed class SweepOptions
 {
     public const string Usage =
         "usage: sweep [--levels Level1,Level2,Level3] [--seeds 1-100] [--jobs N] [--timeout SECONDS] [--exe Ironpath.dll] [--script clear-mission.json]\n"
+        + "       [--weapon Sniper|recommended]\n"
         + "       [--aim-errors 0,1,2,3 [--reaction SECONDS] [--heads yes|no] [--table bench/DIFFICULTY.md]]";
 
     /// <summary>Aim errors in degrees to play each level at (the ordinary-aim autoplay); empty plays the script as it is.</summary>
@@ -16,6 +17,17 @@ public sealed class SweepOptions
 
     /// <summary>Where the difficulty table goes as Markdown; none prints it only.</summary>
     public string? table;
+
+    /// <summary>
+    /// The primary weapon every game is played with, owned and equipped beforehand; <see cref="Recommended"/> plays each
+    /// mission with the weapon its record recommends; none plays the default loadout.
+    /// </summary>
+    public string? weapon;
+
+    public const string Recommended = "recommended";
+
+    /// <summary>By level: a data folder holding the preferences that own and equip its weapon, copied into every game's own.</summary>
+    public Dictionary<string, string> loadoutFolders = new(StringComparer.Ordinal);
 
     public string[] levels = [.. Ironpath.Game.GameScenes.ShippedLevelFiles];
     public int firstSeed = 1;
@@ -79,6 +91,10 @@ public sealed class SweepOptions
                         "no" or "false" => false,
                         _ => throw new ArgumentException($"--heads '{value}' is neither yes nor no"),
                     };
+                    break;
+                case "--weapon":
+                    options.weapon = value.Trim();
+                    if (options.weapon.Length == 0) throw new ArgumentException("--weapon names no weapon");
                     break;
                 case "--table":
                     options.table = Path.GetFullPath(value);

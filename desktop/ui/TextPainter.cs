@@ -5,13 +5,11 @@ using RColor = Raylib_cs.Color;
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// Lays text out straight from the string, a line at a time, and draws it glyph by glyph: word wrap, "\n",
-/// alignment, outline and shadow without building substrings or lists, so a full HUD costs no garbage per frame.
+/// Draws text a line at a time as the engine's line breaking lays it out, glyph by glyph, with outline and shadow,
+/// without building substrings or lists, so a full HUD costs no garbage per frame.
 /// </summary>
 internal sealed class TextPainter
 {
-    private const float LineHeightFactor = 1.2f;
-
     private readonly UiFonts fonts;
 
     public TextPainter(UiFonts fonts) => this.fonts = fonts;
@@ -25,19 +23,11 @@ internal sealed class TextPainter
         if (string.IsNullOrEmpty(text) || style.pixelSize < 1f || style.color.A == 0) return;
         UiFont font = fonts.For(style.pixelSize, style.bold);
         float size = style.pixelSize;
-        float lineHeight = size * LineHeightFactor * style.lineSpacing;
+        float lineHeight = size * TextLines.LineHeightFactor * style.lineSpacing;
         float maxWidth = style.wrap ? rect.width : float.PositiveInfinity;
 
-        int lines = 0;
-        for (int start = 0; start <= text.Length;)
-        {
-            NextLine(font, text, start, size, maxWidth, out _, out int next, out _);
-            lines++;
-            if (next >= text.Length) break;
-            start = next;
-        }
-
-        (float alignX, float alignY) = Alignment(style.alignment);
+        int lines = TextLines.Count(font, text, size, maxWidth);
+        (float alignX, float alignY) = TextLines.Alignment(style.alignment);
         float blockHeight = lines * lineHeight;
         float y = rect.y + (rect.height - blockHeight) * alignY + (lineHeight - size) * 0.5f;
         float outlineWidth = MathF.Max(1f, size / 18f);
@@ -45,7 +35,7 @@ internal sealed class TextPainter
 
         for (int start = 0; start <= text.Length;)
         {
-            NextLine(font, text, start, size, maxWidth, out int end, out int next, out float width);
+            TextLines.Next(font, text, start, size, maxWidth, out int end, out int next, out float width);
             float x = rect.x + (rect.width - width) * alignX;
             if (style.shadow) DrawRun(font, text, start, end, new Vector2(x + shadowOffset, y + shadowOffset), size, style.shadowColor);
             if (style.outline)
@@ -64,72 +54,6 @@ internal sealed class TextPainter
         }
     }
 
-    private static (float x, float y) Alignment(TextAnchor anchor) => anchor switch
-    {
-        TextAnchor.UpperLeft => (0f, 0f),
-        TextAnchor.UpperCenter => (0.5f, 0f),
-        TextAnchor.UpperRight => (1f, 0f),
-        TextAnchor.MiddleLeft => (0f, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1f, 0.5f),
-        TextAnchor.LowerLeft => (0f, 1f),
-        TextAnchor.LowerCenter => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
-
-    /// <summary>
-    /// The line starting at <paramref name="start"/>: characters [start, end) are drawn, the next line starts at
-    /// <paramref name="next"/>. Breaks at "\n", else at the last space that keeps the line within the width, else
-    /// (one long word) at the character that overflows.
-    /// </summary>
-    private static void NextLine(UiFont font, string text, int start, float size, float maxWidth, out int end, out int next, out float width)
-    {
-        float w = 0f;
-        int lastSpace = -1;
-        float widthAtSpace = 0f;
-        int i = start;
-        while (i < text.Length)
-        {
-            char ch = text[i];
-            if (ch == '\n')
-            {
-                end = i;
-                next = i + 1;
-                width = w;
-                return;
-            }
-            int step = char.IsHighSurrogate(ch) && i + 1 < text.Length ? 2 : 1;
-            int code = step == 2 ? char.ConvertToUtf32(ch, text[i + 1]) : ch;
-            float advance = font.Advance(code, size);
-            if (ch == ' ')
-            {
-                lastSpace = i;
-                widthAtSpace = w;
-            }
-            else if (w + advance > maxWidth && i > start)
-            {
-                if (lastSpace >= start)
-                {
-                    end = lastSpace;
-                    next = lastSpace + 1;
-                    width = widthAtSpace;
-                }
-                else
-                {
-                    end = i;
-                    next = i;
-                    width = w;
-                }
-                return;
-            }
-            w += advance;
-            i += step;
-        }
-        end = text.Length;
-        next = text.Length;
-        width = w;
-    }
-
     private static void DrawRun(UiFont font, string text, int start, int end, Vector2 position, float size, RColor color)
     {
         float x = position.X;
@@ -137,7 +61,7 @@ internal sealed class TextPainter
         {
             char ch = text[i];
             int code = ch;
-            if (char.IsHighSurrogate(ch) && i + 1 < end)
+            if (char.IsHighSurrogate(ch) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
             {
                 code = char.ConvertToUtf32(ch, text[i + 1]);
                 i++;

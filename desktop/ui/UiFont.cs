@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Ironpath.Desktop;
 
 /// <summary>One face rasterised at one pixel size, with a direct codepoint-to-glyph table for layout without lookups.</summary>
-internal sealed unsafe class UiFont : IDisposable
+internal sealed unsafe class UiFont : IDisposable, Ironpath.Engine.IGlyphAdvance
 {
     private const int TableSize = 0x2800;
     private readonly int[] glyphIndex = new int[TableSize];

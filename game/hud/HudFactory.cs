@@ -119,15 +119,18 @@ public static class HudFactory
         return panel.gameObject;
     }
 
-    /// <summary>The mouse scheme's reminder in the bottom-right corner, where the thumb buttons would be: small, out of the aim.</summary>
+    /// <summary>
+    /// The mouse scheme's reminder in the bottom-left corner, where the joystick would be: small, out of the aim, and
+    /// clear of the gun, which the first-person view holds on the right.
+    /// </summary>
     private static GameObject BuildKeyHints(Canvas canvas)
     {
-        Image box = UiFactory.Image(canvas, "KeyHints", UiLayout.At(UiAnchor.BottomRight, new Vector2(-HudStyle.EdgeMargin, HudStyle.EdgeMargin),
-            new Vector2(640f, 112f), new Vector2(1f, 0f)), null, HudStyle.HudBox);
+        Image box = UiFactory.Image(canvas, "KeyHints", UiLayout.At(UiAnchor.BottomLeft, new Vector2(HudStyle.EdgeMargin, HudStyle.EdgeMargin),
+            new Vector2(640f, 112f), new Vector2(0f, 0f)), null, HudStyle.HudBox);
         for (int i = 0; i < KeyHintsLines.Length; i++)
         {
-            Text text = UiFactory.Text(box, "KeyHintsText" + (i + 1), UiLayout.At(UiAnchor.TopRight, new Vector2(-18f, -8f - 48f * i), new Vector2(604f, 48f), new Vector2(1f, 1f)),
-                KeyHintsLines[i], 34, TextAnchor.MiddleRight, HudStyle.Muted, FontStyle.Bold);
+            Text text = UiFactory.Text(box, "KeyHintsText" + (i + 1), UiLayout.At(UiAnchor.TopLeft, new Vector2(18f, -8f - 48f * i), new Vector2(604f, 48f), new Vector2(0f, 1f)),
+                KeyHintsLines[i], 34, TextAnchor.MiddleLeft, HudStyle.Muted, FontStyle.Bold);
             text.wrap = false;
         }
         box.gameObject.SetActive(false);

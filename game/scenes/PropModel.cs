@@ -27,6 +27,21 @@ public enum PropModel
     Pole,
     Hedgehog,
 
+    // Winter forest and mountain pass.
+    SnowPine,
+    LogCabin,
+    Sawmill,
+    LogPile,
+    SnowBank,
+    RockWall,
+    Crag,
+    Bridge,
+    Checkpoint,
+    SupplyHut,
+    FuelTank,
+    FuelDrums,
+    RadarMast,
+
     // The bombed city.
     ApartmentRuin,
     Facade,

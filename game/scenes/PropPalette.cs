@@ -28,6 +28,15 @@ public static class PropPalette
     public static readonly Color Canvas = Color.FromHex("#6B6A4A");
     public static readonly Color Barrel = Color.FromHex("#5C6A3A");
 
+    // Winter forest and mountain pass: snow a little blue in the shade, never paper white, so soldiers still stand out.
+    public static readonly Color Snow = Color.FromHex("#DDE4EA");
+    public static readonly Color Ice = Color.FromHex("#9FB8C8");
+    public static readonly Color Logs = Color.FromHex("#6A4C30");
+    public static readonly Color CutWood = Color.FromHex("#C8A878");
+    public static readonly Color Granite = Color.FromHex("#6F7378");
+    public static readonly Color WarmWindow = Color.FromHex("#C89850");
+    public static readonly Color SignalRed = Color.FromHex("#9A2A22");
+
     // The bombed city.
     public static readonly Color CityPlaster = Color.FromHex("#8F8A80");
     public static readonly Color Brick = Color.FromHex("#74574A");

@@ -68,6 +68,16 @@ public static class ScatterBuilder
         PropModel.BurntCar => 2.4f,
         PropModel.Crater => 2.3f,
         PropModel.Rock => 1.1f,
+        // Winter forest and mountain pass.
+        PropModel.LogCabin => 4.2f,
+        PropModel.Sawmill => 10f,
+        PropModel.SupplyHut => 4.6f,
+        PropModel.RadarMast => 3.6f,
+        PropModel.FuelTank => 3.8f,
+        PropModel.Crag => 3.8f,
+        PropModel.SnowBank => 2.2f,
+        PropModel.RockWall => 10f,
+        PropModel.LogPile => 2.6f,
         // The bombed city.
         PropModel.ApartmentRuin => 8.6f,
         PropModel.Facade => 6.5f,

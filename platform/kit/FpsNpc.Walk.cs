@@ -13,7 +13,7 @@ public sealed partial class FpsNpc
     {
         isMoving = false;
         walkedThisFrame = 0f;
-        if (!hasDestination)
+        if (!hasDestination || fixedMount)
         {
             IdleLook(dt);
             return;
@@ -99,7 +99,7 @@ public sealed partial class FpsNpc
     {
         // A sniper on his perch stays there: walking off in search of a view would take him off a floor or into a wall.
         if (holdsGround) return;
-        if (hasDestination || NoticeRange <= 0f || (hasTarget && targetVisible))
+        if (hasDestination || fixedMount || NoticeRange <= 0f || (hasTarget && targetVisible))
         {
             if (hasTarget && targetVisible) blindFor = 0f;
             return;

@@ -57,6 +57,7 @@ public sealed class HudControlScheme : Behaviour
         {
             hints.SetActive(false);
             Destroy(hints);
+            keyHints?.SetActive(scheme == ControlScheme.Mouse);
         }
     }
 
@@ -66,6 +67,8 @@ public sealed class HudControlScheme : Behaviour
         if (scheme != ControlScheme.Mouse || firstHintsTemplate is null || Prefs.Instance is not { } prefs || prefs.IsControlHintsShown) return;
         firstHints = Instantiate(firstHintsTemplate);
         prefs.IsControlHintsShown = true;
+        // The strip says everything the corner box says, and the two would overlap on narrow windows.
+        keyHints?.SetActive(false);
     }
 
     private static bool PointerNeededElsewhere() => PopupManager.Instance is { IsPopupVisible: true };

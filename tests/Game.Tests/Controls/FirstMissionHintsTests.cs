@@ -17,10 +17,13 @@ public sealed class FirstMissionHintsTests
             HudControlScheme hud = EngineObject.FindObjectOfType<HudControlScheme>()!;
             Assert.NotNull(hud.FirstHints);
             Assert.True(mission.Game.Prefs.IsControlHintsShown);
+            // The corner reminder steps aside while the strip says the same, and is back once the briefing goes.
+            Assert.False(hud.keyHints!.activeSelf);
 
             mission.Game.Tap(mission.Input, Taps.OpenPopup().positiveBtn!);
             Assert.Null(hud.FirstHints);
             Assert.Null(GameObject.Find("FirstHints"));
+            Assert.True(hud.keyHints.activeSelf);
         }
     }
 

@@ -1,3 +1,4 @@
+using Ironpath.Engine;
 using System.Buffers.Binary;
 
 namespace Ironpath.Game.Tests;
@@ -7,7 +8,7 @@ namespace Ironpath.Game.Tests;
 /// scaled as the window's rasteriser scales them: a pixel size spans the font's ascent to its descent. Lets a
 /// headless test know how wide a label is drawn.
 /// </summary>
-internal sealed class FontMetrics
+internal sealed class FontMetrics : IGlyphAdvance
 {
     private static readonly Lazy<FontMetrics> RegularFace = new(() => Load("DejaVuSans.ttf"));
     private static readonly Lazy<FontMetrics> BoldFace = new(() => Load("DejaVuSans-Bold.ttf"));
@@ -25,16 +26,8 @@ internal sealed class FontMetrics
 
     public static FontMetrics For(bool bold) => bold ? BoldFace.Value : RegularFace.Value;
 
-    /// <summary>The line's drawn width in pixels at <paramref name="pixelSize"/>.</summary>
-    public float Width(ReadOnlySpan<char> line, float pixelSize)
-    {
-        float units = 0f;
-        for (int i = 0; i < line.Length; i++)
-        {
-            units += advances.TryGetValue(line[i], out ushort advance) ? advance : fallbackAdvance;
-        }
-        return units * pixelSize / unitsPerPixelSize;
-    }
+    public float Advance(int codepoint, float pixelSize)
+        => (advances.TryGetValue(codepoint, out ushort advance) ? advance : fallbackAdvance) * pixelSize / unitsPerPixelSize;
 
     private static FontMetrics Load(string fileName)
     {

@@ -42,6 +42,25 @@ public enum PropModel
     FuelDrums,
     RadarMast,
 
+    // The temperate countryside: farms, fields and their boundaries.
+    Barn,
+    HayBales,
+    Hedgerow,
+    StoneWall,
+    Well,
+    TractorWreck,
+
+    // Desert
+    Palm,
+    AdobeHouse,
+    WadiWall,
+    Dune,
+    PumpHouse,
+    Hangar,
+    ControlTower,
+    AircraftWreck,
+    FuelBowser,
+
     // The bombed city.
     ApartmentRuin,
     Facade,

@@ -48,6 +48,14 @@ public static class PropModels
                 break;
             case PropModel.Hedgehog: Hedgehog(p, tint ?? PropPalette.Steel); break;
 
+            // The temperate countryside.
+            case PropModel.Barn: CountrysideModels.Barn(p, tint ?? PropPalette.BarnBoards, variant); break;
+            case PropModel.HayBales: CountrysideModels.HayBales(p, tint ?? PropPalette.Hay, variant); break;
+            case PropModel.Hedgerow: CountrysideModels.Hedgerow(p, length > 0f ? length : 8f, tint ?? PropPalette.Hedge, variant); break;
+            case PropModel.StoneWall: CountrysideModels.StoneWall(p, length > 0f ? length : 6f, tint ?? PropPalette.FieldStone); break;
+            case PropModel.Well: CountrysideModels.Well(p, tint ?? PropPalette.FieldStone); break;
+            case PropModel.TractorWreck: CountrysideModels.TractorWreck(p, tint ?? PropPalette.TractorRed, variant); break;
+
             // Winter forest and mountain pass.
             case PropModel.SnowPine: SnowModels.SnowPine(p, tint ?? PropPalette.PineNeedles, variant); break;
             case PropModel.LogCabin: SnowModels.LogCabin(p, tint ?? PropPalette.Logs, variant); break;
@@ -62,6 +70,17 @@ public static class PropModels
             case PropModel.FuelTank: SnowModels.FuelTank(p, tint ?? PropPalette.Steel); break;
             case PropModel.FuelDrums: SnowModels.FuelDrums(p, tint ?? PropPalette.Barrel); break;
             case PropModel.RadarMast: SnowModels.RadarMast(p, tint ?? PropPalette.Steel); break;
+
+            // Desert
+            case PropModel.Palm: DesertModels.Palm(p, tint ?? PropPalette.PalmFronds, variant); break;
+            case PropModel.AdobeHouse: DesertModels.AdobeHouse(p, tint ?? PropPalette.Adobe, variant); break;
+            case PropModel.WadiWall: DesertModels.WadiWall(p, length > 0f ? length : 12f, tint ?? PropPalette.Sandstone, variant); break;
+            case PropModel.Dune: DesertModels.Dune(p, tint ?? PropPalette.Sand, variant); break;
+            case PropModel.PumpHouse: DesertModels.PumpHouse(p, tint ?? PropPalette.Adobe); break;
+            case PropModel.Hangar: DesertModels.Hangar(p, tint ?? PropPalette.HangarMetal); break;
+            case PropModel.ControlTower: DesertModels.ControlTower(p, tint ?? PropPalette.Plaster); break;
+            case PropModel.AircraftWreck: DesertModels.AircraftWreck(p, tint ?? PropPalette.AircraftPaint, variant); break;
+            case PropModel.FuelBowser: DesertModels.FuelBowser(p, tint ?? PropPalette.Sandstone, variant); break;
 
             // The bombed city.
             case PropModel.ApartmentRuin: CityModels.ApartmentRuin(p, tint ?? PropPalette.CityPlaster, variant); break;

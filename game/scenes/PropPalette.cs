@@ -28,6 +28,15 @@ public static class PropPalette
     public static readonly Color Canvas = Color.FromHex("#6B6A4A");
     public static readonly Color Barrel = Color.FromHex("#5C6A3A");
 
+    // The temperate countryside.
+    public static readonly Color BarnBoards = Color.FromHex("#7A3328");
+    public static readonly Color BarnRoof = Color.FromHex("#4A4440");
+    public static readonly Color BarnTrim = Color.FromHex("#C8C0AE");
+    public static readonly Color Hay = Color.FromHex("#C2A25A");
+    public static readonly Color Hedge = Color.FromHex("#3A5526");
+    public static readonly Color FieldStone = Color.FromHex("#8A8474");
+    public static readonly Color TractorRed = Color.FromHex("#8A3A24");
+
     // Winter forest and mountain pass: snow a little blue in the shade, never paper white, so soldiers still stand out.
     public static readonly Color Snow = Color.FromHex("#DDE4EA");
     public static readonly Color Ice = Color.FromHex("#9FB8C8");
@@ -36,6 +45,16 @@ public static class PropPalette
     public static readonly Color Granite = Color.FromHex("#6F7378");
     public static readonly Color WarmWindow = Color.FromHex("#C89850");
     public static readonly Color SignalRed = Color.FromHex("#9A2A22");
+
+    // Desert
+    public static readonly Color Adobe = Color.FromHex("#B08A62");
+    public static readonly Color Sandstone = Color.FromHex("#A27D58");
+    public static readonly Color Sand = Color.FromHex("#C2A878");
+    public static readonly Color PalmTrunk = Color.FromHex("#6E5A40");
+    public static readonly Color PalmFronds = Color.FromHex("#4F6A2C");
+    public static readonly Color HangarMetal = Color.FromHex("#8A8574");
+    public static readonly Color AircraftPaint = Color.FromHex("#6F6E5E");
+    public static readonly Color Glass = Color.FromHex("#27343A");
 
     // The bombed city.
     public static readonly Color CityPlaster = Color.FromHex("#8F8A80");

@@ -11,6 +11,7 @@ internal sealed class LevelCardScenery
 {
     private static readonly PropModel[] LandmarkModels =
         [PropModel.House, PropModel.Ruin, PropModel.Factory, PropModel.StorageTank, PropModel.Watchtower, PropModel.Tent, PropModel.Pole,
+         PropModel.Barn,
         // Winter forest and mountain pass.
         PropModel.LogCabin, PropModel.Sawmill, PropModel.SupplyHut, PropModel.FuelTank, PropModel.RadarMast];
 

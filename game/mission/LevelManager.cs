@@ -165,6 +165,7 @@ public sealed partial class LevelManager : Behaviour
         }
 
         Resupply(waves[waveCounter].resupplyMagazines);
+        PatchUp(waves[waveCounter].medicHealth);
         currentWaveEnemiesKilled = 0;
         waveCounter++;
         enemySpawner.SpawnNextWave(0f);
@@ -191,6 +192,16 @@ public sealed partial class LevelManager : Behaviour
             given = true;
         }
         if (given) Resupplied?.Invoke(this, EventArgs.Empty);
+    }
+
+    /// <summary>The squad's medic gave the player some health back after the wave just won.</summary>
+    public event EventHandler? PatchedUp;
+
+    private void PatchUp(int amount)
+    {
+        if (amount <= 0 || missionConcluded || player is null || player.isDead || player.health >= player.maxHealth) return;
+        player.health = Math.Min(player.maxHealth, player.health + amount);
+        PatchedUp?.Invoke(this, EventArgs.Empty);
     }
 
     /// <summary>A head shot on an enemy pays whether or not it kills; one on anyone else pays nothing.</summary>

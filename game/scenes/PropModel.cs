@@ -49,4 +49,15 @@ public enum PropModel
     StoneWall,
     Well,
     TractorWreck,
+
+    // Desert
+    Palm,
+    AdobeHouse,
+    WadiWall,
+    Dune,
+    PumpHouse,
+    Hangar,
+    ControlTower,
+    AircraftWreck,
+    FuelBowser,
 }

@@ -70,6 +70,17 @@ public static class PropModels
             case PropModel.FuelTank: SnowModels.FuelTank(p, tint ?? PropPalette.Steel); break;
             case PropModel.FuelDrums: SnowModels.FuelDrums(p, tint ?? PropPalette.Barrel); break;
             case PropModel.RadarMast: SnowModels.RadarMast(p, tint ?? PropPalette.Steel); break;
+
+            // Desert
+            case PropModel.Palm: DesertModels.Palm(p, tint ?? PropPalette.PalmFronds, variant); break;
+            case PropModel.AdobeHouse: DesertModels.AdobeHouse(p, tint ?? PropPalette.Adobe, variant); break;
+            case PropModel.WadiWall: DesertModels.WadiWall(p, length > 0f ? length : 12f, tint ?? PropPalette.Sandstone, variant); break;
+            case PropModel.Dune: DesertModels.Dune(p, tint ?? PropPalette.Sand, variant); break;
+            case PropModel.PumpHouse: DesertModels.PumpHouse(p, tint ?? PropPalette.Adobe); break;
+            case PropModel.Hangar: DesertModels.Hangar(p, tint ?? PropPalette.HangarMetal); break;
+            case PropModel.ControlTower: DesertModels.ControlTower(p, tint ?? PropPalette.Plaster); break;
+            case PropModel.AircraftWreck: DesertModels.AircraftWreck(p, tint ?? PropPalette.AircraftPaint, variant); break;
+            case PropModel.FuelBowser: DesertModels.FuelBowser(p, tint ?? PropPalette.Sandstone, variant); break;
         }
     }
 

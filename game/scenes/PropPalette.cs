@@ -45,4 +45,14 @@ public static class PropPalette
     public static readonly Color Granite = Color.FromHex("#6F7378");
     public static readonly Color WarmWindow = Color.FromHex("#C89850");
     public static readonly Color SignalRed = Color.FromHex("#9A2A22");
+
+    // Desert
+    public static readonly Color Adobe = Color.FromHex("#B08A62");
+    public static readonly Color Sandstone = Color.FromHex("#A27D58");
+    public static readonly Color Sand = Color.FromHex("#C2A878");
+    public static readonly Color PalmTrunk = Color.FromHex("#6E5A40");
+    public static readonly Color PalmFronds = Color.FromHex("#4F6A2C");
+    public static readonly Color HangarMetal = Color.FromHex("#8A8574");
+    public static readonly Color AircraftPaint = Color.FromHex("#6F6E5E");
+    public static readonly Color Glass = Color.FromHex("#27343A");
 }

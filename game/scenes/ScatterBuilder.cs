@@ -83,6 +83,15 @@ public static class ScatterBuilder
         PropModel.SnowBank => 2.2f,
         PropModel.RockWall => 10f,
         PropModel.LogPile => 2.6f,
+        // Desert
+        PropModel.AdobeHouse => 4.5f,
+        PropModel.WadiWall => 7f,
+        PropModel.Dune => 8f,
+        PropModel.PumpHouse => 5f,
+        PropModel.Hangar => 14f,
+        PropModel.ControlTower => 4.5f,
+        PropModel.AircraftWreck => 9f,
+        PropModel.FuelBowser => 3.7f,
         _ => 0.4f,
     };
 

@@ -61,6 +61,9 @@ public sealed partial class LevelManager : Behaviour
     /// <summary>Cash earned by killing officers; the clear pays it as part of the completion reward.</summary>
     public int officerCash;
 
+    /// <summary>Cash earned by destroying hard targets, paid with the completion reward like the officers' bounty.</summary>
+    public int hardTargetCash;
+
     public Level? CurrentLevelInfo => currentLevelInfo;
 
     protected override void Awake()
@@ -210,13 +213,36 @@ public sealed partial class LevelManager : Behaviour
         if (sender is FpsNpc { faction: 2 } && currentLevelInfo is not null) headshotCash += currentLevelInfo.rewardPerHeadshot;
     }
 
-    /// <summary>An officer killed by the player's bullet pays its bounty; one killed by an ally pays nothing.</summary>
+    /// <summary>
+    /// An officer killed by the player's bullet pays its bounty, and so does a hard target (its plated gunner) the
+    /// player destroys; one killed by an ally pays nothing.
+    /// </summary>
     private void OnHitDelivered(object? sender, EventArgs e)
     {
-        if (sender is FpsNpc { faction: 2, kind: SoldierKind.Officer } && player is { lastHitKilled: true } && currentLevelInfo is not null)
+        if (sender is not FpsNpc { faction: 2 } npc || player is not { lastHitKilled: true } || currentLevelInfo is null) return;
+        if (npc.armour.IsPlated)
+        {
+            hardTargetCash += currentLevelInfo.rewardPerHardTarget;
+            PayLateBounty(currentLevelInfo.rewardPerHardTarget);
+        }
+        else if (npc.kind == SoldierKind.Officer)
         {
             officerCash += currentLevelInfo.rewardPerOfficer;
+            PayLateBounty(currentLevelInfo.rewardPerOfficer);
         }
+    }
+
+    private bool clearPaid;
+
+    /// <summary>
+    /// A kill is reported after the death it caused, so the last enemy's bounty comes after the clear has been paid:
+    /// it joins the completion reward then.
+    /// </summary>
+    private void PayLateBounty(int amount)
+    {
+        if (!clearPaid) return;
+        levelClearCash += amount;
+        Prefs.Instance?.EarnCash(amount);
     }
 
     private void OnPlayerReachedDestination(object? sender, EventArgs e)
@@ -256,13 +282,14 @@ public sealed partial class LevelManager : Behaviour
     private void OnMissionCleared(object? sender, EventArgs e)
     {
         if (currentLevelInfo is not null) levelClearCash += currentLevelInfo.clearReward;
-        // The clear screen has no line of its own for officers: their bounty is shown within the completion reward.
-        levelClearCash += officerCash;
+        // The clear screen has no line of its own for officers or hard targets: their bounties are shown within the completion reward.
+        levelClearCash += officerCash + hardTargetCash;
         Prefs? prefs = Prefs.Instance;
         int shots = (primaryWB?.shotsFired ?? 0) + (secondaryWB != primaryWB ? secondaryWB?.shotsFired ?? 0 : 0);
         starsEarned = player is null ? 1 : MissionStars.For(true, player.health, player.maxHealth, shots, player.hitsDelivered);
         if (prefs is not null && LevelLoader.Instance is { } loader) prefs.KeepBestStars(loader.GetLevelIdx(), starsEarned);
         prefs?.EarnCash(levelClearCash + headshotCash);
+        clearPaid = true;
         BeginClearSequence();
     }
 

@@ -24,6 +24,7 @@ public sealed class HardTargetArmourTests
         target.PlaceInFight();
         FpsNpc gunner = target.gunner!;
         gunner.SetRanges(0f, 0f, 0f);
+        int cashBefore = mission.Game.Prefs.CurrentCash;
         FpsWeapon weapon = mission.Player.weaponRack.CurrentWeapon!;
         weapon.damage = damage;
         weapon.spread = 0f;
@@ -44,6 +45,11 @@ public sealed class HardTargetArmourTests
         Assert.True(target.isDestroyed, $"still {target.Health} health after {fired} rounds");
         Assert.Equal(hits, mission.Player.hitsDelivered);
         Assert.True(mission.Manager.missionConcluded);
+        // The player's kill pays the bounty with the completion reward.
+        Level level = mission.Manager.CurrentLevelInfo!;
+        Assert.Equal(level.rewardPerHardTarget, mission.Manager.hardTargetCash);
+        Assert.Equal(level.clearReward + level.rewardPerHardTarget, mission.Manager.levelClearCash);
+        Assert.Equal(cashBefore + level.clearReward + level.rewardPerHardTarget, mission.Game.Prefs.CurrentCash);
     }
 
     [Fact]

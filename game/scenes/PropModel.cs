@@ -60,4 +60,17 @@ public enum PropModel
     ControlTower,
     AircraftWreck,
     FuelBowser,
+
+    // The bombed city.
+    ApartmentRuin,
+    Facade,
+    RubblePile,
+    BurntBus,
+    Tram,
+    Barricade,
+    StreetLamp,
+    Cathedral,
+    Fountain,
+    MarketStall,
+    BridgeGirder,
 }

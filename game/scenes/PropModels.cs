@@ -81,6 +81,19 @@ public static class PropModels
             case PropModel.ControlTower: DesertModels.ControlTower(p, tint ?? PropPalette.Plaster); break;
             case PropModel.AircraftWreck: DesertModels.AircraftWreck(p, tint ?? PropPalette.AircraftPaint, variant); break;
             case PropModel.FuelBowser: DesertModels.FuelBowser(p, tint ?? PropPalette.Sandstone, variant); break;
+
+            // The bombed city.
+            case PropModel.ApartmentRuin: CityModels.ApartmentRuin(p, tint ?? PropPalette.CityPlaster, variant); break;
+            case PropModel.Facade: CityModels.Facade(p, tint ?? PropPalette.Brick, variant); break;
+            case PropModel.RubblePile: CityModels.RubblePile(p, tint ?? PropPalette.Concrete, variant); break;
+            case PropModel.BurntBus: CityModels.BurntBus(p, tint ?? PropPalette.BusPaint, variant); break;
+            case PropModel.Tram: CityModels.Tram(p, tint ?? PropPalette.TramPaint, variant); break;
+            case PropModel.Barricade: CityModels.Barricade(p, length > 0f ? length : 6f, tint ?? PropPalette.Concrete, variant); break;
+            case PropModel.StreetLamp: CityModels.StreetLamp(p, tint ?? PropPalette.LampIron, variant); break;
+            case PropModel.Cathedral: CityModels.Cathedral(p, tint ?? PropPalette.CathedralStone, variant); break;
+            case PropModel.Fountain: CityModels.Fountain(p, tint ?? PropPalette.CathedralStone); break;
+            case PropModel.MarketStall: CityModels.MarketStall(p, tint ?? PropPalette.Awning, variant); break;
+            case PropModel.BridgeGirder: CityModels.BridgeGirder(p, length > 0f ? length : 30f, tint ?? PropPalette.Steel); break;
         }
     }
 

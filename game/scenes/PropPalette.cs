@@ -55,4 +55,17 @@ public static class PropPalette
     public static readonly Color HangarMetal = Color.FromHex("#8A8574");
     public static readonly Color AircraftPaint = Color.FromHex("#6F6E5E");
     public static readonly Color Glass = Color.FromHex("#27343A");
+
+    // The bombed city.
+    public static readonly Color CityPlaster = Color.FromHex("#8F8A80");
+    public static readonly Color Brick = Color.FromHex("#74574A");
+    public static readonly Color BusPaint = Color.FromHex("#5E3A2C");
+    public static readonly Color TramPaint = Color.FromHex("#6E3029");
+    public static readonly Color TramCream = Color.FromHex("#A49A82");
+    public static readonly Color LampIron = Color.FromHex("#2F3133");
+    public static readonly Color CathedralStone = Color.FromHex("#A0998A");
+    public static readonly Color Slate = Color.FromHex("#4A4E54");
+    public static readonly Color StillWater = Color.FromHex("#3A474E");
+    public static readonly Color Bronze = Color.FromHex("#4F5A48");
+    public static readonly Color Awning = Color.FromHex("#7C4A3A");
 }

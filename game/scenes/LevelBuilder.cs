@@ -153,6 +153,9 @@ public static class LevelBuilder
             or PropModel.Tree or PropModel.Pine or PropModel.DeadTree => SurfaceKind.Wood,
         PropModel.Barrel or PropModel.StorageTank or PropModel.BurntCar or PropModel.BurntTruck or PropModel.BurntTank
             or PropModel.Hedgehog => SurfaceKind.Metal,
+        PropModel.Container or PropModel.ContainerStack or PropModel.DockCrane or PropModel.GantryCrane or PropModel.Bollard
+            or PropModel.LampPost or PropModel.Floodlight or PropModel.ShipHull or PropModel.Forklift => SurfaceKind.Metal,
+        PropModel.Warehouse or PropModel.Terminal or PropModel.QuayEdge => SurfaceKind.Stone,
         PropModel.Wall or PropModel.House or PropModel.Ruin or PropModel.Factory or PropModel.Rock => SurfaceKind.Stone,
         _ => SurfaceKind.Dirt,
     };

@@ -26,4 +26,19 @@ public enum PropModel
     Crater,
     Pole,
     Hedgehog,
+
+    // The harbour at night.
+    Container,
+    ContainerStack,
+    DockCrane,
+    GantryCrane,
+    Bollard,
+    QuayEdge,
+    Warehouse,
+    LampPost,
+    Floodlight,
+    ShipHull,
+    Forklift,
+    Terminal,
+    Water,
 }

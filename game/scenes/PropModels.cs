@@ -47,6 +47,21 @@ public static class PropModels
                 p.Box(new Vector3(0f, 6.5f, 0f), new Vector3(1.8f, 0.12f, 0.12f), PropPalette.DarkWood, solidPart: false);
                 break;
             case PropModel.Hedgehog: Hedgehog(p, tint ?? PropPalette.Steel); break;
+
+            // The harbour at night.
+            case PropModel.Container: HarbourModels.Container(p, Vector3.Zero, tint, variant); break;
+            case PropModel.ContainerStack: HarbourModels.ContainerStack(p, tint, variant); break;
+            case PropModel.DockCrane: HarbourModels.DockCrane(p, tint ?? PropPalette.CraneYellow); break;
+            case PropModel.GantryCrane: HarbourModels.GantryCrane(p, tint ?? PropPalette.CraneYellow); break;
+            case PropModel.Bollard: HarbourModels.Bollard(p, tint ?? PropPalette.Soot); break;
+            case PropModel.QuayEdge: HarbourModels.QuayEdge(p, length > 0f ? length : 20f); break;
+            case PropModel.Warehouse: HarbourModels.Warehouse(p, tint ?? PropPalette.ShedWall, variant); break;
+            case PropModel.LampPost: HarbourModels.LampPost(p, tint ?? PropPalette.Steel); break;
+            case PropModel.Floodlight: HarbourModels.Floodlight(p, tint ?? PropPalette.Steel); break;
+            case PropModel.ShipHull: HarbourModels.ShipHull(p, tint ?? PropPalette.ShipHull); break;
+            case PropModel.Forklift: HarbourModels.Forklift(p, tint ?? PropPalette.CraneYellow, variant); break;
+            case PropModel.Terminal: HarbourModels.Terminal(p, tint ?? PropPalette.Concrete); break;
+            case PropModel.Water: HarbourModels.Water(p, length); break;
         }
     }
 

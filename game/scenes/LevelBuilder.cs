@@ -150,13 +150,19 @@ public static class LevelBuilder
     internal static SurfaceKind SurfaceOf(PropModel model) => model switch
     {
         PropModel.Crate or PropModel.CrateStack or PropModel.Fence or PropModel.Watchtower or PropModel.Pole
-            or PropModel.Tree or PropModel.Pine or PropModel.DeadTree => SurfaceKind.Wood,
+            or PropModel.Tree or PropModel.Pine or PropModel.DeadTree or PropModel.Barn or PropModel.Hedgerow => SurfaceKind.Wood,
         PropModel.Barrel or PropModel.StorageTank or PropModel.BurntCar or PropModel.BurntTruck or PropModel.BurntTank
-            or PropModel.Hedgehog => SurfaceKind.Metal,
+            or PropModel.Hedgehog or PropModel.TractorWreck => SurfaceKind.Metal,
+        PropModel.Wall or PropModel.House or PropModel.Ruin or PropModel.Factory or PropModel.Rock
+            or PropModel.StoneWall or PropModel.Well => SurfaceKind.Stone,
+        // Winter forest and mountain pass.
+        PropModel.SnowPine or PropModel.LogCabin or PropModel.Sawmill or PropModel.LogPile or PropModel.Bridge => SurfaceKind.Wood,
+        PropModel.Checkpoint or PropModel.SupplyHut or PropModel.FuelTank or PropModel.FuelDrums or PropModel.RadarMast => SurfaceKind.Metal,
+        PropModel.RockWall or PropModel.Crag => SurfaceKind.Stone,
+        // The harbour at night.
         PropModel.Container or PropModel.ContainerStack or PropModel.DockCrane or PropModel.GantryCrane or PropModel.Bollard
             or PropModel.LampPost or PropModel.Floodlight or PropModel.ShipHull or PropModel.Forklift => SurfaceKind.Metal,
         PropModel.Warehouse or PropModel.Terminal or PropModel.QuayEdge => SurfaceKind.Stone,
-        PropModel.Wall or PropModel.House or PropModel.Ruin or PropModel.Factory or PropModel.Rock => SurfaceKind.Stone,
         _ => SurfaceKind.Dirt,
     };
 

@@ -27,6 +27,29 @@ public enum PropModel
     Pole,
     Hedgehog,
 
+    // Winter forest and mountain pass.
+    SnowPine,
+    LogCabin,
+    Sawmill,
+    LogPile,
+    SnowBank,
+    RockWall,
+    Crag,
+    Bridge,
+    Checkpoint,
+    SupplyHut,
+    FuelTank,
+    FuelDrums,
+    RadarMast,
+
+    // The temperate countryside: farms, fields and their boundaries.
+    Barn,
+    HayBales,
+    Hedgerow,
+    StoneWall,
+    Well,
+    TractorWreck,
+
     // The harbour at night.
     Container,
     ContainerStack,

@@ -48,6 +48,29 @@ public static class PropModels
                 break;
             case PropModel.Hedgehog: Hedgehog(p, tint ?? PropPalette.Steel); break;
 
+            // The temperate countryside.
+            case PropModel.Barn: CountrysideModels.Barn(p, tint ?? PropPalette.BarnBoards, variant); break;
+            case PropModel.HayBales: CountrysideModels.HayBales(p, tint ?? PropPalette.Hay, variant); break;
+            case PropModel.Hedgerow: CountrysideModels.Hedgerow(p, length > 0f ? length : 8f, tint ?? PropPalette.Hedge, variant); break;
+            case PropModel.StoneWall: CountrysideModels.StoneWall(p, length > 0f ? length : 6f, tint ?? PropPalette.FieldStone); break;
+            case PropModel.Well: CountrysideModels.Well(p, tint ?? PropPalette.FieldStone); break;
+            case PropModel.TractorWreck: CountrysideModels.TractorWreck(p, tint ?? PropPalette.TractorRed, variant); break;
+
+            // Winter forest and mountain pass.
+            case PropModel.SnowPine: SnowModels.SnowPine(p, tint ?? PropPalette.PineNeedles, variant); break;
+            case PropModel.LogCabin: SnowModels.LogCabin(p, tint ?? PropPalette.Logs, variant); break;
+            case PropModel.Sawmill: SnowModels.Sawmill(p, tint ?? PropPalette.Wood, variant); break;
+            case PropModel.LogPile: SnowModels.LogPileModel(p, length, tint ?? PropPalette.Bark); break;
+            case PropModel.SnowBank: SnowModels.SnowBank(p, length > 0f ? length : 4f, tint ?? PropPalette.Snow, variant); break;
+            case PropModel.RockWall: SnowModels.RockWall(p, length > 0f ? length : 20f, tint ?? PropPalette.Granite, variant); break;
+            case PropModel.Crag: SnowModels.Crag(p, tint ?? PropPalette.Granite, variant); break;
+            case PropModel.Bridge: SnowModels.Bridge(p, length, tint ?? PropPalette.Wood); break;
+            case PropModel.Checkpoint: SnowModels.Checkpoint(p, tint ?? PropPalette.Olive); break;
+            case PropModel.SupplyHut: SnowModels.SupplyHut(p, tint ?? PropPalette.Olive, variant); break;
+            case PropModel.FuelTank: SnowModels.FuelTank(p, tint ?? PropPalette.Steel); break;
+            case PropModel.FuelDrums: SnowModels.FuelDrums(p, tint ?? PropPalette.Barrel); break;
+            case PropModel.RadarMast: SnowModels.RadarMast(p, tint ?? PropPalette.Steel); break;
+
             // The harbour at night.
             case PropModel.Container: HarbourModels.Container(p, Vector3.Zero, tint, variant); break;
             case PropModel.ContainerStack: HarbourModels.ContainerStack(p, tint, variant); break;

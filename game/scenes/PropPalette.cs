@@ -28,6 +28,24 @@ public static class PropPalette
     public static readonly Color Canvas = Color.FromHex("#6B6A4A");
     public static readonly Color Barrel = Color.FromHex("#5C6A3A");
 
+    // The temperate countryside.
+    public static readonly Color BarnBoards = Color.FromHex("#7A3328");
+    public static readonly Color BarnRoof = Color.FromHex("#4A4440");
+    public static readonly Color BarnTrim = Color.FromHex("#C8C0AE");
+    public static readonly Color Hay = Color.FromHex("#C2A25A");
+    public static readonly Color Hedge = Color.FromHex("#3A5526");
+    public static readonly Color FieldStone = Color.FromHex("#8A8474");
+    public static readonly Color TractorRed = Color.FromHex("#8A3A24");
+
+    // Winter forest and mountain pass: snow a little blue in the shade, never paper white, so soldiers still stand out.
+    public static readonly Color Snow = Color.FromHex("#DDE4EA");
+    public static readonly Color Ice = Color.FromHex("#9FB8C8");
+    public static readonly Color Logs = Color.FromHex("#6A4C30");
+    public static readonly Color CutWood = Color.FromHex("#C8A878");
+    public static readonly Color Granite = Color.FromHex("#6F7378");
+    public static readonly Color WarmWindow = Color.FromHex("#C89850");
+    public static readonly Color SignalRed = Color.FromHex("#9A2A22");
+
     // The harbour at night: faded shipping paints, crane yellow, and the lamps' warm light.
     public static readonly Color ContainerRed = Color.FromHex("#8A3A2C");
     public static readonly Color ContainerBlue = Color.FromHex("#2E5678");

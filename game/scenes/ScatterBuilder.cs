@@ -68,6 +68,21 @@ public static class ScatterBuilder
         PropModel.BurntCar => 2.4f,
         PropModel.Crater => 2.3f,
         PropModel.Rock => 1.1f,
+        // The temperate countryside.
+        PropModel.Barn => 7f,
+        PropModel.HayBales => 1.4f,
+        PropModel.TractorWreck => 2f,
+        PropModel.Well => 1f,
+        // Winter forest and mountain pass.
+        PropModel.LogCabin => 4.2f,
+        PropModel.Sawmill => 10f,
+        PropModel.SupplyHut => 4.6f,
+        PropModel.RadarMast => 3.6f,
+        PropModel.FuelTank => 3.8f,
+        PropModel.Crag => 3.8f,
+        PropModel.SnowBank => 2.2f,
+        PropModel.RockWall => 10f,
+        PropModel.LogPile => 2.6f,
         _ => 0.4f,
     };
 

@@ -64,4 +64,5 @@ public enum PropModel
     Forklift,
     Terminal,
     Water,
+    Ripples,
 }

@@ -85,6 +85,7 @@ public static class PropModels
             case PropModel.Forklift: HarbourModels.Forklift(p, tint ?? PropPalette.CraneYellow, variant); break;
             case PropModel.Terminal: HarbourModels.Terminal(p, tint ?? PropPalette.Concrete); break;
             case PropModel.Water: HarbourModels.Water(p, length); break;
+            case PropModel.Ripples: HarbourModels.Ripples(p, length); break;
         }
     }
 

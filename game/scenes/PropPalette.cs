@@ -64,7 +64,6 @@ public static class PropPalette
     public static readonly Color LampHead = Color.FromHex("#FFE6B0");
     public static readonly Color LampLight = Color.FromHex("#FFD9A0");
     public static readonly Color LitWindow = Color.FromHex("#F0D890");
-    public static readonly Color LitGround = Color.FromHex("#6A6050");
-    public static readonly Color LitGroundGlow = Color.FromHex("#3A3226");
+    public static readonly Color LitGround = Color.FromHex("#9A8C70");
     public static readonly Color SignBlue = Color.FromHex("#4A9AE0");
 }

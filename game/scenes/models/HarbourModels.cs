@@ -18,8 +18,9 @@ public static class HarbourModels
     ];
 
     private static readonly Material LampGlow = Glowing(PropPalette.LampHead, PropPalette.LampHead);
-    private static readonly Material WindowGlow = Glowing(PropPalette.LitWindow, PropParts.Shade(PropPalette.LitWindow, 0.7f));
-    private static readonly Material LightPool = Glowing(PropPalette.LitGround, PropPalette.LitGroundGlow);
+
+    // Windows glow as brightly as the lamps: one glow for the harbour keeps its merged scenery to few meshes.
+    private static readonly Material WindowGlow = Glowing(PropPalette.LitWindow, PropPalette.LampHead);
 
     public const float ContainerLength = 6.1f, ContainerHeight = 2.6f, ContainerWidth = 2.44f;
 
@@ -62,7 +63,7 @@ public static class HarbourModels
         p.Box(new Vector3(0f, 25f, 0f), new Vector3(0.8f, 8f, 0.8f), dark, solidPart: false);
         p.Box(new Vector3(0f, 24.5f, 14f), new Vector3(0.25f, 0.25f, 28f), dark, 0f, false, 12f);
         p.Box(new Vector3(0f, 19.8f, 12f), new Vector3(2.2f, 1.8f, 2.4f), dark, solidPart: false);
-        Lamp(p, new Vector3(0f, 20.9f, 12f), 0.5f);
+        p.Box(new Vector3(0f, 20.9f, 12f), new Vector3(0.7f, 0.25f, 0.5f), PropPalette.LampHead, solidPart: false);
     }
 
     /// <summary>A rail gantry spanning a container lane (across X), with its spreader hanging in the middle.</summary>
@@ -81,8 +82,8 @@ public static class HarbourModels
         p.Box(new Vector3(2f, 15.2f, 0f), new Vector3(3f, 1.4f, 7f), dark, solidPart: false);
         p.Box(new Vector3(2f, 11.5f, 0f), new Vector3(0.1f, 6f, 0.1f), PropPalette.Soot, solidPart: false);
         p.Box(new Vector3(2f, 8.4f, 0f), new Vector3(2.6f, 0.4f, 6.2f), dark, solidPart: false);
-        Lamp(p, new Vector3(-9f, 13.4f, 0f), 0.4f);
-        Lamp(p, new Vector3(9f, 13.4f, 0f), 0.4f);
+        p.Box(new Vector3(-9f, 13.4f, 0f), new Vector3(0.56f, 0.2f, 0.4f), PropPalette.LampHead, solidPart: false);
+        p.Box(new Vector3(9f, 13.4f, 0f), new Vector3(0.56f, 0.2f, 0.4f), PropPalette.LampHead, solidPart: false);
     }
 
     public static void Bollard(PropParts p, Color paint)
@@ -113,7 +114,8 @@ public static class HarbourModels
         for (int i = 0; i < 3; i++) p.Box(new Vector3(0f, 2f + i * 2.2f, depth * 0.5f + 0.02f), new Vector3(width, 0.18f, 0.05f), rib, solidPart: false);
         p.Box(new Vector3(-width * 0.2f, 2.6f, depth * 0.5f + 0.04f), new Vector3(6f, 5.2f, 0.06f), PropPalette.Opening, solidPart: false);
         p.Box(new Vector3(width * 0.3f, 1.1f, depth * 0.5f + 0.04f), new Vector3(1.1f, 2.2f, 0.06f), PropPalette.DarkWood, solidPart: false);
-        Lamp(p, new Vector3(-width * 0.2f, 5.8f, depth * 0.5f + 0.35f), 0.45f);
+        // A pale lamp over the door; it does not glow, so the sheds along a quay add no merged meshes of their own.
+        p.Box(new Vector3(-width * 0.2f, 5.8f, depth * 0.5f + 0.35f), new Vector3(0.63f, 0.22f, 0.45f), PropPalette.LampHead, solidPart: false);
         Pool(p, new Vector3(-width * 0.2f, 0f, depth * 0.5f + 3.5f), 7f);
     }
 
@@ -187,7 +189,7 @@ public static class HarbourModels
         float forks = 0.2f + variant % 3 * 0.5f;
         p.Box(new Vector3(-0.3f, forks, 1.85f), new Vector3(0.1f, 0.06f, 1.1f), PropPalette.Steel, solidPart: false);
         p.Box(new Vector3(0.3f, forks, 1.85f), new Vector3(0.1f, 0.06f, 1.1f), PropPalette.Steel, solidPart: false);
-        Lamp(p, new Vector3(0f, 2.5f, 0.3f), 0.18f);
+        p.Box(new Vector3(0f, 2.5f, 0.3f), new Vector3(0.25f, 0.09f, 0.18f), PropPalette.LampHead, solidPart: false);
     }
 
     /// <summary>The ferry terminal: a long low hall whose glass front (+Z) is lit from inside, with a canopy.</summary>
@@ -206,25 +208,35 @@ public static class HarbourModels
         Pool(p, new Vector3(0f, 0f, 9f), 9f);
         // The tower with the company's sign.
         p.Box(new Vector3(12f, 8.5f, 0f), new Vector3(4f, 3f, 4f), walls, solidPart: false);
-        Glow(p.Box(new Vector3(12f, 9f, 2.04f), new Vector3(3.2f, 1f, 0.06f), PropPalette.SignBlue, solidPart: false), Glowing(PropPalette.SignBlue, PropPalette.SignBlue));
+        p.Box(new Vector3(12f, 9f, 2.04f), new Vector3(3.2f, 1f, 0.06f), PropPalette.SignBlue, solidPart: false);
     }
 
     /// <summary>
-    /// A sheet of the harbour's dark water, its surface at y 0, <paramref name="length"/> wide across X (300 m when
-    /// 0) and 700 m along Z. Faint moonlit ripples lie along its +X edge, the side laid against the quay, where the
-    /// eye meets the water.
+    /// The harbour's water: one dark plane, <paramref name="length"/> metres a side (900 when 0), its surface at the
+    /// model's base. Laid under the quay's level it fills every view past the edge of the land. A single quad, so it
+    /// costs the merged scenery next to nothing.
     /// </summary>
     public static void Water(PropParts p, float length)
     {
-        float width = length > 0f ? length : 300f, depth = 700f;
-        p.Box(new Vector3(0f, -0.25f, 0f), new Vector3(width, 0.5f, depth), PropPalette.Water, solidPart: false);
+        float side = length > 0f ? length : 900f;
+        p.Shape(Engine.Mesh.Plane, Vector3.Zero, new Vector3(side / 10f, 1f, side / 10f), PropPalette.Water);
+    }
+
+    /// <summary>
+    /// Faint moonlit ripples on the water in a strip 14 m wide running <paramref name="length"/> metres along Z (120
+    /// when 0), lying on the model's base: laid just off the quay, where the eye meets the water.
+    /// </summary>
+    public static void Ripples(PropParts p, float length)
+    {
+        float run = length > 0f ? length : 120f;
         // A fixed seed: the ripples are scenery and lie the same way on every load.
         var random = new Random(7);
-        for (int i = 0; i < 70; i++)
+        int ripples = (int)(run / 4f);
+        for (int i = 0; i < ripples; i++)
         {
-            float x = width * 0.5f - 1f - (float)random.NextDouble() * 50f, z = ((float)random.NextDouble() - 0.5f) * 400f;
-            float run = 2f + (float)random.NextDouble() * 6f;
-            p.Box(new Vector3(x, 0.03f, z), new Vector3(0.2f, 0.02f, run), PropPalette.WaterSheen, solidPart: false);
+            float x = ((float)random.NextDouble() - 0.5f) * 14f, z = ((float)random.NextDouble() - 0.5f) * run;
+            float stretch = 2f + (float)random.NextDouble() * 6f;
+            p.Box(new Vector3(x, 0.02f, z), new Vector3(0.2f, 0.02f, stretch), PropPalette.WaterSheen, solidPart: false);
         }
     }
 
@@ -232,9 +244,12 @@ public static class HarbourModels
     private static void Lamp(PropParts p, Vector3 at, float size)
         => Glow(p.Box(at, new Vector3(size * 1.4f, size * 0.5f, size), PropPalette.LampHead, solidPart: false), LampGlow);
 
-    /// <summary>The pool of light a lamp throws on the ground: a faint glowing disc just above the road.</summary>
+    /// <summary>
+    /// The pool of light a lamp throws on the ground: a paler disc just above the road, which the lamp's own light
+    /// (or the moon, under a lamp without one) brightens further.
+    /// </summary>
     private static void Pool(PropParts p, Vector3 at, float diameter)
-        => Glow(p.Cylinder(at + new Vector3(0f, 0.1f, 0f), diameter, 0.02f, PropPalette.LitGround, false), LightPool);
+        => p.Cylinder(at + new Vector3(0f, 0.1f, 0f), diameter, 0.02f, PropPalette.LitGround, false);
 
     private static void PointLight(PropParts p, Vector3 at, Color color, float intensity, float range)
     {

@@ -50,8 +50,7 @@ public sealed class MissionLevelsTests
     public void Scattered_buildings_stand_on_level_enough_ground_with_no_side_in_the_air(string name)
     {
         LevelFile level = Read(name);
-        // A level without hills stands on the flat ground box, as the level builder lays it.
-        TerrainField field = level.terrain is null ? TerrainField.Flat : TerrainField.Create(level, FlatZones.For(level, level.road?.extend ?? 0f));
+        TerrainField field = TerrainField.Create(level, FlatZones.For(level, level.road?.extend ?? 0f));
         using var mission = new MissionGame(level);
         Transform scatter = GameObject.Find("Scatter")!.transform;
 

@@ -114,8 +114,20 @@ public sealed class WarExplosionsManager : Behaviour
         Vector3 span = ringPoint - origin;
         if (Physics.Raycast(origin, span, out RaycastHit hit, span.Length() + RayOvershoot))
         {
-            explosionRaycast = hit;
-            return hit.point;
+            // A tall building beside the player can catch the slanting ray well inside the ring; the blast then
+            // comes down on whatever stands at the ring point instead, not on top of the player.
+            Vector3 flat = hit.point - centre;
+            flat.Y = 0f;
+            if (flat.Length() >= minExplosionDistFromPlayer * 0.75f)
+            {
+                explosionRaycast = hit;
+                return hit.point;
+            }
+            if (Physics.Raycast(ringPoint + new Vector3(0f, RayRise, 0f), -Vector3.UnitY, out hit, RayRise + RayOvershoot))
+            {
+                explosionRaycast = hit;
+                return hit.point;
+            }
         }
         return ringPoint;
     }

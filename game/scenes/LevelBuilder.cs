@@ -61,6 +61,7 @@ public static class LevelBuilder
             if (level.route[i].wave is null && hardTarget is null) continue;
             EnemyWave wave = route.transform.GetChild(i).gameObject.AddComponent<EnemyWave>();
             wave.resupplyMagazines = level.route[i].resupplyMagazines;
+            wave.medicHealth = level.route[i].medicHealth;
             // The hard target's gunner is one more enemy of the wave: the wave is not won while it fights.
             if (hardTarget is not null)
             {
@@ -159,6 +160,15 @@ public static class LevelBuilder
         PropModel.SnowPine or PropModel.LogCabin or PropModel.Sawmill or PropModel.LogPile or PropModel.Bridge => SurfaceKind.Wood,
         PropModel.Checkpoint or PropModel.SupplyHut or PropModel.FuelTank or PropModel.FuelDrums or PropModel.RadarMast => SurfaceKind.Metal,
         PropModel.RockWall or PropModel.Crag => SurfaceKind.Stone,
+        // Desert
+        PropModel.Hangar or PropModel.AircraftWreck or PropModel.FuelBowser => SurfaceKind.Metal,
+        PropModel.AdobeHouse or PropModel.WadiWall or PropModel.PumpHouse or PropModel.ControlTower => SurfaceKind.Stone,
+        PropModel.Palm => SurfaceKind.Wood,
+        // The bombed city.
+        PropModel.ApartmentRuin or PropModel.Facade or PropModel.RubblePile or PropModel.Barricade or PropModel.Cathedral
+            or PropModel.Fountain => SurfaceKind.Stone,
+        PropModel.BurntBus or PropModel.Tram or PropModel.StreetLamp or PropModel.BridgeGirder => SurfaceKind.Metal,
+        PropModel.MarketStall => SurfaceKind.Wood,
         // The harbour at night.
         PropModel.Container or PropModel.ContainerStack or PropModel.DockCrane or PropModel.GantryCrane or PropModel.Bollard
             or PropModel.LampPost or PropModel.Floodlight or PropModel.ShipHull or PropModel.Forklift => SurfaceKind.Metal,

@@ -186,6 +186,13 @@ public sealed class LevelFile
         public int resupplyMagazines;
 
         /// <summary>
+        /// Health the squad's medic gives back to the player once this point's wave is wiped out (never above the
+        /// player's full health); 0 for none. Only a point with a wave can carry it. Long missions need it: nothing
+        /// else heals the player between the first stop and the last.
+        /// </summary>
+        public int medicHealth;
+
+        /// <summary>
         /// An armoured vehicle that fights at this stop beside the wave (or alone, with the wave left empty); the
         /// stop is not won until it is destroyed. Only a STOP point can carry one.
         /// </summary>
@@ -344,6 +351,9 @@ public sealed class LevelFile
     /// <summary>More than this after one wave would make ammunition no part of the fight.</summary>
     public const int MaxResupplyMagazines = 20;
 
+    /// <summary>Most a medic's stop may give back: a full player's health.</summary>
+    public const int MaxMedicHealth = 100;
+
     private static void ValidateRoute(string file, string field, RoutePointData[] points, bool carriesWaves)
     {
         for (int i = 0; i < points.Length; i++)
@@ -357,6 +367,11 @@ public sealed class LevelFile
             if (hardTarget is not null) ValidateHardTarget(file, $"{field}[{i}]", points[i], carriesWaves);
             if (resupply > 0 && wave is null && hardTarget is null)
                 throw new LevelFileException(file, $"{field}[{i}].resupplyMagazines", "only a point with a wave can carry a resupply");
+            int medic = points[i].medicHealth;
+            if (medic is < 0 or > MaxMedicHealth)
+                throw new LevelFileException(file, $"{field}[{i}].medicHealth", $"must be 0 to {MaxMedicHealth}, found {medic}");
+            if (medic > 0 && wave is null && hardTarget is null)
+                throw new LevelFileException(file, $"{field}[{i}].medicHealth", "only a point with a wave can carry a medic's help");
             if (wave is null) continue;
             if (!carriesWaves) throw new LevelFileException(file, $"{field}[{i}].wave", "only the player's route carries waves");
             // A wave without enemies could never be completed and would hold the mission forever; a hard target

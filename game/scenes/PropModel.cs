@@ -50,6 +50,30 @@ public enum PropModel
     Well,
     TractorWreck,
 
+    // Desert
+    Palm,
+    AdobeHouse,
+    WadiWall,
+    Dune,
+    PumpHouse,
+    Hangar,
+    ControlTower,
+    AircraftWreck,
+    FuelBowser,
+
+    // The bombed city.
+    ApartmentRuin,
+    Facade,
+    RubblePile,
+    BurntBus,
+    Tram,
+    Barricade,
+    StreetLamp,
+    Cathedral,
+    Fountain,
+    MarketStall,
+    BridgeGirder,
+
     // The harbour at night.
     Container,
     ContainerStack,

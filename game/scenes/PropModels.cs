@@ -71,6 +71,30 @@ public static class PropModels
             case PropModel.FuelDrums: SnowModels.FuelDrums(p, tint ?? PropPalette.Barrel); break;
             case PropModel.RadarMast: SnowModels.RadarMast(p, tint ?? PropPalette.Steel); break;
 
+            // Desert
+            case PropModel.Palm: DesertModels.Palm(p, tint ?? PropPalette.PalmFronds, variant); break;
+            case PropModel.AdobeHouse: DesertModels.AdobeHouse(p, tint ?? PropPalette.Adobe, variant); break;
+            case PropModel.WadiWall: DesertModels.WadiWall(p, length > 0f ? length : 12f, tint ?? PropPalette.Sandstone, variant); break;
+            case PropModel.Dune: DesertModels.Dune(p, tint ?? PropPalette.Sand, variant); break;
+            case PropModel.PumpHouse: DesertModels.PumpHouse(p, tint ?? PropPalette.Adobe); break;
+            case PropModel.Hangar: DesertModels.Hangar(p, tint ?? PropPalette.HangarMetal); break;
+            case PropModel.ControlTower: DesertModels.ControlTower(p, tint ?? PropPalette.Plaster); break;
+            case PropModel.AircraftWreck: DesertModels.AircraftWreck(p, tint ?? PropPalette.AircraftPaint, variant); break;
+            case PropModel.FuelBowser: DesertModels.FuelBowser(p, tint ?? PropPalette.Sandstone, variant); break;
+
+            // The bombed city.
+            case PropModel.ApartmentRuin: CityModels.ApartmentRuin(p, tint ?? PropPalette.CityPlaster, variant); break;
+            case PropModel.Facade: CityModels.Facade(p, tint ?? PropPalette.Brick, variant); break;
+            case PropModel.RubblePile: CityModels.RubblePile(p, tint ?? PropPalette.Concrete, variant); break;
+            case PropModel.BurntBus: CityModels.BurntBus(p, tint ?? PropPalette.BusPaint, variant); break;
+            case PropModel.Tram: CityModels.Tram(p, tint ?? PropPalette.TramPaint, variant); break;
+            case PropModel.Barricade: CityModels.Barricade(p, length > 0f ? length : 6f, tint ?? PropPalette.Concrete, variant); break;
+            case PropModel.StreetLamp: CityModels.StreetLamp(p, tint ?? PropPalette.LampIron, variant); break;
+            case PropModel.Cathedral: CityModels.Cathedral(p, tint ?? PropPalette.CathedralStone, variant); break;
+            case PropModel.Fountain: CityModels.Fountain(p, tint ?? PropPalette.CathedralStone); break;
+            case PropModel.MarketStall: CityModels.MarketStall(p, tint ?? PropPalette.Awning, variant); break;
+            case PropModel.BridgeGirder: CityModels.BridgeGirder(p, length > 0f ? length : 30f, tint ?? PropPalette.Steel); break;
+
             // The harbour at night.
             case PropModel.Container: HarbourModels.Container(p, Vector3.Zero, tint, variant); break;
             case PropModel.ContainerStack: HarbourModels.ContainerStack(p, tint, variant); break;

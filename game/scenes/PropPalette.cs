@@ -46,6 +46,29 @@ public static class PropPalette
     public static readonly Color WarmWindow = Color.FromHex("#C89850");
     public static readonly Color SignalRed = Color.FromHex("#9A2A22");
 
+    // Desert
+    public static readonly Color Adobe = Color.FromHex("#B08A62");
+    public static readonly Color Sandstone = Color.FromHex("#A27D58");
+    public static readonly Color Sand = Color.FromHex("#C2A878");
+    public static readonly Color PalmTrunk = Color.FromHex("#6E5A40");
+    public static readonly Color PalmFronds = Color.FromHex("#4F6A2C");
+    public static readonly Color HangarMetal = Color.FromHex("#8A8574");
+    public static readonly Color AircraftPaint = Color.FromHex("#6F6E5E");
+    public static readonly Color Glass = Color.FromHex("#27343A");
+
+    // The bombed city.
+    public static readonly Color CityPlaster = Color.FromHex("#8F8A80");
+    public static readonly Color Brick = Color.FromHex("#74574A");
+    public static readonly Color BusPaint = Color.FromHex("#5E3A2C");
+    public static readonly Color TramPaint = Color.FromHex("#6E3029");
+    public static readonly Color TramCream = Color.FromHex("#A49A82");
+    public static readonly Color LampIron = Color.FromHex("#2F3133");
+    public static readonly Color CathedralStone = Color.FromHex("#A0998A");
+    public static readonly Color Slate = Color.FromHex("#4A4E54");
+    public static readonly Color StillWater = Color.FromHex("#3A474E");
+    public static readonly Color Bronze = Color.FromHex("#4F5A48");
+    public static readonly Color Awning = Color.FromHex("#7C4A3A");
+
     // The harbour at night: faded shipping paints, crane yellow, and the lamps' warm light.
     public static readonly Color ContainerRed = Color.FromHex("#8A3A2C");
     public static readonly Color ContainerBlue = Color.FromHex("#2E5678");

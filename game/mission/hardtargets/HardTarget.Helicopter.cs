@@ -65,11 +65,8 @@ public sealed partial class HardTarget
     {
         Enter(HardTargetPhase.Falling);
         fallVelocity = new Vector3(0f, -2f, 0f);
-        if (body is null) return;
-        // The rotors stop turning as it goes down.
-        var spinning = new List<SpinningPart>();
-        body.GetComponentsInChildren(spinning);
-        for (int i = 0; i < spinning.Count; i++) spinning[i].degreesPerSecond *= 0.15f;
+        // The rotors all but stop as it goes down.
+        for (int i = 0; i < rotors.Count; i++) rotors[i].degreesPerSecond *= 0.15f;
     }
 
     private bool Fall(float dt)

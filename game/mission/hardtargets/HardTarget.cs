@@ -70,7 +70,14 @@ public sealed partial class HardTarget : Behaviour
     {
         player = GameObject.Find(PlayerAutoMovement.PlayerObjectName)?.GetComponent<FpsCharacter>();
         PlaceForArrival();
+        // Made with the level, so the moment it is destroyed builds nothing.
+        charred = new Material[paint.Count];
+        for (int i = 0; i < paint.Count; i++) charred[i] = PropParts.MaterialFor(PropParts.Shade(paint[i].material.color, 0.3f));
+        body?.GetComponentsInChildren(rotors);
     }
+
+    private Material[] charred = [];
+    private readonly List<SpinningPart> rotors = [];
 
     protected override void OnEnable()
     {
@@ -96,6 +103,7 @@ public sealed partial class HardTarget : Behaviour
     {
         float dt = Time.deltaTime;
         if (dt <= 0f || gunner is null || frame is null) return;
+        if (!blastsWarmed) WarmBlasts();
         phaseTime += dt;
         switch (phase)
         {
@@ -120,6 +128,15 @@ public sealed partial class HardTarget : Behaviour
         // The model shows while the wave is out, and stays as the wreck after the gunner has gone.
         bool shown = isDestroyed || (gunner is not null && gunner.gameObject.activeSelf);
         if (model is not null && model.activeSelf != shown) model.SetActive(shown);
+    }
+
+    /// <summary>Puts it at its spot in the fight at once, as if it had come in: for showing it off the level.</summary>
+    public void PlaceInFight()
+    {
+        if (frame is null) return;
+        frame.localPosition = kind == HardTargetKind.Helicopter ? new Vector3(0f, HoverHeight, 0f) : Vector3.Zero;
+        lastFramePosition = frame.position;
+        if (!isDestroyed) Enter(HardTargetPhase.Fighting);
     }
 
     private void Enter(HardTargetPhase next)
@@ -169,7 +186,7 @@ public sealed partial class HardTarget : Behaviour
         if (isDestroyed) return;
         isDestroyed = true;
         CancelMainGun();
-        for (int i = 0; i < paint.Count; i++) paint[i].material = PropParts.MaterialFor(PropParts.Shade(paint[i].material.color, 0.3f));
+        for (int i = 0; i < paint.Count && i < charred.Length; i++) paint[i].material = charred[i];
         if (turretPart is not null)
         {
             // The blast lifts the turret off its ring and leaves it askew.
@@ -180,6 +197,31 @@ public sealed partial class HardTarget : Behaviour
         if (kind == HardTargetKind.Helicopter) BeginFall();
         else Enter(HardTargetPhase.Wrecked);
         Destroyed?.Invoke(this, EventArgs.Empty);
+    }
+
+    private bool blastsWarmed;
+    private bool blastsOut;
+
+    /// <summary>
+    /// Sets every pooled blast off once, far under the ground, for one frame long before the fight, then takes them
+    /// back: a blast's first showing sets up what it needs, and that must not fall in the middle of the fight.
+    /// </summary>
+    private void WarmBlasts()
+    {
+        if (blasts is null || blasts.pooledObjects.Count == 0) return;
+        List<GameObject> copies = blasts.pooledObjects;
+        if (!blastsOut)
+        {
+            for (int i = 0; i < copies.Count; i++)
+            {
+                copies[i].transform.position = transform.position - new Vector3(0f, 500f, 0f);
+                copies[i].SetActive(true);
+            }
+            blastsOut = true;
+            return;
+        }
+        for (int i = 0; i < copies.Count; i++) copies[i].SetActive(false);
+        blastsWarmed = true;
     }
 
     /// <summary>One of its pooled blasts at <paramref name="point"/>, heard there and shaking the view by its distance.</summary>

@@ -96,7 +96,7 @@ public static class SnowModels
             float x = -length * 0.5f + step * (i + 0.5f);
             float h = 9f + ((i * 7 + variant * 3) % 5) * 1.4f;
             p.Shape(PropMeshes.Stone, new Vector3(x, -0.5f, 0f), new Vector3(step * 1.35f, h, 5f), i % 2 == 0 ? stone : PropParts.Shade(stone, 0.88f), (i * 61 + variant * 29) % 360);
-            p.Shape(PropMeshes.Stone, new Vector3(x + step * 0.2f, h * 0.72f, 0.3f), new Vector3(step * 0.9f, 1.2f, 3.4f), PropPalette.Snow, (i * 37) % 360);
+            p.Shape(PropMeshes.Stone, new Vector3(x + step * 0.1f, h * 0.5f - 0.5f, 0.2f), new Vector3(step * 1.0f, h * 0.32f, 3.8f), PropPalette.Snow, (i * 37) % 360);
         }
         p.Blocker(new Vector3(0f, 4f, 0f), new Vector3(length, 8f, 3.6f));
     }
@@ -115,7 +115,7 @@ public static class SnowModels
         // Planks over a frozen stream running under it from side to side; nothing here blocks a shot or a walker,
         // the railings are too low and thin for cover and the deck lies flush with the road.
         float span = length > 0f ? length : 12f;
-        p.Box(new Vector3(0f, 0.02f, 0f), new Vector3(24f, 0.04f, 6f), PropPalette.Ice, 90f, solidPart: false);
+        p.Box(new Vector3(0f, 0.02f, 0f), new Vector3(30f, 0.04f, 6f), PropPalette.Ice, solidPart: false);
         p.Box(new Vector3(0f, 0.06f, 0f), new Vector3(5.4f, 0.1f, span), wood, solidPart: false);
         for (int side = -1; side <= 1; side += 2)
         {

@@ -37,9 +37,11 @@ public sealed class HardTargetFightTests
         Assert.Equal(0, clears);
         Assert.False(mission.Manager.missionConcluded, "the mission ended while the hard target fought on");
 
+        // Brought down by something other than the player's bullet: no bounty.
         target.gunner!.TakeHit(100_000f, false);
         mission.Game.Step();
         Assert.True(target.isDestroyed);
         Assert.Equal(1, clears);
+        Assert.Equal(0, mission.Manager.hardTargetCash);
     }
 }

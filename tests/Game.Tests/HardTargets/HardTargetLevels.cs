@@ -8,9 +8,10 @@ internal static class HardTargetLevels
 {
     /// <summary>
     /// The proving ground with only its first stop kept, carrying a hard target of <paramref name="kind"/> 30 m beyond
-    /// it, facing the squad; the stop's soldiers are kept when <paramref name="withSoldiers"/>, else the wave is empty.
+    /// it, facing the squad; the stop's soldiers are kept when <paramref name="withSoldiers"/>, else the wave is empty;
+    /// without <paramref name="withAllies"/> the player rides alone.
     /// </summary>
-    public static LevelFile OneStop(TempFolder folder, string kind, bool withSoldiers = false, float health = 0f)
+    public static LevelFile OneStop(TempFolder folder, string kind, bool withSoldiers = false, float health = 0f, bool withAllies = true)
     {
         JsonNode level = ProvingGround();
         JsonArray route = level["route"]!.AsArray();
@@ -25,6 +26,7 @@ internal static class HardTargetLevels
             JsonArray allyRoute = ally!["route"]!.AsArray();
             while (allyRoute.Count > 1) allyRoute.RemoveAt(allyRoute.Count - 1);
         }
+        if (!withAllies) level["allies"] = new JsonArray();
         string path = folder.Combine("HardTarget.json");
         File.WriteAllText(path, level.ToJsonString());
         return LevelFile.Read(path);

@@ -6,8 +6,8 @@ namespace Ironpath.Game.Tests;
 
 /// <summary>
 /// Once a fight on a shipped level is under way, a frame allocates nothing: soldiers trading fire, the player holding
-/// the trigger with the HUD counting, the bombardment with its booms and shakes, the aircraft overhead, and soldiers
-/// falling into their dead bodies. Measured on this thread over many frames after the first stretch of the fight
+/// the trigger with the HUD counting, the bombardment with its booms and shakes, the aircraft overhead, falling snow
+/// where the level has it, and soldiers falling into their dead bodies. Measured on this thread over many frames after the first stretch of the fight
 /// (pools filling, each ammunition figure's text made once).
 /// </summary>
 public sealed class FightAllocationTests
@@ -19,6 +19,7 @@ public sealed class FightAllocationTests
     [InlineData("Level1")]
     [InlineData("Level4")]
     [InlineData("Level3")]
+    [InlineData("Level8")]
     public void A_fight_under_way_allocates_nothing_a_frame_kills_blasts_and_aircraft_included(string levelFile)
     {
         using var game = new MissionGame(LevelFile.Read(Path.Combine(GameContent.LevelsDirectory, levelFile + ".json")), withHud: true);

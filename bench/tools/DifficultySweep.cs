@@ -13,7 +13,7 @@ public static class DifficultySweep
 {
     public static int Run(SweepOptions options)
     {
-        var rates = new Dictionary<(string level, float error), (int cleared, int seeds)>();
+        var rates = new Dictionary<(string level, float error), (int cleared, int seeds, double medianSeconds)>();
         string folder = Path.Combine(Path.GetTempPath(), $"ironpath-difficulty-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
         try
@@ -24,14 +24,15 @@ public static class DifficultySweep
                 SweepOptions withScript = options.WithScript(script);
                 foreach (string level in options.levels)
                 {
-                    var cleared = new ConcurrentBag<int>();
+                    var cleared = new ConcurrentBag<double>();
                     Parallel.For(options.firstSeed, options.lastSeed + 1, new ParallelOptions { MaxDegreeOfParallelism = options.jobs }, seed =>
                     {
-                        if (LevelSweep.PlayOnce(withScript, level, seed) is not null) cleared.Add(seed);
+                        if (LevelSweep.PlayOnce(withScript, level, seed) is double seconds) cleared.Add(seconds);
                     });
                     int seeds = options.lastSeed - options.firstSeed + 1;
-                    rates[(level, error)] = (cleared.Count, seeds);
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level} at {error} deg: {cleared.Count}/{seeds}"));
+                    double median = Median(cleared);
+                    rates[(level, error)] = (cleared.Count, seeds, median);
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level} at {error} deg: {cleared.Count}/{seeds}, median clear {Clock(median)}"));
                 }
             }
         }
@@ -68,14 +69,27 @@ public static class DifficultySweep
         return path;
     }
 
-    private static string Table(SweepOptions options, Dictionary<(string level, float error), (int cleared, int seeds)> rates)
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = new List<double>(values);
+        if (sorted.Count == 0) return 0;
+        sorted.Sort();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+
+    /// <summary>Game time as minutes and seconds, "-" for no clear to time.</summary>
+    private static string Clock(double seconds)
+        => seconds <= 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{(int)(seconds / 60)}:{(int)(seconds % 60):00}");
+
+    private static string Table(SweepOptions options, Dictionary<(string level, float error), (int cleared, int seeds, double medianSeconds)> rates)
     {
         CultureInfo c = CultureInfo.InvariantCulture;
         var b = new StringBuilder();
         b.AppendLine("# Difficulty");
         b.AppendLine();
-        b.AppendLine(string.Create(c, $"Share of seeds {options.firstSeed}-{options.lastSeed} on which the ordinary-aim autoplay clears each level, by its aim error"));
-        b.AppendLine(string.Create(c, $"(a hand's wandering error round the {(options.heads ? "head" : "chest")}, reaction time {options.reactionSeconds} s, {(options.weapon is null ? "the loadout a new player carries" : "the " + options.weapon + " as the primary weapon")})."));
+        b.AppendLine(string.Create(c, $"Share of seeds {options.firstSeed}-{options.lastSeed} on which the ordinary-aim autoplay clears each level, by its aim error, and the"));
+        b.AppendLine("median game time from the start to the clear screen of the seeds that cleared it");
+        b.AppendLine(string.Create(c, $"(a hand's wandering error round the {(options.heads ? "head" : "chest")}, reaction time {options.reactionSeconds} s, {(options.weapon switch { null => "the loadout a new player carries", SweepOptions.Recommended => "each mission's recommended weapon as the primary", _ => "the " + options.weapon + " as the primary weapon" })})."));
         b.AppendLine("Made with:");
         b.AppendLine();
         b.AppendLine("```");
@@ -83,19 +97,21 @@ public static class DifficultySweep
             + string.Join(",", options.aimErrors.Select(e => e.ToString(c))) + string.Create(c, $" --seeds {options.firstSeed}-{options.lastSeed}{(options.weapon is null ? "" : " --weapon " + options.weapon)} --table bench/DIFFICULTY.md"));
         b.AppendLine("```");
         b.AppendLine();
-        b.Append("| level |");
+        bool perMission = options.weapon == SweepOptions.Recommended;
+        b.Append(perMission ? "| level | weapon |" : "| level |");
         foreach (float e in options.aimErrors) b.Append(string.Create(c, $" {e} deg |"));
         b.AppendLine();
-        b.Append("|:------|");
+        b.Append(perMission ? "|:------|:-------|" : "|:------|");
         foreach (float _ in options.aimErrors) b.Append("------:|");
         b.AppendLine();
         foreach (string level in options.levels)
         {
             b.Append(string.Create(c, $"| {level} |"));
+            if (perMission) b.Append(string.Create(c, $" {Path.GetFileName(options.loadoutFolders[level])} |"));
             foreach (float e in options.aimErrors)
             {
-                (int cleared, int seeds) = rates[(level, e)];
-                b.Append(string.Create(c, $" {100.0 * cleared / Math.Max(1, seeds):F0} % ({cleared}/{seeds}) |"));
+                (int cleared, int seeds, double median) = rates[(level, e)];
+                b.Append(string.Create(c, $" {100.0 * cleared / Math.Max(1, seeds):F0} % ({cleared}/{seeds}), {Clock(median)} |"));
             }
             b.AppendLine();
         }

@@ -35,12 +35,21 @@ public static partial class LevelSweep
         }
 
         if (options.weapon is null) return Sweep(options);
-        options.loadoutFolder = Path.Combine(Path.GetTempPath(), $"ironpath-sweep-{Environment.ProcessId}-loadout");
-        Directory.CreateDirectory(options.loadoutFolder);
+        string loadouts = Path.Combine(Path.GetTempPath(), $"ironpath-sweep-{Environment.ProcessId}-loadouts");
         try
         {
             string? content = Environment.GetEnvironmentVariable("IRONPATH_CONTENT_DIR") is { Length: > 0 } dir ? Path.Combine(dir, "Resources") : null;
-            CampaignArmoury.Equip(options.loadoutFolder, content, options.weapon);
+            foreach (string level in options.levels)
+            {
+                string weapon = options.weapon == SweepOptions.Recommended ? RecommendedWeapon(content, level) : options.weapon;
+                string folder = Path.Combine(loadouts, weapon);
+                if (!Directory.Exists(folder))
+                {
+                    Directory.CreateDirectory(folder);
+                    CampaignArmoury.Equip(folder, content, weapon);
+                }
+                options.loadoutFolders[level] = folder;
+            }
             return Sweep(options);
         }
         catch (ArgumentException e)
@@ -50,8 +59,21 @@ public static partial class LevelSweep
         }
         finally
         {
-            TryDelete(options.loadoutFolder);
+            TryDelete(loadouts);
         }
+    }
+
+    /// <summary>The weapon the mission's record recommends (its file in the catalogue folder, named after the level).</summary>
+    internal static string RecommendedWeapon(string? contentDirectory, string level)
+    {
+        string resources = contentDirectory ?? Path.Combine(RepositoryFolders.Root(), "game", "content", "Resources");
+        string path = Path.Combine(resources, "Data", "Levels", level + ".json");
+        if (!File.Exists(path)) throw new ArgumentException($"--weapon recommended: no mission record {path}");
+        using var record = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path),
+            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+        return record.RootElement.TryGetProperty("recommendedWeapon", out var weapon) && weapon.GetString() is { Length: > 0 } name
+            ? name
+            : throw new ArgumentException($"--weapon recommended: {path} recommends no weapon");
     }
 
     private static int Sweep(SweepOptions options)
@@ -97,7 +119,7 @@ public static partial class LevelSweep
         Directory.CreateDirectory(data);
         try
         {
-            if (options.loadoutFolder is not null) CopyFiles(options.loadoutFolder, data);
+            if (options.loadoutFolders.TryGetValue(level, out string? loadout)) CopyFiles(loadout, data);
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in new[] { options.executable, "--headless", "--scene", level, "--script", options.script,
                          "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data })

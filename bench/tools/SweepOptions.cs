@@ -7,7 +7,7 @@ public sealed class SweepOptions
 {
     public const string Usage =
         "usage: sweep [--levels Level1,Level2,Level3] [--seeds 1-100] [--jobs N] [--timeout SECONDS] [--exe Ironpath.dll] [--script clear-mission.json]\n"
-        + "       [--weapon Sniper]\n"
+        + "       [--weapon Sniper|recommended]\n"
         + "       [--aim-errors 0,1,2,3 [--reaction SECONDS] [--heads yes|no] [--table bench/DIFFICULTY.md]]";
 
     /// <summary>Aim errors in degrees to play each level at (the ordinary-aim autoplay); empty plays the script as it is.</summary>
@@ -18,11 +18,16 @@ public sealed class SweepOptions
     /// <summary>Where the difficulty table goes as Markdown; none prints it only.</summary>
     public string? table;
 
-    /// <summary>The primary weapon every game is played with, owned and equipped beforehand; none plays the default loadout.</summary>
+    /// <summary>
+    /// The primary weapon every game is played with, owned and equipped beforehand; <see cref="Recommended"/> plays each
+    /// mission with the weapon its record recommends; none plays the default loadout.
+    /// </summary>
     public string? weapon;
 
-    /// <summary>A data folder holding the preferences that own and equip <see cref="weapon"/>, copied into every game's own.</summary>
-    public string? loadoutFolder;
+    public const string Recommended = "recommended";
+
+    /// <summary>By level: a data folder holding the preferences that own and equip its weapon, copied into every game's own.</summary>
+    public Dictionary<string, string> loadoutFolders = new(StringComparer.Ordinal);
 
     public string[] levels = [.. Ironpath.Game.GameScenes.ShippedLevelFiles];
     public int firstSeed = 1;

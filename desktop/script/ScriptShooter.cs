@@ -71,7 +71,8 @@ public sealed class ScriptShooter(ScriptedInput input)
             return;
         }
         Vector2 error = wander.Step(Time.unscaledDeltaTime);
-        AimAt(player, aimForHeads ? target.EyePoint : target.AimPoint, error);
+        // Plated targets (vehicles) have no head to aim for: fire goes into their middle.
+        AimAt(player, aimForHeads && !target.armour.IsPlated ? target.EyePoint : target.AimPoint, error);
         // Behind cover the sight stays on the enemy and the rounds stay in the magazine until it steps out.
         if (!inSight)
         {

@@ -52,6 +52,7 @@ internal static class CatalogueFigures
     {
         if (level.clearReward < 0) return Negative(nameof(level.clearReward), level.clearReward);
         if (level.rewardPerHeadshot < 0) return Negative(nameof(level.rewardPerHeadshot), level.rewardPerHeadshot);
+        if (level.rewardPerHardTarget < 0) return Negative(nameof(level.rewardPerHardTarget), level.rewardPerHardTarget);
         return null;
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Ironpath.Engine;
 
 namespace Ironpath.Game;
@@ -20,13 +19,19 @@ public sealed class EnemySpawner : Behaviour
 
     protected override void Start() => FillEnemyWaves();
 
-    public void SpawnNextWave(float delay) => StartCoroutine(SpawnNextWaveCo(delay));
+    // Finished spawns, started again for later waves.
+    private readonly Stack<WaveSpawn> spareSpawns = new(2);
 
-    public IEnumerator SpawnNextWaveCo(float delay)
+    /// <summary>Switches the next wave on after <paramref name="delay"/> scaled seconds, if one is left then.</summary>
+    public void SpawnNextWave(float delay)
     {
-        yield return new WaitForSeconds(delay);
-        // Read after the wait, so two pending spawns activate two consecutive waves.
-        if (waveCounter >= enemyWaves.Count) yield break;
+        WaveSpawn spawn = spareSpawns.Count > 0 ? spareSpawns.Pop() : new WaveSpawn(this, spareSpawns);
+        StartSequence(spawn.Set(delay));
+    }
+
+    internal void SpawnWaveNow()
+    {
+        if (waveCounter >= enemyWaves.Count) return;
         enemyWaves[waveCounter].SetActiveEnemies(true);
         waveCounter++;
     }

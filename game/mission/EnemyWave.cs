@@ -15,6 +15,9 @@ public sealed class EnemyWave : Behaviour
     /// <summary>Magazines for each carried weapon the squad passes the player once this wave is wiped out.</summary>
     public int resupplyMagazines;
 
+    /// <summary>Health the squad's medic gives back to the player once this wave is wiped out.</summary>
+    public int medicHealth;
+
     protected override void Start() => SetActiveEnemies(false);
 
     public void SetActiveEnemies(bool active)

@@ -4,7 +4,7 @@ namespace Ironpath.Game;
 /// Turns for the legs of one route mover, in the order they were asked for: a leg asked for while another runs
 /// (the next wave wiped out within the leg delay asks for a second one) waits until the earlier one has ended.
 /// </summary>
-internal struct LegQueue
+internal sealed class LegQueue
 {
     private int asked;
     private int ended;
@@ -13,7 +13,14 @@ internal struct LegQueue
     public int TakeTurn() => asked++;
 
     /// <summary>True once every leg asked for before <paramref name="turn"/> has ended.</summary>
-    public readonly bool IsTurnOf(int turn) => ended == turn;
+    public bool IsTurnOf(int turn) => ended == turn;
 
     public void EndTurn() => ended++;
+
+    /// <summary>Forgets every turn, for a mover whose legs were all cut off at once.</summary>
+    public void Clear()
+    {
+        asked = 0;
+        ended = 0;
+    }
 }

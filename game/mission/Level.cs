@@ -14,5 +14,8 @@ public sealed class Level : DataAsset
     /// <summary>Cash for each enemy officer the player kills, paid with the completion reward of a clear.</summary>
     public int rewardPerOfficer = 75;
 
+    /// <summary>Cash for each hard target (armoured car, helicopter) the player destroys, paid like an officer's bounty.</summary>
+    public int rewardPerHardTarget = 200;
+
     public Weapon? recommendedWeapon;
 }

@@ -26,6 +26,14 @@ public sealed partial class LevelManager
     // ends the start sequence before it lifts the hold), must not take it into the next scene.
     private bool holdingSounds;
 
+    // The HUD's texts for this mission's figures, made while the loading screen is up.
+    private readonly AmmoTextsAhead hudTexts = new();
+
+    protected override void Update()
+    {
+        if (!hudTexts.Done) hudTexts.Step(primaryWB, secondaryWB, enemySpawner);
+    }
+
     partial void BeginStartSequence() => StartCoroutine(StartSequenceCo());
 
     partial void EndStartHoldIfStopped()
@@ -70,10 +78,7 @@ public sealed partial class LevelManager
         // With the popup open the world is stopped: these start now and move once "GOT IT" is tapped.
         SelectWeapon();
         AudioManager.Instance?.PlayFollowMeSound(0f);
-        if (playerMovementController is not null)
-        {
-            playerMovementController.StartCoroutine(playerMovementController.GoToNextDestCo(0f));
-        }
+        playerMovementController?.GoToNextDest(0f);
         MoveNPCsToNextDest(0f);
     }
 

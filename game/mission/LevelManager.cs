@@ -61,6 +61,9 @@ public sealed partial class LevelManager : Behaviour
     /// <summary>Cash earned by killing officers; the clear pays it as part of the completion reward.</summary>
     public int officerCash;
 
+    /// <summary>Cash earned by destroying hard targets, paid with the completion reward like the officers' bounty.</summary>
+    public int hardTargetCash;
+
     public Level? CurrentLevelInfo => currentLevelInfo;
 
     protected override void Awake()
@@ -165,11 +168,12 @@ public sealed partial class LevelManager : Behaviour
         }
 
         Resupply(waves[waveCounter].resupplyMagazines);
+        PatchUp(waves[waveCounter].medicHealth);
         currentWaveEnemiesKilled = 0;
         waveCounter++;
         enemySpawner.SpawnNextWave(0f);
         if (alliesAlive > 0) AudioManager.Instance?.PlayMoveOutSound(1f);
-        playerMovementController?.StartCoroutine(playerMovementController.GoToNextDestCo(1f));
+        playerMovementController?.GoToNextDest(1f);
         MoveNPCsToNextDest(1f);
     }
 
@@ -193,19 +197,52 @@ public sealed partial class LevelManager : Behaviour
         if (given) Resupplied?.Invoke(this, EventArgs.Empty);
     }
 
+    /// <summary>The squad's medic gave the player some health back after the wave just won.</summary>
+    public event EventHandler? PatchedUp;
+
+    private void PatchUp(int amount)
+    {
+        if (amount <= 0 || missionConcluded || player is null || player.isDead || player.health >= player.maxHealth) return;
+        player.health = Math.Min(player.maxHealth, player.health + amount);
+        PatchedUp?.Invoke(this, EventArgs.Empty);
+    }
+
     /// <summary>A head shot on an enemy pays whether or not it kills; one on anyone else pays nothing.</summary>
     private void OnHeadshotDelivered(object? sender, EventArgs e)
     {
         if (sender is FpsNpc { faction: 2 } && currentLevelInfo is not null) headshotCash += currentLevelInfo.rewardPerHeadshot;
     }
 
-    /// <summary>An officer killed by the player's bullet pays its bounty; one killed by an ally pays nothing.</summary>
+    /// <summary>
+    /// An officer killed by the player's bullet pays its bounty, and so does a hard target (its plated gunner) the
+    /// player destroys; one killed by an ally pays nothing.
+    /// </summary>
     private void OnHitDelivered(object? sender, EventArgs e)
     {
-        if (sender is FpsNpc { faction: 2, kind: SoldierKind.Officer } && player is { lastHitKilled: true } && currentLevelInfo is not null)
+        if (sender is not FpsNpc { faction: 2 } npc || player is not { lastHitKilled: true } || currentLevelInfo is null) return;
+        if (npc.armour.IsPlated)
+        {
+            hardTargetCash += currentLevelInfo.rewardPerHardTarget;
+            PayLateBounty(currentLevelInfo.rewardPerHardTarget);
+        }
+        else if (npc.kind == SoldierKind.Officer)
         {
             officerCash += currentLevelInfo.rewardPerOfficer;
+            PayLateBounty(currentLevelInfo.rewardPerOfficer);
         }
+    }
+
+    private bool clearPaid;
+
+    /// <summary>
+    /// A kill is reported after the death it caused, so the last enemy's bounty comes after the clear has been paid:
+    /// it joins the completion reward then.
+    /// </summary>
+    private void PayLateBounty(int amount)
+    {
+        if (!clearPaid) return;
+        levelClearCash += amount;
+        Prefs.Instance?.EarnCash(amount);
     }
 
     private void OnPlayerReachedDestination(object? sender, EventArgs e)
@@ -235,7 +272,7 @@ public sealed partial class LevelManager : Behaviour
     {
         foreach (NPCAutoMovement mover in npcMovementControllers)
         {
-            if (mover.IsAlive()) mover.StartCoroutine(mover.GoToNextDestCo(delay));
+            if (mover.IsAlive()) mover.GoToNextDest(delay);
         }
     }
 
@@ -245,13 +282,14 @@ public sealed partial class LevelManager : Behaviour
     private void OnMissionCleared(object? sender, EventArgs e)
     {
         if (currentLevelInfo is not null) levelClearCash += currentLevelInfo.clearReward;
-        // The clear screen has no line of its own for officers: their bounty is shown within the completion reward.
-        levelClearCash += officerCash;
+        // The clear screen has no line of its own for officers or hard targets: their bounties are shown within the completion reward.
+        levelClearCash += officerCash + hardTargetCash;
         Prefs? prefs = Prefs.Instance;
         int shots = (primaryWB?.shotsFired ?? 0) + (secondaryWB != primaryWB ? secondaryWB?.shotsFired ?? 0 : 0);
         starsEarned = player is null ? 1 : MissionStars.For(true, player.health, player.maxHealth, shots, player.hitsDelivered);
         if (prefs is not null && LevelLoader.Instance is { } loader) prefs.KeepBestStars(loader.GetLevelIdx(), starsEarned);
         prefs?.EarnCash(levelClearCash + headshotCash);
+        clearPaid = true;
         BeginClearSequence();
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ironpath.Engine;
 using Ironpath.Kit;
@@ -28,7 +27,10 @@ public sealed class NPCAutoMovement : Behaviour
     public int currentWaypoint;
 
     // Legs take turns: each takes a number when asked for, and runs only once every earlier one has ended.
-    private LegQueue legs;
+    internal readonly LegQueue legs = new();
+
+    // Finished legs, started again for later ones.
+    private readonly Stack<AllyLeg> spareLegs = new(2);
 
     protected override void Awake()
     {
@@ -54,69 +56,17 @@ public sealed class NPCAutoMovement : Behaviour
     /// <summary>Deactivation ends every sequence of this object, the legs with them.</summary>
     protected override void OnDisable()
     {
-        if (!gameObject.activeInHierarchy) legs = default;
+        if (!gameObject.activeInHierarchy) legs.Clear();
     }
-
-    public void GoToNextDest(float delay) => StartCoroutine(GoToNextDestCo(delay));
 
     /// <summary>
     /// One leg: the ally holds its fire from the moment it is asked for; after its delay, and once any leg asked
     /// for earlier has ended (two at once would pass a point twice), it runs on to its next stop point.
     /// </summary>
-    public IEnumerator GoToNextDestCo(float delay)
+    public void GoToNextDest(float delay)
     {
-        int turn = legs.TakeTurn();
-        LockNPCAttack();
-        yield return new WaitForSeconds(delay);
-        while (!legs.IsTurnOf(turn)) yield return null;
-        try
-        {
-            // The leg before may have ended at a stop and given the ranges back.
-            LockNPCAttack();
-            continueMoving = true;
-            while (true)
-            {
-                if (!continueMoving)
-                {
-                    UnlockNPCAttack();
-                    yield break;
-                }
-
-                if (waypointGroup is null || currentWaypoint >= waypointGroup.points.Count)
-                {
-                    // A route with fewer legs than the mission: the ally stays where it is, but must not be left
-                    // unable to fight for the rest of the mission.
-                    continueMoving = false;
-                    UnlockNPCAttack();
-                    yield break;
-                }
-
-                yield return StartCoroutine(GoToPositionCo(waypointGroup.points[currentWaypoint]));
-            }
-        }
-        finally
-        {
-            legs.EndTurn();
-        }
-    }
-
-    public IEnumerator GoToPositionCo(Transform dest)
-    {
-        Vector3 destPos = SlotAround(dest);
-        if (npcAI is null) yield break;
-        npcAI.GoToPosition(destPos, true);
-        // A soldier that cannot get there stops where it stands: the leg ends there, so it is not left unable to fight.
-        while (npcAI.isMovingToDestination && Vector3.Distance(transform.position, destPos) > npcAI.arrivalDistance)
-        {
-            yield return WaitForEndOfFrame.Instance;
-        }
-
-        // A point without a Waypoint is never passed: the next step sends the ally to it again.
-        Waypoint? point = dest.GetComponent<Waypoint>();
-        if (point is null) yield break;
-        currentWaypoint++;
-        continueMoving = point.pointType == Waypoint.WaypointType.INTERMEDIATE && waypointGroup is not null
-            && currentWaypoint < waypointGroup.points.Count;
+        AllyLeg leg = spareLegs.Count > 0 ? spareLegs.Pop() : new AllyLeg(this, spareLegs);
+        StartSequence(leg.Set(delay));
     }
 
     public void LockNPCAttack()
@@ -136,6 +86,6 @@ public sealed class NPCAutoMovement : Behaviour
         npcAI.listenRange = npcListenRange;
     }
 
-    private Vector3 SlotAround(Transform reference) =>
+    internal Vector3 SlotAround(Transform reference) =>
         reference.position + reference.forward * distanceFromPlayer.Y + reference.right * distanceFromPlayer.X;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ironpath.Engine;
 using Ironpath.Kit;
@@ -29,7 +28,10 @@ public sealed class PlayerAutoMovement : Behaviour
     public event EventHandler? PlayerReachedDest;
 
     // Legs take turns: each takes a number when asked for, and walks only once every earlier one has ended.
-    private LegQueue legs;
+    internal readonly LegQueue legs = new();
+
+    // Finished legs, started again for later ones.
+    private readonly Stack<PlayerLeg> spareLegs = new(2);
 
     protected override void Awake()
     {
@@ -46,52 +48,26 @@ public sealed class PlayerAutoMovement : Behaviour
     {
         if (player is not null) player.Collided -= OnPlayerCollided;
         // Deactivation ends every sequence of this object, the legs with them.
-        if (!gameObject.activeInHierarchy) legs = default;
+        if (!gameObject.activeInHierarchy) legs.Clear();
     }
-
-    public void GoToNextDest(float delay) => StartCoroutine(GoToNextDestCo(delay));
 
     /// <summary>
     /// One leg: after its delay, and once any leg asked for earlier has ended (two legs at once would drive the
-    /// same flags and arrive twice at one stop), on to the next stop point or the end of the route.
+    /// same flags and arrive twice at one stop), on to the next stop point or the end of the route. Arriving at a
+    /// stop raises <see cref="PlayerReachedDest"/>; a used-up route leaves the controls free and tells nobody.
     /// </summary>
-    public IEnumerator GoToNextDestCo(float delay)
+    public void GoToNextDest(float delay)
     {
-        int turn = legs.TakeTurn();
-        yield return new WaitForSeconds(delay);
-        while (!legs.IsTurnOf(turn)) yield return null;
-        try
-        {
-            continueMoving = true;
-            while (true)
-            {
-                if (!continueMoving)
-                {
-                    PlayerReachedDest?.Invoke(this, EventArgs.Empty);
-                    yield break;
-                }
-
-                if (waypointGroup is null || currentWaypoint >= waypointGroup.points.Count)
-                {
-                    // The route is used up: the controls stay free and nobody is told of an arrival.
-                    continueMoving = false;
-                    yield break;
-                }
-
-                Vector3 dest = waypointGroup.points[currentWaypoint].position;
-                yield return StartCoroutine(GoToPositionCo(dest));
-            }
-        }
-        finally
-        {
-            legs.EndTurn();
-        }
+        PlayerLeg leg = spareLegs.Count > 0 ? spareLegs.Pop() : new PlayerLeg(this, spareLegs);
+        StartSequence(leg.Set(delay));
     }
 
-    public IEnumerator GoToPositionCo(Vector3 dest)
+    internal void AnnounceArrival() => PlayerReachedDest?.Invoke(this, EventArgs.Empty);
+
+    /// <summary>On the way to a point the player neither aims, walks, fires nor zooms.</summary>
+    internal void LockControlsOnTheWay()
     {
-        pointReached = false;
-        if (player is null) yield break;
+        if (player is null) return;
         FpsInput input = player.input;
         input.lookAxisX = 0f;
         input.lookAxisY = 0f;
@@ -107,63 +83,18 @@ public sealed class PlayerAutoMovement : Behaviour
         input.zoomPressed = false;
         player.zoomed = false;
         player.crosshairEnabled = false;
+    }
 
-        yield return StartCoroutine(LookAtDestCo(dest, lookSpeed));
-        yield return StartCoroutine(MoveCo(dest));
-
+    /// <summary>At each point reached the controls come back.</summary>
+    internal void UnlockControls()
+    {
+        if (player is null) return;
+        FpsInput input = player.input;
         input.lookLock = false;
         input.moveLock = false;
         input.fireLock = false;
         input.zoomLock = false;
         player.crosshairEnabled = true;
-    }
-
-    /// <summary>Turns only the heading, at a constant speed, the shorter way round.</summary>
-    public IEnumerator LookAtDestCo(Vector3 dest, float speed)
-    {
-        if (player is null) yield break;
-        FpsMouseLook look = player.mouseLook;
-        look.smoothLook = false;
-        look.SnapTo();
-        player.input.moveAxisY = 0f;
-        player.input.sprintHeld = false;
-
-        Transform view = look.viewTransform;
-        float currentHeading = view.eulerAngles.Y;
-        float desiredHeading = HeadingTowards(view.position, dest, currentHeading);
-        float startYaw = look.yaw;
-        float delta = MathUtil.DeltaAngle(currentHeading, desiredHeading);
-        float targetYaw = startYaw + delta;
-        if (delta == 0f) yield break;
-
-        float timer = 0f;
-        float duration = MathF.Abs(delta) / (speed * 360f);
-        while (true)
-        {
-            if (timer > duration)
-            {
-                look.yaw = targetYaw;
-                look.smoothLook = true;
-                yield break;
-            }
-
-            look.yaw = startYaw + delta * (timer / duration);
-            timer += Time.deltaTime;
-            yield return WaitForEndOfFrame.Instance;
-        }
-    }
-
-    /// <summary>Walks along the heading the turn left until the arrival handler reports the point.</summary>
-    public IEnumerator MoveCo(Vector3 dest)
-    {
-        if (player is null) yield break;
-        player.input.moveAxisY = 1f;
-        player.input.sprintHeld = true;
-        while (!pointReached)
-        {
-            player.walker.sprinting = true;
-            yield return WaitForEndOfFrame.Instance;
-        }
     }
 
     public void OnPlayerCollided(object? sender, EventArgs e)

@@ -29,6 +29,7 @@ public sealed class FlatZones
 
         foreach (LevelFile.RoutePointData point in level.route)
         {
+            if (point.hardTarget is { } target) zones.spots.Add(Flat(target.position));
             if (point.wave is null) continue;
             foreach (LevelFile.EnemyData enemy in point.wave) zones.spots.Add(Flat(enemy.position));
         }

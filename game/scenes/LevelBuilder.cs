@@ -56,10 +56,18 @@ public static class LevelBuilder
         var enemies = new GameObject("Enemies");
         for (int i = 0; i < level.route.Length; i++)
         {
-            LevelFile.EnemyData[]? placements = level.route[i].wave;
-            if (placements is null) continue;
+            LevelFile.EnemyData[] placements = level.route[i].wave ?? [];
+            LevelFile.HardTargetData? hardTarget = level.route[i].hardTarget;
+            if (level.route[i].wave is null && hardTarget is null) continue;
             EnemyWave wave = route.transform.GetChild(i).gameObject.AddComponent<EnemyWave>();
             wave.resupplyMagazines = level.route[i].resupplyMagazines;
+            wave.medicHealth = level.route[i].medicHealth;
+            // The hard target's gunner is one more enemy of the wave: the wave is not won while it fights.
+            if (hardTarget is not null)
+            {
+                HardTarget target = HardTargetBuilder.Build(hardTarget, $"Hard Target {i}", enemies.transform, level.enemySkill, level.enemyIdleRanges);
+                wave.enemies.Add(target.gunner!.gameObject);
+            }
             for (int j = 0; j < placements.Length; j++)
             {
                 FpsNpc enemy = KitSoldierKinds.Create(2, ToVector(placements[j].position), placements[j].heading, placements[j].kind,
@@ -143,10 +151,24 @@ public static class LevelBuilder
     internal static SurfaceKind SurfaceOf(PropModel model) => model switch
     {
         PropModel.Crate or PropModel.CrateStack or PropModel.Fence or PropModel.Watchtower or PropModel.Pole
-            or PropModel.Tree or PropModel.Pine or PropModel.DeadTree => SurfaceKind.Wood,
+            or PropModel.Tree or PropModel.Pine or PropModel.DeadTree or PropModel.Barn or PropModel.Hedgerow => SurfaceKind.Wood,
         PropModel.Barrel or PropModel.StorageTank or PropModel.BurntCar or PropModel.BurntTruck or PropModel.BurntTank
-            or PropModel.Hedgehog => SurfaceKind.Metal,
-        PropModel.Wall or PropModel.House or PropModel.Ruin or PropModel.Factory or PropModel.Rock => SurfaceKind.Stone,
+            or PropModel.Hedgehog or PropModel.TractorWreck => SurfaceKind.Metal,
+        PropModel.Wall or PropModel.House or PropModel.Ruin or PropModel.Factory or PropModel.Rock
+            or PropModel.StoneWall or PropModel.Well => SurfaceKind.Stone,
+        // Winter forest and mountain pass.
+        PropModel.SnowPine or PropModel.LogCabin or PropModel.Sawmill or PropModel.LogPile or PropModel.Bridge => SurfaceKind.Wood,
+        PropModel.Checkpoint or PropModel.SupplyHut or PropModel.FuelTank or PropModel.FuelDrums or PropModel.RadarMast => SurfaceKind.Metal,
+        PropModel.RockWall or PropModel.Crag => SurfaceKind.Stone,
+        // Desert
+        PropModel.Hangar or PropModel.AircraftWreck or PropModel.FuelBowser => SurfaceKind.Metal,
+        PropModel.AdobeHouse or PropModel.WadiWall or PropModel.PumpHouse or PropModel.ControlTower => SurfaceKind.Stone,
+        PropModel.Palm => SurfaceKind.Wood,
+        // The bombed city.
+        PropModel.ApartmentRuin or PropModel.Facade or PropModel.RubblePile or PropModel.Barricade or PropModel.Cathedral
+            or PropModel.Fountain => SurfaceKind.Stone,
+        PropModel.BurntBus or PropModel.Tram or PropModel.StreetLamp or PropModel.BridgeGirder => SurfaceKind.Metal,
+        PropModel.MarketStall => SurfaceKind.Wood,
         _ => SurfaceKind.Dirt,
     };
 

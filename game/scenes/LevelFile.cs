@@ -184,6 +184,35 @@ public sealed class LevelFile
         /// the next leg); 0 for none. Only a point with a wave can carry it.
         /// </summary>
         public int resupplyMagazines;
+
+        /// <summary>
+        /// Health the squad's medic gives back to the player once this point's wave is wiped out (never above the
+        /// player's full health); 0 for none. Only a point with a wave can carry it. Long missions need it: nothing
+        /// else heals the player between the first stop and the last.
+        /// </summary>
+        public int medicHealth;
+
+        /// <summary>
+        /// An armoured vehicle that fights at this stop beside the wave (or alone, with the wave left empty); the
+        /// stop is not won until it is destroyed. Only a STOP point can carry one.
+        /// </summary>
+        public HardTargetData? hardTarget;
+    }
+
+    public sealed class HardTargetData
+    {
+        [RequiredInFile]
+        public HardTargetKind kind = HardTargetKind.ArmouredCar;
+
+        /// <summary>Where it fights: a car's spot on the ground, the point a helicopter hovers above ([x, 0, z]).</summary>
+        [RequiredInFile]
+        public float[] position = [0f, 0f, 0f];
+
+        /// <summary>The way it faces on arrival, degrees; a car drives in along it, a helicopter strafes across it.</summary>
+        public float heading;
+
+        /// <summary>How much it takes before it is destroyed; 0 keeps its kind's own figure.</summary>
+        public float health;
     }
 
     public sealed class EnemyData
@@ -322,6 +351,9 @@ public sealed class LevelFile
     /// <summary>More than this after one wave would make ammunition no part of the fight.</summary>
     public const int MaxResupplyMagazines = 20;
 
+    /// <summary>Most a medic's stop may give back: a full player's health.</summary>
+    public const int MaxMedicHealth = 100;
+
     private static void ValidateRoute(string file, string field, RoutePointData[] points, bool carriesWaves)
     {
         for (int i = 0; i < points.Length; i++)
@@ -331,13 +363,33 @@ public sealed class LevelFile
             int resupply = points[i].resupplyMagazines;
             if (resupply is < 0 or > MaxResupplyMagazines)
                 throw new LevelFileException(file, $"{field}[{i}].resupplyMagazines", $"must be 0 to {MaxResupplyMagazines}, found {resupply}");
-            if (resupply > 0 && wave is null) throw new LevelFileException(file, $"{field}[{i}].resupplyMagazines", "only a point with a wave can carry a resupply");
+            HardTargetData? hardTarget = points[i].hardTarget;
+            if (hardTarget is not null) ValidateHardTarget(file, $"{field}[{i}]", points[i], carriesWaves);
+            if (resupply > 0 && wave is null && hardTarget is null)
+                throw new LevelFileException(file, $"{field}[{i}].resupplyMagazines", "only a point with a wave can carry a resupply");
+            int medic = points[i].medicHealth;
+            if (medic is < 0 or > MaxMedicHealth)
+                throw new LevelFileException(file, $"{field}[{i}].medicHealth", $"must be 0 to {MaxMedicHealth}, found {medic}");
+            if (medic > 0 && wave is null && hardTarget is null)
+                throw new LevelFileException(file, $"{field}[{i}].medicHealth", "only a point with a wave can carry a medic's help");
             if (wave is null) continue;
             if (!carriesWaves) throw new LevelFileException(file, $"{field}[{i}].wave", "only the player's route carries waves");
-            // A wave without enemies could never be completed and would hold the mission forever.
-            if (wave.Length == 0) throw new LevelFileException(file, $"{field}[{i}].wave", "must list at least one enemy, or be left out");
+            // A wave without enemies could never be completed and would hold the mission forever; a hard target
+            // standing alone is the wave's one enemy.
+            if (wave.Length == 0 && hardTarget is null) throw new LevelFileException(file, $"{field}[{i}].wave", "must list at least one enemy, or be left out");
             for (int j = 0; j < wave.Length; j++) RequireLength(file, $"{field}[{i}].wave[{j}].position", wave[j].position, 3);
         }
+    }
+
+    private static void ValidateHardTarget(string file, string point, RoutePointData data, bool carriesWaves)
+    {
+        string field = point + ".hardTarget";
+        if (!carriesWaves) throw new LevelFileException(file, field, "only the player's route carries hard targets");
+        if (data.kind != Waypoint.WaypointType.STOP) throw new LevelFileException(file, field, "only a STOP point can carry a hard target");
+        RequireLength(file, field + ".position", data.hardTarget!.position, 3);
+        if (!float.IsFinite(data.hardTarget.heading)) throw new LevelFileException(file, field + ".heading", "must be a number of degrees");
+        if (!(data.hardTarget.health >= 0f) || !float.IsFinite(data.hardTarget.health))
+            throw new LevelFileException(file, field + ".health", $"must be 0 (the kind's own) or more, found {data.hardTarget.health}");
     }
 
     private void ValidateAmbience(string file)

@@ -26,4 +26,51 @@ public enum PropModel
     Crater,
     Pole,
     Hedgehog,
+
+    // Winter forest and mountain pass.
+    SnowPine,
+    LogCabin,
+    Sawmill,
+    LogPile,
+    SnowBank,
+    RockWall,
+    Crag,
+    Bridge,
+    Checkpoint,
+    SupplyHut,
+    FuelTank,
+    FuelDrums,
+    RadarMast,
+
+    // The temperate countryside: farms, fields and their boundaries.
+    Barn,
+    HayBales,
+    Hedgerow,
+    StoneWall,
+    Well,
+    TractorWreck,
+
+    // Desert
+    Palm,
+    AdobeHouse,
+    WadiWall,
+    Dune,
+    PumpHouse,
+    Hangar,
+    ControlTower,
+    AircraftWreck,
+    FuelBowser,
+
+    // The bombed city.
+    ApartmentRuin,
+    Facade,
+    RubblePile,
+    BurntBus,
+    Tram,
+    Barricade,
+    StreetLamp,
+    Cathedral,
+    Fountain,
+    MarketStall,
+    BridgeGirder,
 }

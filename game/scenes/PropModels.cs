@@ -47,6 +47,53 @@ public static class PropModels
                 p.Box(new Vector3(0f, 6.5f, 0f), new Vector3(1.8f, 0.12f, 0.12f), PropPalette.DarkWood, solidPart: false);
                 break;
             case PropModel.Hedgehog: Hedgehog(p, tint ?? PropPalette.Steel); break;
+
+            // The temperate countryside.
+            case PropModel.Barn: CountrysideModels.Barn(p, tint ?? PropPalette.BarnBoards, variant); break;
+            case PropModel.HayBales: CountrysideModels.HayBales(p, tint ?? PropPalette.Hay, variant); break;
+            case PropModel.Hedgerow: CountrysideModels.Hedgerow(p, length > 0f ? length : 8f, tint ?? PropPalette.Hedge, variant); break;
+            case PropModel.StoneWall: CountrysideModels.StoneWall(p, length > 0f ? length : 6f, tint ?? PropPalette.FieldStone); break;
+            case PropModel.Well: CountrysideModels.Well(p, tint ?? PropPalette.FieldStone); break;
+            case PropModel.TractorWreck: CountrysideModels.TractorWreck(p, tint ?? PropPalette.TractorRed, variant); break;
+
+            // Winter forest and mountain pass.
+            case PropModel.SnowPine: SnowModels.SnowPine(p, tint ?? PropPalette.PineNeedles, variant); break;
+            case PropModel.LogCabin: SnowModels.LogCabin(p, tint ?? PropPalette.Logs, variant); break;
+            case PropModel.Sawmill: SnowModels.Sawmill(p, tint ?? PropPalette.Wood, variant); break;
+            case PropModel.LogPile: SnowModels.LogPileModel(p, length, tint ?? PropPalette.Bark); break;
+            case PropModel.SnowBank: SnowModels.SnowBank(p, length > 0f ? length : 4f, tint ?? PropPalette.Snow, variant); break;
+            case PropModel.RockWall: SnowModels.RockWall(p, length > 0f ? length : 20f, tint ?? PropPalette.Granite, variant); break;
+            case PropModel.Crag: SnowModels.Crag(p, tint ?? PropPalette.Granite, variant); break;
+            case PropModel.Bridge: SnowModels.Bridge(p, length, tint ?? PropPalette.Wood); break;
+            case PropModel.Checkpoint: SnowModels.Checkpoint(p, tint ?? PropPalette.Olive); break;
+            case PropModel.SupplyHut: SnowModels.SupplyHut(p, tint ?? PropPalette.Olive, variant); break;
+            case PropModel.FuelTank: SnowModels.FuelTank(p, tint ?? PropPalette.Steel); break;
+            case PropModel.FuelDrums: SnowModels.FuelDrums(p, tint ?? PropPalette.Barrel); break;
+            case PropModel.RadarMast: SnowModels.RadarMast(p, tint ?? PropPalette.Steel); break;
+
+            // Desert
+            case PropModel.Palm: DesertModels.Palm(p, tint ?? PropPalette.PalmFronds, variant); break;
+            case PropModel.AdobeHouse: DesertModels.AdobeHouse(p, tint ?? PropPalette.Adobe, variant); break;
+            case PropModel.WadiWall: DesertModels.WadiWall(p, length > 0f ? length : 12f, tint ?? PropPalette.Sandstone, variant); break;
+            case PropModel.Dune: DesertModels.Dune(p, tint ?? PropPalette.Sand, variant); break;
+            case PropModel.PumpHouse: DesertModels.PumpHouse(p, tint ?? PropPalette.Adobe); break;
+            case PropModel.Hangar: DesertModels.Hangar(p, tint ?? PropPalette.HangarMetal); break;
+            case PropModel.ControlTower: DesertModels.ControlTower(p, tint ?? PropPalette.Plaster); break;
+            case PropModel.AircraftWreck: DesertModels.AircraftWreck(p, tint ?? PropPalette.AircraftPaint, variant); break;
+            case PropModel.FuelBowser: DesertModels.FuelBowser(p, tint ?? PropPalette.Sandstone, variant); break;
+
+            // The bombed city.
+            case PropModel.ApartmentRuin: CityModels.ApartmentRuin(p, tint ?? PropPalette.CityPlaster, variant); break;
+            case PropModel.Facade: CityModels.Facade(p, tint ?? PropPalette.Brick, variant); break;
+            case PropModel.RubblePile: CityModels.RubblePile(p, tint ?? PropPalette.Concrete, variant); break;
+            case PropModel.BurntBus: CityModels.BurntBus(p, tint ?? PropPalette.BusPaint, variant); break;
+            case PropModel.Tram: CityModels.Tram(p, tint ?? PropPalette.TramPaint, variant); break;
+            case PropModel.Barricade: CityModels.Barricade(p, length > 0f ? length : 6f, tint ?? PropPalette.Concrete, variant); break;
+            case PropModel.StreetLamp: CityModels.StreetLamp(p, tint ?? PropPalette.LampIron, variant); break;
+            case PropModel.Cathedral: CityModels.Cathedral(p, tint ?? PropPalette.CathedralStone, variant); break;
+            case PropModel.Fountain: CityModels.Fountain(p, tint ?? PropPalette.CathedralStone); break;
+            case PropModel.MarketStall: CityModels.MarketStall(p, tint ?? PropPalette.Awning, variant); break;
+            case PropModel.BridgeGirder: CityModels.BridgeGirder(p, length > 0f ? length : 30f, tint ?? PropPalette.Steel); break;
         }
     }
 

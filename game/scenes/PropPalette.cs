@@ -27,4 +27,45 @@ public static class PropPalette
     public static readonly Color Earth = Color.FromHex("#4A3F30");
     public static readonly Color Canvas = Color.FromHex("#6B6A4A");
     public static readonly Color Barrel = Color.FromHex("#5C6A3A");
+
+    // The temperate countryside.
+    public static readonly Color BarnBoards = Color.FromHex("#7A3328");
+    public static readonly Color BarnRoof = Color.FromHex("#4A4440");
+    public static readonly Color BarnTrim = Color.FromHex("#C8C0AE");
+    public static readonly Color Hay = Color.FromHex("#C2A25A");
+    public static readonly Color Hedge = Color.FromHex("#3A5526");
+    public static readonly Color FieldStone = Color.FromHex("#8A8474");
+    public static readonly Color TractorRed = Color.FromHex("#8A3A24");
+
+    // Winter forest and mountain pass: snow a little blue in the shade, never paper white, so soldiers still stand out.
+    public static readonly Color Snow = Color.FromHex("#DDE4EA");
+    public static readonly Color Ice = Color.FromHex("#9FB8C8");
+    public static readonly Color Logs = Color.FromHex("#6A4C30");
+    public static readonly Color CutWood = Color.FromHex("#C8A878");
+    public static readonly Color Granite = Color.FromHex("#6F7378");
+    public static readonly Color WarmWindow = Color.FromHex("#C89850");
+    public static readonly Color SignalRed = Color.FromHex("#9A2A22");
+
+    // Desert
+    public static readonly Color Adobe = Color.FromHex("#B08A62");
+    public static readonly Color Sandstone = Color.FromHex("#A27D58");
+    public static readonly Color Sand = Color.FromHex("#C2A878");
+    public static readonly Color PalmTrunk = Color.FromHex("#6E5A40");
+    public static readonly Color PalmFronds = Color.FromHex("#4F6A2C");
+    public static readonly Color HangarMetal = Color.FromHex("#8A8574");
+    public static readonly Color AircraftPaint = Color.FromHex("#6F6E5E");
+    public static readonly Color Glass = Color.FromHex("#27343A");
+
+    // The bombed city.
+    public static readonly Color CityPlaster = Color.FromHex("#8F8A80");
+    public static readonly Color Brick = Color.FromHex("#74574A");
+    public static readonly Color BusPaint = Color.FromHex("#5E3A2C");
+    public static readonly Color TramPaint = Color.FromHex("#6E3029");
+    public static readonly Color TramCream = Color.FromHex("#A49A82");
+    public static readonly Color LampIron = Color.FromHex("#2F3133");
+    public static readonly Color CathedralStone = Color.FromHex("#A0998A");
+    public static readonly Color Slate = Color.FromHex("#4A4E54");
+    public static readonly Color StillWater = Color.FromHex("#3A474E");
+    public static readonly Color Bronze = Color.FromHex("#4F5A48");
+    public static readonly Color Awning = Color.FromHex("#7C4A3A");
 }

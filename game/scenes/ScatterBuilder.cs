@@ -68,6 +68,37 @@ public static class ScatterBuilder
         PropModel.BurntCar => 2.4f,
         PropModel.Crater => 2.3f,
         PropModel.Rock => 1.1f,
+        // The temperate countryside.
+        PropModel.Barn => 7f,
+        PropModel.HayBales => 1.4f,
+        PropModel.TractorWreck => 2f,
+        PropModel.Well => 1f,
+        // Winter forest and mountain pass.
+        PropModel.LogCabin => 4.2f,
+        PropModel.Sawmill => 10f,
+        PropModel.SupplyHut => 4.6f,
+        PropModel.RadarMast => 3.6f,
+        PropModel.FuelTank => 3.8f,
+        PropModel.Crag => 3.8f,
+        PropModel.SnowBank => 2.2f,
+        PropModel.RockWall => 10f,
+        PropModel.LogPile => 2.6f,
+        // Desert
+        PropModel.AdobeHouse => 4.5f,
+        PropModel.WadiWall => 7f,
+        PropModel.Dune => 8f,
+        PropModel.PumpHouse => 5f,
+        PropModel.Hangar => 14f,
+        PropModel.ControlTower => 4.5f,
+        PropModel.AircraftWreck => 9f,
+        PropModel.FuelBowser => 3.7f,
+        // The bombed city.
+        PropModel.ApartmentRuin => 8.6f,
+        PropModel.Facade => 6.5f,
+        PropModel.RubblePile => 1.9f,
+        PropModel.BurntBus => 5.6f,
+        PropModel.Tram => 6.6f,
+        PropModel.Cathedral => 20f,
         _ => 0.4f,
     };
 

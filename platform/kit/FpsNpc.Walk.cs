@@ -13,7 +13,7 @@ public sealed partial class FpsNpc
     {
         isMoving = false;
         walkedThisFrame = 0f;
-        if (!hasDestination)
+        if (!hasDestination || fixedMount)
         {
             IdleLook(dt);
             return;
@@ -97,7 +97,9 @@ public sealed partial class FpsNpc
     /// <summary>Standing still without sight of its target (or of any opponent, after giving up a move): it goes to where it sees one.</summary>
     private void WatchSight(float dt)
     {
-        if (hasDestination || NoticeRange <= 0f || (hasTarget && targetVisible))
+        // A sniper on his perch stays there: walking off in search of a view would take him off a floor or into a wall.
+        if (holdsGround) return;
+        if (hasDestination || fixedMount || NoticeRange <= 0f || (hasTarget && targetVisible))
         {
             if (hasTarget && targetVisible) blindFor = 0f;
             return;

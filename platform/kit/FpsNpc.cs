@@ -83,6 +83,17 @@ public sealed partial class FpsNpc : Behaviour
     public AudioClip? shotClip;
     public float shotVolume = 0.9f;
 
+    /// <summary>
+    /// Moved only by what carries it (a vehicle's gunner): it never walks, neither when ordered nor to find sight.
+    /// </summary>
+    public bool fixedMount;
+
+    /// <summary>Plating that takes a share of every bullet; none on a soldier.</summary>
+    public BulletArmour armour;
+
+    /// <summary>The part that turns to face the target, such as a turret; the soldier itself when none.</summary>
+    public Transform? turret;
+
     public event EventHandler? Died;
 
     /// <summary>A bullet found this soldier and it lives on (a killing hit raises <see cref="Died"/> instead).</summary>
@@ -155,7 +166,7 @@ public sealed partial class FpsNpc : Behaviour
             headCollider = head?.GetComponent<Collider>();
         }
         bodyCollider ??= GetComponent<Collider>();
-        currentYaw = MathUtil.ToEuler(transform.rotation).Y;
+        currentYaw = MathUtil.ToEuler((turret ?? transform).rotation).Y;
         idleYaw = currentYaw;
     }
 
@@ -187,7 +198,7 @@ public sealed partial class FpsNpc : Behaviour
     /// <summary>Orders a move to <paramref name="position"/>, running when <paramref name="runToPos"/> is set.</summary>
     public void GoToPosition(Vector3 position, bool runToPos)
     {
-        if (isDead) return;
+        if (isDead || fixedMount) return;
         gaveUpMove = false;
         WalkTo(position, runToPos);
         onOrder = true;
@@ -222,7 +233,7 @@ public sealed partial class FpsNpc : Behaviour
     {
         if (!CanBeHit) return;
         lastHitWasHeadshot = isHeadshot;
-        health -= amount;
+        health -= armour.Absorb(amount);
         alertUntil = Time.time + 6f;
         if (health <= 0f)
         {
@@ -345,6 +356,8 @@ public sealed partial class FpsNpc : Behaviour
             float d2 = Vector3.DistanceSquared(eye, point);
             if (d2 >= best) continue;
             if (!Notices(eye, point, d2, alerted, out bool visible)) continue;
+            // One who holds his ground cannot go after an opponent out of his sight, so he takes one he can shoot.
+            if (holdsGround && !visible) continue;
             best = d2;
             bestSoldier = other;
             bestPlayer = null;
@@ -361,6 +374,7 @@ public sealed partial class FpsNpc : Behaviour
                 float d2 = Vector3.DistanceSquared(eye, point);
                 if (d2 >= best) continue;
                 if (!Notices(eye, point, d2, alerted, out bool visible)) continue;
+                if (holdsGround && !visible) continue;
                 best = d2;
                 bestSoldier = null;
                 bestPlayer = player;
@@ -439,7 +453,7 @@ public sealed partial class FpsNpc : Behaviour
             speed = 60f;
         }
         currentYaw = MathUtil.MoveTowardsAngle(currentYaw, desired, speed * dt);
-        transform.rotation = MathUtil.Euler(0f, currentYaw, 0f);
+        (turret ?? transform).rotation = MathUtil.Euler(0f, currentYaw, 0f);
     }
 
     private void Shoot(float now, Vector3 aim, float distance)

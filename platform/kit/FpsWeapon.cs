@@ -220,7 +220,9 @@ public sealed class FpsWeapon : Behaviour
                     soldier.TakeHit(damage * (head ? headshotMultiplier : 1f), head);
                     character.ReportHit(soldier, head, soldier.isDead);
                 }
-                effects.Impact(hit.point, hit.normal, KitColors.Blood, head ? 14 : 8);
+                // Plated targets throw sparks off their metal, not blood.
+                if (soldier.armour.IsPlated) effects.SurfaceImpact(hit.point, hit.normal, SurfaceKind.Metal);
+                else effects.Impact(hit.point, hit.normal, KitColors.Blood, head ? 14 : 8);
             }
             else
             {

@@ -121,6 +121,13 @@ public static class KitFactory
         return npc;
     }
 
+    /// <summary>
+    /// The kit's muzzle flash (light and star, hidden until the first shot) at <paramref name="position"/> under
+    /// <paramref name="parent"/>, <paramref name="size"/> wide, for guns the kit does not build itself.
+    /// </summary>
+    public static MuzzleFlash CreateMuzzleFlash(Transform parent, Vector3 position, float size, int layer = 0) =>
+        KitParts.Muzzle(parent, position, size, layer);
+
     /// <summary>The kit's dead body for a soldier of <paramref name="faction"/>.</summary>
     public static Template DeadBodyTemplate(int faction) => faction == FpsCharacter.Faction ? AllyBody : EnemyBody;
 

@@ -47,9 +47,9 @@ public class ScriptFileTests
         Assert.Equal(SceneCatalog.TestRange, scenes.NameAt(scenes.Count - 2));
         Assert.Null(StartScene.Check(scenes, "Level1"));
         Assert.Null(StartScene.Check(scenes, null));
-        string? refusal = StartScene.Check(scenes, "Level9");
+        string? refusal = StartScene.Check(scenes, "Level99");
         Assert.NotNull(refusal);
-        Assert.Contains("No scene named 'Level9'", refusal);
+        Assert.Contains("No scene named 'Level99'", refusal);
         Assert.Contains("MainMenu", refusal);
     }
 

@@ -61,6 +61,7 @@ public static class FeedbackFactory
         }
 
         BuildWaveReadout(canvas);
+        HardTargetBar.Build(canvas);
     }
 
     private static void BuildWaveReadout(Canvas canvas)

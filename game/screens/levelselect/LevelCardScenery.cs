@@ -10,7 +10,8 @@ namespace Ironpath.Game;
 internal sealed class LevelCardScenery
 {
     private static readonly PropModel[] LandmarkModels =
-        [PropModel.House, PropModel.Ruin, PropModel.Factory, PropModel.StorageTank, PropModel.Watchtower, PropModel.Tent, PropModel.Pole];
+        [PropModel.House, PropModel.Ruin, PropModel.Factory, PropModel.StorageTank, PropModel.Watchtower, PropModel.Tent, PropModel.Pole,
+         PropModel.Barn];
 
     private static readonly PropModel[] GrowthModels = [PropModel.Tree, PropModel.Pine, PropModel.DeadTree, PropModel.Rock];
 

@@ -27,6 +27,7 @@ internal static class SkylineShapes
             case PropModel.Rock: Rock(raster, at, color); break;
             case PropModel.Sandbags: Sandbags(raster, at, color); break;
             case PropModel.Hedgehog: Hedgehog(raster, at, color); break;
+            case PropModel.Barn: Barn(raster, at, color); break;
         }
     }
 
@@ -51,6 +52,13 @@ internal static class SkylineShapes
         Box(r, f, c, -18f, 0f, 18f, 20f);
         Poly(r, f, c, -22f, 19f, 0f, 34f, 22f, 19f);
         Box(r, f, c, 8f, 22f, 13f, 34f);
+    }
+
+    private static void Barn(CardRaster r, Frame f, Color c)
+    {
+        // Longer and lower-walled than a house, under a tall steep roof.
+        Box(r, f, c, -24f, 0f, 24f, 16f);
+        Poly(r, f, c, -26f, 15f, 0f, 36f, 26f, 15f);
     }
 
     private static void Ruin(CardRaster r, Frame f, Color c)

@@ -84,7 +84,7 @@ public static class VehicleFactory
         box.size = size;
     }
 
-    private static ParticleSystem Smoke(Transform root, float height)
+    internal static ParticleSystem Smoke(Transform root, float height)
     {
         var go = new GameObject("DamageSmoke", root);
         go.transform.localPosition = new Vector3(0f, height, -1.2f);
@@ -103,7 +103,7 @@ public static class VehicleFactory
         return smoke;
     }
 
-    private static ParticleSystem Fire(Transform root, float height)
+    internal static ParticleSystem Fire(Transform root, float height)
     {
         var go = new GameObject("DamageFire", root);
         go.transform.localPosition = new Vector3(0.3f, height, -1.4f);

@@ -76,6 +76,54 @@ public static class VehicleModels
         return parts;
     }
 
+    /// <summary>
+    /// A wheeled armoured car: a long sloped hull on four wheels a side, a small turret with a short cannon and a
+    /// machine gun beside it, a commander's hatch and a whip aerial, so it reads at fifty metres as wheels, hull,
+    /// turret and gun. The turret sits at its ring, the guns point along +Z.
+    /// </summary>
+    public static VehicleParts ArmouredCar(Transform root, Color body)
+    {
+        var parts = new VehicleParts();
+        Color dark = PropParts.Shade(body, 0.68f), light = PropParts.Shade(body, 1.18f);
+        Box(parts, root, new Vector3(0f, 1.05f, -0.1f), new Vector3(2.5f, 0.85f, 5.4f), body);
+        Box(parts, root, new Vector3(0f, 1.05f, 2.75f), new Vector3(2.3f, 0.8f, 0.9f), dark, pitch: -32f);
+        Box(parts, root, new Vector3(0f, 1.55f, 1.75f), new Vector3(2.3f, 0.3f, 1.5f), light, pitch: 14f);
+        Box(parts, root, new Vector3(0f, 1.55f, -1.35f), new Vector3(2.35f, 0.3f, 2.9f), body);
+        Box(parts, root, new Vector3(0f, 1.3f, -2.85f), new Vector3(2.2f, 0.7f, 0.3f), dark);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Box(parts, root, new Vector3(side * 1.33f, 1.45f, -0.1f), new Vector3(0.4f, 0.08f, 5.2f), dark);
+            Box(parts, root, new Vector3(side * 1.27f, 1.15f, 0.9f), new Vector3(0.12f, 0.35f, 0.9f), dark);
+            for (int w = 0; w < 4; w++)
+            {
+                float z = -2.0f + w * 1.3f;
+                Cylinder(parts, root, new Vector3(side * 1.3f, 0.55f, z), 1.1f, 0.42f, TrackColor, roll: 90f);
+                Cylinder(parts, root, new Vector3(side * 1.52f, 0.55f, z), 0.42f, 0.06f, WheelColor, roll: 90f);
+            }
+        }
+        // The whip aerial at the back, taller than anything, catches the eye at range.
+        Box(parts, root, new Vector3(-0.95f, 2.6f, -2.5f), new Vector3(0.04f, 2.2f, 0.04f), TrackColor);
+
+        parts.turret = Part("Turret", root, new Vector3(0f, 1.7f, 0.2f));
+        Box(parts, parts.turret, new Vector3(0f, 0.3f, 0f), new Vector3(1.7f, 0.6f, 1.9f), body);
+        Box(parts, parts.turret, new Vector3(0f, 0.3f, 1.05f), new Vector3(1.3f, 0.5f, 0.35f), dark, pitch: -20f);
+        Box(parts, parts.turret, new Vector3(0f, 0.25f, -1.1f), new Vector3(1.5f, 0.45f, 0.45f), dark);
+        Cylinder(parts, parts.turret, new Vector3(-0.4f, 0.7f, -0.3f), 0.55f, 0.25f, light);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Cylinder(parts, parts.turret, new Vector3(side * 0.92f, 0.4f, 0.55f), 0.12f, 0.35f, dark, pitch: 60f);
+        }
+
+        parts.gun = Part("Gun", parts.turret, new Vector3(0f, 0.32f, 1.2f));
+        Cylinder(parts, parts.gun, new Vector3(0f, 0f, 1.1f), 0.15f, 2.2f, dark, pitch: 90f);
+        Cylinder(parts, parts.gun, new Vector3(0f, 0f, 0.15f), 0.32f, 0.35f, body, pitch: 90f);
+        Cylinder(parts, parts.gun, new Vector3(0f, 0f, 2.2f), 0.22f, 0.25f, dark, pitch: 90f);
+        parts.muzzle = Part("Muzzle", parts.gun, new Vector3(0f, 0f, 2.4f));
+        Cylinder(parts, parts.gun, new Vector3(0.38f, 0.02f, 0.45f), 0.08f, 0.8f, TrackColor, pitch: 90f);
+        parts.machineGunMuzzle = Part("Coax", parts.gun, new Vector3(0.38f, 0.02f, 0.9f));
+        return parts;
+    }
+
     private static Transform Part(string name, Transform parent, Vector3 at)
     {
         var go = new GameObject(name, parent);

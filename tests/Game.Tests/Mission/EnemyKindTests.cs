@@ -107,4 +107,30 @@ public sealed class EnemyKindTests
         Assert.Equal(manager.CurrentLevelInfo.clearReward + bounty, manager.levelClearCash);
         Assert.Equal(50 + manager.CurrentLevelInfo.clearReward + bounty + headshots, mission.Game.Prefs.CurrentCash);
     }
+    [Fact]
+    public void An_officer_who_is_the_missions_last_kill_still_pays_his_bounty()
+    {
+        using var folder = new TempFolder();
+        string path = folder.Combine("LastOfficer.json");
+        File.WriteAllText(path, """{ "route": [ { "position": [0, 0, 5], "kind": "STOP", "wave": [ { "position": [0, 0, 15], "heading": 180, "kind": "Officer" } ] } ] }""");
+        using var mission = new MissionGame(LevelFile.Read(path), before => before.Game.Prefs.CurrentCash = 50, MissionStart.Skipped);
+        LevelManager manager = mission.Manager;
+        Level level = manager.CurrentLevelInfo!;
+        mission.Spawner.SpawnNextWave(0f);
+        mission.Game.RunSeconds(1);
+        FpsWeapon weapon = mission.Player.weaponRack.CurrentWeapon!;
+        weapon.spread = 0f;
+        weapon.recoil = 0f;
+        FpsNpc officer = FirstWave(mission)[0];
+        officer.health = 1f;
+        ScriptedShooter.AimAt(mission.Player, officer.AimPoint);
+        mission.Input.PressKey(Key.F);
+        mission.Game.Step(2);
+        mission.Input.ReleaseKey(Key.F);
+        mission.Game.RunSeconds(0.5);
+
+        Assert.True(manager.missionConcluded);
+        Assert.Equal(level.clearReward + level.rewardPerOfficer, manager.levelClearCash);
+        Assert.Equal(50 + level.clearReward + level.rewardPerOfficer + manager.headshotCash, mission.Game.Prefs.CurrentCash);
+    }
 }

@@ -62,8 +62,9 @@ public static class BuildingModels
             p.Box(new Vector3(x, 2.5f, z), new Vector3(0.2f, 5f, 0.2f), wood, solidPart: false);
         }
         p.Box(new Vector3(0f, 5.1f, 0f), new Vector3(3f, 0.2f, 3f), wood);
-        p.Box(new Vector3(0f, 5.7f, 1.45f), new Vector3(3f, 1f, 0.1f), PropPalette.SandbagDark);
-        p.Box(new Vector3(0f, 5.7f, -1.45f), new Vector3(3f, 1f, 0.1f), PropPalette.SandbagDark);
+        // A waist-high screen: a marksman up here still shows his chest over it, so he is seen when he can see.
+        p.Box(new Vector3(0f, 5.55f, 1.45f), new Vector3(3f, 0.7f, 0.1f), PropPalette.SandbagDark);
+        p.Box(new Vector3(0f, 5.55f, -1.45f), new Vector3(3f, 0.7f, 0.1f), PropPalette.SandbagDark);
         p.Shape(PropMeshes.Gable, new Vector3(0f, 7f, 0f), new Vector3(3.4f, 1f, 3.4f), PropPalette.Canvas);
         for (int i = 0; i < 4; i++)
         {

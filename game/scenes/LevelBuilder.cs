@@ -164,6 +164,15 @@ public static class LevelBuilder
         PropModel.Hangar or PropModel.AircraftWreck or PropModel.FuelBowser => SurfaceKind.Metal,
         PropModel.AdobeHouse or PropModel.WadiWall or PropModel.PumpHouse or PropModel.ControlTower => SurfaceKind.Stone,
         PropModel.Palm => SurfaceKind.Wood,
+        // The bombed city.
+        PropModel.ApartmentRuin or PropModel.Facade or PropModel.RubblePile or PropModel.Barricade or PropModel.Cathedral
+            or PropModel.Fountain => SurfaceKind.Stone,
+        PropModel.BurntBus or PropModel.Tram or PropModel.StreetLamp or PropModel.BridgeGirder => SurfaceKind.Metal,
+        PropModel.MarketStall => SurfaceKind.Wood,
+        // The harbour at night.
+        PropModel.Container or PropModel.ContainerStack or PropModel.DockCrane or PropModel.GantryCrane or PropModel.Bollard
+            or PropModel.LampPost or PropModel.Floodlight or PropModel.ShipHull or PropModel.Forklift => SurfaceKind.Metal,
+        PropModel.Warehouse or PropModel.Terminal or PropModel.QuayEdge => SurfaceKind.Stone,
         _ => SurfaceKind.Dirt,
     };
 

@@ -60,4 +60,33 @@ public enum PropModel
     ControlTower,
     AircraftWreck,
     FuelBowser,
+
+    // The bombed city.
+    ApartmentRuin,
+    Facade,
+    RubblePile,
+    BurntBus,
+    Tram,
+    Barricade,
+    StreetLamp,
+    Cathedral,
+    Fountain,
+    MarketStall,
+    BridgeGirder,
+
+    // The harbour at night.
+    Container,
+    ContainerStack,
+    DockCrane,
+    GantryCrane,
+    Bollard,
+    QuayEdge,
+    Warehouse,
+    LampPost,
+    Floodlight,
+    ShipHull,
+    Forklift,
+    Terminal,
+    Water,
+    Ripples,
 }

@@ -81,6 +81,35 @@ public static class PropModels
             case PropModel.ControlTower: DesertModels.ControlTower(p, tint ?? PropPalette.Plaster); break;
             case PropModel.AircraftWreck: DesertModels.AircraftWreck(p, tint ?? PropPalette.AircraftPaint, variant); break;
             case PropModel.FuelBowser: DesertModels.FuelBowser(p, tint ?? PropPalette.Sandstone, variant); break;
+
+            // The bombed city.
+            case PropModel.ApartmentRuin: CityModels.ApartmentRuin(p, tint ?? PropPalette.CityPlaster, variant); break;
+            case PropModel.Facade: CityModels.Facade(p, tint ?? PropPalette.Brick, variant); break;
+            case PropModel.RubblePile: CityModels.RubblePile(p, tint ?? PropPalette.Concrete, variant); break;
+            case PropModel.BurntBus: CityModels.BurntBus(p, tint ?? PropPalette.BusPaint, variant); break;
+            case PropModel.Tram: CityModels.Tram(p, tint ?? PropPalette.TramPaint, variant); break;
+            case PropModel.Barricade: CityModels.Barricade(p, length > 0f ? length : 6f, tint ?? PropPalette.Concrete, variant); break;
+            case PropModel.StreetLamp: CityModels.StreetLamp(p, tint ?? PropPalette.LampIron, variant); break;
+            case PropModel.Cathedral: CityModels.Cathedral(p, tint ?? PropPalette.CathedralStone, variant); break;
+            case PropModel.Fountain: CityModels.Fountain(p, tint ?? PropPalette.CathedralStone); break;
+            case PropModel.MarketStall: CityModels.MarketStall(p, tint ?? PropPalette.Awning, variant); break;
+            case PropModel.BridgeGirder: CityModels.BridgeGirder(p, length > 0f ? length : 30f, tint ?? PropPalette.Steel); break;
+
+            // The harbour at night.
+            case PropModel.Container: HarbourModels.Container(p, Vector3.Zero, tint, variant); break;
+            case PropModel.ContainerStack: HarbourModels.ContainerStack(p, tint, variant); break;
+            case PropModel.DockCrane: HarbourModels.DockCrane(p, tint ?? PropPalette.CraneYellow); break;
+            case PropModel.GantryCrane: HarbourModels.GantryCrane(p, tint ?? PropPalette.CraneYellow); break;
+            case PropModel.Bollard: HarbourModels.Bollard(p, tint ?? PropPalette.Soot); break;
+            case PropModel.QuayEdge: HarbourModels.QuayEdge(p, length > 0f ? length : 20f); break;
+            case PropModel.Warehouse: HarbourModels.Warehouse(p, tint ?? PropPalette.ShedWall, variant); break;
+            case PropModel.LampPost: HarbourModels.LampPost(p, tint ?? PropPalette.Steel); break;
+            case PropModel.Floodlight: HarbourModels.Floodlight(p, tint ?? PropPalette.Steel); break;
+            case PropModel.ShipHull: HarbourModels.ShipHull(p, tint ?? PropPalette.ShipHull); break;
+            case PropModel.Forklift: HarbourModels.Forklift(p, tint ?? PropPalette.CraneYellow, variant); break;
+            case PropModel.Terminal: HarbourModels.Terminal(p, tint ?? PropPalette.Concrete); break;
+            case PropModel.Water: HarbourModels.Water(p, length); break;
+            case PropModel.Ripples: HarbourModels.Ripples(p, length); break;
         }
     }
 

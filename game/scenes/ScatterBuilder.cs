@@ -92,6 +92,13 @@ public static class ScatterBuilder
         PropModel.ControlTower => 4.5f,
         PropModel.AircraftWreck => 9f,
         PropModel.FuelBowser => 3.7f,
+        // The bombed city.
+        PropModel.ApartmentRuin => 8.6f,
+        PropModel.Facade => 6.5f,
+        PropModel.RubblePile => 1.9f,
+        PropModel.BurntBus => 5.6f,
+        PropModel.Tram => 6.6f,
+        PropModel.Cathedral => 20f,
         _ => 0.4f,
     };
 

@@ -97,6 +97,8 @@ public sealed partial class FpsNpc
     /// <summary>Standing still without sight of its target (or of any opponent, after giving up a move): it goes to where it sees one.</summary>
     private void WatchSight(float dt)
     {
+        // A sniper on his perch stays there: walking off in search of a view would take him off a floor or into a wall.
+        if (holdsGround) return;
         if (hasDestination || fixedMount || NoticeRange <= 0f || (hasTarget && targetVisible))
         {
             if (hasTarget && targetVisible) blindFor = 0f;

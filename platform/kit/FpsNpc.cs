@@ -356,6 +356,8 @@ public sealed partial class FpsNpc : Behaviour
             float d2 = Vector3.DistanceSquared(eye, point);
             if (d2 >= best) continue;
             if (!Notices(eye, point, d2, alerted, out bool visible)) continue;
+            // One who holds his ground cannot go after an opponent out of his sight, so he takes one he can shoot.
+            if (holdsGround && !visible) continue;
             best = d2;
             bestSoldier = other;
             bestPlayer = null;
@@ -372,6 +374,7 @@ public sealed partial class FpsNpc : Behaviour
                 float d2 = Vector3.DistanceSquared(eye, point);
                 if (d2 >= best) continue;
                 if (!Notices(eye, point, d2, alerted, out bool visible)) continue;
+                if (holdsGround && !visible) continue;
                 best = d2;
                 bestSoldier = null;
                 bestPlayer = player;

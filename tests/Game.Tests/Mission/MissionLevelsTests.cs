@@ -69,6 +69,43 @@ public sealed class MissionLevelsTests
 
     [Theory]
     [MemberData(nameof(Missions))]
+    public void Every_sniper_sees_and_is_seen_from_the_stop_his_wave_is_fought_from(string name)
+    {
+        LevelFile level = Read(name);
+        using var mission = new MissionGame(level);
+        var eye = new Vector3(0f, 1.6f, 0f);
+        var chest = new Vector3(0f, 1.15f, 0f);
+
+        Vector3 previous = new(level.player.position[0], 0f, level.player.position[2]);
+        foreach (LevelFile.RoutePointData point in level.route)
+        {
+            var stop = new Vector3(point.position[0], point.position[1], point.position[2]);
+            Vector3 approach = stop - previous;
+            approach.Y = 0f;
+            previous = stop;
+            if (point.wave is null) continue;
+            // The player halts as he enters the stop's volume, up to a couple of metres short of its centre.
+            Vector3 shortOf = stop - Vector3.Normalize(approach) * 2f;
+            foreach (LevelFile.EnemyData enemy in point.wave)
+            {
+                if (enemy.kind != SoldierKind.Sniper) continue;
+                // He holds his ground, so a perch walled in or out of his reach leaves the wave unwinnable or harmless.
+                var sniper = new Vector3(enemy.position[0], enemy.position[1], enemy.position[2]) + chest;
+                foreach (Vector3 feet in new[] { stop, shortOf })
+                {
+                    Vector3 player = feet + eye;
+                    float distance = Vector3.Distance(player, sniper);
+                    Assert.True(distance <= level.enemyRanges.shoot * SoldierProfile.Of(SoldierKind.Sniper).RangeFactor,
+                        $"{name}: the sniper at {sniper} is {distance:F0} m from the player at {player}, beyond his reach");
+                    bool blocked = Engine.Physics.Raycast(player, Vector3.Normalize(sniper - player), out RaycastHit hit, distance - 0.3f, KitLayers.WorldMask);
+                    Assert.False(blocked, $"{name}: the sniper at {sniper} is hidden from the player at {player} by {(blocked ? hit.collider.name : "")} at {hit.point}");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
     public void The_allies_end_every_leg_ahead_of_the_player_inside_the_view_and_off_the_line_of_fire(string name)
     {
         LevelFile level = Read(name);

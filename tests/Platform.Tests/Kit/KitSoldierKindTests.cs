@@ -115,6 +115,31 @@ public sealed class KitSoldierKindTests
         Assert.False(rifleman.holdsGround);
     }
 
+    [Fact]
+    public void A_sniper_on_his_perch_fires_at_the_opponent_he_can_see_and_never_leaves_it_for_one_he_cannot()
+    {
+        using var world = new KitWorld();
+        FpsNpc sniper = null!;
+        var perch = new Vector3(0f, 0f, 40f);
+        world.Build(() =>
+        {
+            world.AddPlayer();
+            world.Player!.health = Tough;
+            sniper = KitSoldierKinds.Create(2, perch, 180f, SoldierKind.Sniper);
+            sniper.SetRanges(45f, 30f, 60f);
+            // A nearer soldier of the other side, heard but walled off from him.
+            FpsNpc hidden = KitSoldierKinds.Create(1, new Vector3(6f, 0f, 30f), 0f, SoldierKind.Rifleman);
+            hidden.SetRanges(0f, 0f, 0f);
+            KitFactory.CreateBlock("Wall", new Vector3(6f, 2f, 33f), new Vector3(6f, 4f, 0.6f), Color.FromHex("#808080"));
+        });
+        Rng.Seed(5);
+
+        world.Seconds(30);
+
+        Assert.True(Vector3.Distance(perch, sniper.transform.position) < 0.01f, $"the sniper walked to {sniper.transform.position}");
+        Assert.True(sniper.shotsFired >= 3, $"the sniper fired {sniper.shotsFired} shots at the player in plain view");
+    }
+
     public enum KilledWhen { Never, DuringWindUp, GrenadeInFlight }
 
     [Theory]

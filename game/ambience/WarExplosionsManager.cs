@@ -112,7 +112,15 @@ public sealed class WarExplosionsManager : Behaviour
         if (debug) DrawPlacementRay(origin, ringPoint);
 
         Vector3 span = ringPoint - origin;
-        if (Physics.Raycast(origin, span, out RaycastHit hit, span.Length() + RayOvershoot))
+        if (Physics.Raycast(origin, span, out RaycastHit hit, span.Length() + RayOvershoot) && !TooNear(hit.point, centre))
+        {
+            explosionRaycast = hit;
+            return hit.point;
+        }
+        // The slanting ray met something tall close by the player (a tree, a roof, a soldier): a blast there would go
+        // off in the player's face, so it comes straight down onto whatever stands at the ring point instead.
+        Vector3 above = ringPoint + new Vector3(0f, RayRise, 0f);
+        if (Physics.Raycast(above, -Vector3.UnitY, out hit, RayRise + RayOvershoot) && !TooNear(hit.point, centre))
         {
             // A tall building beside the player can catch the slanting ray well inside the ring; the blast then
             // comes down on whatever stands at the ring point instead, not on top of the player.
@@ -130,6 +138,14 @@ public sealed class WarExplosionsManager : Behaviour
             }
         }
         return ringPoint;
+    }
+
+    /// <summary>Nearer the player on the ground plane than half the ring's inner radius.</summary>
+    private bool TooNear(Vector3 point, Vector3 centre)
+    {
+        float dx = point.X - centre.X, dz = point.Z - centre.Z;
+        float near = minExplosionDistFromPlayer * 0.5f;
+        return dx * dx + dz * dz < near * near;
     }
 
     /// <summary>One of the blast sounds, at random, once at <paramref name="position"/> at full volume.</summary>

@@ -135,6 +135,34 @@ public sealed class WarExplosionsManagerTests
     }
 
     [Fact]
+    public void Tall_things_close_round_the_player_never_catch_a_blast()
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m =>
+        {
+            m.totalLaunchers = 0;
+            // A ring of tree-tall posts 8 m out: every slanting placement ray passes over one of them near the player.
+            for (int i = 0; i < 36; i++)
+            {
+                float angle = i * MathF.PI * 2f / 36f;
+                var post = new GameObject("Post");
+                post.transform.position = PlayerStart + new Vector3(MathF.Sin(angle) * 8f, 6f, MathF.Cos(angle) * 8f);
+                post.transform.localScale = new Vector3(1.4f, 12f, 1.4f);
+                post.AddComponent<BoxCollider>();
+            }
+        });
+        using AmbienceScene _ = scene;
+
+        Transform target = manager.Target!;
+        for (int i = 0; i < 100; i++)
+        {
+            Vector3 point = manager.GetExplosionPoint(target);
+            float across = Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(target.position.X, target.position.Z));
+            Assert.True(across >= 10f, $"a blast placed {across} m from the player, at {point}");
+            Assert.Equal(0f, point.Y, 3);
+        }
+    }
+
+    [Fact]
     public void With_a_fixed_interval_each_launcher_goes_off_at_that_period()
     {
         (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m =>

@@ -9,6 +9,7 @@ public sealed class LevelCardArtTests
 
     [Theory]
     [InlineData("Level1", PropModel.House, PropModel.Tree, PropModel.Factory)]
+    [InlineData("Level2", PropModel.Barn, PropModel.Tree, PropModel.Factory)]
     [InlineData("Level4", PropModel.Tent, PropModel.Rock, PropModel.Factory)]
     [InlineData("Level3", PropModel.Factory, PropModel.Pine, PropModel.House)]
     public void A_card_shows_the_buildings_and_growth_its_level_places(string levelFile, PropModel landmark, PropModel commonestGrowth, PropModel absent)

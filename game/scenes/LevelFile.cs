@@ -42,6 +42,9 @@ public sealed class LevelFile
     /// <summary>Props strewn at random round the route (woods, rocks), away from where anyone fights.</summary>
     public ScatterData[] scatter = [];
     public ExplosionSettings? explosions;
+
+    /// <summary>What falls from the sky; none keeps it dry.</summary>
+    public WeatherData? weather;
     [RequiredInFile]
     public RoutePointData[] route = [];
     public AllyData[] allies = [];
@@ -117,6 +120,15 @@ public sealed class LevelFile
         /// <summary>Hills this far from the route get colliders (sight lines, shots); farther ones are only drawn.</summary>
         public float colliderReach = 70f;
         public int seed = 1;
+    }
+
+    public sealed class WeatherData
+    {
+        /// <summary>How thick the snow falls: 0 none, 1 a heavy fall.</summary>
+        public float snow;
+
+        /// <summary>The way the wind carries the flakes, degrees about the vertical as headings are.</summary>
+        public float windHeading = 30f;
     }
 
     public sealed class RoadData
@@ -316,6 +328,11 @@ public sealed class LevelFile
             RequirePositive(file, "terrain.hillSpread", terrain.hillSpread);
             if (ground.size[0] / terrain.cellSize > 400 || ground.size[1] / terrain.cellSize > 400)
                 throw new LevelFileException(file, "terrain.cellSize", "is too small for the ground: more than 400 cells a side");
+        }
+        if (weather is not null)
+        {
+            if (!(weather.snow is >= 0f and <= 1f)) throw new LevelFileException(file, "weather.snow", $"must lie between 0 and 1, found {weather.snow}");
+            if (!float.IsFinite(weather.windHeading)) throw new LevelFileException(file, "weather.windHeading", "must be a number of degrees");
         }
         if (road is not null)
         {

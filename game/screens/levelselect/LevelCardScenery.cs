@@ -11,9 +11,13 @@ internal sealed class LevelCardScenery
 {
     private static readonly PropModel[] LandmarkModels =
         [PropModel.House, PropModel.Ruin, PropModel.Factory, PropModel.StorageTank, PropModel.Watchtower, PropModel.Tent, PropModel.Pole,
-         PropModel.Barn];
+         PropModel.Barn,
+        // Winter forest and mountain pass.
+        PropModel.LogCabin, PropModel.Sawmill, PropModel.SupplyHut, PropModel.FuelTank, PropModel.RadarMast];
 
-    private static readonly PropModel[] GrowthModels = [PropModel.Tree, PropModel.Pine, PropModel.DeadTree, PropModel.Rock];
+    private static readonly PropModel[] GrowthModels = [PropModel.Tree, PropModel.Pine, PropModel.DeadTree, PropModel.Rock,
+        // Winter forest and mountain pass.
+        PropModel.SnowPine];
 
     public Color sky;
     public Color haze;

@@ -28,6 +28,14 @@ internal static class SkylineShapes
             case PropModel.Sandbags: Sandbags(raster, at, color); break;
             case PropModel.Hedgehog: Hedgehog(raster, at, color); break;
             case PropModel.Barn: Barn(raster, at, color); break;
+
+            // Winter forest and mountain pass.
+            case PropModel.SnowPine: Pine(raster, at, color); break;
+            case PropModel.LogCabin: LogCabin(raster, at, color); break;
+            case PropModel.Sawmill: Sawmill(raster, at, color); break;
+            case PropModel.SupplyHut: SupplyHut(raster, at, color); break;
+            case PropModel.FuelTank: FuelTank(raster, at, color); break;
+            case PropModel.RadarMast: RadarMast(raster, at, color); break;
         }
     }
 
@@ -101,6 +109,49 @@ internal static class SkylineShapes
         r.Line(f.P(9f, 6f), f.P(-7f, 24f), leg * 0.6f, c);
         Box(r, f, c, -11f, 37f, 11f, 47f);
         Poly(r, f, c, -14f, 47f, 0f, 55f, 14f, 47f);
+    }
+
+    private static void LogCabin(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -15f, 0f, 15f, 14f);
+        Poly(r, f, c, -19f, 13f, 0f, 25f, 19f, 13f);
+        Box(r, f, c, 6f, 18f, 10f, 28f);
+    }
+
+    private static void Sawmill(CardRaster r, Frame f, Color c)
+    {
+        // An open shed on posts with a log pile beside it and a closed store at one end.
+        Poly(r, f, c, -30f, 20f, -8f, 29f, 14f, 20f);
+        for (int i = 0; i < 3; i++) Box(r, f, c, -27f + i * 18f, 0f, -25f + i * 18f, 21f);
+        Box(r, f, c, 14f, 0f, 30f, 16f);
+        Poly(r, f, c, 12f, 15f, 22f, 21f, 32f, 15f);
+        Box(r, f, c, -24f, 0f, 8f, 6f);
+    }
+
+    private static void SupplyHut(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -18f, 0f, 18f, 12f);
+        Poly(r, f, c, -19f, 11f, 0f, 16f, 19f, 11f);
+    }
+
+    private static void FuelTank(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -14f, 3f, 14f, 13f);
+        Circle(r, f, c, -14f, 8f, 5f);
+        Circle(r, f, c, 14f, 8f, 5f);
+        Box(r, f, c, -11f, 0f, -8f, 4f);
+        Box(r, f, c, 8f, 0f, 11f, 4f);
+    }
+
+    private static void RadarMast(CardRaster r, Frame f, Color c)
+    {
+        float leg = 1.6f * f.s;
+        r.Line(f.P(-5f, 0f), f.P(-1.5f, 60f), leg, c);
+        r.Line(f.P(5f, 0f), f.P(1.5f, 60f), leg, c);
+        for (int i = 0; i < 5; i++) r.Line(f.P(-4.5f + i * 0.6f, 6f + i * 11f), f.P(4f - i * 0.6f, 12f + i * 11f), leg * 0.5f, c);
+        // The dish, tipped back toward the sky.
+        Poly(r, f, c, -10f, 62f, -6f, 72f, 8f, 70f, 10f, 60f, 0f, 58f);
+        Box(r, f, c, 8f, 0f, 20f, 10f);
     }
 
     private static void Tent(CardRaster r, Frame f, Color c)

@@ -21,6 +21,7 @@ public sealed class BrokenLevelFileTests
                         "sunColor": "#FFC890FF", "musicVolume": 0.2 },
           "sky": { "minPlanes": 1, "maxPlanes": 2, "airSpaceCenter": [0, 60, 40], "trailColors": ["#F4F2EEB8"] },
           "explosions": { "totalLaunchers": 2, "explosionMinInterval": 3, "poolSize": 4 },
+          "weather": { "snow": 0.5, "windHeading": 40 },
           "player": { "position": [0, 0, -10], "heading": 0 },
           "enemyRanges": { "shoot": 45, "attack": 30, "listen": 60 },
           "enemyIdleRanges": { "shoot": 15, "attack": 10, "listen": 12 },
@@ -38,6 +39,7 @@ public sealed class BrokenLevelFileTests
     private static readonly HashSet<string> MayBeNull = new(StringComparer.Ordinal)
     {
         "terrain", "road", "explosions", "route[0].wave", "props[1].tint", "scatter[0].color", "sky.airSpaceCenter",
+        "weather",
     };
 
     /// <summary>Fields a level must give: their defaults would put the thing at the origin or leave the level empty.</summary>
@@ -117,6 +119,8 @@ public sealed class BrokenLevelFileTests
     [InlineData("""{ "route": [ { "position": [0, 0, 1], "kind": "Stop" } ], "scatter": [ { "model": "Pine", "count": 2.5 } ] }""", "scatter[0].count", "must be a whole number, found the number 2.5")]
     [InlineData("""{ "route": [ { "position": [0, 0, 1] } ], "props": [ { "position": [0, 0, 0], "shape": "Cube" } ] }""", "props[0].shape", "must be one of Box, Cylinder, Sphere, found the text \"Cube\"")]
     [InlineData("""{ "route": [ { "position": [0, 0, 1], "wave": [ { "position": [0, 0, 9], "kind": "Medic" } ] } ] }""", "route[0].wave[0].kind", "must be one of Rifleman, MachineGunner, Sniper, Grenadier, Officer, found the text \"Medic\"")]
+    [InlineData("""{ "route": [ { "position": [0, 0, 1] } ], "weather": { "snow": 1.5 } }""", "weather.snow", "must lie between 0 and 1, found 1.5")]
+    [InlineData("""{ "route": [ { "position": [0, 0, 1] } ], "weather": { "snow": "heavy" } }""", "weather.snow", "a number, found the text")]
     [InlineData("""[ 1, 2 ]""", null, "an object")]
     [InlineData("""{ "route": [ { "position": [0, 0, 1] } ] """, null, "not valid JSON")]
     public void The_message_says_what_is_wrong(string json, string? field, string says)

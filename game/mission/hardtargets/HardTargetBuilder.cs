@@ -15,6 +15,8 @@ public static class HardTargetBuilder
 {
     public const string GunnerObjectName = "Gunner";
 
+    private const float CarScale = 1.2f;
+
     private static readonly Color CarPaint = Color.FromHex("#5C6150");
     private static readonly Color HeliPaint = Color.FromHex("#4F5540");
 
@@ -99,6 +101,8 @@ public static class HardTargetBuilder
 
     private static void BuildArmouredCar(HardTarget target, Transform model, FpsNpc gunner)
     {
+        // A little larger than the skirmish's own cars, as a real eight-wheeler is: at fifty metres every bit counts.
+        model.localScale = Vector3.One * CarScale;
         VehicleParts parts = VehicleModels.ArmouredCar(model, CarPaint);
         target.paint.AddRange(parts.paint);
         target.turretPart = parts.turret;
@@ -112,8 +116,8 @@ public static class HardTargetBuilder
         target.mainGunGlint = WarningGlow(parts.muzzle);
 
         // The hull and the turret; the turret's box is square, so it fits whichever way the turret points.
-        Armour(gunner.transform, "Hull", new Vector3(0f, 1.0f, 0f), new Vector3(2.6f, 1.2f, 6.0f));
-        Armour(gunner.transform, "Turret", new Vector3(0f, 2.0f, 0.2f), new Vector3(1.9f, 0.7f, 1.9f));
+        Armour(gunner.transform, "Hull", new Vector3(0f, 1.0f, 0f) * CarScale, new Vector3(2.6f, 1.2f, 6.0f) * CarScale);
+        Armour(gunner.transform, "Turret", new Vector3(0f, 2.0f, 0.2f) * CarScale, new Vector3(1.9f, 0.7f, 1.9f) * CarScale);
     }
 
     private static void BuildHelicopter(HardTarget target, Transform model, FpsNpc gunner)

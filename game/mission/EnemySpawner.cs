@@ -19,8 +19,14 @@ public sealed class EnemySpawner : Behaviour
 
     protected override void Start() => FillEnemyWaves();
 
-    // Finished spawns, started again for later waves.
-    private readonly Stack<WaveSpawn> spareSpawns = new(2);
+    // Finished spawns, started again for later waves; the level start and a fast wave change may overlap.
+    private const int SpawnsMadeAhead = 2;
+    private readonly Stack<WaveSpawn> spareSpawns = new(SpawnsMadeAhead + 1);
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < SpawnsMadeAhead; i++) spareSpawns.Push(new WaveSpawn(this, spareSpawns));
+    }
 
     /// <summary>Switches the next wave on after <paramref name="delay"/> scaled seconds, if one is left then.</summary>
     public void SpawnNextWave(float delay)

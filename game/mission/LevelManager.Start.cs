@@ -26,12 +26,12 @@ public sealed partial class LevelManager
     // ends the start sequence before it lifts the hold), must not take it into the next scene.
     private bool holdingSounds;
 
-    // The HUD's texts for this mission's figures, made while the loading screen is up.
-    private readonly AmmoTextsAhead hudTexts = new();
+    // What the first shots and figures of the mission need, made while the loading screen is up.
+    private readonly MissionWarmUp warmUp = new();
 
     protected override void Update()
     {
-        if (!hudTexts.Done) hudTexts.Step(primaryWB, secondaryWB, enemySpawner);
+        if (!warmUp.Done) warmUp.Step(primaryWB, secondaryWB, enemySpawner);
     }
 
     partial void BeginStartSequence() => StartCoroutine(StartSequenceCo());

@@ -29,11 +29,14 @@ public sealed class NPCAutoMovement : Behaviour
     // Legs take turns: each takes a number when asked for, and runs only once every earlier one has ended.
     internal readonly LegQueue legs = new();
 
-    // Finished legs, started again for later ones.
-    private readonly Stack<AllyLeg> spareLegs = new(2);
+    // Finished legs, started again for later ones. A leg or two may wait behind the one under way when waves fall
+    // fast, so three are made with the mover.
+    private const int LegsMadeAhead = 3;
+    private readonly Stack<AllyLeg> spareLegs = new(LegsMadeAhead + 1);
 
     protected override void Awake()
     {
+        for (int i = 0; i < LegsMadeAhead; i++) spareLegs.Push(new AllyLeg(this, spareLegs));
         npcAI = GetComponent<FpsNpc>();
         if (npcAI is not null)
         {

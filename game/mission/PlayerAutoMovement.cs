@@ -30,11 +30,14 @@ public sealed class PlayerAutoMovement : Behaviour
     // Legs take turns: each takes a number when asked for, and walks only once every earlier one has ended.
     internal readonly LegQueue legs = new();
 
-    // Finished legs, started again for later ones.
-    private readonly Stack<PlayerLeg> spareLegs = new(2);
+    // Finished legs, started again for later ones. A leg or two may wait behind the one under way when waves fall
+    // fast, so three are made with the mover.
+    private const int LegsMadeAhead = 3;
+    private readonly Stack<PlayerLeg> spareLegs = new(LegsMadeAhead + 1);
 
     protected override void Awake()
     {
+        for (int i = 0; i < LegsMadeAhead; i++) spareLegs.Push(new PlayerLeg(this, spareLegs));
         player = GameObject.Find(PlayerObjectName)?.GetComponent<FpsCharacter>();
         waypointGroup = GameObject.Find(RouteObjectName)?.GetComponent<FpsRoute>();
     }

@@ -30,6 +30,11 @@ public sealed class EnemyEdgeArrows : Behaviour
     {
         mission ??= FindObjectOfType<LevelManager>();
         player ??= GameObject.Find(PlayerAutoMovement.PlayerObjectName)?.GetComponent<FpsCharacter>();
+        // The four pictures are made on first use, which must not be the first enemy out of view.
+        _ = FeedbackSprites.ArrowLeft;
+        _ = FeedbackSprites.ArrowRight;
+        _ = FeedbackSprites.ArrowUp;
+        _ = FeedbackSprites.ArrowDown;
         List<EnemyWave>? waves = mission.IsAlive() ? mission!.enemySpawner?.enemyWaves : null;
         if (waves is null) return;
         waveSoldiers = new FpsNpc[waves.Count][];

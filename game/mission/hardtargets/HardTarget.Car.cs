@@ -19,12 +19,12 @@ public sealed partial class HardTarget
     public const float MainGunWarning = 1.5f;
 
     /// <summary>Seconds between main-gun shots, either way of the middle figure.</summary>
-    public const float MainGunInterval = 9f;
+    public const float MainGunInterval = 11f;
 
     /// <summary>A shell lands this far from the player at the least, so it shakes and scares more than it kills.</summary>
     public const float ShellMinMiss = 3f;
     public const float ShellMaxMiss = 6f;
-    public const float ShellDamage = 30f;
+    public const float ShellDamage = 20f;
     public const float ShellRadius = 6f;
 
     private float nextMainGun = -1f;

@@ -9,7 +9,8 @@ public sealed class HeadlessAudio : IAudioDevice
     /// <summary>Long autoplay runs would otherwise keep every gunshot; past this the oldest half is dropped.</summary>
     public const int MaxRecorded = 8192;
 
-    private readonly Dictionary<int, HeadlessVoice> voices = new();
+    // Room for a loud fight's voices at once, so that the first burst of gunfire grows nothing.
+    private readonly Dictionary<int, HeadlessVoice> voices = new(256);
     private readonly Func<double>? clock;
     private int lastHandle;
 

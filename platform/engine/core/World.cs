@@ -74,6 +74,8 @@ internal sealed class World
     public void ComponentAdded(Behaviour b)
     {
         behaviours.Add(b);
+        Type? key = b.RegistryType;
+        if (key is not null) Registry.Join(key);
         PerFrameHooks hooks = b.frameHooks;
         if ((hooks & PerFrameHooks.FixedUpdate) != 0) fixedUpdaters.Add(b);
         if ((hooks & PerFrameHooks.Update) != 0) updaters.Add(b);
@@ -328,6 +330,8 @@ internal sealed class World
         if (b.destroyed) return;
         host.Coroutines.StopAll(b, includeInvokes: true);
         Disable(b);
+        Type? key = b.RegistryType;
+        if (key is not null) Registry.Leave(key);
         bool wasAwoken = b.awoken;
         b.destroyed = true;
         if (wasAwoken) b.RunOnDestroy();

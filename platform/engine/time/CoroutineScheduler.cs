@@ -14,7 +14,15 @@ internal sealed class CoroutineScheduler
     private readonly Stack<Coroutine> spare = new(32);
     private bool inEndOfFrame;
 
-    public CoroutineScheduler(GameHost host) => this.host = host;
+    // Bookkeeping made with the host for this many sequences without a handle running at once, so that a busy
+    // moment of play (a wave change sends every mover off while shakes and voice calls run) finds it ready.
+    private const int SparesMadeAhead = 32;
+
+    public CoroutineScheduler(GameHost host)
+    {
+        this.host = host;
+        for (int i = 0; i < SparesMadeAhead; i++) spare.Push(new Coroutine(null!, null, null) { recyclable = true });
+    }
 
     public int Count => running.Count;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironpath.Engine;
 using Ironpath.Kit;
+using Ironpath.Tests;
 
 namespace Ironpath.Game.Tests;
 
@@ -55,6 +56,63 @@ public sealed class FightAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    public static TheoryData<string> AllShippedLevels => new(GameScenes.ShippedLevelFiles);
+
+    /// <summary>
+    /// The whole mission as a player plays it, from the end of the first leg to the clear screen: stops, fights,
+    /// kills, resupplies, every wave change and every leg, the squad on the move and the player carried along. Each
+    /// frame is measured on its own, and the worst counts. Left out: the frame in which the mission is won, which
+    /// keeps the stars, the cash and the time played, and the frame the clear screen comes up in.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllShippedLevels))]
+    public void A_whole_mission_allocates_nothing_in_any_frame_after_the_first_leg_legs_and_wave_changes_included(string levelFile)
+    {
+        string worstFrame = "";
+        long worst = SteadyAllocation.Fewest(() => WorstFrameOfAMission(levelFile, out worstFrame));
+        Assert.True(worst == 0, $"{levelFile}: {worstFrame}");
+    }
+
+    private static long WorstFrameOfAMission(string levelFile, out string worstFrame)
+    {
+        using var game = new MissionGame(LevelFile.Read(Path.Combine(GameContent.LevelsDirectory, levelFile + ".json")), withHud: true);
+        LevelManager manager = game.Manager;
+        int arrivals = 0;
+        bool cleared = false;
+        game.Mover.PlayerReachedDest += (_, _) => arrivals++;
+        manager.MissionCleared += (_, _) => cleared = true;
+        SightedShooter.Attach(game);
+        game.Game.Host.Build(() => new GameObject("Medic").AddComponent<Medic>().player = game.Player);
+        game.SetOff();
+        Assert.True(game.Game.Host.RunUntil(() => arrivals > 0, 60 * 60, Frame), $"{levelFile}: the player never reached the first stop");
+
+        int waves = game.Spawner.enemyWaves.Count;
+        long worst = 0;
+        worstFrame = "no frame allocated";
+        int waveChangesMeasured = 0;
+        for (int frame = 0; frame < 60 * 400 && Time.timeScale > 0f; frame++)
+        {
+            int wave = manager.waveCounter;
+            bool concludedBefore = manager.missionConcluded;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Game.Host.Step(Frame);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (manager.waveCounter != wave) waveChangesMeasured++;
+            // The frame of the win keeps the progress; the one the clear screen comes up in builds it.
+            if (manager.missionConcluded != concludedBefore || Time.timeScale == 0f) continue;
+            if (bytes <= worst) continue;
+            worst = bytes;
+            worstFrame = $"{bytes} B in frame {frame} after the first stop, wave {manager.waveCounter + 1} of {waves}, "
+                + $"route point {game.Mover.currentWaypoint}, the squad {(game.Mover.continueMoving ? "on the move" : "at a stop")}";
+        }
+
+        Assert.True(cleared && Time.timeScale == 0f, $"{levelFile}: the mission was not played to its clear screen (wave {manager.waveCounter + 1} of {waves})");
+        Assert.False(game.Player.isDead, $"{levelFile}: the player died");
+        Assert.Equal(waves - 1, waveChangesMeasured);
+        Assert.Equal(game.Route.points.Count, game.Mover.currentWaypoint);
+        return worst;
+    }
+
     private static void Aim(FpsCharacter player, Vector3 point)
     {
         FpsMouseLook look = player.mouseLook;
@@ -62,6 +120,17 @@ public sealed class FightAllocationTests
         look.yaw += MathUtil.DeltaAngle(look.yaw, MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI));
         look.pitch = -MathF.Atan2(toward.Y, MathF.Sqrt(toward.X * toward.X + toward.Z * toward.Z)) * (180f / MathF.PI);
         look.SnapTo();
+    }
+
+    /// <summary>Keeps the player alive through a whole mission; the ammunition is the mission's own.</summary>
+    private sealed class Medic : Behaviour
+    {
+        public FpsCharacter player = null!;
+
+        protected override void Update()
+        {
+            if (player.health < 40f) player.health = player.maxHealth;
+        }
     }
 
     /// <summary>Keeps the player alive and armed, so the stretch measured is the fight and not its end.</summary>

@@ -46,8 +46,10 @@ internal sealed class SightedShooter : Behaviour
         Vector3 eye = player.mouseLook.viewTransform.position;
         FpsNpc? nearest = null, seen = null;
         float best = float.MaxValue, bestSeen = float.MaxValue;
-        foreach (FpsNpc npc in soldiers)
+        // Indexed, so that looking for a target allocates no enumerator: whole missions are measured frame by frame.
+        for (int i = 0; i < soldiers.Count; i++)
         {
+            FpsNpc npc = soldiers[i];
             if (npc.faction != 2 || !npc.CanBeHit) continue;
             float d = Vector3.Distance(eye, npc.AimPoint);
             if (d < best) (best, nearest) = (d, npc);

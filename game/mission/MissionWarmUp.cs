@@ -3,12 +3,13 @@ using Ironpath.Kit;
 namespace Ironpath.Game;
 
 /// <summary>
-/// Makes the HUD's texts for a mission ahead, a share each frame while the loading screen covers the level start:
-/// every figure up to 999 (health) and, for each carried weapon, the ammunition read-out for every magazine figure
-/// with every reserve figure it can reach, from 0 to its starting reserve plus all the magazines the level's waves
-/// hand over. No shot, reload or resupply of the mission then makes a text.
+/// Makes ahead, while the loading screen covers the level start, what a mission would otherwise make the first time
+/// it needs it: the shot effects (tracers, impacts) and the HUD's texts, a share of them each frame: every figure up
+/// to 999 (health) and, for each carried weapon, the ammunition read-out for every magazine figure with every
+/// reserve figure it can reach, from 0 to its starting reserve plus all the magazines the level's waves hand over.
+/// No first shot, reload or resupply of the mission then makes anything.
 /// </summary>
-internal sealed class AmmoTextsAhead
+internal sealed class MissionWarmUp
 {
     // About a tenth of a millisecond of text a frame; a machine gun's read-outs take about a second of the hold.
     private const int TextsPerFrame = 2000;
@@ -29,6 +30,7 @@ internal sealed class AmmoTextsAhead
         if (!planned)
         {
             planned = true;
+            ShotEffects.Get();
             HudNumbers.MakeFigureTexts();
             int magazines = 0;
             if (spawner is not null)

@@ -92,9 +92,17 @@ internal static class CampaignArmoury
     }
 
     /// <summary>
-    /// The damage a full load puts on target by the catalogue's figures: damage per pellet times pellets and rounds,
-    /// scaled down by the spread (the kit's cone is as wide as the inaccuracy figure).
+    /// Most of what a mission asks of a gun is to drop soldiers, and none takes more than this in one hit; what a
+    /// round does beyond it is lost on them (it tells only on armour, the heavy rifle's trade).
+    /// </summary>
+    private const float MostASoldierTakes = 100f;
+
+    /// <summary>
+    /// The damage a full load puts on soldiers by the catalogue's figures: a shot's damage (all its pellets, no more
+    /// than a soldier takes) times the rounds, scaled down by the spread (the kit's cone is as wide as the
+    /// inaccuracy figure). A player buys the gun that clears the most of a fight, not the one with the biggest
+    /// number on one hit.
     /// </summary>
     public static float Firepower(Weapon weapon) =>
-        weapon.damage * Math.Max(1, weapon.pellets) * Math.Max(1, weapon.ammo + weapon.magazineSize) / (1f + Math.Max(0f, weapon.inaccuracy));
+        Math.Min(MostASoldierTakes, weapon.ShotDamage) * Math.Max(1, weapon.ammo + weapon.magazineSize) / (1f + Math.Max(0f, weapon.inaccuracy));
 }

@@ -4,7 +4,7 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// Each catalogue weapon's own shot, by its weapon name: the sidearm snaps, the shotgun booms, the sniper rifle
-/// cracks and rings on. Made once on first use and shared; the carbine keeps the player's original shot.
+/// cracks and rings on, the heavy rifle booms longest. Made once on first use and shared; the carbine keeps the player's original shot.
 /// </summary>
 public static class WeaponSounds
 {
@@ -18,6 +18,8 @@ public static class WeaponSounds
         ["DMR"] = Shot("DMRShot", seed: 35, seconds: 0.7f, thumpHz: 95f, crack: 1.6f, tail: 0.3f),
         ["Sniper"] = Shot("SniperShot", seed: 36, seconds: 0.95f, thumpHz: 82f, crack: 1.9f, tail: 0.45f),
         ["LMG"] = Shot("LMGShot", seed: 37, seconds: 0.6f, thumpHz: 88f, crack: 1.2f, tail: 0.24f),
+        // The anti-materiel rifle: the deepest thump, a hard crack and a long roll off the hills.
+        ["HeavyRifle"] = Shot("HeavyRifleShot", seed: 38, seconds: 1.3f, thumpHz: 58f, crack: 2.2f, tail: 0.65f),
     };
 
     /// <summary>The shot of the weapon named <paramref name="weaponName"/>; none for a name no sound has.</summary>

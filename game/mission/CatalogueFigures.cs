@@ -29,8 +29,23 @@ internal static class CatalogueFigures
             return new(nameof(weapon.pellets), $"must be 1 to {MostPellets} bullets a shot, found {weapon.pellets.ToString(CultureInfo.InvariantCulture)}");
         if (!(weapon.inaccuracy >= 0f) || !float.IsFinite(weapon.inaccuracy))
             return new(nameof(weapon.inaccuracy), $"must be 0 or more, found {Shown(weapon.inaccuracy)}");
+        if (Handling(nameof(weapon.fireRate), weapon.fireRate, MostShotsPerSecond) is { } rate) return rate;
+        if (Handling(nameof(weapon.reloadTime), weapon.reloadTime, LongestReloadSeconds) is { } reload) return reload;
+        if (Handling(nameof(weapon.recoil), weapon.recoil, MostRecoilDegrees) is { } recoil) return recoil;
+        if (Handling(nameof(weapon.zoomFieldOfView), weapon.zoomFieldOfView, WidestZoomDegrees) is { } zoom) return zoom;
         return null;
     }
+
+    // Beyond these the gun is unplayable: a trigger faster than the frame, a reload that outlasts a wave, a kick
+    // that throws the view off the fight, a "zoom" wider than the view itself.
+    private const float MostShotsPerSecond = 30f;
+    private const float LongestReloadSeconds = 10f;
+    private const float MostRecoilDegrees = 20f;
+    private const float WidestZoomDegrees = 60f;
+
+    /// <summary>A handling figure: 0 leaves the kind's, anything else must lie in (0, <paramref name="most"/>].</summary>
+    private static FieldProblem? Handling(string field, float value, float most) =>
+        value >= 0f && value <= most ? null : new(field, $"must be 0 (the kind's own) or up to {Shown(most)}, found {Shown(value)}");
 
     /// <summary>The first reward of <paramref name="level"/> that cannot be paid; null when both can.</summary>
     public static FieldProblem? Of(Level level)

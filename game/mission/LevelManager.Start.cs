@@ -131,6 +131,10 @@ public sealed partial class LevelManager
         rackWeapon.damage = (int)record.damage;
         rackWeapon.spread = record.inaccuracy;
         rackWeapon.pellets = record.pellets;
+        if (record.fireRate > 0f) rackWeapon.fireRate = record.fireRate;
+        if (record.reloadTime > 0f) rackWeapon.reloadTime = record.reloadTime;
+        if (record.recoil > 0f) rackWeapon.recoil = record.recoil;
+        if (record.zoomFieldOfView > 0f) rackWeapon.zoomFieldOfView = record.zoomFieldOfView;
     }
 
     /// <summary>

@@ -29,8 +29,26 @@ public sealed class Weapon : DataAsset
     /// for a shotgun, 1 for every other weapon (and for an entry that does not give the figure).
     /// </summary>
     public int pellets = 1;
+
+    /// <summary>What one pull of the trigger can do: every pellet of a shotgun's shot, the one bullet of any other gun.</summary>
+    public float ShotDamage => damage * Math.Max(1, pellets);
     public bool availableInShop = true;
     public bool isSecondary;
+
+    // How the gun handles in hand, each 0 (or left out) for the figure of its kind: a marksman rifle of the sniper
+    // kind may still fire as fast as the trigger is pulled, a heavy rifle work its bolt slower than any.
+
+    /// <summary>Shots a second; 0 for the kind's rate.</summary>
+    public float fireRate;
+
+    /// <summary>Seconds to change the magazine; 0 for the kind's.</summary>
+    public float reloadTime;
+
+    /// <summary>Upward kick of the view a shot, degrees; 0 for the kind's.</summary>
+    public float recoil;
+
+    /// <summary>Vertical field of view while zoomed, degrees; 0 for the kind's.</summary>
+    public float zoomFieldOfView;
 
     /// <summary>Which of the kit's first-person models and handlings the rack weapon of this entry uses.</summary>
     public WeaponKind kind = WeaponKind.Rifle;

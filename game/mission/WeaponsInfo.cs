@@ -74,7 +74,8 @@ public sealed class WeaponsInfo : DataAsset
         }
     }
 
-    public Weapon? BestDamageWeapon => Best(static (candidate, best) => candidate.damage > best.damage);
+    /// <summary>The hardest-hitting trigger pull: a shotgun counts all its pellets.</summary>
+    public Weapon? BestDamageWeapon => Best(static (candidate, best) => candidate.ShotDamage > best.ShotDamage);
 
     public Weapon? BestAmmoWeapon => Best(static (candidate, best) => candidate.ammo > best.ammo);
 

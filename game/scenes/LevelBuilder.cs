@@ -169,6 +169,10 @@ public static class LevelBuilder
             or PropModel.Fountain => SurfaceKind.Stone,
         PropModel.BurntBus or PropModel.Tram or PropModel.StreetLamp or PropModel.BridgeGirder => SurfaceKind.Metal,
         PropModel.MarketStall => SurfaceKind.Wood,
+        // The harbour at night.
+        PropModel.Container or PropModel.ContainerStack or PropModel.DockCrane or PropModel.GantryCrane or PropModel.Bollard
+            or PropModel.LampPost or PropModel.Floodlight or PropModel.ShipHull or PropModel.Forklift => SurfaceKind.Metal,
+        PropModel.Warehouse or PropModel.Terminal or PropModel.QuayEdge => SurfaceKind.Stone,
         _ => SurfaceKind.Dirt,
     };
 

@@ -73,4 +73,20 @@ public enum PropModel
     Fountain,
     MarketStall,
     BridgeGirder,
+
+    // The harbour at night.
+    Container,
+    ContainerStack,
+    DockCrane,
+    GantryCrane,
+    Bollard,
+    QuayEdge,
+    Warehouse,
+    LampPost,
+    Floodlight,
+    ShipHull,
+    Forklift,
+    Terminal,
+    Water,
+    Ripples,
 }

@@ -94,6 +94,22 @@ public static class PropModels
             case PropModel.Fountain: CityModels.Fountain(p, tint ?? PropPalette.CathedralStone); break;
             case PropModel.MarketStall: CityModels.MarketStall(p, tint ?? PropPalette.Awning, variant); break;
             case PropModel.BridgeGirder: CityModels.BridgeGirder(p, length > 0f ? length : 30f, tint ?? PropPalette.Steel); break;
+
+            // The harbour at night.
+            case PropModel.Container: HarbourModels.Container(p, Vector3.Zero, tint, variant); break;
+            case PropModel.ContainerStack: HarbourModels.ContainerStack(p, tint, variant); break;
+            case PropModel.DockCrane: HarbourModels.DockCrane(p, tint ?? PropPalette.CraneYellow); break;
+            case PropModel.GantryCrane: HarbourModels.GantryCrane(p, tint ?? PropPalette.CraneYellow, length > 0f ? length : 18f); break;
+            case PropModel.Bollard: HarbourModels.Bollard(p, tint ?? PropPalette.Soot); break;
+            case PropModel.QuayEdge: HarbourModels.QuayEdge(p, length > 0f ? length : 20f); break;
+            case PropModel.Warehouse: HarbourModels.Warehouse(p, tint ?? PropPalette.ShedWall, variant); break;
+            case PropModel.LampPost: HarbourModels.LampPost(p, tint ?? PropPalette.Steel); break;
+            case PropModel.Floodlight: HarbourModels.Floodlight(p, tint ?? PropPalette.Steel); break;
+            case PropModel.ShipHull: HarbourModels.ShipHull(p, tint ?? PropPalette.ShipHull); break;
+            case PropModel.Forklift: HarbourModels.Forklift(p, tint ?? PropPalette.CraneYellow, variant); break;
+            case PropModel.Terminal: HarbourModels.Terminal(p, tint ?? PropPalette.Concrete); break;
+            case PropModel.Water: HarbourModels.Water(p, length); break;
+            case PropModel.Ripples: HarbourModels.Ripples(p, length); break;
         }
     }
 

@@ -68,4 +68,25 @@ public static class PropPalette
     public static readonly Color StillWater = Color.FromHex("#3A474E");
     public static readonly Color Bronze = Color.FromHex("#4F5A48");
     public static readonly Color Awning = Color.FromHex("#7C4A3A");
+
+    // The harbour at night: faded shipping paints, crane yellow, and the lamps' warm light.
+    public static readonly Color ContainerRed = Color.FromHex("#8A3A2C");
+    public static readonly Color ContainerBlue = Color.FromHex("#2E5678");
+    public static readonly Color ContainerGreen = Color.FromHex("#3E6A46");
+    public static readonly Color ContainerGrey = Color.FromHex("#8A8E90");
+    public static readonly Color ContainerOrange = Color.FromHex("#B0642A");
+    public static readonly Color ContainerTeal = Color.FromHex("#2F7472");
+    public static readonly Color CraneYellow = Color.FromHex("#C8A032");
+    public static readonly Color KerbYellow = Color.FromHex("#C8B040");
+    public static readonly Color ShedWall = Color.FromHex("#7C8288");
+    public static readonly Color ShipHull = Color.FromHex("#2C3A4A");
+    public static readonly Color ShipWhite = Color.FromHex("#C8CCCC");
+    public static readonly Color Waterline = Color.FromHex("#7A2A22");
+    public static readonly Color Water = Color.FromHex("#0E1A26");
+    public static readonly Color WaterSheen = Color.FromHex("#5A7A98");
+    public static readonly Color LampHead = Color.FromHex("#FFE6B0");
+    public static readonly Color LampLight = Color.FromHex("#FFD9A0");
+    public static readonly Color LitWindow = Color.FromHex("#F0D890");
+    public static readonly Color LitGround = Color.FromHex("#9A8C70");
+    public static readonly Color SignBlue = Color.FromHex("#4A9AE0");
 }

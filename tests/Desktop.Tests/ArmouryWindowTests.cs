@@ -10,7 +10,7 @@ namespace Ironpath.Desktop.Tests;
 [Collection(SoloWindowRuns.Name)]
 public class ArmouryWindowTests
 {
-    private const int Weapons = 7;
+    private const int Weapons = 8;
     private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(2);
 
     // The turntable's stage in a 1280x720 window: the model turns above the disc, left of the stats panel.

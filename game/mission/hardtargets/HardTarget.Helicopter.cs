@@ -11,7 +11,7 @@ namespace Ironpath.Game;
 public sealed partial class HardTarget
 {
     /// <summary>Metres over its spot at which it hovers.</summary>
-    public const float HoverHeight = 20f;
+    public const float HoverHeight = 16f;
 
     /// <summary>Metres to either side of its spot that it slides while it fights.</summary>
     public const float StrafeReach = 10f;

@@ -27,6 +27,17 @@ public sealed record HardTargetFigures(
 
     public BulletArmour Armour => new(ArmourStops, ArmourLeastShare);
 
-    /// <summary>The machine gunner's figures for the gunner, scaled by the level's enemy skill.</summary>
-    public static SoldierProfile Gunner => SoldierProfile.Of(SoldierKind.MachineGunner);
+    /// <summary>
+    /// The gunner's figures, scaled by the level's enemy skill: a machine gunner's bursts and rounds, but twice his
+    /// pause between bursts and two thirds of his aim. It outlasts any soldier by far while the player deals with
+    /// the soldiers round it, so its fire has to stay a threat rather than a sentence.
+    /// </summary>
+    public static SoldierProfile Gunner
+    {
+        get
+        {
+            SoldierProfile gunner = SoldierProfile.Of(SoldierKind.MachineGunner);
+            return gunner with { BurstPause = gunner.BurstPause * 2f, AccuracyFactor = gunner.AccuracyFactor * 0.67f };
+        }
+    }
 }

@@ -99,9 +99,10 @@ public static class DesertModels
         p.Box(new Vector3(-3.4f, h + 0.25f, 0f), new Vector3(0.25f, 0.5f, 6f), PropParts.Shade(walls, 0.85f));
         p.Box(new Vector3(-1.5f, 1.1f, 3.02f), new Vector3(1.4f, 2.2f, 0.06f), PropPalette.Opening, solidPart: false);
         p.Box(new Vector3(2f, 2.4f, 3.02f), new Vector3(1.2f, 0.8f, 0.06f), PropPalette.Opening, solidPart: false);
-        // A shell took the back corner off.
-        p.Box(new Vector3(3.1f, h - 0.5f, -2.6f), new Vector3(1.6f, 1.2f, 1.6f), PropPalette.Soot, 15f, false);
-        p.Box(new Vector3(4.6f, 0.35f, -2f), new Vector3(1.5f, 0.7f, 1.3f), PropPalette.DarkConcrete, 30f);
+        // A shell scorched the roof and blew a hole in the back wall; the rubble lies below it.
+        p.Box(new Vector3(1.8f, h + 0.02f, -1.2f), new Vector3(2.6f, 0.04f, 2.2f), PropPalette.Soot, 20f, false);
+        p.Box(new Vector3(2f, 1.6f, -3.02f), new Vector3(1.8f, 1.4f, 0.06f), PropPalette.Opening, solidPart: false);
+        p.Box(new Vector3(2.4f, 0.35f, -4f), new Vector3(1.5f, 0.7f, 1.3f), PropPalette.DarkConcrete, 30f);
         // The rusted main pipe leaves the side wall and runs down to the ground, with a valve wheel on it.
         p.CylinderAt(new Vector3(5.8f, 0.9f, 0.8f), 0.7f, 5f, PropPalette.Rust, false, 0f, 0f, 90f);
         p.CylinderAt(new Vector3(4.2f, 1.6f, 0.8f), 0.9f, 0.12f, PropPalette.Steel, false, 0f, 0f, 90f);

@@ -17,6 +17,7 @@ public static class WeaponPictures
         ["WeaponDMR"] = Picture("WeaponDMR", Dmr),
         ["WeaponSniper"] = Picture("WeaponSniper", Sniper),
         ["WeaponLMG"] = Picture("WeaponLMG", Lmg),
+        ["WeaponHeavyRifle"] = Picture("WeaponHeavyRifle", HeavyRifle),
         ["WeaponPistol"] = Picture("WeaponPistol", Pistol),
     };
 
@@ -79,6 +80,18 @@ public static class WeaponPictures
         .Box(150f, 24f, 44f, 6f).Box(132f, 30f, 6f, 12f).Box(168f, 30f, 6f, 12f)
         .Box(132f, 84f, 52f, 38f).Box(92f, 78f, 17f, 34f, 18f)
         .Box(270f, 80f, 4f, 48f, 16f).Box(282f, 80f, 4f, 48f, -16f);
+
+    // An anti-materiel rifle: a thick barrel the whole width, a big slotted muzzle brake, a long scope on a rail,
+    // a short box magazine, a heavy skeleton stock with a monopod and a tall bipod.
+    private static WeaponSilhouette HeavyRifle() => new WeaponSilhouette()
+        .Box(30f, 58f, 44f, 34f).Box(60f, 70f, 20f, 12f).Box(44f, 80f, 8f, 22f)
+        .Box(124f, 54f, 110f, 28f).Box(218f, 52f, 100f, 13f).Box(280f, 52f, 30f, 10f)
+        .Box(306f, 52f, 24f, 20f).Box(298f, 52f, 4f, 24f)
+        .Box(130f, 34f, 120f, 6f).Box(128f, 24f, 92f, 14f).Box(76f, 24f, 14f, 20f).Box(178f, 24f, 18f, 24f)
+        .Box(104f, 34f, 6f, 8f).Box(150f, 34f, 6f, 8f)
+        .Box(150f, 80f, 22f, 26f).Box(104f, 78f, 17f, 32f, 18f).Box(122f, 70f, 24f, 4f)
+        .Box(142f, 44f, 14f, 4f, -20f).Disc(150f, 40f, 5f)
+        .Box(250f, 80f, 4f, 46f, 20f).Box(262f, 80f, 4f, 46f, -20f);
 
     // The sidearm: slide, frame and an angled grip.
     private static WeaponSilhouette Pistol() => new WeaponSilhouette()

@@ -2,7 +2,7 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// How full each of the shop's comparison bars stands for a weapon, measured against the catalogue's best figure.
-/// Damage, ammunition and accuracy leave a quarter of headroom above the best weapon, so the top weapon reads
+/// Damage (a whole shot's), ammunition and accuracy leave a quarter of headroom above the best weapon, so the top weapon reads
 /// strong rather than maxed out; the largest magazine fills its bar. A mark of zero gives an empty bar rather than
 /// a division by zero.
 /// </summary>
@@ -10,8 +10,9 @@ public static class WeaponStatFill
 {
     private const int HeadroomPercent = 25;
 
+    /// <summary>A whole shot's worth, so a shotgun's bar shows all its pellets rather than one.</summary>
     public static float Damage(Weapon weapon, Weapon best)
-        => Ratio(weapon.damage, best.damage + best.damage * HeadroomPercent / 100f);
+        => Ratio(weapon.ShotDamage, best.ShotDamage + best.ShotDamage * HeadroomPercent / 100f);
 
     /// <summary>The headroom is whole rounds: a best of 90 measures against 112, not 112.5.</summary>
     public static float Ammo(Weapon weapon, Weapon best)

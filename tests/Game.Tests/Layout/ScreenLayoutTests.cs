@@ -57,9 +57,10 @@ public sealed class ScreenLayoutTests
         ["weapon check popup"] = g =>
         {
             MainMenu(g);
-            g.Prefs.SetLevelUnlockStatus(1, true);
+            // The fourth mission is the first to recommend more than the rifle every player starts with.
+            for (int level = 1; level <= 3; level++) g.Prefs.SetLevelUnlockStatus(level, true);
             g.Tap("MainMenu/Backdrop/PlayBtn");
-            g.Tap(Card(2));
+            g.Tap(Card(4));
             g.Tap("LevelSelection/Backdrop/StartBtn");
             AssertPopup();
         },

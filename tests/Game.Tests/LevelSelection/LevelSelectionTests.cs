@@ -142,11 +142,11 @@ public sealed class LevelSelectionTests
 
     [Theory]
     [InlineData("Carbine", 0, true)]    // 0 against the recommended Carbine's 0
-    [InlineData("SMG", 1, true)]        // equal prices start the level
-    [InlineData("Rifle", 1, true)]      // dearer than the recommended SMG
-    [InlineData("Carbine", 1, false)]   // 0 against 600
-    [InlineData("SMG", 2, false)]       // 600 against the Rifle's 1500
-    [InlineData("Retired", 1, false)]   // a stored name the catalogue no longer has counts as the cheapest
+    [InlineData("SMG", 3, true)]        // equal prices start the level
+    [InlineData("Rifle", 3, true)]      // dearer than the recommended SMG
+    [InlineData("Carbine", 3, false)]   // 0 against 400
+    [InlineData("SMG", 6, false)]       // 400 against the Rifle's 1100
+    [InlineData("Retired", 3, false)]   // a stored name the catalogue no longer has counts as the cheapest
     public void Start_goes_straight_in_unless_the_equipped_weapon_is_cheaper_than_the_recommended_one(string equipped, int level, bool startsAtOnce)
     {
         using var game = new LevelSelectionGame();
@@ -170,12 +170,13 @@ public sealed class LevelSelectionTests
 
     [Theory]
     [InlineData("WEAPONS", LevelLoader.WeaponSelectionScene)]
-    [InlineData("START", "Level2")]
+    [InlineData("START", "Level4")]
     [InlineData("CLOSE", LevelSelectionGame.LevelSelectionScene)]
     public void The_weapon_warning_leads_to_the_shop_starts_anyway_or_stays(string choice, string expectedScene)
     {
         using var game = new LevelSelectionGame();
-        game.UnlockThrough(1);
+        // The fourth mission is the first to recommend more than the rifle every player starts with.
+        game.UnlockThrough(3);
         game.Open();
         game.Tap(game.ButtonAt(StartBtn));
         PopupHandler popup = Taps.OpenPopup();

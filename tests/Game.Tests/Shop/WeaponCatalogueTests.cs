@@ -81,4 +81,49 @@ public sealed class WeaponCatalogueTests
         Assert.Equal(record.pellets, ShotEffects.Get().ActiveTracers - tracersBefore);
         Assert.Contains(mission.Game.Audio.played.Skip(heardBefore), p => p.clip == "ShotgunShot");
     }
+
+    [Theory]
+    [InlineData("DMR", 3.5f, 2.2f, 2.0f, 24f)]          // a quick semi-automatic marksman rifle, not a bolt-action
+    [InlineData("HeavyRifle", 0.7f, 3.6f, 8.0f, 12f)]   // a slow bolt, a long reload, a hard kick, the deepest zoom
+    [InlineData("Sniper", 1.1f, 2.8f, 4.5f, 15f)]       // no handling figures of its own: its kind's
+    public void A_weapon_handles_by_the_catalogue_figures_it_gives_and_by_its_kind_for_the_rest(string name, float rate, float reload, float recoil, float zoom)
+    {
+        using var mission = new MissionGame(MissionGame.TestLevel, before =>
+        {
+            before.Game.Prefs.SetHasWeaponStatus(name, true);
+            before.Game.Prefs.SelectedWeapon = name;
+        });
+        mission.SetOff();
+        mission.Game.RunSeconds(1);
+        FpsWeapon weapon = mission.Player.weaponRack.CurrentWeapon!;
+
+        Assert.Equal(name, weapon.name);
+        Assert.Equal((rate, reload, recoil, zoom), (weapon.fireRate, weapon.reloadTime, weapon.recoil, weapon.zoomFieldOfView));
+        Assert.False(weapon.automatic);
+    }
+
+    [Theory]
+    [InlineData("DMR", 2)]
+    [InlineData("Sniper", 1)]
+    [InlineData("HeavyRifle", 1)]
+    public void Two_trigger_pulls_a_third_of_a_second_apart_fire_twice_only_from_the_marksman_rifle(string name, int shots)
+    {
+        using var mission = new MissionGame(MissionGame.TestLevel, before =>
+        {
+            before.Game.Prefs.SetHasWeaponStatus(name, true);
+            before.Game.Prefs.SelectedWeapon = name;
+        });
+        mission.SetOff();
+        mission.Game.RunSeconds(1);
+        FpsWeapon weapon = mission.Player.weaponRack.CurrentWeapon!;
+        Assert.True(mission.Game.RunUntil(() => !mission.Player.input.fireLock, 30), "the player never reached a stop");
+        mission.Player.input.keyboardShortcuts = true;
+
+        mission.Input.TapKey(Key.F);
+        mission.Game.RunSeconds(1f / 3f);
+        mission.Input.TapKey(Key.F);
+        mission.Game.Step(2);
+
+        Assert.Equal(shots, weapon.shotsFired);
+    }
 }

@@ -4,8 +4,8 @@ namespace Ironpath.Game.Tests;
 
 public sealed class WeaponShopBarTests
 {
-    private static Weapon Gun(float damage = 10f, int ammo = 100, int magazine = 10, float inaccuracy = 1f)
-        => new() { damage = damage, ammo = ammo, magazineSize = magazine, inaccuracy = inaccuracy };
+    private static Weapon Gun(float damage = 10f, int ammo = 100, int magazine = 10, float inaccuracy = 1f, int pellets = 1)
+        => new() { damage = damage, ammo = ammo, magazineSize = magazine, inaccuracy = inaccuracy, pellets = pellets };
 
     [Theory]
     [InlineData(90, 90, 90f / 112f)]   // whole-round headroom: 90 + 22, not 90 + 22.5
@@ -17,11 +17,13 @@ public sealed class WeaponShopBarTests
         => Assert.Equal(fill, WeaponStatFill.Ammo(Gun(ammo: ammo), Gun(ammo: best)), 5);
 
     [Theory]
-    [InlineData(95f, 95f, 0.8f)]
-    [InlineData(47.5f, 95f, 0.4f)]
-    [InlineData(5f, 0f, 0f)]
-    public void The_damage_bar_leaves_a_quarter_of_headroom_above_the_best(float damage, float best, float fill)
-        => Assert.Equal(fill, WeaponStatFill.Damage(Gun(damage: damage), Gun(damage: best)), 5);
+    [InlineData(95f, 1, 95f, 1, 0.8f)]
+    [InlineData(47.5f, 1, 95f, 1, 0.4f)]
+    [InlineData(5f, 1, 0f, 1, 0f)]
+    [InlineData(14f, 8, 180f, 1, 112f / 225f)]   // a shotgun's bar is all eight pellets of its shot
+    [InlineData(90f, 1, 15f, 8, 90f / 150f)]     // and so is its mark when it hits hardest
+    public void The_damage_bar_shows_a_whole_shot_with_a_quarter_of_headroom_above_the_best(float damage, int pellets, float best, int bestPellets, float fill)
+        => Assert.Equal(fill, WeaponStatFill.Damage(Gun(damage: damage, pellets: pellets), Gun(damage: best, pellets: bestPellets)), 5);
 
     [Theory]
     [InlineData(100, 100, 1f)]
@@ -45,15 +47,21 @@ public sealed class WeaponShopBarTests
         using ShopGame shop = new ShopGame().Open();
         WeaponSelection screen = shop.Screen;
 
-        shop.TapWeapon("Sniper");
+        shop.TapWeapon("HeavyRifle");
         Assert.Equal(0.8f, screen.damageBar!.fillAmount, 5);
+
+        shop.TapWeapon("Sniper");
+        Assert.Equal(95f / (180f * 1.25f), screen.damageBar.fillAmount, 5);
         Assert.Equal(0.8f, screen.accuracyBar!.fillAmount, 5);
         Assert.Equal(5f / 100f, screen.magazineSizeBar!.fillAmount, 5);
 
         shop.TapWeapon("LMG");
         Assert.Equal(1f, screen.magazineSizeBar.fillAmount, 5);
         Assert.Equal(0.8f, screen.ammoBar!.fillAmount, 5);
-        Assert.Equal(36f / (95f * 1.25f), screen.damageBar.fillAmount, 5);
+        Assert.Equal(36f / (180f * 1.25f), screen.damageBar.fillAmount, 5);
+
+        shop.TapWeapon("Shotgun");
+        Assert.Equal(14f * 8f / (180f * 1.25f), screen.damageBar.fillAmount, 5);
 
         shop.TapWeapon("Carbine");
         Assert.Equal(150f / 500f, screen.ammoBar.fillAmount, 5);

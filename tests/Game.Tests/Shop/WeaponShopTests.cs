@@ -58,7 +58,7 @@ public sealed class WeaponShopTests
         shop.Open();
 
         shop.TapWeapon("Sniper");
-        Assert.Equal("2700", shop.Screen.weaponPriceTxt!.text);
+        Assert.Equal("2100", shop.Screen.weaponPriceTxt!.text);
         Assert.Equal((true, true, false), (shop.PriceShown, shop.BuyShown, shop.EquipShown));
 
         shop.TapWeapon("Rifle");

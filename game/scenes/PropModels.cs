@@ -99,7 +99,7 @@ public static class PropModels
             case PropModel.Container: HarbourModels.Container(p, Vector3.Zero, tint, variant); break;
             case PropModel.ContainerStack: HarbourModels.ContainerStack(p, tint, variant); break;
             case PropModel.DockCrane: HarbourModels.DockCrane(p, tint ?? PropPalette.CraneYellow); break;
-            case PropModel.GantryCrane: HarbourModels.GantryCrane(p, tint ?? PropPalette.CraneYellow); break;
+            case PropModel.GantryCrane: HarbourModels.GantryCrane(p, tint ?? PropPalette.CraneYellow, length > 0f ? length : 18f); break;
             case PropModel.Bollard: HarbourModels.Bollard(p, tint ?? PropPalette.Soot); break;
             case PropModel.QuayEdge: HarbourModels.QuayEdge(p, length > 0f ? length : 20f); break;
             case PropModel.Warehouse: HarbourModels.Warehouse(p, tint ?? PropPalette.ShedWall, variant); break;

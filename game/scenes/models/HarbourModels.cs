@@ -66,24 +66,28 @@ public static class HarbourModels
         p.Box(new Vector3(0f, 20.9f, 12f), new Vector3(0.7f, 0.25f, 0.5f), PropPalette.LampHead, solidPart: false);
     }
 
-    /// <summary>A rail gantry spanning a container lane (across X), with its spreader hanging in the middle.</summary>
-    public static void GantryCrane(PropParts p, Color paint)
+    /// <summary>
+    /// A rail gantry spanning a container lane <paramref name="span"/> metres wide (across X), with its spreader
+    /// hanging in the middle.
+    /// </summary>
+    public static void GantryCrane(PropParts p, Color paint, float span)
     {
         Color dark = PropParts.Shade(paint, 0.7f);
+        float leg = span * 0.5f;
         for (int i = 0; i < 4; i++)
         {
-            float x = i % 2 == 0 ? -9f : 9f, z = i < 2 ? -3f : 3f;
+            float x = i % 2 == 0 ? -leg : leg, z = i < 2 ? -3f : 3f;
             p.Box(new Vector3(x, 7f, z), new Vector3(0.7f, 14f, 0.7f), paint);
         }
-        p.Box(new Vector3(-9f, 0.5f, 0f), new Vector3(1.2f, 1f, 7.4f), dark);
-        p.Box(new Vector3(9f, 0.5f, 0f), new Vector3(1.2f, 1f, 7.4f), dark);
-        p.Box(new Vector3(0f, 14.3f, -3f), new Vector3(19f, 1f, 0.8f), paint, solidPart: false);
-        p.Box(new Vector3(0f, 14.3f, 3f), new Vector3(19f, 1f, 0.8f), paint, solidPart: false);
+        p.Box(new Vector3(-leg, 0.5f, 0f), new Vector3(1.2f, 1f, 7.4f), dark);
+        p.Box(new Vector3(leg, 0.5f, 0f), new Vector3(1.2f, 1f, 7.4f), dark);
+        p.Box(new Vector3(0f, 14.3f, -3f), new Vector3(span + 1f, 1f, 0.8f), paint, solidPart: false);
+        p.Box(new Vector3(0f, 14.3f, 3f), new Vector3(span + 1f, 1f, 0.8f), paint, solidPart: false);
         p.Box(new Vector3(2f, 15.2f, 0f), new Vector3(3f, 1.4f, 7f), dark, solidPart: false);
         p.Box(new Vector3(2f, 11.5f, 0f), new Vector3(0.1f, 6f, 0.1f), PropPalette.Soot, solidPart: false);
         p.Box(new Vector3(2f, 8.4f, 0f), new Vector3(2.6f, 0.4f, 6.2f), dark, solidPart: false);
-        p.Box(new Vector3(-9f, 13.4f, 0f), new Vector3(0.56f, 0.2f, 0.4f), PropPalette.LampHead, solidPart: false);
-        p.Box(new Vector3(9f, 13.4f, 0f), new Vector3(0.56f, 0.2f, 0.4f), PropPalette.LampHead, solidPart: false);
+        p.Box(new Vector3(-leg, 13.4f, 0f), new Vector3(0.56f, 0.2f, 0.4f), PropPalette.LampHead, solidPart: false);
+        p.Box(new Vector3(leg, 13.4f, 0f), new Vector3(0.56f, 0.2f, 0.4f), PropPalette.LampHead, solidPart: false);
     }
 
     public static void Bollard(PropParts p, Color paint)

@@ -33,8 +33,8 @@ public class EnemyKindsWindowTests
             PngReader png = PngReader.Read(shot);
 
             // The near sniper stands in the middle of the row at 22 m, just under the horizon; the ring lies lower left.
-            int glint = Count(png, 560, 330, 720, 420, p => p.r > 235 && p.g > 235 && p.b > 215);
-            int ring = Count(png, 100, 420, 760, 600, p => p.r > 200 && p.g < 110 && p.b < 100);
+            int glint = png.Count(560, 330, 720, 420, p => p.r > 235 && p.g > 235 && p.b > 215);
+            int ring = png.Count(100, 420, 760, 600, p => p.r > 200 && p.g < 110 && p.b < 100);
             Assert.True(glint >= 20, $"{glint} glint pixels");
             Assert.True(ring >= 500, $"{ring} warning-red pixels");
         }
@@ -42,14 +42,5 @@ public class EnemyKindsWindowTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static int Count(PngReader png, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-            if (match(png.At(x, y))) n++;
-        return n;
     }
 }

@@ -13,11 +13,15 @@ internal sealed class LevelCardScenery
         [PropModel.House, PropModel.Ruin, PropModel.Factory, PropModel.StorageTank, PropModel.Watchtower, PropModel.Tent, PropModel.Pole,
          PropModel.Barn,
         // Winter forest and mountain pass.
-        PropModel.LogCabin, PropModel.Sawmill, PropModel.SupplyHut, PropModel.FuelTank, PropModel.RadarMast];
+        PropModel.LogCabin, PropModel.Sawmill, PropModel.SupplyHut, PropModel.FuelTank, PropModel.RadarMast,
+        // Desert
+        PropModel.AdobeHouse, PropModel.PumpHouse, PropModel.Hangar, PropModel.ControlTower, PropModel.AircraftWreck];
 
     private static readonly PropModel[] GrowthModels = [PropModel.Tree, PropModel.Pine, PropModel.DeadTree, PropModel.Rock,
         // Winter forest and mountain pass.
-        PropModel.SnowPine];
+        PropModel.SnowPine,
+        // Desert
+        PropModel.Palm, PropModel.Dune];
 
     public Color sky;
     public Color haze;

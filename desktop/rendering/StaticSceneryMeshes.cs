@@ -26,7 +26,7 @@ public sealed class StaticSceneryMeshes : IDisposable
         Release();
         source = scenery;
         builtVersion = scenery.version;
-        List<StaticBatch> batches = StaticBatcher.Build(scenery.renderersEnabled);
+        List<StaticBatch> batches = StaticBatchMemo.Build(scenery.renderersEnabled);
         foreach (StaticBatch batch in batches) merged.Add((Upload(batch), batch));
         nearestFirst = new int[merged.Count];
         distances = new float[merged.Count];

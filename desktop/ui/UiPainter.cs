@@ -40,6 +40,9 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
                 switch (item.graphic)
                 {
                     case Engine.Image image:
+                        // A picture scrolled out of its mask or off the window would leave no pixel: it is not drawn,
+                        // so its texture is not made before it comes into view (the level selection's far cards).
+                        if (!Meets(item.rect, item.clip) || !Meets(item.rect, screen)) break;
                         imagePainter.Draw(image, item.rect, ToRaylib(image.drawColor), contentDirectory);
                         break;
                     case Text text:
@@ -61,6 +64,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
         }
         imagePainter.EndFrame();
     }
+
+    private static bool Meets(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     private void DrawText(Text text, UiDrawItem item)
     {

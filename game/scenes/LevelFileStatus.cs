@@ -13,6 +13,10 @@ public static class LevelFileStatus
     private static readonly Dictionary<string, LevelFile> Readable = new(StringComparer.Ordinal);
     private static readonly Lock Guard = new();
 
+    // Each file as it was read the first time, by whichever thread: the work done ahead reads them all while the
+    // menu is up, so the level selection's first opening reads none on the main thread.
+    private static readonly Dictionary<string, (LevelFile? level, string? problem)> FirstReading = new(StringComparer.Ordinal);
+
     /// <summary>What is wrong with the level file <paramref name="levelFile"/> (see <see cref="LevelFile.PathOf"/>); null when it reads.</summary>
     public static string? ProblemOf(string levelFile)
     {
@@ -22,7 +26,7 @@ public static class LevelFileStatus
             if (Problems.TryGetValue(path, out string? known)) return known;
         }
 
-        (LevelFile? level, string? problem) = Read(path);
+        (LevelFile? level, string? problem) = ReadOnce(path);
         // The work done ahead of time on background threads leaves the finding (and the telling) to the real load.
         if (LoadAhead.OnWarmThread) return problem;
 
@@ -41,12 +45,27 @@ public static class LevelFileStatus
     /// </summary>
     public static LevelFile? ReadableLevel(string levelFile)
     {
-        if (LoadAhead.OnWarmThread) return Read(LevelFile.PathOf(levelFile)).level;
+        if (LoadAhead.OnWarmThread) return ReadOnce(LevelFile.PathOf(levelFile)).level;
         if (ProblemOf(levelFile) is not null) return null;
         lock (Guard)
         {
             return Readable.GetValueOrDefault(LevelFile.PathOf(levelFile));
         }
+    }
+
+    private static (LevelFile? level, string? problem) ReadOnce(string path)
+    {
+        lock (Guard)
+        {
+            if (FirstReading.TryGetValue(path, out (LevelFile? level, string? problem) known)) return known;
+        }
+        (LevelFile? level, string? problem) reading = Read(path);
+        lock (Guard)
+        {
+            // Two threads reading one file at once both read the same; the first to finish is kept.
+            if (!FirstReading.TryAdd(path, reading)) return FirstReading[path];
+        }
+        return reading;
     }
 
     private static (LevelFile? level, string? problem) Read(string path)

@@ -1,4 +1,5 @@
 using Ironpath.Engine;
+using Ironpath.Kit;
 
 namespace Ironpath.Game;
 
@@ -118,8 +119,9 @@ public static class LoadAhead
                 {
                     host.LoadSceneNow(scene);
                     host.RunFrames(2);
-                    // What a window's renderer does with the static scenery on a level's first frame, for its code.
-                    _ = StaticBatcher.Build(StaticScenery.For(host).renderersEnabled);
+                    // What a window's renderer does with the static scenery on a level's first frame: its code gets compiled, and
+                    // the merge it makes is kept for the real first frame when the scenery comes out the same.
+                    _ = StaticBatchMemo.Build(StaticScenery.For(host).renderersEnabled);
                 });
             }
         }
@@ -143,6 +145,7 @@ public static class LoadAhead
         _ = ExplosionSounds.All;
         _ = FlyoverSounds.JetRoar;
         _ = FlyoverSounds.RotorChop;
+        _ = FpsGrenade.BurstSound;
         _ = GameSounds.PlayerShot;
         WeaponSounds.MakeAll();
         _ = GameSounds.AllyShot;

@@ -79,7 +79,7 @@ public static class PropPalette
     public static readonly Color CraneYellow = Color.FromHex("#C8A032");
     public static readonly Color KerbYellow = Color.FromHex("#C8B040");
     public static readonly Color ShedWall = Color.FromHex("#7C8288");
-    public static readonly Color ShipHull = Color.FromHex("#2C3A4A");
+    public static readonly Color ShipHull = Color.FromHex("#3E5066");
     public static readonly Color ShipWhite = Color.FromHex("#C8CCCC");
     public static readonly Color Waterline = Color.FromHex("#7A2A22");
     public static readonly Color Water = Color.FromHex("#0E1A26");

@@ -29,6 +29,16 @@ public sealed class PngReader
         return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
     }
 
+    /// <summary>Pixels in the box from (<paramref name="x0"/>, <paramref name="y0"/>) up to (not including) (<paramref name="x1"/>, <paramref name="y1"/>) that <paramref name="match"/>.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
+            if (match(At(x, y))) n++;
+        return n;
+    }
+
     public static PngReader Read(string path)
     {
         byte[] file = File.ReadAllBytes(path);

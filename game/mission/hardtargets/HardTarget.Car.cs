@@ -6,7 +6,7 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// The armoured car: it drives the last metres to its spot and holds there, its turret on whoever its gunner
-/// fights. Every few seconds, while the turret is on the player, the main gun warns (the barrel glows and lifts)
+/// fights. Every few seconds, while the turret is on the player, the main gun warns (a flare at the muzzle, the barrel lifting)
 /// and fires a shell that bursts a few metres from the player.
 /// </summary>
 public sealed partial class HardTarget
@@ -62,7 +62,6 @@ public sealed partial class HardTarget
         {
             float warned = now - mainGunWarnedAt;
             LiftGun(MathUtil.Clamp01(warned / MainGunWarning));
-            if (mainGunFlash is not null && (int)(warned * 8f) % 2 == 0) mainGunFlash.Flash();
             if (warned < MainGunWarning) return;
             FireMainGun();
             return;
@@ -70,6 +69,7 @@ public sealed partial class HardTarget
         LiftGun(0f);
         if (now < nextMainGun || !TurretOnPlayer()) return;
         mainGunWarnedAt = now;
+        mainGunGlint?.Show();
     }
 
     /// <summary>Whether the turret points at the living player, who is in the gunner's sight.</summary>
@@ -86,6 +86,7 @@ public sealed partial class HardTarget
     private void FireMainGun()
     {
         mainGunWarnedAt = -1f;
+        mainGunGlint?.Hide();
         nextMainGun = Time.time + MainGunInterval * Rng.Range(0.8f, 1.2f);
         if (player is null || player.isDead) return;
         mainGunShots++;
@@ -113,6 +114,7 @@ public sealed partial class HardTarget
     private void CancelMainGun()
     {
         mainGunWarnedAt = -1f;
+        mainGunGlint?.Hide();
         LiftGun(0f);
     }
 }

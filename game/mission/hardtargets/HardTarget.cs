@@ -32,6 +32,9 @@ public sealed partial class HardTarget : Behaviour
     public Transform? turretPart;
     public Transform? mainGunMuzzle;
     public MuzzleFlash? mainGunFlash;
+
+    /// <summary>The flare at the main gun while a shell is coming.</summary>
+    public ScopeGlint? mainGunGlint;
     public ParticleSystem? smoke;
     public ParticleSystem? fire;
     public ObjectPooler? blasts;

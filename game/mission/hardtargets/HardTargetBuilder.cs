@@ -15,6 +15,8 @@ public static class HardTargetBuilder
 {
     public const string GunnerObjectName = "Gunner";
 
+    private const float CarScale = 1.2f;
+
     private static readonly Color CarPaint = Color.FromHex("#5C6150");
     private static readonly Color HeliPaint = Color.FromHex("#4F5540");
 
@@ -99,6 +101,8 @@ public static class HardTargetBuilder
 
     private static void BuildArmouredCar(HardTarget target, Transform model, FpsNpc gunner)
     {
+        // A little larger than the skirmish's own cars, as a real eight-wheeler is: at fifty metres every bit counts.
+        model.localScale = Vector3.One * CarScale;
         VehicleParts parts = VehicleModels.ArmouredCar(model, CarPaint);
         target.paint.AddRange(parts.paint);
         target.turretPart = parts.turret;
@@ -109,10 +113,11 @@ public static class HardTargetBuilder
         gunner.muzzle = flash.transform;
         gunner.muzzleFlash = flash;
         target.mainGunFlash = KitFactory.CreateMuzzleFlash(parts.muzzle, Vector3.Zero, 1.6f);
+        target.mainGunGlint = WarningGlow(parts.muzzle);
 
         // The hull and the turret; the turret's box is square, so it fits whichever way the turret points.
-        Armour(gunner.transform, "Hull", new Vector3(0f, 1.0f, 0f), new Vector3(2.6f, 1.2f, 6.0f));
-        Armour(gunner.transform, "Turret", new Vector3(0f, 2.0f, 0.2f), new Vector3(1.9f, 0.7f, 1.9f));
+        Armour(gunner.transform, "Hull", new Vector3(0f, 1.0f, 0f) * CarScale, new Vector3(2.6f, 1.2f, 6.0f) * CarScale);
+        Armour(gunner.transform, "Turret", new Vector3(0f, 2.0f, 0.2f) * CarScale, new Vector3(1.9f, 0.7f, 1.9f) * CarScale);
     }
 
     private static void BuildHelicopter(HardTarget target, Transform model, FpsNpc gunner)
@@ -132,6 +137,34 @@ public static class HardTargetBuilder
 
         Armour(gunner.transform, "Cabin", new Vector3(0f, 1.4f, 0.4f), new Vector3(2.3f, 2.0f, 4.8f));
         Armour(gunner.transform, "TailBoom", new Vector3(0f, 1.9f, -4.2f), new Vector3(0.7f, 0.8f, 5.2f));
+    }
+
+    private static readonly Color Warning = Color.FromHex("#FF6A1A");
+
+    /// <summary>A hot orange flare at the main gun's muzzle, pulsing while a shell is coming: seen from anywhere in front.</summary>
+    private static ScopeGlint WarningGlow(Transform muzzle)
+    {
+        var at = new GameObject("Warning", muzzle);
+        ScopeGlint glint = at.AddComponent<ScopeGlint>();
+        glint.pulse = 0.5f;
+        glint.parts =
+        [
+            Glow(at.transform, Mesh.Sphere, new Vector3(0.55f, 0.55f, 0.55f)),
+            Glow(at.transform, Mesh.Box, new Vector3(2.6f, 0.14f, 0.04f)),
+            Glow(at.transform, Mesh.Box, new Vector3(0.14f, 2.0f, 0.04f)),
+        ];
+        return glint;
+    }
+
+    private static MeshRenderer Glow(Transform parent, Mesh mesh, Vector3 size)
+    {
+        var go = new GameObject("Glow", parent);
+        go.transform.localScale = size;
+        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.material = new Material(Warning) { emission = Warning, unlit = true };
+        renderer.enabled = false;
+        return renderer;
     }
 
     /// <summary>A few of the bombardment's blasts of its own, made with the level, for the main gun and the destruction.</summary>

@@ -62,7 +62,9 @@ public sealed class HardTargetCombatTests
 
         Assert.True(mission.Game.RunUntil(() => target.isMainGunWarning, 40), "no main-gun warning in 40 s");
         double warnedAt = mission.Game.Host.Time.time;
+        Assert.True(target.mainGunGlint!.isShowing, "the flare shows while the shell is coming");
         Assert.True(mission.Game.RunUntil(() => target.mainGunShots == 1, 5));
+        Assert.False(target.mainGunGlint.isShowing, "the flare goes out with the shot");
         double waited = mission.Game.Host.Time.time - warnedAt;
         Assert.InRange(waited, HardTarget.MainGunWarning - 0.05, HardTarget.MainGunWarning + 0.1);
         Vector3 feet = player.transform.position;

@@ -19,7 +19,11 @@ public sealed class MissionLevelsTests
 
         var feet = new List<Vector3> { mission.Player.transform.position };
         foreach (Transform point in mission.Route.points) feet.Add(point.position);
-        foreach (FpsNpc npc in mission.Manager.npcAIs) feet.Add(npc.transform.position);
+        // A hard target's gunner rides his vehicle, a helicopter's in the air; only soldiers on foot need footing.
+        foreach (FpsNpc npc in mission.Manager.npcAIs)
+        {
+            if (!npc.fixedMount) feet.Add(npc.transform.position);
+        }
         foreach (Vector3 at in feet)
         {
             // The kit's bodies find their footing by a ray straight down through the level's geometry.

@@ -112,10 +112,10 @@ public static class SnowModels
 
     public static void Bridge(PropParts p, float length, Color wood)
     {
-        // Planks over a frozen stream running under it from side to side; nothing here blocks a shot or a walker,
+        // Planks over a frozen stream that runs on under it into the hillsides; nothing here blocks a shot or a walker,
         // the railings are too low and thin for cover and the deck lies flush with the road.
         float span = length > 0f ? length : 12f;
-        p.Box(new Vector3(0f, 0.02f, 0f), new Vector3(30f, 0.04f, 6f), PropPalette.Ice, solidPart: false);
+        p.Box(new Vector3(0f, 0.02f, 0f), new Vector3(60f, 0.04f, 6f), PropPalette.Ice, solidPart: false);
         p.Box(new Vector3(0f, 0.06f, 0f), new Vector3(5.4f, 0.1f, span), wood, solidPart: false);
         for (int side = -1; side <= 1; side += 2)
         {

@@ -18,20 +18,44 @@ public sealed class HardTargetArmourTests
     {
         using var folder = new TempFolder();
         using var mission = new MissionGame(HardTargetLevels.OneStop(folder, kind), start: MissionStart.Skipped);
+        int cashBefore = mission.Game.Prefs.CurrentCash;
+        Assert.Equal(hits, HitsToDestroy(mission, damage));
+
+        // The player's kill pays the bounty with the completion reward.
+        Assert.True(mission.Manager.missionConcluded);
+        Level level = mission.Manager.CurrentLevelInfo!;
+        Assert.Equal(level.rewardPerHardTarget, mission.Manager.hardTargetCash);
+        Assert.Equal(level.clearReward + level.rewardPerHardTarget, mission.Manager.levelClearCash);
+        Assert.Equal(cashBefore + level.clearReward + level.rewardPerHardTarget, mission.Game.Prefs.CurrentCash);
+    }
+
+    [Theory]
+    [InlineData("ArmouredCar")]
+    [InlineData("Helicopter")]
+    public void The_armourys_heavy_rifle_brings_it_down_in_five_to_eight_hits(string kind)
+    {
+        using var folder = new TempFolder();
+        using var mission = new MissionGame(HardTargetLevels.OneStop(folder, kind), start: MissionStart.Skipped);
+        Weapon heavy = mission.Manager.weaponsInfo!.weapons.Single(w => w.weaponName == "HeavyRifle");
+        // The rack weapon takes the catalogue figure as the level start gives it.
+        Assert.InRange(HitsToDestroy(mission, (int)heavy.damage), 5, 8);
+    }
+
+    /// <summary>The player's rounds of <paramref name="damage"/> that hit the stop's hard target until it is destroyed, each aimed at its middle.</summary>
+    private static int HitsToDestroy(MissionGame mission, int damage)
+    {
         mission.Spawner.SpawnNextWave(0f);
         mission.Game.RunSeconds(0.5);
         HardTarget target = mission.Spawner.enemyWaves[0].enemies[0].GetComponentInParent<HardTarget>()!;
         target.PlaceInFight();
-        FpsNpc gunner = target.gunner!;
-        gunner.SetRanges(0f, 0f, 0f);
-        int cashBefore = mission.Game.Prefs.CurrentCash;
+        target.gunner!.SetRanges(0f, 0f, 0f);
         FpsWeapon weapon = mission.Player.weaponRack.CurrentWeapon!;
         weapon.damage = damage;
         weapon.spread = 0f;
         weapon.recoil = 0f;
 
         int fired = 0;
-        while (!target.isDestroyed && fired < hits * 2)
+        while (!target.isDestroyed && fired < 1000)
         {
             weapon.magazineAmmo = weapon.magazineCapacity;
             ScriptedShooter.AimAt(mission.Player, target.Centre);
@@ -41,15 +65,8 @@ public sealed class HardTargetArmourTests
             mission.Game.RunSeconds(1.0 / weapon.fireRate + 0.02);
             fired++;
         }
-
         Assert.True(target.isDestroyed, $"still {target.Health} health after {fired} rounds");
-        Assert.Equal(hits, mission.Player.hitsDelivered);
-        Assert.True(mission.Manager.missionConcluded);
-        // The player's kill pays the bounty with the completion reward.
-        Level level = mission.Manager.CurrentLevelInfo!;
-        Assert.Equal(level.rewardPerHardTarget, mission.Manager.hardTargetCash);
-        Assert.Equal(level.clearReward + level.rewardPerHardTarget, mission.Manager.levelClearCash);
-        Assert.Equal(cashBefore + level.clearReward + level.rewardPerHardTarget, mission.Game.Prefs.CurrentCash);
+        return mission.Player.hitsDelivered;
     }
 
     [Fact]

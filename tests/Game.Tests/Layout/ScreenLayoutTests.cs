@@ -98,6 +98,16 @@ public sealed class ScreenLayoutTests
             GameObject.Find(LevelBuilder.HudObjectName)!.GetComponent<GameUI>()!.SetAmmoTxt("100/900");
             g.Frames(1);
         },
+        ["mission HUD with a hard target's health bar"] = g =>
+        {
+            Mission(g);
+            // No hard target fights in this mission: the bar is shown by hand, with the longer of the two names.
+            HardTargetBar bar = GameObject.Find(LevelBuilder.HudObjectName)!.GetComponent<HardTargetBar>()!;
+            bar.enabled = false;
+            bar.nameText!.text = HardTargetFigures.ArmouredCar.DisplayName;
+            bar.box!.SetActive(true);
+            g.Frames(1);
+        },
         ["mission HUD with the touch controls"] = g =>
         {
             MainMenu(g);

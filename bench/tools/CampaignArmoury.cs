@@ -91,18 +91,6 @@ internal static class CampaignArmoury
             prefs.TotalStars(GameDefaults.TotalLevels));
     }
 
-    /// <summary>
-    /// Most of what a mission asks of a gun is to drop soldiers, and none takes more than this in one hit; what a
-    /// round does beyond it is lost on them (it tells only on armour, the heavy rifle's trade).
-    /// </summary>
-    private const float MostASoldierTakes = 100f;
-
-    /// <summary>
-    /// The damage a full load puts on soldiers by the catalogue's figures: a shot's damage (all its pellets, no more
-    /// than a soldier takes) times the rounds, scaled down by the spread (the kit's cone is as wide as the
-    /// inaccuracy figure). A player buys the gun that clears the most of a fight, not the one with the biggest
-    /// number on one hit.
-    /// </summary>
-    public static float Firepower(Weapon weapon) =>
-        Math.Min(MostASoldierTakes, weapon.ShotDamage) * Math.Max(1, weapon.ammo + weapon.magazineSize) / (1f + Math.Max(0f, weapon.inaccuracy));
+    /// <summary>What the player weighs guns by (<see cref="WeaponWorth"/>): the most damage a full load puts on soldiers.</summary>
+    public static float Firepower(Weapon weapon) => WeaponWorth.AgainstSoldiers(weapon);
 }

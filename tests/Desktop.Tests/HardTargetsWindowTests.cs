@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Ironpath.Desktop.Tests;
@@ -18,37 +17,17 @@ public class HardTargetsWindowTests
     public void The_car_the_helicopter_and_the_wrecks_smoke_are_drawn_where_they_stand()
     {
         TestMachine.NeedsDisplay();
-        string folder = Path.Combine(Path.GetTempPath(), "ironpath-targets-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            string shot = Path.Combine(folder, "targets.png");
-            var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"), "--scene", SceneCatalog.HardTargets, "--frames", "150",
-                         "--size", "1280x720", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data") })
-                start.ArgumentList.Add(a);
-            using Process process = Process.Start(start)!;
-            Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-            Task<string> stderr = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
-            output.WriteLine(stdout.Result + stderr.Result);
-            Assert.True(File.Exists(shot), "No screenshot was written.");
-            PngReader png = PngReader.Read(shot);
+        PngReader png = SceneScreenshot.Take(SceneCatalog.HardTargets, 150, output);
 
-            // The car at 40 m sits on the horizon right of centre; the helicopter slides about over the middle of the
-            // sky; the wreck burns on the left, its smoke above it. Open sky and bare ground hold none of these shades.
-            int car = png.Count(620, 320, 780, 400, p => p.r + p.g + p.b < 300);
-            int helicopter = png.Count(420, 40, 1000, 260, p => p.r + p.g + p.b < 300);
-            int smoke = png.Count(220, 140, 410, 320, p => p.r + p.g + p.b < 420);
-            int openSky = png.Count(1050, 40, 1270, 300, p => p.r + p.g + p.b < 420);
-            Assert.True(car >= 800, $"{car} dark pixels of the car");
-            Assert.True(helicopter >= 400, $"{helicopter} dark pixels of the helicopter");
-            Assert.True(smoke >= 300, $"{smoke} smoke pixels");
-            Assert.Equal(0, openSky);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        // The car at 40 m sits on the horizon right of centre; the helicopter slides about over the middle of the
+        // sky; the wreck burns on the left, its smoke above it. Open sky and bare ground hold none of these shades.
+        int car = png.Count(620, 320, 780, 400, p => p.r + p.g + p.b < 300);
+        int helicopter = png.Count(420, 40, 1000, 260, p => p.r + p.g + p.b < 300);
+        int smoke = png.Count(220, 140, 410, 320, p => p.r + p.g + p.b < 420);
+        int openSky = png.Count(1050, 40, 1270, 300, p => p.r + p.g + p.b < 420);
+        Assert.True(car >= 800, $"{car} dark pixels of the car");
+        Assert.True(helicopter >= 400, $"{helicopter} dark pixels of the helicopter");
+        Assert.True(smoke >= 300, $"{smoke} smoke pixels");
+        Assert.Equal(0, openSky);
     }
 }

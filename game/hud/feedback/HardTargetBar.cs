@@ -24,14 +24,15 @@ public sealed class HardTargetBar : Behaviour
 
     public static HardTargetBar Build(Canvas canvas)
     {
-        // Under the wave read-out, which keeps the top edge.
-        Image box = UiFactory.Image(canvas, ObjectName, UiLayout.At(UiAnchor.Top, new Vector2(0f, -(HudStyle.EdgeMargin + 132f)), new Vector2(640f, 88f), new Vector2(0.5f, 1f)),
+        // Close under the wave read-out, which keeps the top edge, and no deeper than it must be: a helicopter
+        // hovering far out is seen just above the middle of the view.
+        Image box = UiFactory.Image(canvas, ObjectName, UiLayout.At(UiAnchor.Top, new Vector2(0f, -(HudStyle.EdgeMargin + 126f)), new Vector2(600f, 76f), new Vector2(0.5f, 1f)),
             null, HudStyle.HudBox);
-        Text name = UiFactory.Text(box, "HardTargetName", UiLayout.At(UiAnchor.Top, new Vector2(0f, -4f), new Vector2(600f, 44f), new Vector2(0.5f, 1f)),
-            HardTargetFigures.ArmouredCar.DisplayName, 34, TextAnchor.MiddleCenter, HudStyle.Amber, FontStyle.Bold);
+        Text name = UiFactory.Text(box, "HardTargetName", UiLayout.At(UiAnchor.Top, new Vector2(0f, -2f), new Vector2(560f, 42f), new Vector2(0.5f, 1f)),
+            HardTargetFigures.ArmouredCar.DisplayName, UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, HudStyle.Amber, FontStyle.Bold);
         name.outline = true;
         name.wrap = false;
-        Image trough = UiFactory.Image(box, "HardTargetTrough", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 12f), new Vector2(600f, 26f), new Vector2(0.5f, 0f)),
+        Image trough = UiFactory.Image(box, "HardTargetTrough", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(560f, 20f), new Vector2(0.5f, 0f)),
             null, HudStyle.Ink);
         Image bar = UiFactory.FilledImage(trough, "HardTargetHealth", UiLayout.Stretch(3f, 3f, 3f, 3f), BarColor, FillMethod.Horizontal);
 

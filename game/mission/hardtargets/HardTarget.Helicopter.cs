@@ -10,8 +10,11 @@ namespace Ironpath.Game;
 /// </summary>
 public sealed partial class HardTarget
 {
-    /// <summary>Metres over its spot at which it hovers.</summary>
-    public const float HoverHeight = 16f;
+    /// <summary>
+    /// Metres over its spot at which it hovers: as low as a gunship dares, so that from fifty metres and more it is
+    /// seen over the fight rather than at the top of the view.
+    /// </summary>
+    public const float HoverHeight = 15f;
 
     /// <summary>Metres to either side of its spot that it slides while it fights.</summary>
     public const float StrafeReach = 10f;

@@ -8,13 +8,14 @@ namespace Ironpath.Game;
 /// The weapon models, by the template name a catalogue weapon gives as its <see cref="Weapon.weaponModel"/>: on the
 /// shop's turntable, centred and scaled to about the same length so a sub-machine gun reads as well as the heavy
 /// rifle, and in the player's hands (<see cref="DressInHand"/>), where the same parts replace the kit's plain model
-/// of the weapon's kind. The sidearm keeps the kit's own model, which is shaped for the view from behind it.
+/// of the weapon's kind.
 /// </summary>
 public static class WeaponModels
 {
     private const float DisplayLength = 0.95f;
     private const string HandPart = "Hand";
     private const string MuzzlePart = "Muzzle";
+    private const string SupportHandPart = "SupportHand";
 
     private static readonly Dictionary<string, GunDesign> Designs = new(StringComparer.Ordinal)
     {
@@ -26,6 +27,7 @@ public static class WeaponModels
         ["DMRModel"] = LongRangeModels.Dmr,
         ["SniperModel"] = LongRangeModels.Sniper,
         ["HeavyRifleModel"] = LongRangeModels.HeavyRifle,
+        ["PistolModel"] = SidearmModels.Pistol,
     };
 
     private static readonly Template[] All = MakeTemplates();
@@ -44,11 +46,11 @@ public static class WeaponModels
     public static void DressInHand(FpsWeapon weapon, string? modelName)
     {
         if (weapon.model is not Transform model || modelName is null || !Designs.TryGetValue(modelName, out GunDesign design)) return;
-        // The kit's parts go, all but the hand on the grip and the muzzle flash, which the new gun keeps.
+        // The kit's parts go, all but the hands and the muzzle flash, which the new gun keeps.
         for (int i = model.childCount - 1; i >= 0; i--)
         {
             Transform part = model.GetChild(i);
-            if (part.name == HandPart || part.name == MuzzlePart) continue;
+            if (part.name == HandPart || part.name == SupportHandPart || part.name == MuzzlePart) continue;
             part.gameObject.SetActive(false);
             part.SetParent(null, worldPositionStays: false);
             EngineObject.Destroy(part.gameObject);
@@ -63,7 +65,6 @@ public static class WeaponModels
     {
         var templates = new List<Template>();
         foreach ((string name, GunDesign design) in Designs) templates.Add(Model(name, design));
-        templates.Add(KitModel("PistolModel", WeaponKind.Pistol, -0.07f, 0.125f));
         return [.. templates];
     }
 
@@ -74,16 +75,6 @@ public static class WeaponModels
             var model = new GameObject("WeaponModel", root.transform).transform;
             model.localPosition = new Vector3(0f, 0f, -(design.front + design.back) / 2f);
             design.build(new GunParts(model));
-            return root;
-        });
-
-    /// <summary>The kit's display model of <paramref name="kind"/>, for a weapon without a design of its own.</summary>
-    private static Template KitModel(string name, WeaponKind kind, float back, float front)
-        => new(name, parent =>
-        {
-            GameObject root = ScaledRoot(name, parent, back, front);
-            Transform model = KitWeaponDisplay.Build(root.transform, kind);
-            model.localPosition = new Vector3(0f, 0f, -(front + back) / 2f);
             return root;
         });
 

@@ -144,8 +144,8 @@ public sealed class LevelSelectionTests
     [InlineData("Carbine", 0, true)]    // 0 against the recommended Carbine's 0
     [InlineData("SMG", 3, true)]        // equal prices start the level
     [InlineData("Rifle", 3, true)]      // dearer than the recommended SMG
-    [InlineData("Carbine", 3, false)]   // 0 against 400
-    [InlineData("SMG", 6, false)]       // 400 against the Rifle's 1100
+    [InlineData("Carbine", 3, false)]   // 0 against 600
+    [InlineData("SMG", 6, false)]       // 600 against the Rifle's 1400
     [InlineData("Retired", 3, false)]   // a stored name the catalogue no longer has counts as the cheapest
     public void Start_goes_straight_in_unless_the_equipped_weapon_is_cheaper_than_the_recommended_one(string equipped, int level, bool startsAtOnce)
     {

@@ -54,6 +54,32 @@ public sealed class WeaponCatalogueTests
         Assert.NotEqual(partCounts["DMR"], partCounts["Sniper"]);
     }
 
+    /// <summary>The gun in hand is drawn every frame: its triangles all go through the frame's moving batch.</summary>
+    private const int MostTrianglesInHand = 1600;
+
+    [Fact]
+    public void Every_gun_in_hand_stays_lean_and_flashes_at_the_end_of_its_own_barrel()
+    {
+        using var mission = new MissionGame(MissionGame.TestLevel);
+        foreach (Weapon weapon in Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath)!.weapons)
+        {
+            FpsWeapon rackWeapon = mission.Player.weaponRack.weaponObjects.Single(o => o!.name == weapon.weaponName)!.GetComponent<FpsWeapon>()!;
+            Transform model = rackWeapon.model!;
+            Transform muzzle = rackWeapon.muzzle!;
+            int triangles = 0;
+            float frontmost = float.NegativeInfinity;
+            for (int i = 0; i < model.childCount; i++)
+            {
+                Transform part = model.GetChild(i);
+                if (part == muzzle || part.GetComponent<MeshRenderer>() is not { } renderer) continue;
+                triangles += renderer.mesh!.triangleCount;
+                frontmost = Math.Max(frontmost, part.localPosition.Z);
+            }
+            Assert.True(triangles <= MostTrianglesInHand, $"{weapon.weaponName} in hand has {triangles} triangles");
+            Assert.True(muzzle.localPosition.Z >= frontmost, $"{weapon.weaponName} flashes at {muzzle.localPosition.Z} m, behind a part at {frontmost} m");
+        }
+    }
+
     [Fact]
     public void The_shotgun_fires_the_pellets_set_each_shot_over_the_cone_set_and_booms_with_its_own_sound()
     {
@@ -85,7 +111,7 @@ public sealed class WeaponCatalogueTests
     [Theory]
     [InlineData("DMR", 3.5f, 2.2f, 2.0f, 24f)]          // a quick semi-automatic marksman rifle, not a bolt-action
     [InlineData("HeavyRifle", 0.7f, 3.6f, 8.0f, 12f)]   // a slow bolt, a long reload, a hard kick, the deepest zoom
-    [InlineData("Sniper", 1.1f, 2.8f, 4.5f, 15f)]       // no handling figures of its own: its kind's
+    [InlineData("Sniper", 1.1f, 2.8f, 4.5f, 15f)]       // only its rate of its own, the rest its kind's
     public void A_weapon_handles_by_the_catalogue_figures_it_gives_and_by_its_kind_for_the_rest(string name, float rate, float reload, float recoil, float zoom)
     {
         using var mission = new MissionGame(MissionGame.TestLevel, before =>

@@ -58,7 +58,7 @@ public sealed class WeaponShopTests
         shop.Open();
 
         shop.TapWeapon("Sniper");
-        Assert.Equal("1700", shop.Screen.weaponPriceTxt!.text);
+        Assert.Equal("2100", shop.Screen.weaponPriceTxt!.text);
         Assert.Equal((true, true, false), (shop.PriceShown, shop.BuyShown, shop.EquipShown));
 
         shop.TapWeapon("Rifle");
@@ -67,9 +67,9 @@ public sealed class WeaponShopTests
     }
 
     [Theory]
-    [InlineData(399, false)]
-    [InlineData(400, true)]
-    [InlineData(450, true)]
+    [InlineData(599, false)]
+    [InlineData(600, true)]
+    [InlineData(650, true)]
     public void Buying_takes_the_price_when_the_cash_covers_it_and_otherwise_only_says_so(int cash, bool bought)
     {
         using var shop = new ShopGame();
@@ -81,7 +81,7 @@ public sealed class WeaponShopTests
         shop.Tap(shop.Screen.buyWeaponBtn!);
 
         Assert.Equal(bought, shop.Prefs.HasWeapon("SMG"));
-        int left = bought ? cash - 400 : cash;
+        int left = bought ? cash - 600 : cash;
         Assert.Equal(left, shop.Prefs.CurrentCash);
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), shop.Screen.cashTxt!.text);
         Assert.Equal(clicksBefore + 1, shop.Clicks);
@@ -113,7 +113,7 @@ public sealed class WeaponShopTests
     public void Equipping_a_bought_weapon_moves_the_marker_and_the_next_mission_and_the_next_visit_see_it()
     {
         using var shop = new ShopGame();
-        shop.Prefs.CurrentCash = 400;
+        shop.Prefs.CurrentCash = 600;
         shop.Open();
         shop.TapWeapon("SMG");
         shop.Tap(shop.Screen.buyWeaponBtn!);
@@ -135,7 +135,7 @@ public sealed class WeaponShopTests
     public void A_free_weapon_not_yet_owned_shows_no_price_but_offers_buy_and_costs_nothing()
     {
         using var shop = new ShopGame(content => File.WriteAllText(Path.Combine(content, "Data/Weapons/SMG.json"),
-            File.ReadAllText(Path.Combine(content, "Data/Weapons/SMG.json")).Replace("\"price\": 400", "\"price\": 0", StringComparison.Ordinal)));
+            File.ReadAllText(Path.Combine(content, "Data/Weapons/SMG.json")).Replace("\"price\": 600", "\"price\": 0", StringComparison.Ordinal)));
         shop.Open();
 
         shop.TapWeapon("SMG");

@@ -4,10 +4,10 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// Makes ahead, while the loading screen covers the level start, what a mission would otherwise make the first time
-/// it needs it: the shot effects (tracers, impacts) and the HUD's texts, a share of them each frame: every figure up
-/// to 999 (health) and, for each carried weapon, the ammunition read-out for every magazine figure with every
-/// reserve figure it can reach, from 0 to its starting reserve plus all the magazines the level's waves hand over.
-/// No first shot, reload or resupply of the mission then makes anything.
+/// it needs it: the shot effects (tracers, impacts) and the grenade burst's sound at once, then the HUD's texts, a
+/// share each frame: every figure up to 999 (health) and, for each carried weapon, the ammunition read-out for
+/// every magazine figure with every reserve figure it can reach, from 0 to its starting reserve plus all the
+/// magazines the level's waves hand over. No first shot, grenade, reload or resupply of the mission then makes anything.
 /// </summary>
 internal sealed class MissionWarmUp
 {
@@ -31,6 +31,7 @@ internal sealed class MissionWarmUp
         {
             planned = true;
             ShotEffects.Get();
+            _ = FpsGrenade.BurstSound;
             HudNumbers.MakeFigureTexts();
             int magazines = 0;
             if (spawner is not null)

@@ -1,4 +1,5 @@
 using Ironpath.Engine;
+using Ironpath.Kit;
 
 namespace Ironpath.Game;
 
@@ -144,6 +145,7 @@ public static class LoadAhead
         _ = ExplosionSounds.All;
         _ = FlyoverSounds.JetRoar;
         _ = FlyoverSounds.RotorChop;
+        _ = FpsGrenade.BurstSound;
         _ = GameSounds.PlayerShot;
         WeaponSounds.MakeAll();
         _ = GameSounds.AllyShot;

@@ -13,6 +13,9 @@ public sealed class FpsGrenade : Behaviour
 {
     private static readonly Lazy<AudioClip> BurstClip = new(() => SoundSynth.Explosion("GrenadeBurst", 7));
 
+    /// <summary>The burst's sound, synthesised once a run on first use: worth asking for before the first grenade lands.</summary>
+    public static AudioClip BurstSound => BurstClip.Value;
+
     public Transform? shell;
     public Transform? marker;
     public MeshRenderer[] shellParts = [];

@@ -15,7 +15,10 @@ internal sealed class LevelCardScenery
         // Winter forest and mountain pass.
         PropModel.LogCabin, PropModel.Sawmill, PropModel.SupplyHut, PropModel.FuelTank, PropModel.RadarMast,
         // The bombed city.
-        PropModel.ApartmentRuin, PropModel.Facade, PropModel.Cathedral, PropModel.StreetLamp];
+        PropModel.ApartmentRuin, PropModel.Facade, PropModel.Cathedral, PropModel.StreetLamp,
+        // The harbour at night.
+        PropModel.Warehouse, PropModel.DockCrane, PropModel.GantryCrane, PropModel.ShipHull, PropModel.Terminal, PropModel.Floodlight,
+        PropModel.ContainerStack];
 
     private static readonly PropModel[] GrowthModels = [PropModel.Tree, PropModel.Pine, PropModel.DeadTree, PropModel.Rock,
         // Winter forest and mountain pass.

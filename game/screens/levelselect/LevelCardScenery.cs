@@ -16,6 +16,8 @@ internal sealed class LevelCardScenery
         PropModel.LogCabin, PropModel.Sawmill, PropModel.SupplyHut, PropModel.FuelTank, PropModel.RadarMast,
         // The bombed city.
         PropModel.ApartmentRuin, PropModel.Facade, PropModel.Cathedral, PropModel.StreetLamp,
+        // Desert
+        PropModel.AdobeHouse, PropModel.PumpHouse, PropModel.Hangar, PropModel.ControlTower, PropModel.AircraftWreck,
         // The harbour at night.
         PropModel.Warehouse, PropModel.DockCrane, PropModel.GantryCrane, PropModel.ShipHull, PropModel.Terminal, PropModel.Floodlight,
         PropModel.ContainerStack];
@@ -24,7 +26,9 @@ internal sealed class LevelCardScenery
         // Winter forest and mountain pass.
         PropModel.SnowPine,
         // The bombed city: its heaps of rubble stand where the hills would grow trees.
-        PropModel.RubblePile];
+        PropModel.RubblePile,
+        // Desert
+        PropModel.Palm, PropModel.Dune];
 
     public Color sky;
     public Color haze;

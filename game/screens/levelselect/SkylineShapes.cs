@@ -36,6 +36,13 @@ internal static class SkylineShapes
             case PropModel.SupplyHut: SupplyHut(raster, at, color); break;
             case PropModel.FuelTank: FuelTank(raster, at, color); break;
             case PropModel.RadarMast: RadarMast(raster, at, color); break;
+
+            // The bombed city.
+            case PropModel.ApartmentRuin: ApartmentRuin(raster, at, color); break;
+            case PropModel.Facade: Facade(raster, at, color); break;
+            case PropModel.Cathedral: Cathedral(raster, at, color); break;
+            case PropModel.StreetLamp: StreetLamp(raster, at, color); break;
+            case PropModel.RubblePile: Rock(raster, at, color); break;
         }
     }
 
@@ -211,6 +218,37 @@ internal static class SkylineShapes
         r.Line(f.P(-9f, 0f), f.P(9f, 16f), w, c);
         r.Line(f.P(9f, 0f), f.P(-9f, 16f), w, c);
         r.Line(f.P(0f, 0f), f.P(0f, 17f), w, c);
+    }
+
+    private static void ApartmentRuin(CardRaster r, Frame f, Color c)
+        => Poly(r, f, c, -22f, 0f, 22f, 0f, 22f, 30f, 17f, 33f, 14f, 27f, 8f, 36f, 8f, 42f, 2f, 42f, -3f, 38f, -8f, 42f, -14f, 42f, -16f, 31f, -22f, 26f);
+
+    private static void Facade(CardRaster r, Frame f, Color c)
+    {
+        Poly(r, f, c, -17f, 0f, 17f, 0f, 17f, 24f, 12f, 29f, 9f, 25f, 4f, 34f, -3f, 34f, -7f, 30f, -11f, 36f, -17f, 33f);
+        // A shore propping it from behind.
+        r.Line(f.P(12f, 0f), f.P(22f, 14f), 1.4f * f.s, c);
+    }
+
+    private static void Cathedral(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -34f, 0f, 34f, 26f);
+        Poly(r, f, c, -12f, 26f, 0f, 34f, 12f, 26f);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float u = side * 20f;
+            Box(r, f, c, u - 8f, 0f, u + 8f, 50f);
+            // The left spire stands; the right was shot down to a stump.
+            if (side < 0) Poly(r, f, c, u - 9f, 50f, u, 76f, u + 9f, 50f);
+            else Poly(r, f, c, u - 9f, 50f, u - 3f, 56f, u + 2f, 53f, u + 9f, 50f);
+        }
+    }
+
+    private static void StreetLamp(CardRaster r, Frame f, Color c)
+    {
+        r.Line(f.P(0f, 0f), f.P(0f, 32f), 1.6f * f.s, c);
+        r.Line(f.P(0f, 32f), f.P(7f, 31f), 1.3f * f.s, c);
+        Box(r, f, c, 5.5f, 28f, 8.5f, 31f);
     }
 
     private static void Circle(CardRaster r, Frame f, Color c, float u, float v, float radius)

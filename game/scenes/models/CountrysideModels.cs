@@ -50,15 +50,17 @@ public static class CountrysideModels
 
     public static void Hedgerow(PropParts p, float length, Color leaves, int variant)
     {
-        // A thick bank of shrubs, chest high, with rounded clumps along its top.
+        // A thick bank of shrubs, chest high, with knobbly clumps along its top: low-poly lumps rather than spheres,
+        // since a farm level runs hundreds of metres of hedge.
         p.Box(new Vector3(0f, 0.55f, 0f), new Vector3(length, 1.1f, 1.3f), PropParts.Shade(leaves, 0.8f));
-        int clumps = Math.Max(2, (int)MathF.Round(length / 1.6f));
+        int clumps = Math.Max(2, (int)MathF.Round(length / 2.2f));
         float step = length / clumps;
         for (int i = 0; i < clumps; i++)
         {
             float x = -length * 0.5f + step * (i + 0.5f);
-            float h = 1.05f + ((i + variant) % 3) * 0.08f;
-            p.Sphere(new Vector3(x, h, ((i + variant) % 2) * 0.15f - 0.07f), new Vector3(step * 1.25f, 0.7f, 1.5f), (i % 2 == 0) ? leaves : PropParts.Shade(leaves, 0.9f), false);
+            float h = 0.8f + ((i + variant) % 3) * 0.05f;
+            Color shade = (i % 2 == 0) ? leaves : PropParts.Shade(leaves, 0.9f);
+            p.Shape(PropMeshes.Stone, new Vector3(x, h, ((i + variant) % 2) * 0.12f - 0.06f), new Vector3(step * 1.2f, 0.55f, 1.5f), shade, (i * 47 + variant * 13) % 360);
         }
     }
 

@@ -13,11 +13,19 @@ internal sealed class LevelCardScenery
         [PropModel.House, PropModel.Ruin, PropModel.Factory, PropModel.StorageTank, PropModel.Watchtower, PropModel.Tent, PropModel.Pole,
          PropModel.Barn,
         // Winter forest and mountain pass.
-        PropModel.LogCabin, PropModel.Sawmill, PropModel.SupplyHut, PropModel.FuelTank, PropModel.RadarMast];
+        PropModel.LogCabin, PropModel.Sawmill, PropModel.SupplyHut, PropModel.FuelTank, PropModel.RadarMast,
+        // The bombed city.
+        PropModel.ApartmentRuin, PropModel.Facade, PropModel.Cathedral, PropModel.StreetLamp,
+        // Desert
+        PropModel.AdobeHouse, PropModel.PumpHouse, PropModel.Hangar, PropModel.ControlTower, PropModel.AircraftWreck];
 
     private static readonly PropModel[] GrowthModels = [PropModel.Tree, PropModel.Pine, PropModel.DeadTree, PropModel.Rock,
         // Winter forest and mountain pass.
-        PropModel.SnowPine];
+        PropModel.SnowPine,
+        // The bombed city: its heaps of rubble stand where the hills would grow trees.
+        PropModel.RubblePile,
+        // Desert
+        PropModel.Palm, PropModel.Dune];
 
     public Color sky;
     public Color haze;

@@ -36,6 +36,22 @@ internal static class SkylineShapes
             case PropModel.SupplyHut: SupplyHut(raster, at, color); break;
             case PropModel.FuelTank: FuelTank(raster, at, color); break;
             case PropModel.RadarMast: RadarMast(raster, at, color); break;
+
+            // The bombed city.
+            case PropModel.ApartmentRuin: ApartmentRuin(raster, at, color); break;
+            case PropModel.Facade: Facade(raster, at, color); break;
+            case PropModel.Cathedral: Cathedral(raster, at, color); break;
+            case PropModel.StreetLamp: StreetLamp(raster, at, color); break;
+            case PropModel.RubblePile: Rock(raster, at, color); break;
+
+            // Desert
+            case PropModel.Palm: Palm(raster, at, color); break;
+            case PropModel.Dune: Dune(raster, at, color); break;
+            case PropModel.AdobeHouse: AdobeHouse(raster, at, color); break;
+            case PropModel.PumpHouse: PumpHouse(raster, at, color); break;
+            case PropModel.Hangar: Hangar(raster, at, color); break;
+            case PropModel.ControlTower: ControlTower(raster, at, color); break;
+            case PropModel.AircraftWreck: AircraftWreck(raster, at, color); break;
         }
     }
 
@@ -154,6 +170,60 @@ internal static class SkylineShapes
         Box(r, f, c, 8f, 0f, 20f, 10f);
     }
 
+    private static void Palm(CardRaster r, Frame f, Color c)
+    {
+        // A bowed trunk and a crown of drooping fronds.
+        float w = 2f * f.s;
+        r.Line(f.P(0f, 0f), f.P(2f, 14f), w, c);
+        r.Line(f.P(2f, 14f), f.P(6f, 30f), w * 0.85f, c);
+        for (int i = 0; i < 6; i++)
+        {
+            float side = i % 2 == 0 ? -1f : 1f, reach = 8f + (i / 2) * 3f;
+            r.Line(f.P(6f, 30f), f.P(6f + side * reach * 0.6f, 34f - i * 0.5f), w * 0.7f, c);
+            r.Line(f.P(6f + side * reach * 0.6f, 34f - i * 0.5f), f.P(6f + side * reach, 26f - i * 1.2f), w * 0.55f, c);
+        }
+    }
+
+    private static void Dune(CardRaster r, Frame f, Color c)
+        => Poly(r, f, c, -42f, 0f, -26f, 7f, -6f, 12f, 12f, 10f, 26f, 5f, 42f, 0f);
+
+    private static void AdobeHouse(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -16f, 0f, 16f, 16f);
+        Box(r, f, c, -16f, 15f, -12f, 18f);
+        Box(r, f, c, 12f, 15f, 16f, 18f);
+        Box(r, f, c, 2f, 15f, 14f, 26f);
+    }
+
+    private static void PumpHouse(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -16f, 0f, 13f, 19f);
+        Box(r, f, c, -16f, 18f, 13f, 22f);
+        Box(r, f, c, 12f, 2f, 30f, 6f);
+        Box(r, f, c, 20f, 0f, 23f, 9f);
+    }
+
+    private static void Hangar(CardRaster r, Frame f, Color c)
+        => Poly(r, f, c, -46f, 0f, -46f, 22f, -32f, 30f, 0f, 34f, 32f, 30f, 46f, 22f, 46f, 0f);
+
+    private static void ControlTower(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -6f, 0f, 6f, 49f);
+        Box(r, f, c, 5f, 0f, 16f, 14f);
+        Box(r, f, c, -14f, 48f, 14f, 50f);
+        Box(r, f, c, -9f, 50f, 9f, 60f);
+        Box(r, f, c, -12f, 60f, 12f, 62.5f);
+        r.Line(f.P(6f, 62f), f.P(6f, 74f), 1f * f.s, c);
+    }
+
+    private static void AircraftWreck(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -32f, 1f, 26f, 10f);
+        Poly(r, f, c, -32f, 1f, -38f, 4f, -36f, 9f, -32f, 10f);
+        Poly(r, f, c, 22f, 10f, 30f, 24f, 35f, 24f, 32f, 10f);
+        Box(r, f, c, -14f, 5f, 8f, 7f);
+    }
+
     private static void Tent(CardRaster r, Frame f, Color c)
         => Poly(r, f, c, -20f, 0f, -15f, 11f, -6f, 17f, 8f, 17f, 16f, 11f, 21f, 0f);
 
@@ -211,6 +281,37 @@ internal static class SkylineShapes
         r.Line(f.P(-9f, 0f), f.P(9f, 16f), w, c);
         r.Line(f.P(9f, 0f), f.P(-9f, 16f), w, c);
         r.Line(f.P(0f, 0f), f.P(0f, 17f), w, c);
+    }
+
+    private static void ApartmentRuin(CardRaster r, Frame f, Color c)
+        => Poly(r, f, c, -22f, 0f, 22f, 0f, 22f, 30f, 17f, 33f, 14f, 27f, 8f, 36f, 8f, 42f, 2f, 42f, -3f, 38f, -8f, 42f, -14f, 42f, -16f, 31f, -22f, 26f);
+
+    private static void Facade(CardRaster r, Frame f, Color c)
+    {
+        Poly(r, f, c, -17f, 0f, 17f, 0f, 17f, 24f, 12f, 29f, 9f, 25f, 4f, 34f, -3f, 34f, -7f, 30f, -11f, 36f, -17f, 33f);
+        // A shore propping it from behind.
+        r.Line(f.P(12f, 0f), f.P(22f, 14f), 1.4f * f.s, c);
+    }
+
+    private static void Cathedral(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -34f, 0f, 34f, 26f);
+        Poly(r, f, c, -12f, 26f, 0f, 34f, 12f, 26f);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float u = side * 20f;
+            Box(r, f, c, u - 8f, 0f, u + 8f, 50f);
+            // The left spire stands; the right was shot down to a stump.
+            if (side < 0) Poly(r, f, c, u - 9f, 50f, u, 76f, u + 9f, 50f);
+            else Poly(r, f, c, u - 9f, 50f, u - 3f, 56f, u + 2f, 53f, u + 9f, 50f);
+        }
+    }
+
+    private static void StreetLamp(CardRaster r, Frame f, Color c)
+    {
+        r.Line(f.P(0f, 0f), f.P(0f, 32f), 1.6f * f.s, c);
+        r.Line(f.P(0f, 32f), f.P(7f, 31f), 1.3f * f.s, c);
+        Box(r, f, c, 5.5f, 28f, 8.5f, 31f);
     }
 
     private static void Circle(CardRaster r, Frame f, Color c, float u, float v, float radius)

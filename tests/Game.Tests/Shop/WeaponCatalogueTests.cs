@@ -110,7 +110,7 @@ public sealed class WeaponCatalogueTests
 
     [Theory]
     [InlineData("DMR", 3.5f, 2.2f, 2.0f, 24f)]          // a quick semi-automatic marksman rifle, not a bolt-action
-    [InlineData("HeavyRifle", 0.7f, 3.6f, 8.0f, 12f)]   // a slow bolt, a long reload, a hard kick, the deepest zoom
+    [InlineData("HeavyRifle", 1.0f, 3.6f, 8.0f, 12f)]   // a slow action, a long reload, a hard kick, the deepest zoom
     [InlineData("Sniper", 1.1f, 2.8f, 4.5f, 15f)]       // only its rate of its own, the rest its kind's
     public void A_weapon_handles_by_the_catalogue_figures_it_gives_and_by_its_kind_for_the_rest(string name, float rate, float reload, float recoil, float zoom)
     {

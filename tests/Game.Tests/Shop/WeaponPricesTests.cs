@@ -4,8 +4,8 @@ namespace Ironpath.Game.Tests;
 
 /// <summary>
 /// The armoury's prices against the campaign's pay, mission by mission: each shipped mission's clear reward and
-/// headshot reward as its record sets them, with ten headshots a clear for a player of ordinary aim (what the campaign
-/// run at 2 degrees of aim error earns over the fifteen missions, give or take a tenth).
+/// headshot reward as its record sets them, with ten headshots a clear for a player of ordinary aim: 15,000 over the
+/// campaign, where the campaign run at 2 degrees of aim error earned 17,735 with its retries, officers and hard targets.
 /// </summary>
 public sealed class WeaponPricesTests
 {

@@ -17,7 +17,10 @@ internal sealed class LevelCardScenery
         // The bombed city.
         PropModel.ApartmentRuin, PropModel.Facade, PropModel.Cathedral, PropModel.StreetLamp,
         // Desert
-        PropModel.AdobeHouse, PropModel.PumpHouse, PropModel.Hangar, PropModel.ControlTower, PropModel.AircraftWreck];
+        PropModel.AdobeHouse, PropModel.PumpHouse, PropModel.Hangar, PropModel.ControlTower, PropModel.AircraftWreck,
+        // The harbour at night.
+        PropModel.Warehouse, PropModel.DockCrane, PropModel.GantryCrane, PropModel.ShipHull, PropModel.Terminal, PropModel.Floodlight,
+        PropModel.ContainerStack];
 
     private static readonly PropModel[] GrowthModels = [PropModel.Tree, PropModel.Pine, PropModel.DeadTree, PropModel.Rock,
         // Winter forest and mountain pass.

@@ -7,7 +7,7 @@ namespace Ironpath.Game;
 /// Flat silhouettes of the level models as they stand against a hazy horizon, drawn with their base centred on
 /// (x, baseY). At scale 1 a house is about 40 sprite pixels wide; the numbers below are in those units.
 /// </summary>
-internal static class SkylineShapes
+internal static partial class SkylineShapes
 {
     public static void Draw(CardRaster raster, PropModel model, float x, float baseY, float scale, Color color, bool mirrored)
     {
@@ -52,6 +52,16 @@ internal static class SkylineShapes
             case PropModel.Hangar: Hangar(raster, at, color); break;
             case PropModel.ControlTower: ControlTower(raster, at, color); break;
             case PropModel.AircraftWreck: AircraftWreck(raster, at, color); break;
+
+            // The harbour at night.
+            case PropModel.Warehouse: Warehouse(raster, at, color); break;
+            case PropModel.DockCrane: DockCrane(raster, at, color); break;
+            case PropModel.GantryCrane: GantryCrane(raster, at, color); break;
+            case PropModel.ContainerStack: ContainerStack(raster, at, color); break;
+            case PropModel.Floodlight: Floodlight(raster, at, color); break;
+            case PropModel.LampPost: StreetLamp(raster, at, color); break;
+            case PropModel.ShipHull: ShipHull(raster, at, color); break;
+            case PropModel.Terminal: Terminal(raster, at, color); break;
         }
     }
 

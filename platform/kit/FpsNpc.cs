@@ -195,6 +195,17 @@ public sealed partial class FpsNpc : Behaviour
 
     public bool IsHead(Collider collider) => headCollider is not null && collider == headCollider;
 
+    /// <summary>
+    /// A part that takes a bullet worse than the rest (a vehicle's engine deck): its hits count
+    /// <see cref="weakSpotFactor"/> times before any plating. None on a soldier, whose head is his weak spot.
+    /// </summary>
+    public Collider? weakSpot;
+    public float weakSpotFactor = 1f;
+
+    /// <summary>What a bullet of <paramref name="damage"/> striking <paramref name="collider"/> brings before the plating.</summary>
+    public float DamageAt(Collider collider, float damage) =>
+        weakSpot is not null && collider == weakSpot ? damage * weakSpotFactor : damage;
+
     /// <summary>Orders a move to <paramref name="position"/>, running when <paramref name="runToPos"/> is set.</summary>
     public void GoToPosition(Vector3 position, bool runToPos)
     {

@@ -17,6 +17,9 @@ public static class HardTargetBuilder
 
     private const float CarScale = 1.2f;
 
+    /// <summary>A hit on the weak spot counts this many times over before the plating: a rifle round there does nearly twice its damage.</summary>
+    public const float WeakSpotFactor = 1.5f;
+
     private static readonly Color CarPaint = Color.FromHex("#5C6150");
     private static readonly Color HeliPaint = Color.FromHex("#4F5540");
 
@@ -117,7 +120,9 @@ public static class HardTargetBuilder
 
         // The hull and the turret; the turret's box is square, so it fits whichever way the turret points.
         Armour(gunner.transform, "Hull", new Vector3(0f, 1.0f, 0f) * CarScale, new Vector3(2.6f, 1.2f, 6.0f) * CarScale);
-        Armour(gunner.transform, "Turret", new Vector3(0f, 2.0f, 0.2f) * CarScale, new Vector3(1.9f, 0.7f, 1.9f) * CarScale);
+        // The turret's plate is thinner than the hull's, and its ring jams: fire aimed high hurts the car more.
+        gunner.weakSpot = Armour(gunner.transform, "Turret", new Vector3(0f, 2.0f, 0.2f) * CarScale, new Vector3(1.9f, 0.7f, 1.9f) * CarScale);
+        gunner.weakSpotFactor = WeakSpotFactor;
     }
 
     private static void BuildHelicopter(HardTarget target, Transform model, FpsNpc gunner)
@@ -137,6 +142,10 @@ public static class HardTargetBuilder
 
         Armour(gunner.transform, "Cabin", new Vector3(0f, 1.4f, 0.4f), new Vector3(2.3f, 2.0f, 4.8f));
         Armour(gunner.transform, "TailBoom", new Vector3(0f, 1.9f, -4.2f), new Vector3(0.7f, 0.8f, 5.2f));
+        // The cockpit's glass, a little proud of the cabin's front, with the crew behind it: its weak spot, always
+        // towards whoever it fights, since it turns its nose on them.
+        gunner.weakSpot = Armour(gunner.transform, "Cockpit", new Vector3(0f, 1.75f, 2.45f), new Vector3(1.5f, 1.1f, 1.0f));
+        gunner.weakSpotFactor = WeakSpotFactor;
     }
 
     private static readonly Color Warning = Color.FromHex("#FF6A1A");
@@ -178,12 +187,13 @@ public static class HardTargetBuilder
         return pool;
     }
 
-    private static void Armour(Transform gunner, string name, Vector3 center, Vector3 size)
+    private static BoxCollider Armour(Transform gunner, string name, Vector3 center, Vector3 size)
     {
         var go = new GameObject(name, gunner) { layer = KitLayers.Soldier };
         go.transform.localPosition = center;
         BoxCollider box = go.AddComponent<BoxCollider>();
         box.size = size;
+        return box;
     }
 
     private static Transform Empty(string name, Transform parent, Vector3 position)

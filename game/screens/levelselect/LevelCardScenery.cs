@@ -15,13 +15,20 @@ internal sealed class LevelCardScenery
         // Winter forest and mountain pass.
         PropModel.LogCabin, PropModel.Sawmill, PropModel.SupplyHut, PropModel.FuelTank, PropModel.RadarMast,
         // The bombed city.
-        PropModel.ApartmentRuin, PropModel.Facade, PropModel.Cathedral, PropModel.StreetLamp];
+        PropModel.ApartmentRuin, PropModel.Facade, PropModel.Cathedral, PropModel.StreetLamp,
+        // Desert
+        PropModel.AdobeHouse, PropModel.PumpHouse, PropModel.Hangar, PropModel.ControlTower, PropModel.AircraftWreck,
+        // The harbour at night.
+        PropModel.Warehouse, PropModel.DockCrane, PropModel.GantryCrane, PropModel.ShipHull, PropModel.Terminal, PropModel.Floodlight,
+        PropModel.ContainerStack];
 
     private static readonly PropModel[] GrowthModels = [PropModel.Tree, PropModel.Pine, PropModel.DeadTree, PropModel.Rock,
         // Winter forest and mountain pass.
         PropModel.SnowPine,
         // The bombed city: its heaps of rubble stand where the hills would grow trees.
-        PropModel.RubblePile];
+        PropModel.RubblePile,
+        // Desert
+        PropModel.Palm, PropModel.Dune];
 
     public Color sky;
     public Color haze;

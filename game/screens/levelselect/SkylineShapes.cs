@@ -7,7 +7,7 @@ namespace Ironpath.Game;
 /// Flat silhouettes of the level models as they stand against a hazy horizon, drawn with their base centred on
 /// (x, baseY). At scale 1 a house is about 40 sprite pixels wide; the numbers below are in those units.
 /// </summary>
-internal static class SkylineShapes
+internal static partial class SkylineShapes
 {
     public static void Draw(CardRaster raster, PropModel model, float x, float baseY, float scale, Color color, bool mirrored)
     {
@@ -43,6 +43,25 @@ internal static class SkylineShapes
             case PropModel.Cathedral: Cathedral(raster, at, color); break;
             case PropModel.StreetLamp: StreetLamp(raster, at, color); break;
             case PropModel.RubblePile: Rock(raster, at, color); break;
+
+            // Desert
+            case PropModel.Palm: Palm(raster, at, color); break;
+            case PropModel.Dune: Dune(raster, at, color); break;
+            case PropModel.AdobeHouse: AdobeHouse(raster, at, color); break;
+            case PropModel.PumpHouse: PumpHouse(raster, at, color); break;
+            case PropModel.Hangar: Hangar(raster, at, color); break;
+            case PropModel.ControlTower: ControlTower(raster, at, color); break;
+            case PropModel.AircraftWreck: AircraftWreck(raster, at, color); break;
+
+            // The harbour at night.
+            case PropModel.Warehouse: Warehouse(raster, at, color); break;
+            case PropModel.DockCrane: DockCrane(raster, at, color); break;
+            case PropModel.GantryCrane: GantryCrane(raster, at, color); break;
+            case PropModel.ContainerStack: ContainerStack(raster, at, color); break;
+            case PropModel.Floodlight: Floodlight(raster, at, color); break;
+            case PropModel.LampPost: StreetLamp(raster, at, color); break;
+            case PropModel.ShipHull: ShipHull(raster, at, color); break;
+            case PropModel.Terminal: Terminal(raster, at, color); break;
         }
     }
 
@@ -159,6 +178,60 @@ internal static class SkylineShapes
         // The dish, tipped back toward the sky.
         Poly(r, f, c, -10f, 62f, -6f, 72f, 8f, 70f, 10f, 60f, 0f, 58f);
         Box(r, f, c, 8f, 0f, 20f, 10f);
+    }
+
+    private static void Palm(CardRaster r, Frame f, Color c)
+    {
+        // A bowed trunk and a crown of drooping fronds.
+        float w = 2f * f.s;
+        r.Line(f.P(0f, 0f), f.P(2f, 14f), w, c);
+        r.Line(f.P(2f, 14f), f.P(6f, 30f), w * 0.85f, c);
+        for (int i = 0; i < 6; i++)
+        {
+            float side = i % 2 == 0 ? -1f : 1f, reach = 8f + (i / 2) * 3f;
+            r.Line(f.P(6f, 30f), f.P(6f + side * reach * 0.6f, 34f - i * 0.5f), w * 0.7f, c);
+            r.Line(f.P(6f + side * reach * 0.6f, 34f - i * 0.5f), f.P(6f + side * reach, 26f - i * 1.2f), w * 0.55f, c);
+        }
+    }
+
+    private static void Dune(CardRaster r, Frame f, Color c)
+        => Poly(r, f, c, -42f, 0f, -26f, 7f, -6f, 12f, 12f, 10f, 26f, 5f, 42f, 0f);
+
+    private static void AdobeHouse(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -16f, 0f, 16f, 16f);
+        Box(r, f, c, -16f, 15f, -12f, 18f);
+        Box(r, f, c, 12f, 15f, 16f, 18f);
+        Box(r, f, c, 2f, 15f, 14f, 26f);
+    }
+
+    private static void PumpHouse(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -16f, 0f, 13f, 19f);
+        Box(r, f, c, -16f, 18f, 13f, 22f);
+        Box(r, f, c, 12f, 2f, 30f, 6f);
+        Box(r, f, c, 20f, 0f, 23f, 9f);
+    }
+
+    private static void Hangar(CardRaster r, Frame f, Color c)
+        => Poly(r, f, c, -46f, 0f, -46f, 22f, -32f, 30f, 0f, 34f, 32f, 30f, 46f, 22f, 46f, 0f);
+
+    private static void ControlTower(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -6f, 0f, 6f, 49f);
+        Box(r, f, c, 5f, 0f, 16f, 14f);
+        Box(r, f, c, -14f, 48f, 14f, 50f);
+        Box(r, f, c, -9f, 50f, 9f, 60f);
+        Box(r, f, c, -12f, 60f, 12f, 62.5f);
+        r.Line(f.P(6f, 62f), f.P(6f, 74f), 1f * f.s, c);
+    }
+
+    private static void AircraftWreck(CardRaster r, Frame f, Color c)
+    {
+        Box(r, f, c, -32f, 1f, 26f, 10f);
+        Poly(r, f, c, -32f, 1f, -38f, 4f, -36f, 9f, -32f, 10f);
+        Poly(r, f, c, 22f, 10f, 30f, 24f, 35f, 24f, 32f, 10f);
+        Box(r, f, c, -14f, 5f, 8f, 7f);
     }
 
     private static void Tent(CardRaster r, Frame f, Color c)

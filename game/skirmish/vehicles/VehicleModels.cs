@@ -101,6 +101,12 @@ public static class VehicleModels
                 Cylinder(parts, root, new Vector3(side * 1.52f, 0.55f, z), 0.42f, 0.06f, WheelColor, roll: 90f);
             }
         }
+        // Engine grilles on the rear deck.
+        Box(parts, root, new Vector3(0f, 1.74f, -1.9f), new Vector3(1.9f, 0.16f, 1.6f), dark);
+        for (int slat = 0; slat < 5; slat++)
+        {
+            Box(parts, root, new Vector3(0f, 1.84f, -2.5f + slat * 0.3f), new Vector3(1.8f, 0.05f, 0.12f), TrackColor);
+        }
         // The whip aerial at the back, taller than anything, catches the eye at range.
         Box(parts, root, new Vector3(-0.95f, 2.6f, -2.5f), new Vector3(0.04f, 2.2f, 0.04f), TrackColor);
 

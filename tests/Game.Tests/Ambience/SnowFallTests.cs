@@ -59,15 +59,16 @@ public sealed class SnowFallTests
         Assert.InRange(above.Y, 5f, 12f);
         Assert.InRange(new Vector2(above.X, above.Z).Length(), 0f, 8f);
         Assert.InRange(flakes.particleCount, flakes.emissionRate * 4f, flakes.maxParticles);
-        AssertRoundTheCamera(flakes, eye.position);
+        AssertRoundTheCamera(flakes, eye.position, fall.transform.position.Y);
     }
 
-    private static void AssertRoundTheCamera(ParticleSystem flakes, Vector3 camera)
+    private static void AssertRoundTheCamera(ParticleSystem flakes, Vector3 camera, float emitterHeight)
     {
         int near = 0;
         foreach (Particle flake in flakes.particles)
         {
-            Assert.True(flake.position.Y < camera.Y + 12f, $"a flake at {flake.position} is above the emitter");
+            // The emitting disc leans with the wind, which lifts its far edge about 3 m over its centre.
+            Assert.True(flake.position.Y < emitterHeight + 4f, $"a flake at {flake.position} is above the emitter at {emitterHeight}");
             Assert.True(flake.velocity.Y < 0f, $"a flake at {flake.position} is not falling");
             if (new Vector2(flake.position.X - camera.X, flake.position.Z - camera.Z).Length() < 25f) near++;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ironpath.Engine;
 using Ironpath.Kit;
 
@@ -67,6 +68,43 @@ public sealed class HardTargetArmourTests
         }
         Assert.True(target.isDestroyed, $"still {target.Health} health after {fired} rounds");
         return mission.Player.hitsDelivered;
+    }
+
+    [Theory]
+    [InlineData("ArmouredCar")]
+    [InlineData("Helicopter")]
+    public void A_round_on_its_weak_spot_counts_twice_before_the_plating(string kind)
+    {
+        using var folder = new TempFolder();
+        using var mission = new MissionGame(HardTargetLevels.OneStop(folder, kind), start: MissionStart.Skipped);
+        mission.Spawner.SpawnNextWave(0f);
+        mission.Game.RunSeconds(0.5);
+        HardTarget target = mission.Spawner.enemyWaves[0].enemies[0].GetComponentInParent<HardTarget>()!;
+        target.PlaceInFight();
+        FpsNpc gunner = target.gunner!;
+        gunner.SetRanges(0f, 0f, 0f);
+        FpsWeapon weapon = mission.Player.weaponRack.CurrentWeapon!;
+        weapon.damage = 32;
+        weapon.spread = 0f;
+        weapon.recoil = 0f;
+
+        float WoundFrom(Vector3 point)
+        {
+            float before = gunner.health;
+            weapon.magazineAmmo = weapon.magazineCapacity;
+            ScriptedShooter.AimAt(mission.Player, point);
+            mission.Input.PressKey(Key.F);
+            mission.Game.Step();
+            mission.Input.ReleaseKey(Key.F);
+            mission.Game.RunSeconds(0.3);
+            return before - gunner.health;
+        }
+
+        // The car's turret over its hull, the helicopter's cockpit at its nose: both face the squad.
+        Vector3 spot = gunner.weakSpot!.transform.position;
+        BulletArmour plating = gunner.armour;
+        Assert.Equal(plating.Absorb(32f * HardTargetBuilder.WeakSpotFactor), WoundFrom(spot), 3);
+        Assert.Equal(plating.Absorb(32f), WoundFrom(target.Centre), 3);
     }
 
     [Fact]

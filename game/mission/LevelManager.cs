@@ -183,18 +183,21 @@ public sealed partial class LevelManager : Behaviour
     private void Resupply(int magazines)
     {
         if (magazines <= 0 || missionConcluded) return;
-        bool given = false;
-        if (primaryWB is not null && !primaryWB.isUnarmed)
-        {
-            primaryWB.reserveAmmo += magazines * Math.Max(1, primaryWB.magazineCapacity);
-            given = true;
-        }
-        if (secondaryWB is not null && secondaryWB != primaryWB && !secondaryWB.isUnarmed)
-        {
-            secondaryWB.reserveAmmo += magazines * Math.Max(1, secondaryWB.magazineCapacity);
-            given = true;
-        }
+        // The ammunition display shows whichever weapon changed last, so the one in hand is filled last.
+        FpsWeapon? inHand = player is not null && player.weaponRack.IsAlive() ? player.weaponRack.CurrentWeapon : null;
+        bool secondaryInHand = secondaryWB is not null && secondaryWB == inHand;
+        FpsWeapon? first = secondaryInHand ? primaryWB : secondaryWB, last = secondaryInHand ? secondaryWB : primaryWB;
+        bool given = Refill(first, magazines);
+        if (last != first) given |= Refill(last, magazines);
         if (given) Resupplied?.Invoke(this, EventArgs.Empty);
+    }
+
+    /// <summary>Adds whole magazines to a carried weapon's reserve; false for no weapon or empty hands.</summary>
+    private bool Refill(FpsWeapon? weapon, int magazines)
+    {
+        if (weapon is null || weapon.isUnarmed) return false;
+        weapon.reserveAmmo += magazines * Math.Max(1, weapon.magazineCapacity);
+        return true;
     }
 
     /// <summary>The squad's medic gave the player some health back after the wave just won.</summary>

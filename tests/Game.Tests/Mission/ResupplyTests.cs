@@ -38,6 +38,32 @@ public sealed class ResupplyTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_resupply_the_ammunition_display_shows_the_weapon_in_hand(bool sidearmInHand)
+    {
+        LevelFile level = MissionGame.TestLevel;
+        int firstWave = Array.FindIndex(level.route, p => p.wave is not null);
+        level.route[firstWave].resupplyMagazines = 2;
+        using var mission = new MissionGame(level, withHud: true);
+        mission.SetOff();
+        FpsWeapon primary = mission.Manager.primaryWB!, secondary = mission.Manager.secondaryWB!;
+        FpsWeaponRack rack = mission.Player.weaponRack;
+        if (sidearmInHand)
+        {
+            rack.StartCoroutine(rack.SelectWeapon(secondary.rackIndex));
+            mission.Game.RunSeconds(1);
+            Assert.Same(secondary, rack.CurrentWeapon);
+        }
+        Assert.True(mission.Game.RunUntil(() => mission.Spawner.waveCounter > 0, 60));
+        foreach (WaveSoldier s in Soldiers(mission, 0)) MissionGame.Kill(s.npc);
+        mission.Game.Step();
+
+        FpsWeapon inHand = sidearmInHand ? secondary : primary;
+        Assert.Equal(HudNumbers.Ammo(inHand.magazineAmmo, inHand.reserveAmmo), Ironpath.Engine.EngineObject.FindObjectOfType<GameUI>()!.ammoTxt!.text);
+    }
+
+    [Theory]
     [InlineData(-1, true, "must be 0 to 20, found -1")]
     [InlineData(21, true, "must be 0 to 20, found 21")]
     [InlineData(2, false, "only a point with a wave can carry a resupply")]

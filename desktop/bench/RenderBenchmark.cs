@@ -14,7 +14,7 @@ namespace Ironpath.Desktop;
 /// </summary>
 public static class RenderBenchmark
 {
-    public const string Level = "Level3";
+    public const string Level = "Level13";
     public const double FightSeconds = 14.0;
     private const int WarmupFrames = 60;
     private const int MeasuredFrames = 300;

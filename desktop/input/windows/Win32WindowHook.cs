@@ -117,7 +117,6 @@ public static unsafe partial class Win32WindowHook
 
     private static void SetKey(InputEventQueue queue, Key key, bool down)
     {
-        if (!down && !held[(int)key]) return;
         held[(int)key] = down;
         queue.Key(key, down);
     }

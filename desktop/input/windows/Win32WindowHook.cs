@@ -41,18 +41,22 @@ public static unsafe partial class Win32WindowHook
             why = "no window is open";
             return false;
         }
-        if (Array.IndexOf(windows, window) >= 0)
+        var ours = (IntPtr)(delegate* unmanaged[Stdcall]<IntPtr, uint, nuint, nint, nint>)&WindowProcedure;
+        // Asked again for a window it already has (the same handle), the hook must not chain to itself.
+        IntPtr current = IntPtr.Size == 8 ? GetWindowLongPtrW(window, WindowProcedureIndex) : GetWindowLongW(window, WindowProcedureIndex);
+        if (current == ours)
         {
             why = "";
             return true;
         }
+        int stale = Array.IndexOf(windows, window);
+        if (stale >= 0) windows[stale] = IntPtr.Zero;
         int slot = Array.IndexOf(windows, IntPtr.Zero);
         if (slot < 0)
         {
             why = "too many windows are open";
             return false;
         }
-        var ours = (IntPtr)(delegate* unmanaged[Stdcall]<IntPtr, uint, nuint, nint, nint>)&WindowProcedure;
         Marshal.SetLastPInvokeError(0);
         IntPtr before = IntPtr.Size == 8 ? SetWindowLongPtrW(window, WindowProcedureIndex, ours) : SetWindowLongW(window, WindowProcedureIndex, ours);
         if (before == IntPtr.Zero)
@@ -78,7 +82,7 @@ public static unsafe partial class Win32WindowHook
             windows[slot] = IntPtr.Zero;
             previous[slot] = IntPtr.Zero;
         }
-        return next == IntPtr.Zero ? 0 : CallWindowProcW(next, window, message, wParam, lParam);
+        return next == IntPtr.Zero ? DefWindowProcW(window, message, wParam, lParam) : CallWindowProcW(next, window, message, wParam, lParam);
     }
 
     private static void Record(InputEventQueue queue, uint message, nuint wParam, nint lParam)
@@ -143,7 +147,16 @@ public static unsafe partial class Win32WindowHook
     private static partial IntPtr SetWindowLongW(IntPtr window, int index, IntPtr value);
 
     [LibraryImport("user32.dll")]
+    private static partial IntPtr GetWindowLongPtrW(IntPtr window, int index);
+
+    [LibraryImport("user32.dll")]
+    private static partial IntPtr GetWindowLongW(IntPtr window, int index);
+
+    [LibraryImport("user32.dll")]
     private static partial nint CallWindowProcW(IntPtr procedure, IntPtr window, uint message, nuint wParam, nint lParam);
+
+    [LibraryImport("user32.dll")]
+    private static partial nint DefWindowProcW(IntPtr window, uint message, nuint wParam, nint lParam);
 
     [LibraryImport("user32.dll")]
     private static partial uint MapVirtualKeyW(uint code, uint mapType);

@@ -368,6 +368,57 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(expected, resolved);
     }
 
+    // system, APPDATA, XDG_DATA_HOME, home, folder already there (or null), expected
+    [Theory]
+    [InlineData(HostSystem.Linux, null, null, "/home/me", null, "/home/me/.local/share/ironpath")]
+    [InlineData(HostSystem.Linux, null, "/data/xdg/", "/home/me", null, "/data/xdg/ironpath")]
+    [InlineData(HostSystem.Linux, @"C:\Users\me\AppData\Roaming", null, "/home/me", null, "/home/me/.local/share/ironpath")]
+    [InlineData(HostSystem.Windows, @"C:\Users\me\AppData\Roaming", null, @"C:\Users\me", null, @"C:\Users\me\AppData\Roaming\Ironpath")]
+    [InlineData(HostSystem.Windows, @"D:\Profiles\me\", "/ignored", @"C:\Users\me", null, @"D:\Profiles\me\Ironpath")]
+    [InlineData(HostSystem.Windows, @"\\server\me\AppData", null, @"C:\Users\me", null, @"\\server\me\AppData\Ironpath")]
+    [InlineData(HostSystem.Windows, null, null, @"C:\Users\me", null, @"C:\Users\me\AppData\Roaming\Ironpath")]
+    [InlineData(HostSystem.Windows, "relative", null, @"C:\Users\me", null, @"C:\Users\me\AppData\Roaming\Ironpath")]
+    [InlineData(HostSystem.Windows, @"C:\Users\me\AppData\Roaming", null, @"C:\Users\me", @"C:\Users\me\.local\share\ironpath", @"C:\Users\me\.local\share\ironpath")]
+    [InlineData(HostSystem.MacOS, null, null, "/Users/me", null, "/Users/me/Library/Application Support/Ironpath")]
+    [InlineData(HostSystem.MacOS, null, "/Users/me/xdg", "/Users/me", null, "/Users/me/Library/Application Support/Ironpath")]
+    [InlineData(HostSystem.MacOS, null, null, "/Users/me", "/Users/me/.local/share/ironpath", "/Users/me/.local/share/ironpath")]
+    [InlineData(HostSystem.MacOS, null, "/Users/me/xdg", "/Users/me", "/Users/me/xdg/ironpath", "/Users/me/xdg/ironpath")]
+    public void Each_system_keeps_the_data_in_its_own_place_and_an_earlier_xdg_folder_is_still_found(
+        HostSystem system, string? appData, string? xdg, string home, string? existing, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["APPDATA"] = appData, ["XDG_DATA_HOME"] = xdg };
+        var machine = new SystemEnvironment(system, name => environment.GetValueOrDefault(name), home, path => path == existing);
+
+        Assert.Equal(expected, PreferenceLocation.Resolve([], machine));
+    }
+
+    [Theory]
+    [InlineData(HostSystem.Windows)]
+    [InlineData(HostSystem.MacOS)]
+    public void The_systems_own_folder_wins_over_an_earlier_one_once_it_exists(HostSystem system)
+    {
+        var machine = new SystemEnvironment(system, _ => null, system == HostSystem.Windows ? @"C:\Users\me" : "/Users/me", _ => true);
+
+        string resolved = PreferenceLocation.Resolve([], machine);
+
+        Assert.EndsWith(PreferenceLocation.ApplicationName, resolved, StringComparison.Ordinal);
+        Assert.DoesNotContain(".local", resolved, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(HostSystem.Linux)]
+    [InlineData(HostSystem.Windows)]
+    [InlineData(HostSystem.MacOS)]
+    public void The_option_and_the_variable_override_every_systems_place(HostSystem system)
+    {
+        string option = folder.Combine("from-option"), variable = folder.Combine("from-variable");
+        var environment = new Dictionary<string, string?> { ["IRONPATH_DATA_DIR"] = variable, ["APPDATA"] = @"C:\AppData" };
+        var machine = new SystemEnvironment(system, name => environment.GetValueOrDefault(name), "/home/me", _ => true);
+
+        Assert.Equal(option, PreferenceLocation.Resolve(["--data-dir", option], machine));
+        Assert.Equal(variable, PreferenceLocation.Resolve(["--fullscreen"], machine));
+    }
+
     [Theory]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a directory after it.")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a directory after it, but is followed by the option '--headless'.")]

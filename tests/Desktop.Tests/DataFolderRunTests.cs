@@ -29,8 +29,8 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
     [InlineData(Folder.ReadOnly, "{data} cannot be written ({data}/prefs.lock cannot be created or opened: Read-only file system)")]
     [InlineData(Folder.ReadOnlyWithUnreadableFile, "{data} cannot be written ({data}/prefs.lock cannot be created or opened: Read-only file system)")]
     [InlineData(Folder.FullDisk, "Progress could not be saved to {data}/prefs.json (No space left on device)")]
-    [InlineData(Folder.LockIsALink, "{data} holds a link to {data}.lock where its lock {data}/prefs.lock should be")]
-    [InlineData(Folder.PrefsFileIsALink, "{data}/prefs.json is a link to {data}.save.json, which the game reads but never writes through")]
+    [InlineData(Folder.LockIsALink, "{data} has a link for its lock {data}/prefs.lock, and the game writes nothing through a link")]
+    [InlineData(Folder.PrefsFileIsALink, "{data}/prefs.json is a link, which the game reads but never writes through (link the whole data folder instead, or use --data-dir)")]
     public void The_game_plays_on_a_folder_it_cannot_keep_saying_why_once_and_overwriting_nothing(Folder kind, string problem)
     {
         using var root = new TempFolder();
@@ -158,7 +158,7 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
         output.WriteLine(log);
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
         Assert.DoesNotContain("   at ", log, StringComparison.Ordinal);
-        string reason = $"The preference file {prefs} could not be read (permission denied: this user may not read it); it is left as it is";
+        string reason = $"The preference file {prefs} could not be read (permission denied); it is left as it is";
         Assert.Contains(reason + ". The game plays on, but progress will not be kept.", stderr, StringComparison.Ordinal);
         Assert.Contains("text Header/Heading: PROGRESS NOT SAVED", log, StringComparison.Ordinal);
         Assert.Contains($"text Panel/Message: {reason}. You can play on", log, StringComparison.Ordinal);

@@ -255,6 +255,28 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
         Assert.Equal("someone's notes", File.ReadAllText(data));
     }
 
+    [SkippableFact]
+    public void In_the_window_a_link_planted_at_the_screenshots_name_is_replaced_and_never_written_through()
+    {
+        TestMachine.NeedsDisplay();
+        using var root = new TempFolder();
+        string data = root.Combine("ironpath");
+        Directory.CreateDirectory(data);
+        string victim = root.Combine("someone-else.png");
+        File.WriteAllText(victim, "someone's picture");
+        string shot = Path.Combine(data, "Screenshot.png");
+        File.CreateSymbolicLink(shot, victim);
+
+        (int exitCode, string stdout, string stderr) = Finish(Launch(["--frames", "20", "--screenshot", shot, "--data-dir", data]));
+
+        output.WriteLine(stdout + stderr);
+        Assert.Equal(0, exitCode);
+        Assert.Equal("someone's picture", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(shot).LinkTarget);
+        ScreenAssert.NotBlank(PngReader.Read(shot), "Screenshot.png");
+        Assert.Empty(Directory.GetFiles(data, "*.tmp"));
+    }
+
     /// <summary>Every file under <paramref name="path"/> (or the file itself) with its bytes; a link with where it points.</summary>
     private static Dictionary<string, byte[]> Snapshot(string path)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Ironpath.Engine;
@@ -8,11 +7,12 @@ using Raylib_cs;
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// Takes the window's key and mouse-button events as they arrive, in order, by putting our callbacks in front of
-/// Raylib's own (which are called right after, so Raylib sees everything as before). Raylib bundles its window library
-/// without exporting it, so the library's functions are found through the shared object's symbol table, checked
-/// against an exported function. Where that cannot be done (another build, another system) <see cref="TryInstall"/>
-/// says why and the input falls back to reading the devices once a frame.
+/// Takes the window's key, mouse-button and wheel events as they arrive, in order, by putting our callbacks in front
+/// of Raylib's own (which are called right after, so Raylib sees everything as before). Raylib bundles its window
+/// library without exporting it, so the library's functions are found once through the shared object's symbol
+/// table, checked against an exported function; the callbacks go on each window as <see cref="WindowHooks"/> asks.
+/// Where that cannot be done (another build) <see cref="TryHook"/> says why and the input falls back to reading the
+/// devices once a frame.
 /// </summary>
 public static unsafe class GlfwEvents
 {
@@ -20,65 +20,75 @@ public static unsafe class GlfwEvents
     private const int Press = 1;
     private const string Anchor = "InitWindow";
 
-    private static readonly string[] Needed = [Anchor, "glfwGetCurrentContext", "glfwSetKeyCallback", "glfwSetMouseButtonCallback"];
+    private static readonly string[] Needed = [Anchor, "glfwGetCurrentContext", "glfwSetKeyCallback", "glfwSetMouseButtonCallback", "glfwSetScrollCallback"];
 
     private static InputEventQueue? target;
     private static Key[] keys = [];
+    private static bool looked;
+    private static string lookProblem = "";
+    private static delegate* unmanaged[Cdecl]<IntPtr> getContext;
+    private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr> setKey;
+    private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr> setButton;
+    private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr> setScroll;
+
+    // Raylib's own callbacks, which ours pass every event on to; the same functions on every window it makes.
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void> previousKey;
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> previousButton;
-    private static bool installed;
+    private static delegate* unmanaged[Cdecl]<IntPtr, double, double, void> previousScroll;
 
     /// <summary>Sends the open window's events to <paramref name="queue"/>; false, with the reason, when they cannot be had.</summary>
-    public static bool TryInstall(InputEventQueue queue, out string why)
+    public static bool TryHook(InputEventQueue queue, out string why)
     {
         target = queue;
-        if (installed)
-        {
-            why = "";
-            return true;
-        }
-        if (!OperatingSystem.IsLinux())
-        {
-            why = "event hooks are built for Linux only";
-            return false;
-        }
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out IntPtr library)
-            || !NativeLibrary.TryGetExport(library, Anchor, out IntPtr anchorAddress))
-        {
-            why = "the raylib library is not loaded";
-            return false;
-        }
-        string? path = LoadedPath("libraylib");
-        if (path is null)
-        {
-            why = "the raylib library's file was not found";
-            return false;
-        }
-        Dictionary<string, ulong> symbols = ElfSymbols.Find(path, Needed);
-        foreach (string name in Needed)
-        {
-            if (!symbols.ContainsKey(name))
-            {
-                why = $"{Path.GetFileName(path)} does not list {name}";
-                return false;
-            }
-        }
-        nint loadBase = anchorAddress - (nint)symbols[Anchor];
-        var getContext = (delegate* unmanaged[Cdecl]<IntPtr>)(loadBase + (nint)symbols["glfwGetCurrentContext"]);
-        var setKey = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadBase + (nint)symbols["glfwSetKeyCallback"]);
-        var setButton = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadBase + (nint)symbols["glfwSetMouseButtonCallback"]);
+        if (!FindFunctions(out why)) return false;
         IntPtr window = getContext();
         if (window == IntPtr.Zero)
         {
             why = "no window is open";
             return false;
         }
-        keys = BuildKeyTable();
-        previousKey = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)setKey(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)&OnKey);
-        previousButton = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)setButton(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton);
-        installed = true;
-        why = "";
+        var onKey = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)&OnKey;
+        var onButton = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnButton;
+        var onScroll = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)&OnScroll;
+        // A window hooked before hands back our own callback: keeping Raylib's as the next one stops a loop.
+        IntPtr key = setKey(window, onKey), button = setButton(window, onButton), scroll = setScroll(window, onScroll);
+        if (key != onKey) previousKey = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>)key;
+        if (button != onButton) previousButton = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)button;
+        if (scroll != onScroll) previousScroll = (delegate* unmanaged[Cdecl]<IntPtr, double, double, void>)scroll;
         return true;
+    }
+
+    private static bool FindFunctions(out string why)
+    {
+        if (looked)
+        {
+            why = lookProblem;
+            return why.Length == 0;
+        }
+        looked = true;
+        lookProblem = Resolve();
+        why = lookProblem;
+        return why.Length == 0;
+    }
+
+    private static string Resolve()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out IntPtr library)
+            || !NativeLibrary.TryGetExport(library, Anchor, out IntPtr anchorAddress)) return "the raylib library is not loaded";
+        string? path = LoadedPath("libraylib");
+        if (path is null) return "the raylib library's file was not found";
+        Dictionary<string, ulong> symbols = ElfSymbols.Find(path, Needed);
+        foreach (string name in Needed)
+        {
+            if (!symbols.ContainsKey(name)) return $"{Path.GetFileName(path)} does not list {name}";
+        }
+        nint loadBase = anchorAddress - (nint)symbols[Anchor];
+        getContext = (delegate* unmanaged[Cdecl]<IntPtr>)(loadBase + (nint)symbols["glfwGetCurrentContext"]);
+        setKey = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadBase + (nint)symbols["glfwSetKeyCallback"]);
+        setButton = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadBase + (nint)symbols["glfwSetMouseButtonCallback"]);
+        setScroll = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadBase + (nint)symbols["glfwSetScrollCallback"]);
+        keys = BuildKeyTable();
+        return "";
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -100,6 +110,14 @@ public static unsafe class GlfwEvents
             target?.Button((PointerButton)button, action == Press, at);
         }
         if (previousButton != null) previousButton(window, button, action, mods);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnScroll(IntPtr window, double x, double y)
+    {
+        // Raylib keeps only the last notch of a frame; every notch turns the wheel. A tilt counts as Raylib reads it.
+        target?.Scroll((float)(Math.Abs(x) > Math.Abs(y) ? x : y));
+        if (previousScroll != null) previousScroll(window, x, y);
     }
 
     // Raylib's key codes are the window library's own.

@@ -45,8 +45,10 @@ public static class WindowHooks
 
     private static bool HookForThisSystem(InputEventQueue queue, out string why)
     {
+        if (OperatingSystem.IsWindows()) return Win32WindowHook.TryHook(queue, out why);
+        if (OperatingSystem.IsMacOS()) return MacGlfwEvents.TryHook(queue, out why);
         if (OperatingSystem.IsLinux()) return GlfwEvents.TryHook(queue, out why);
-        why = "event hooks are built for Linux only";
+        why = "event hooks are built for Linux, Windows and macOS";
         return false;
     }
 }

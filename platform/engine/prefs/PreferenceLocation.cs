@@ -63,14 +63,6 @@ public static class PreferenceLocation
         return own;
     }
 
-    /// <summary>The default folder as the help text and the README name it on <paramref name="system"/>.</summary>
-    public static string DescribeDefault(HostSystem system) => system switch
-    {
-        HostSystem.Windows => @"%APPDATA%\Ironpath",
-        HostSystem.MacOS => "~/Library/Application Support/Ironpath",
-        _ => "$XDG_DATA_HOME/ironpath, else ~/.local/share/ironpath",
-    };
-
     // The XDG rules ignore an empty or relative XDG_DATA_HOME.
     private static string XdgFolder(SystemEnvironment machine)
     {

@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Ironpath.Desktop;
 
-/// <summary>Opening the native window and switching it to and from full screen.</summary>
+/// <summary>
+/// Opening the native window (and opening it again), switching it to and from full screen. Every window it opens gets
+/// the input's event hooks before the game sees a frame of it.
+/// </summary>
 public static class DesktopWindow
 {
     private const int ReopenAttempts = 8;
@@ -15,7 +18,7 @@ public static class DesktopWindow
     /// <summary>Whether the open window was made with four samples a pixel.</summary>
     public static bool Multisampled { get; private set; }
 
-    /// <summary>GL_RENDERER of the first window opened in this run; null when it could not be asked.</summary>
+    /// <summary>GL_RENDERER of the first window opened in this run, or its override; null when it could not be asked.</summary>
     public static string? Renderer { get; private set; }
 
     public static bool Open(int width, int height, string title, int targetFps, bool multisampled = false)
@@ -23,10 +26,11 @@ public static class DesktopWindow
         // Raylib crashes rather than failing when there is no display to open a window on, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(NativeLogs.RaylibLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) return false;
+        WindowIcon.Apply();
         openTitle = title;
         openFps = targetFps;
         Multisampled = multisampled;
@@ -35,6 +39,7 @@ public static class DesktopWindow
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);
+        WindowHooks.WindowOpened();
         return true;
     }
 

@@ -43,11 +43,45 @@ public sealed class LaunchOptions
     /// <summary>The window's size in pixels at the start; null opens the usual size.</summary>
     public WindowSize? windowSize { get; private init; }
 
-    public const string Usage = "usage: Ironpath [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--scene NAME] [--script FILE] [--seed N] [--size WxH] [--fps N] [--stats] [--anti-aliasing auto|off|fxaa|msaa4x] [--bench-render] [--audio-check]";
+    /// <summary>Print <see cref="Usage"/> and exit (--help, -h).</summary>
+    public bool help { get; private init; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool version { get; private init; }
+
+    /// <summary>Show what the graphics and sound libraries print as they start.</summary>
+    public bool verbose { get; private init; }
+
+    public const string Usage = """
+        usage: Ironpath [options]
+          --data-dir DIR          keep progress in DIR instead of the system's place for it (or IRONPATH_DATA_DIR)
+          --headless              run without a window
+          --frames N              quit after N frames
+          --screenshot PATH       save the last frame as a PNG (needs a window)
+          --scene NAME            start at a named scene (Level1, ArenaDesert, TestRange ...)
+          --script FILE           play a scripted session
+          --seed N                seed of the game's random numbers
+          --size WxH              open the window at this size in pixels (at least 640x360)
+          --fps N                 frames a second the window aims for (default 60; 0 runs uncapped)
+          --stats                 print frame time, draw calls and triangles once a second
+          --anti-aliasing MODE    edge smoothing: auto, off, fxaa or msaa4x
+          --bench-render          measure the renderer against a plain Raylib loop
+          --audio-check           play the sound check through the sound card
+          --verbose               show the graphics and sound libraries' start-up messages
+          --version               print the version and exit
+          --help, -h              print this list and exit
+        """;
 
     /// <summary>Reads the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the player.</summary>
     public static LaunchOptions Parse(string[] args, Func<string, string?> env)
     {
+        // Asking for help or the version answers whatever else the line holds, mistakes included.
+        foreach (string arg in args)
+        {
+            if (arg is "--help" or "-h") return new LaunchOptions { help = true };
+            if (arg is "--version") return new LaunchOptions { version = true };
+        }
+        bool verbose = false;
         bool headless = false, bench = false, audioCheck = false, stats = false;
         int? frames = null, seed = null;
         int fps = 60;
@@ -70,6 +104,9 @@ public sealed class LaunchOptions
                     break;
                 case "--stats":
                     stats = true;
+                    break;
+                case "--verbose":
+                    verbose = true;
                     break;
                 case "--anti-aliasing":
                     string mode = Value(args, ref i, arg);
@@ -132,6 +169,7 @@ public sealed class LaunchOptions
             stats = stats,
             antiAliasing = smoothing,
             fps = fps,
+            verbose = verbose,
             dataDirectory = PreferenceLocation.Resolve(args, env),
         };
     }

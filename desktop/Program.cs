@@ -17,6 +17,16 @@ internal static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
+        if (options.help)
+        {
+            Console.Out.Write(LaunchOptions.Usage + Environment.NewLine);
+            return 0;
+        }
+        if (options.version)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
+            return 0;
+        }
 
         // An error on a worker thread (the ads stand-in raises its events on one) ends the game as one in a frame does.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -38,6 +48,8 @@ internal static class Program
 
     private static int Start(LaunchOptions options)
     {
+        NativeLogs.Configure(options.verbose);
+        ContentLocation.UseShippedContent();
         if (ContentLocation.ChooseFromEnvironment(Environment.GetEnvironmentVariable) is string badFolder)
         {
             Console.Error.WriteLine(badFolder);
@@ -65,6 +77,8 @@ internal static class Program
                 return 2;
             }
         }
-        return options.headless ? HeadlessRun.Run(options, scenes, script) : WindowRun.Run(options, scenes, script);
+        if (options.headless) return HeadlessRun.Run(options, scenes, script);
+        ContentWarmUp.Begin(ContentLocation.Directory);
+        return WindowRun.Run(options, scenes, script);
     }
 }

@@ -10,8 +10,6 @@ namespace Ironpath.Desktop;
 /// </summary>
 public sealed class RaylibAudio : IAudioDevice
 {
-    public const string NoDeviceNotice = "No audio device: the game runs silent.";
-
     /// <summary>Voices at once; a sound beyond them is dropped (its source still times it).</summary>
     public const int MaxVoices = 64;
 
@@ -34,7 +32,9 @@ public sealed class RaylibAudio : IAudioDevice
     {
         try
         {
+            Raylib.SetTraceLogLevel(NativeLogs.AudioOpeningLevel);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(NativeLogs.RaylibLevel);
             if (Raylib.IsAudioDeviceReady())
             {
                 Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
@@ -46,8 +46,10 @@ public sealed class RaylibAudio : IAudioDevice
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             // The native library is missing or unusable: the same outcome as a machine without a sound card.
+            notice(SoundDeviceProblem.LibraryUnusable(e));
+            return new SilentAudio();
         }
-        notice(NoDeviceNotice);
+        notice(SoundDeviceProblem.Notice());
         return new SilentAudio();
     }
 

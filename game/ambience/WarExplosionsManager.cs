@@ -23,6 +23,9 @@ public sealed class WarExplosionsManager : Behaviour
     private const float RayOvershoot = 100f;
     private const float DebugLineSeconds = 3600f;
 
+    /// <summary>Share of the ring's inner radius within which a blast counts as beside the player.</summary>
+    public const float BesideThePlayerShare = 0.5f;
+
     /// <summary>
     /// Metres within which a blast is heard at full volume. A blast carries much farther than a voice: with the
     /// engine's usual one metre, one at the ring's edge would be a whisper under the gunfire.
@@ -84,6 +87,7 @@ public sealed class WarExplosionsManager : Behaviour
             Transform? target = Target;
             if (target is null || explosionsPooler is null) continue;
             Vector3 point = GetExplosionPoint(target);
+            if (OnSomethingBesideThePlayer(point, target.position)) continue;
             GameObject? blast = explosionsPooler.GetObject();
             if (blast is null) continue;
 
@@ -112,39 +116,23 @@ public sealed class WarExplosionsManager : Behaviour
         if (debug) DrawPlacementRay(origin, ringPoint);
 
         Vector3 span = ringPoint - origin;
-        if (Physics.Raycast(origin, span, out RaycastHit hit, span.Length() + RayOvershoot) && !TooNear(hit.point, centre))
+        if (Physics.Raycast(origin, span, out RaycastHit hit, span.Length() + RayOvershoot))
         {
             explosionRaycast = hit;
             return hit.point;
         }
-        // The slanting ray met something tall close by the player (a tree, a roof, a soldier): a blast there would go
-        // off in the player's face, so it comes straight down onto whatever stands at the ring point instead.
-        Vector3 above = ringPoint + new Vector3(0f, RayRise, 0f);
-        if (Physics.Raycast(above, -Vector3.UnitY, out hit, RayRise + RayOvershoot) && !TooNear(hit.point, centre))
-        {
-            // A tall building beside the player can catch the slanting ray well inside the ring; the blast then
-            // comes down on whatever stands at the ring point instead, not on top of the player.
-            Vector3 flat = hit.point - centre;
-            flat.Y = 0f;
-            if (flat.Length() >= minExplosionDistFromPlayer * 0.75f)
-            {
-                explosionRaycast = hit;
-                return hit.point;
-            }
-            if (Physics.Raycast(ringPoint + new Vector3(0f, RayRise, 0f), -Vector3.UnitY, out hit, RayRise + RayOvershoot))
-            {
-                explosionRaycast = hit;
-                return hit.point;
-            }
-        }
         return ringPoint;
     }
 
-    /// <summary>Nearer the player on the ground plane than half the ring's inner radius.</summary>
-    private bool TooNear(Vector3 point, Vector3 centre)
+    /// <summary>
+    /// In a tall street or under trees the slanting ray, which passes a few metres over the player's head, meets a wall
+    /// or a trunk right beside the player. The point is where the ray says, but a shell bursting there would go off in
+    /// the player's face; the launcher lets that one go, as it does when the pool is empty, and waits for the next.
+    /// </summary>
+    public bool OnSomethingBesideThePlayer(Vector3 point, Vector3 targetPosition)
     {
-        float dx = point.X - centre.X, dz = point.Z - centre.Z;
-        float near = minExplosionDistFromPlayer * 0.5f;
+        float dx = point.X - targetPosition.X, dz = point.Z - targetPosition.Z;
+        float near = minExplosionDistFromPlayer * BesideThePlayerShare;
         return dx * dx + dz * dz < near * near;
     }
 

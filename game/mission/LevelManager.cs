@@ -213,7 +213,7 @@ public sealed partial class LevelManager : Behaviour
     /// <summary>A head shot on an enemy pays whether or not it kills; one on anyone else pays nothing.</summary>
     private void OnHeadshotDelivered(object? sender, EventArgs e)
     {
-        if (sender is FpsNpc { faction: 2 } && currentLevelInfo is not null) headshotCash += currentLevelInfo.rewardPerHeadshot;
+        if (sender is FpsNpc { faction: 2 } && currentLevelInfo is not null) headshotCash = Saturating.Add(headshotCash, currentLevelInfo.rewardPerHeadshot);
     }
 
     /// <summary>
@@ -225,12 +225,12 @@ public sealed partial class LevelManager : Behaviour
         if (sender is not FpsNpc { faction: 2 } npc || player is not { lastHitKilled: true } || currentLevelInfo is null) return;
         if (npc.armour.IsPlated)
         {
-            hardTargetCash += currentLevelInfo.rewardPerHardTarget;
+            hardTargetCash = Saturating.Add(hardTargetCash, currentLevelInfo.rewardPerHardTarget);
             PayLateBounty(currentLevelInfo.rewardPerHardTarget);
         }
         else if (npc.kind == SoldierKind.Officer)
         {
-            officerCash += currentLevelInfo.rewardPerOfficer;
+            officerCash = Saturating.Add(officerCash, currentLevelInfo.rewardPerOfficer);
             PayLateBounty(currentLevelInfo.rewardPerOfficer);
         }
     }
@@ -244,7 +244,7 @@ public sealed partial class LevelManager : Behaviour
     private void PayLateBounty(int amount)
     {
         if (!clearPaid) return;
-        levelClearCash += amount;
+        levelClearCash = Saturating.Add(levelClearCash, amount);
         Prefs.Instance?.EarnCash(amount);
     }
 
@@ -284,14 +284,14 @@ public sealed partial class LevelManager : Behaviour
 
     private void OnMissionCleared(object? sender, EventArgs e)
     {
-        if (currentLevelInfo is not null) levelClearCash += currentLevelInfo.clearReward;
+        if (currentLevelInfo is not null) levelClearCash = Saturating.Add(levelClearCash, currentLevelInfo.clearReward);
         // The clear screen has no line of its own for officers or hard targets: their bounties are shown within the completion reward.
-        levelClearCash += officerCash + hardTargetCash;
+        levelClearCash = Saturating.Add(levelClearCash, Saturating.Add(officerCash, hardTargetCash));
         Prefs? prefs = Prefs.Instance;
         int shots = (primaryWB?.shotsFired ?? 0) + (secondaryWB != primaryWB ? secondaryWB?.shotsFired ?? 0 : 0);
         starsEarned = player is null ? 1 : MissionStars.For(true, player.health, player.maxHealth, shots, player.hitsDelivered);
         if (prefs is not null && LevelLoader.Instance is { } loader) prefs.KeepBestStars(loader.GetLevelIdx(), starsEarned);
-        prefs?.EarnCash(levelClearCash + headshotCash);
+        prefs?.EarnCash(Saturating.Add(levelClearCash, headshotCash));
         clearPaid = true;
         BeginClearSequence();
     }

@@ -62,7 +62,7 @@ public sealed class Prefs : Behaviour
     {
         // Only the first copy counts the launch: a later scene's duplicate removes itself untouched.
         if (!Services.Claim(this)) return;
-        PlayerPrefs.SetInt(k_launchCounter, PlayerPrefs.GetInt(k_launchCounter, 0) + 1);
+        PlayerPrefs.SetInt(k_launchCounter, Saturating.Add(PlayerPrefs.GetInt(k_launchCounter, 0), 1));
     }
 
     public float AimSensitivity
@@ -92,20 +92,38 @@ public sealed class Prefs : Behaviour
 
     public int TotalCashEarned => PlayerPrefs.GetInt(k_totalCashEarned, 0);
 
-    /// <summary>Pays <paramref name="amount"/> into the balance and counts it as earned; nothing else should add cash.</summary>
+    /// <summary>Pays a mission's <paramref name="amount"/> into the balance and counts it as earned.</summary>
     public void EarnCash(int amount)
     {
         if (amount <= 0) return;
-        CurrentCash += amount;
-        PlayerPrefs.SetInt(k_totalCashEarned, SaturatingAdd(TotalCashEarned, amount));
+        AddCash(amount);
+        PlayerPrefs.SetInt(k_totalCashEarned, Saturating.Add(TotalCashEarned, amount));
     }
 
-    public float MissionSecondsPlayed => Math.Max(0f, PlayerPrefs.GetFloat(k_missionSecondsPlayed, 0f));
+    /// <summary>
+    /// Pays <paramref name="amount"/> into the balance alone (the skirmish's cash, which is no mission's pay); the
+    /// balance stops at the largest integer. Nothing but this and <see cref="EarnCash"/> should add cash.
+    /// </summary>
+    public void AddCash(int amount)
+    {
+        if (amount <= 0) return;
+        CurrentCash = Saturating.Add(CurrentCash, amount);
+    }
+
+    /// <summary>Never negative, never past the largest float; a value edited into something else reads as none played.</summary>
+    public float MissionSecondsPlayed
+    {
+        get
+        {
+            float stored = PlayerPrefs.GetFloat(k_missionSecondsPlayed, 0f);
+            return float.IsNaN(stored) ? 0f : Math.Clamp(stored, 0f, float.MaxValue);
+        }
+    }
 
     public void AddMissionSeconds(float seconds)
     {
         if (!(seconds > 0f) || float.IsInfinity(seconds)) return;
-        PlayerPrefs.SetFloat(k_missionSecondsPlayed, MissionSecondsPlayed + seconds);
+        PlayerPrefs.SetFloat(k_missionSecondsPlayed, Saturating.Add(MissionSecondsPlayed, seconds));
     }
 
     /// <summary>The best stars of the first <paramref name="totalLevels"/> levels added up.</summary>
@@ -115,8 +133,6 @@ public sealed class Prefs : Behaviour
         for (int i = 0; i < totalLevels; i++) stars += BestStars(i);
         return stars;
     }
-
-    private static int SaturatingAdd(int total, int amount) => total > int.MaxValue - amount ? int.MaxValue : total + amount;
 
     public bool IsSoundOn
     {
@@ -221,6 +237,9 @@ public sealed class Prefs : Behaviour
         get => PlayerPrefs.GetInt(k_skirmishGames, 0);
         set => PlayerPrefs.SetInt(k_skirmishGames, value);
     }
+
+    /// <summary>Counts one more skirmish played, stopping at the largest integer.</summary>
+    public void CountSkirmishGame() => SkirmishGames = Saturating.Add(SkirmishGames, 1);
 
     /// <summary>Level 0 is open on a fresh installation; once its key is written, the stored value decides.</summary>
     public bool IsLevelUnlocked(int levelIdx) => PlayerPrefs.GetInt(LevelKey(k_levelNumber, levelIdx), levelIdx == 0 ? 1 : 0) == 1;

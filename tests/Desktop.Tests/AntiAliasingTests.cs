@@ -37,4 +37,16 @@ public class AntiAliasingTests
         Assert.False(AntiAliasingNames.TryParse(stored, out AntiAliasing read));
         Assert.Equal(AntiAliasing.Auto, read);
     }
+
+    [Theory]
+    [InlineData(null, "llvmpipe (LLVM 15.0.6, 256 bits)", AntiAliasing.Off)]
+    [InlineData("  ", "llvmpipe (LLVM 15.0.6, 256 bits)", AntiAliasing.Off)]
+    [InlineData(" NVIDIA GeForce RTX 3060/PCIe/SSE2 ", "llvmpipe (LLVM 15.0.6, 256 bits)", AntiAliasing.Msaa4x)]
+    [InlineData("llvmpipe", "NVIDIA GeForce RTX 3060/PCIe/SSE2", AntiAliasing.Off)]
+    public void The_renderer_override_decides_what_auto_means_in_place_of_the_context(string? given, string context, AntiAliasing expected)
+    {
+        string? reported = GpuInfo.Reported(name => name == GpuInfo.OverrideVariable ? given : null, () => context);
+        Assert.Equal(string.IsNullOrWhiteSpace(given) ? context : given.Trim(), reported);
+        Assert.Equal(expected, AntiAliasingNames.Resolve(AntiAliasing.Auto, reported));
+    }
 }

@@ -42,6 +42,19 @@ public class LaunchOptionsTests
         Assert.Equal((fps, stats, smoothing), (o.fps, o.stats, o.antiAliasing));
     }
 
+    [Theory]
+    [InlineData("--verbose", false, false, true)]
+    [InlineData("--headless --verbose --frames 5", false, false, true)]
+    [InlineData("--help", true, false, false)]
+    [InlineData("-h --verbose", true, false, false)]
+    [InlineData("--frames oops --version", false, true, false)]
+    [InlineData("--headless", false, false, false)]
+    public void Help_version_and_verbose_are_read(string line, bool help, bool version, bool verbose)
+    {
+        LaunchOptions o = LaunchOptions.Parse(line.Split(' '), _ => null);
+        Assert.Equal((help, version, verbose), (o.help, o.version, o.verbose));
+    }
+
     [Fact]
     public void Data_folder_falls_back_to_the_environment()
     {

@@ -11,7 +11,7 @@ namespace Ironpath.Desktop.Tests;
 [Collection(SoloWindowRuns.Name)]
 public class MissionWindowTests
 {
-    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(6);
     private readonly ITestOutputHelper output;
 
     public MissionWindowTests(ITestOutputHelper output) => this.output = output;

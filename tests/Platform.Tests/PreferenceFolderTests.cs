@@ -202,7 +202,7 @@ public sealed class PreferenceFolderTests : IDisposable
         Assert.Contains($"Progress could not be saved to {disk.Combine(PreferenceStore.FileName)}", notice, StringComparison.Ordinal);
         Assert.Contains("No space left on device", notice, StringComparison.Ordinal);
         Assert.Equal(saved, File.ReadAllBytes(disk.Combine(PreferenceStore.FileName)));
-        Assert.False(File.Exists(disk.Combine(PreferenceStore.FileName + ".tmp")));
+        Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
     }
 
     [Fact]

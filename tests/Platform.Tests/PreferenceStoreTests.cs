@@ -209,6 +209,107 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Contains(backup, Assert.Single(notices));
     }
 
+    public enum TooBig
+    {
+        OneByteOverTheLimit,
+        SeventeenMebibytesOfText,
+        GrowsPastTheLimitWhenSaved,
+    }
+
+    /// <summary>A preference file that parses but that the store could not write back under its limit.</summary>
+    private static byte[] TooBigFile(TooBig kind)
+    {
+        byte[] head = System.Text.Encoding.UTF8.GetBytes("{ \"ints\": { \"Cash\": 5 }, \"strings\": { \"Notes\": \"");
+        byte[] tail = System.Text.Encoding.UTF8.GetBytes("\" } }");
+        byte[] text = kind switch
+        {
+            // Spaces before the closing quote's object end: the values are small, the file is not.
+            TooBig.OneByteOverTheLimit => [],
+            TooBig.SeventeenMebibytesOfText => System.Text.Encoding.UTF8.GetBytes(new string('a', 17 * 1024 * 1024)),
+            // Two bytes each in the file, six (escaped) in the file the store would write.
+            _ => System.Text.Encoding.UTF8.GetBytes(new string('\u00e9', 3 * 1024 * 1024)),
+        };
+        byte[] file = [.. head, .. text, .. tail];
+        if (kind == TooBig.OneByteOverTheLimit) file = [.. file, .. Enumerable.Repeat((byte)' ', PreferenceLimits.MaxFileBytes + 1 - file.Length)];
+        return file;
+    }
+
+    [Theory]
+    [InlineData(TooBig.OneByteOverTheLimit, "bytes long, over the store's limit")]
+    [InlineData(TooBig.SeventeenMebibytesOfText, "bytes long, over the store's limit")]
+    [InlineData(TooBig.GrowsPastTheLimitWhenSaved, "would take")]
+    public void A_file_the_store_could_not_save_again_is_kept_aside_untouched_and_the_next_write_goes_through(TooBig kind, string why)
+    {
+        byte[] content = TooBigFile(kind);
+        File.WriteAllBytes(PrefsFile, content);
+
+        PreferenceStore store = OpenStore();
+        // The first write of every start, which the size limit used to refuse with nothing to catch it.
+        store.SetInt("LaunchCounter", 1);
+
+        Assert.False(store.HasKey("Cash"));
+        Assert.True(store.KeepsProgress);
+        string backup = Assert.Single(Directory.GetFiles(folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(backup, store.TakeKeptAsideNotice());
+        Assert.True(content.AsSpan().SequenceEqual(File.ReadAllBytes(backup)), "the kept file is not the file as it was");
+        string notice = Assert.Single(notices);
+        Assert.Contains(PrefsFile, notice, StringComparison.Ordinal);
+        Assert.Contains(backup, notice, StringComparison.Ordinal);
+        Assert.Contains(why, notice, StringComparison.Ordinal);
+        Assert.Contains(PreferenceLimits.MaxFileBytes.ToString(System.Globalization.CultureInfo.InvariantCulture), notice, StringComparison.Ordinal);
+        Assert.Equal(1, OpenStore().GetInt("LaunchCounter"));
+    }
+
+    [Fact]
+    public void A_file_of_exactly_the_limit_is_read_as_it_is()
+    {
+        byte[] file = System.Text.Encoding.UTF8.GetBytes("{ \"ints\": { \"Cash\": 5 } }");
+        File.WriteAllBytes(PrefsFile, [.. file, .. Enumerable.Repeat((byte)'\n', PreferenceLimits.MaxFileBytes - file.Length)]);
+
+        PreferenceStore store = OpenStore();
+        store.SetInt("LaunchCounter", 1);
+
+        Assert.Equal(5, OpenStore().GetInt("Cash"));
+        Assert.Empty(Directory.GetFiles(folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Empty(notices);
+    }
+
+    public static TheoryData<string, string> RefusedReads => new()
+    {
+        { "permission", "could not be read (permission denied" },
+        { "disk", "could not be read (Input/output error)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedReads))]
+    public void A_file_the_system_will_not_let_the_store_read_stays_where_it_is_and_nothing_is_saved_over_it(string refusal, string why)
+    {
+        // Run as root, a file's mode does not stop a read: the refusal comes from a stand-in for the file system.
+        File.WriteAllText(PrefsFile, "{ \"ints\": { \"Cash\": 500 } }");
+        byte[] saved = File.ReadAllBytes(PrefsFile);
+        Func<string, Stream> refuse = path => throw (refusal == "permission"
+            ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : new IOException($"Input/output error : '{path}'"));
+        lastOpened?.Dispose();
+        PreferenceStore store = lastOpened = new PreferenceStore(folder.Path, notices.Add, refuse);
+
+        store.SetInt("LaunchCounter", 1);
+        store.SetInt("Cash", 0);
+
+        Assert.False(store.KeepsProgress);
+        Assert.Null(store.TakeKeptAsideNotice());
+        Assert.Contains($"The preference file {PrefsFile} {why}", store.TakeNotKeptNotice(), StringComparison.Ordinal);
+        string notice = Assert.Single(notices);
+        Assert.Contains("left as it is", notice, StringComparison.Ordinal);
+        Assert.Contains("progress will not be kept", notice, StringComparison.Ordinal);
+        Assert.Equal(saved, File.ReadAllBytes(PrefsFile));
+        // Nothing kept aside, nothing written beside it but the folder's lock.
+        Assert.Equal([PrefsFile, folder.Combine(PreferenceStore.LockFileName)], Directory.GetFiles(folder.Path).Order());
+
+        // Once it may be read again, the next start finds it as it was.
+        Assert.Equal(500, OpenStore().GetInt("Cash"));
+    }
+
     [Fact]
     public void A_byte_order_mark_at_the_start_of_the_file_is_no_damage()
     {
@@ -265,6 +366,57 @@ public sealed class PreferenceStoreTests : IDisposable
         string resolved = PreferenceLocation.Resolve(args, name => environment.GetValueOrDefault(name));
 
         Assert.Equal(expected, resolved);
+    }
+
+    // system, APPDATA, XDG_DATA_HOME, home, folder already there (or null), expected
+    [Theory]
+    [InlineData(HostSystem.Linux, null, null, "/home/me", null, "/home/me/.local/share/ironpath")]
+    [InlineData(HostSystem.Linux, null, "/data/xdg/", "/home/me", null, "/data/xdg/ironpath")]
+    [InlineData(HostSystem.Linux, @"C:\Users\me\AppData\Roaming", null, "/home/me", null, "/home/me/.local/share/ironpath")]
+    [InlineData(HostSystem.Windows, @"C:\Users\me\AppData\Roaming", null, @"C:\Users\me", null, @"C:\Users\me\AppData\Roaming\Ironpath")]
+    [InlineData(HostSystem.Windows, @"D:\Profiles\me\", "/ignored", @"C:\Users\me", null, @"D:\Profiles\me\Ironpath")]
+    [InlineData(HostSystem.Windows, @"\\server\me\AppData", null, @"C:\Users\me", null, @"\\server\me\AppData\Ironpath")]
+    [InlineData(HostSystem.Windows, null, null, @"C:\Users\me", null, @"C:\Users\me\AppData\Roaming\Ironpath")]
+    [InlineData(HostSystem.Windows, "relative", null, @"C:\Users\me", null, @"C:\Users\me\AppData\Roaming\Ironpath")]
+    [InlineData(HostSystem.Windows, @"C:\Users\me\AppData\Roaming", null, @"C:\Users\me", @"C:\Users\me\.local\share\ironpath", @"C:\Users\me\.local\share\ironpath")]
+    [InlineData(HostSystem.MacOS, null, null, "/Users/me", null, "/Users/me/Library/Application Support/Ironpath")]
+    [InlineData(HostSystem.MacOS, null, "/Users/me/xdg", "/Users/me", null, "/Users/me/Library/Application Support/Ironpath")]
+    [InlineData(HostSystem.MacOS, null, null, "/Users/me", "/Users/me/.local/share/ironpath", "/Users/me/.local/share/ironpath")]
+    [InlineData(HostSystem.MacOS, null, "/Users/me/xdg", "/Users/me", "/Users/me/xdg/ironpath", "/Users/me/xdg/ironpath")]
+    public void Each_system_keeps_the_data_in_its_own_place_and_an_earlier_xdg_folder_is_still_found(
+        HostSystem system, string? appData, string? xdg, string home, string? existing, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["APPDATA"] = appData, ["XDG_DATA_HOME"] = xdg };
+        var machine = new SystemEnvironment(system, name => environment.GetValueOrDefault(name), home, path => path == existing);
+
+        Assert.Equal(expected, PreferenceLocation.Resolve([], machine));
+    }
+
+    [Theory]
+    [InlineData(HostSystem.Windows)]
+    [InlineData(HostSystem.MacOS)]
+    public void The_systems_own_folder_wins_over_an_earlier_one_once_it_exists(HostSystem system)
+    {
+        var machine = new SystemEnvironment(system, _ => null, system == HostSystem.Windows ? @"C:\Users\me" : "/Users/me", _ => true);
+
+        string resolved = PreferenceLocation.Resolve([], machine);
+
+        Assert.EndsWith(PreferenceLocation.ApplicationName, resolved, StringComparison.Ordinal);
+        Assert.DoesNotContain(".local", resolved, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(HostSystem.Linux)]
+    [InlineData(HostSystem.Windows)]
+    [InlineData(HostSystem.MacOS)]
+    public void The_option_and_the_variable_override_every_systems_place(HostSystem system)
+    {
+        string option = folder.Combine("from-option"), variable = folder.Combine("from-variable");
+        var environment = new Dictionary<string, string?> { ["IRONPATH_DATA_DIR"] = variable, ["APPDATA"] = @"C:\AppData" };
+        var machine = new SystemEnvironment(system, name => environment.GetValueOrDefault(name), "/home/me", _ => true);
+
+        Assert.Equal(option, PreferenceLocation.Resolve(["--data-dir", option], machine));
+        Assert.Equal(variable, PreferenceLocation.Resolve(["--fullscreen"], machine));
     }
 
     [Theory]

@@ -7,9 +7,9 @@ public static class SkirmishRecords
     public static bool Keep(Prefs? prefs, string arena, SkirmishScore score)
     {
         if (prefs is null) return false;
-        prefs.SkirmishGames++;
+        prefs.CountSkirmishGame();
         if (score.wavesCleared > prefs.SkirmishBestWaves) prefs.SkirmishBestWaves = score.wavesCleared;
-        if (score.Cash > 0) prefs.CurrentCash += score.Cash;
+        prefs.AddCash(score.Cash);
         int points = score.Points;
         if (points <= prefs.SkirmishBestScore(arena)) return false;
         prefs.SetSkirmishBestScore(arena, points);

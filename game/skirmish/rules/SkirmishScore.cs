@@ -22,8 +22,9 @@ public sealed class SkirmishScore
     {
         get
         {
-            int basePoints = killPoints + WaveBonus * wavesCleared * (wavesCleared + 1) / 2;
-            return basePoints + (int)(basePoints * 0.5f * Accuracy);
+            // The sum is worked out wide and brought back: a score past the largest integer stays the largest, never turns negative.
+            int basePoints = Saturating.ToInt(killPoints + WaveBonus * ((double)wavesCleared * (wavesCleared + 1) / 2));
+            return Saturating.Add(basePoints, (int)(basePoints * 0.5f * Accuracy));
         }
     }
 
@@ -31,8 +32,8 @@ public sealed class SkirmishScore
 
     public void Kill(int points, bool vehicle)
     {
-        kills++;
-        if (vehicle) vehicleKills++;
-        killPoints += points;
+        kills = Saturating.Add(kills, 1);
+        if (vehicle) vehicleKills = Saturating.Add(vehicleKills, 1);
+        killPoints = Saturating.Add(killPoints, points);
     }
 }

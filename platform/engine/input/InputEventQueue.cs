@@ -6,7 +6,8 @@ namespace Ironpath.Engine;
 /// A device's presses and releases in the order they happened, handed to the engine as frame states. A key or button
 /// changes at most once a frame, so a press and a release that both arrive between two frames are still seen: down
 /// in one frame, up in the next, a click for the widgets and a tap for the player. Pointer moves between them are
-/// merged; a press or release carries the pointer's position at the moment it happened.
+/// merged; a press or release carries the pointer's position at the moment it happened. The wheel's notches add up
+/// until the frame takes them, however many come between two frames.
 /// Devices record from their own event callbacks (on the main thread on the desktop); a lock keeps it safe anyway.
 /// </summary>
 public sealed class InputEventQueue
@@ -22,6 +23,7 @@ public sealed class InputEventQueue
     private readonly bool[] touchedKeys = new bool[(int)Engine.Key.Count];
     private readonly bool[] touchedButtons = new bool[InputState.ButtonCount];
     private readonly object gate = new();
+    private float scroll;
 
     public int PendingCount
     {
@@ -44,6 +46,23 @@ public sealed class InputEventQueue
     }
 
     public void Move(Vector2 position) => Enqueue(new Event(Kind.Move, 0, false, position));
+
+    /// <summary>One turn of the wheel, in notches (positive away from the player).</summary>
+    public void Scroll(float notches)
+    {
+        lock (gate) scroll += notches;
+    }
+
+    /// <summary>The wheel's notches since the last call.</summary>
+    public float TakeScroll()
+    {
+        lock (gate)
+        {
+            float taken = scroll;
+            scroll = 0f;
+            return taken;
+        }
+    }
 
     private void Enqueue(Event e)
     {
@@ -92,6 +111,10 @@ public sealed class InputEventQueue
     /// <summary>Forgets what is waiting (the device was reset, for instance when the window lost the focus).</summary>
     public void Clear()
     {
-        lock (gate) pending.Clear();
+        lock (gate)
+        {
+            pending.Clear();
+            scroll = 0f;
+        }
     }
 }

@@ -1,8 +1,6 @@
-using System.Globalization;
-
 namespace Ironpath.Engine;
 
-// The store on disk: writing, claiming the data folder, reading the file, and giving up on a folder it cannot keep.
+// The store on disk: writing, claiming the data folder, and giving up on a folder it cannot keep.
 public sealed partial class PreferenceStore
 {
     /// <summary>
@@ -25,17 +23,9 @@ public sealed partial class PreferenceStore
             return;
         }
 
-        try
+        string? tempPath = WriteTemporaryFile(content);
+        if (tempPath is null)
         {
-            Directory.CreateDirectory(directory);
-            using var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None);
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(tempPath);
-            StopKeeping($"Progress could not be saved to {filePath} ({DataFolderLock.Plain(e)}); the file keeps what was saved before");
             return;
         }
 
@@ -52,6 +42,7 @@ public sealed partial class PreferenceStore
 
         try
         {
+            // A rename replaces the name prefs.json, whatever it is now: a link put there meanwhile is replaced, never written through.
             File.Move(tempPath, filePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -69,18 +60,30 @@ public sealed partial class PreferenceStore
     private bool ClaimFolder()
     {
         claimTried = true;
+        if (LinkCheck.TargetOf(filePath) is not null)
+        {
+            // Replacing the link by the saved file would cut the player's own link to a save kept elsewhere; writing
+            // through it would let a link planted here overwrite any file. Neither: it is read, and left alone.
+            StopKeeping($"The preference file {filePath} is a link, which the game reads but never writes through "
+                + $"(link the whole data folder instead, or use {PreferenceLocation.DataDirOption})");
+            return false;
+        }
+
         if (Directory.Exists(filePath))
         {
             StopKeeping($"The preference file {filePath} is a folder, not a file");
             return false;
         }
 
-        folderLock = DataFolderLock.TryTake(directory, out string? inUseBy, out string? problem);
+        folderLock = DataFolderLock.TryTake(directory, out DataFolderLock.Refusal refusal);
         if (folderLock is null)
         {
-            StopKeeping(inUseBy is not null
-                ? $"The data folder {directory} is in use by another copy of the game, which holds its lock {inUseBy}"
-                : $"The data folder {directory} cannot be written ({problem})");
+            StopKeeping(refusal switch
+            {
+                { InUseBy: { } lockFile } => $"The data folder {directory} is in use by another copy of the game, which holds its lock {lockFile}",
+                { LinkTo: not null } => $"The data folder {directory} has a link for its lock {Path.Combine(directory, DataFolderLock.FileName)}, and the game writes nothing through a link",
+                _ => $"The data folder {directory} cannot be written ({refusal.Problem})",
+            });
             return false;
         }
 
@@ -145,71 +148,48 @@ public sealed partial class PreferenceStore
         notice(reason + ". The game plays on, but progress will not be kept.");
     }
 
-    private void Load()
+    /// <summary>
+    /// <paramref name="content"/> in a new temporary file beside the real one, flushed to disk; its path, or null
+    /// when the disk refused it (and progress is no longer kept). The file's name is one nobody can guess, and it is
+    /// made with create-new semantics: a file or link already there fails the creation rather than being written through.
+    /// </summary>
+    private string? WriteTemporaryFile(byte[] content)
     {
-        if (!File.Exists(filePath))
-        {
-            return;
-        }
-
-        string problem;
+        string path = Path.Combine(directory, FileName + "." + Guid.NewGuid().ToString("N") + TempSuffix);
+        bool created = false;
         try
         {
-            Dictionary<string, PreferenceValue> loaded = PreferenceFile.Parse(File.ReadAllBytes(filePath));
-            foreach (KeyValuePair<string, PreferenceValue> entry in loaded)
-            {
-                values[entry.Key] = entry.Value;
-            }
-
-            return;
-        }
-        catch (PreferenceFileFormatException e)
-        {
-            problem = e.Message;
+            Directory.CreateDirectory(directory);
+            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            created = true;
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+            return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            if (created) TryDelete(path);
+            StopKeeping($"Progress could not be saved to {filePath} ({DataFolderLock.Plain(e)}); the file keeps what was saved before");
+            return null;
         }
-
-        if (folderLock is null)
-        {
-            // Not this store's file to move: another copy keeps the folder, or nothing can be written there.
-            notice($"Preferences file {filePath} could not be read ({problem}); it is left as it is, and this run starts with empty preferences.");
-            return;
-        }
-
-        KeepAside(problem);
-    }
-
-    private void KeepAside(string problem)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
-        string backup = filePath + ".corrupt-" + stamp;
-        for (int attempt = 1; File.Exists(backup) || Directory.Exists(backup); attempt++)
-        {
-            backup = filePath + ".corrupt-" + stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
-        }
-
-        try
-        {
-            File.Move(filePath, backup);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Writing now would replace a file nobody has looked at: it stays as it is, and nothing is written.
-            StopKeeping($"Preferences file {filePath} could not be read ({problem}) and could not be moved aside to {backup} ({e.Message}); it is left as it is");
-            return;
-        }
-
-        KeptAsideFile = backup;
-        notice($"Preferences file {filePath} could not be read ({problem}); kept it as {backup} and started with empty preferences.");
     }
 
     private void DiscardInterruptedWrite()
     {
-        // A temporary file only survives a write that never reached its rename: the real file still holds the last good state.
-        TryDelete(tempPath);
+        // A temporary file only survives a write that never reached its rename: the real file still holds the last
+        // good state. Deleting a link removes the link, never what it points to.
+        TryDelete(Path.Combine(directory, FileName + TempSuffix));
+        try
+        {
+            foreach (string left in Directory.EnumerateFileSystemEntries(directory, FileName + ".*" + TempSuffix))
+            {
+                TryDelete(left);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps its leftovers; they are never read.
+        }
     }
 
     private static void TryDelete(string path)

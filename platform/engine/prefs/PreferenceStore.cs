@@ -10,13 +10,16 @@ namespace Ironpath.Engine;
 /// on it return their default. Writing a key with another kind replaces it.
 /// </para>
 /// <para>
-/// A file that cannot be read or does not hold preferences is moved aside, never overwritten, and
-/// the store starts empty; the notice callback is told both paths.
+/// A file that does not hold preferences, or holds more than the store could save again
+/// (<see cref="PreferenceLimits.MaxFileBytes"/>), is moved aside, never overwritten, and the store starts
+/// empty; the notice callback is told both paths. A file the system will not let the store read (no permission,
+/// a failing disk) is not damaged as far as anyone knows: it stays where it is and progress is not kept.
 /// </para>
 /// <para>
 /// One store at a time keeps a data folder: it holds the folder's lock (<c>prefs.lock</c>) from its opening
 /// until it is disposed or its process ends. A store that cannot keep progress (the folder is in use by another
-/// store, is a file, cannot be written, or the disk is full) still opens, with what the file holds, and takes
+/// store, is a file, cannot be written, or the disk is full; the preference file or the lock is a link, which the
+/// store never writes through) still opens, with what the file holds, and takes
 /// changes in memory only: it never writes, moves or deletes anything in the folder. The notice callback and
 /// <see cref="TakeNotKeptNotice"/> say why, once.
 /// </para>
@@ -31,20 +34,29 @@ public sealed partial class PreferenceStore : IDisposable
     private readonly object gate = new();
     private readonly string directory;
     private readonly string filePath;
-    private readonly string tempPath;
+    private readonly Func<string, Stream> openForReading;
 
     private DataFolderLock? folderLock;
     private bool claimTried;
     private bool notKeptTold;
     private bool closed;
 
+    /// <summary>What temporary files of the store end in: the name of an interrupted write's leftover.</summary>
+    private const string TempSuffix = ".tmp";
+
     public PreferenceStore(string directory, Action<string>? notice = null)
+        : this(directory, notice, OpenForReading)
+    {
+    }
+
+    /// <param name="openForReading">How the preference file is opened to be read; a test stands in a file system that refuses.</param>
+    internal PreferenceStore(string directory, Action<string>? notice, Func<string, Stream> openForReading)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         this.directory = Path.GetFullPath(directory);
         this.notice = notice ?? (message => Console.Error.WriteLine(message));
+        this.openForReading = openForReading;
         filePath = Path.Combine(this.directory, FileName);
-        tempPath = filePath + ".tmp";
         if (File.Exists(this.directory))
         {
             StopKeeping($"The data folder {this.directory} is a file, not a folder");
@@ -59,6 +71,9 @@ public sealed partial class PreferenceStore : IDisposable
 
         Load();
     }
+
+    private static Stream OpenForReading(string path) =>
+        new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
 
     /// <summary>False once the store cannot keep progress: then every change stays in memory. See <see cref="NotKeptReason"/>.</summary>
     public bool KeepsProgress => NotKeptReason is null;

@@ -134,16 +134,107 @@ public sealed class WarExplosionsManagerTests
         }
     }
 
-    [Fact]
-    public void Tall_things_close_round_the_player_never_catch_a_blast()
+    /// <summary>What stands round the player in a placement case.</summary>
+    public enum Surroundings
+    {
+        /// <summary>Nothing at all: the ray meets no collider.</summary>
+        Nothing,
+        /// <summary>Ground far below, past the ray's reach (a cliff edge): the ray still meets nothing.</summary>
+        GroundOutOfReach,
+        /// <summary>Flat ground level with the player.</summary>
+        FlatGround,
+        /// <summary>Flat ground and a closed yard of 12 m walls 6 m round the player: the ray passes over the
+        /// player's head into the wall behind.</summary>
+        TallWallsBeside,
+        /// <summary>Flat ground and a 3 m parapet 4 m round the player: the ray clears the wall behind, then comes
+        /// down on the inside of the wall in front.</summary>
+        LowWallClose,
+    }
+
+    /// <summary>Where the placement must end up: the ring point at the target's height, or on a named collider
+    /// between two distances from the player across the ground.</summary>
+    public static TheoryData<Surroundings, string?, float, float> PlacementCases => new()
+    {
+        { Surroundings.Nothing, null, 20f, 20f },
+        { Surroundings.GroundOutOfReach, null, 20f, 20f },
+        { Surroundings.FlatGround, "Ground", 19.9f, 20.1f },
+        { Surroundings.TallWallsBeside, "Wall", 5.7f, 6f * MathF.Sqrt(2f) + 0.5f },
+        { Surroundings.LowWallClose, "Wall", 3.7f, 4f * MathF.Sqrt(2f) + 0.5f },
+    };
+
+    private static void Build(Surroundings around)
+    {
+        if (around == Surroundings.GroundOutOfReach)
+        {
+            var deep = new GameObject("Ground");
+            deep.transform.position = new Vector3(0f, -80f, 0f);
+            deep.transform.localScale = new Vector3(400f, 1f, 400f);
+            deep.AddComponent<BoxCollider>();
+        }
+        if (around >= Surroundings.FlatGround) AmbienceScene.Ground();
+        if (around == Surroundings.TallWallsBeside) Yard(6f, 12f);
+        if (around == Surroundings.LowWallClose) Yard(4f, 3f);
+    }
+
+    /// <summary>Four walls, <paramref name="halfSide"/> from the player each way, standing on the ground.</summary>
+    private static void Yard(float halfSide, float height)
+    {
+        for (int side = 0; side < 4; side++)
+        {
+            float sin = MathF.Sin(side * MathF.PI / 2f), cos = MathF.Cos(side * MathF.PI / 2f);
+            var wall = new GameObject("Wall");
+            wall.transform.position = PlayerStart + new Vector3(sin * halfSide, height / 2f, cos * halfSide);
+            wall.transform.localScale = new Vector3(MathF.Abs(cos) * 2f * halfSide + 0.5f, height, MathF.Abs(sin) * 2f * halfSide + 0.5f);
+            wall.AddComponent<BoxCollider>();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PlacementCases))]
+    public void A_blast_goes_off_where_the_placement_ray_meets_the_scene_or_at_the_ring_point_where_it_meets_nothing(
+        Surroundings around, string? struck, float nearest, float farthest)
     {
         (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m =>
         {
             m.totalLaunchers = 0;
-            // A ring of tree-tall posts 8 m out: every slanting placement ray passes over one of them near the player.
-            for (int i = 0; i < 36; i++)
+            m.minExplosionDistFromPlayer = 20f;
+            m.maxExplosionDistFromPlayer = 20f;
+            Build(around);
+        }, withGround: false);
+        using AmbienceScene _ = scene;
+        Transform target = manager.Target!;
+
+        for (int i = 0; i < 60; i++)
+        {
+            manager.explosionRaycast = default;
+            Vector3 point = manager.GetExplosionPoint(target);
+            Vector3 offset = point - target.position;
+            float across = new Vector2(offset.X, offset.Z).Length();
+            Assert.InRange(across, nearest - 1e-3f, farthest + 1e-3f);
+            if (struck is null)
             {
-                float angle = i * MathF.PI * 2f / 36f;
+                Assert.Equal(0f, offset.Y, 4);
+                Assert.Null(manager.explosionRaycast.collider);
+                continue;
+            }
+            Assert.Equal(struck, manager.explosionRaycast.collider?.gameObject.name);
+            Assert.Equal(manager.explosionRaycast.point, point);
+        }
+    }
+
+    [Fact]
+    public void Blasts_the_ray_brings_down_beside_the_player_are_let_go_and_the_rest_go_off_on_the_ground()
+    {
+        (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m =>
+        {
+            m.totalLaunchers = 4;
+            m.explosionMinInterval = 0.2f;
+            m.explosionMaxInterval = 0.4f;
+            // A ring of tree-tall posts 8 m out, gaps as wide as the posts: half the slanting placement rays pass
+            // over the player into one of them.
+            for (int i = 0; i < 18; i++)
+            {
+                float angle = i * MathF.PI * 2f / 18f;
                 var post = new GameObject("Post");
                 post.transform.position = PlayerStart + new Vector3(MathF.Sin(angle) * 8f, 6f, MathF.Cos(angle) * 8f);
                 post.transform.localScale = new Vector3(1.4f, 12f, 1.4f);
@@ -151,15 +242,25 @@ public sealed class WarExplosionsManagerTests
             }
         });
         using AmbienceScene _ = scene;
-
         Transform target = manager.Target!;
-        for (int i = 0; i < 100; i++)
+        Assert.True(manager.OnSomethingBesideThePlayer(target.position + new Vector3(8f, 6f, 0f), target.position));
+
+        int shown = 0;
+        for (int frame = 0; frame < 60 * 20; frame++)
         {
-            Vector3 point = manager.GetExplosionPoint(target);
-            float across = Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(target.position.X, target.position.Z));
-            Assert.True(across >= 10f, $"a blast placed {across} m from the player, at {point}");
-            Assert.Equal(0f, point.Y, 3);
+            scene.Game.Step();
+            foreach (GameObject blast in manager.explosionsPooler!.pooledObjects)
+            {
+                if (!blast.activeSelf || blast.GetComponent<ExplosionEffect>()!.Age != 0f) continue;
+                shown++;
+                Vector3 point = blast.transform.position;
+                float across = Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(target.position.X, target.position.Z));
+                Assert.True(across >= 10f, $"a blast went off {across} m from the player, at {point}");
+                Assert.Equal(0f, point.Y, 3);
+            }
         }
+        Assert.True(shown > 40, $"only {shown} blasts in 20 s");
+        Assert.Equal(shown, Blasts(scene));
     }
 
     [Fact]

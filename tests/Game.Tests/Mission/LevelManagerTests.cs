@@ -133,6 +133,19 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
+    public void A_clear_on_a_balance_near_the_largest_integer_leaves_the_largest_not_a_debt()
+    {
+        using var mission = new MissionGame(MissionGame.TestLevel, before => before.Game.Prefs.CurrentCash = 2147483600);
+        mission.SetOff();
+
+        WipeOutRemainingWaves(mission);
+
+        Assert.Equal(int.MaxValue, mission.Game.Prefs.CurrentCash);
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("Cash"));
+        Assert.Equal(100, mission.Game.Prefs.TotalCashEarned);
+    }
+
+    [Fact]
     public void A_head_shot_pays_on_an_enemy_that_survives_it_and_never_on_an_ally()
     {
         using var mission = new MissionGame(MissionGame.TestLevel, start: MissionStart.Skipped);

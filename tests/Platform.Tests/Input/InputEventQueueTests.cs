@@ -69,4 +69,22 @@ public sealed class InputEventQueueTests
 
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void Every_wheel_notch_between_two_frames_counts_once_and_a_cleared_queue_forgets_them()
+    {
+        var queue = new InputEventQueue();
+        queue.Scroll(1f);
+        queue.Key(Key.A, true);
+        queue.Scroll(1f);
+        queue.Scroll(-0.5f);
+
+        Assert.Equal(1.5f, queue.TakeScroll());
+        Assert.Equal(0f, queue.TakeScroll());
+
+        queue.Scroll(2f);
+        queue.Clear();
+        Assert.Equal(0f, queue.TakeScroll());
+        Assert.Equal(0, queue.PendingCount);
+    }
 }

@@ -33,6 +33,16 @@ public readonly record struct DifficultyFigures(
     /// <summary>The name shown for <paramref name="level"/>, as on the selection and the clear screen.</summary>
     public static string NameOf(DifficultyLevel level) => Of(level).Name;
 
+    /// <summary>The level a name stands for ("recruit", "REGULAR", any case); none for anything else.</summary>
+    public static DifficultyLevel? Named(string? name)
+    {
+        foreach (DifficultyLevel level in Enum.GetValues<DifficultyLevel>())
+        {
+            if (string.Equals(name?.Trim(), NameOf(level), StringComparison.OrdinalIgnoreCase)) return level;
+        }
+        return null;
+    }
+
     /// <summary>The next easier level; recruit stays recruit.</summary>
     public static DifficultyLevel Easier(DifficultyLevel level) => level == DifficultyLevel.Veteran ? DifficultyLevel.Regular : DifficultyLevel.Recruit;
 

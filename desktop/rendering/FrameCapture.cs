@@ -1,3 +1,4 @@
+using Ironpath.Engine;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 
@@ -27,11 +28,34 @@ public static class FrameCapture
         Image image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+            // Encoded in memory and written by us, never by the library's own file writing, which would follow a
+            // link planted at the picture's name in the data folder.
+            if (EncodePng(image) is not { } png) Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+            else FileReplacement.WriteAllBytes(full, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot to {full}: {e.Message}");
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe byte[]? EncodePng(Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data is null) return null;
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
         }
     }
 }

@@ -177,7 +177,11 @@ public sealed class ScriptRunner
         if (step.wound is float wound)
         {
             IReadOnlyList<FpsCharacter> players = GameHost.Current.Registry.Get<FpsCharacter>();
-            if (players.Count == 0) return false;
+            if (players.Count == 0)
+            {
+                CheckTimeout(step, elapsed, $"no player in scene {host.ActiveScene.name}");
+                return false;
+            }
             FpsCharacter player = players[0];
             player.ApplyDamage(wound, player.EyePoint - player.mouseLook.viewTransform.right * 10f);
             print(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"wounded by {wound}, health {player.health}"));

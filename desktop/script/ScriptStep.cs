@@ -65,10 +65,13 @@ public sealed class ScriptStep
     /// <summary>Prints the player's look, zoom, ammunition and the pointer's capture: "probe LABEL yaw=...".</summary>
     public string? probe;
 
-    /// <summary>A wait, click or read that times out is skipped instead of failing the script (an ad that may not show).</summary>
+    /// <summary>A step that times out is skipped instead of failing the script (an ad that may not show).</summary>
     public bool optional;
 
-    /// <summary>Seconds a wait for an object may take before the script fails.</summary>
+    /// <summary>
+    /// Seconds a step that waits for something (an object, a widget, the fire button, the player to wound) may take
+    /// before the script fails; at most <see cref="ScriptFile.LongestSeconds"/>.
+    /// </summary>
     public float timeout = 60f;
 
     public int ActionCount =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ironpath.Engine;
 
 namespace Ironpath.Phone;
 
@@ -33,7 +34,8 @@ public sealed class DesktopShareSheet : IShareSheet
         try
         {
             Directory.CreateDirectory(device.SavedImagesFolder);
-            File.WriteAllText(path, text);
+            // The text file's name is a fixed one in the pictures folder: a link planted there must not be written through.
+            FileReplacement.WriteAllText(path, text);
             return "Text saved to " + path + ": " + OneLine(text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -29,8 +29,8 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
     [InlineData(Folder.ReadOnly, "{data} cannot be written ({data}/prefs.lock cannot be created or opened: Read-only file system)")]
     [InlineData(Folder.ReadOnlyWithUnreadableFile, "{data} cannot be written ({data}/prefs.lock cannot be created or opened: Read-only file system)")]
     [InlineData(Folder.FullDisk, "Progress could not be saved to {data}/prefs.json (No space left on device)")]
-    [InlineData(Folder.LockIsALink, "{data} holds a link to {data}.lock where its lock {data}/prefs.lock should be")]
-    [InlineData(Folder.PrefsFileIsALink, "{data}/prefs.json is a link to {data}.save.json, which the game reads but never writes through")]
+    [InlineData(Folder.LockIsALink, "{data} has a link for its lock {data}/prefs.lock, and the game writes nothing through a link")]
+    [InlineData(Folder.PrefsFileIsALink, "{data}/prefs.json is a link, which the game reads but never writes through (link the whole data folder instead, or use --data-dir)")]
     public void The_game_plays_on_a_folder_it_cannot_keep_saying_why_once_and_overwriting_nothing(Folder kind, string problem)
     {
         using var root = new TempFolder();
@@ -158,7 +158,7 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
         output.WriteLine(log);
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
         Assert.DoesNotContain("   at ", log, StringComparison.Ordinal);
-        string reason = $"The preference file {prefs} could not be read (permission denied: this user may not read it); it is left as it is";
+        string reason = $"The preference file {prefs} could not be read (permission denied); it is left as it is";
         Assert.Contains(reason + ". The game plays on, but progress will not be kept.", stderr, StringComparison.Ordinal);
         Assert.Contains("text Header/Heading: PROGRESS NOT SAVED", log, StringComparison.Ordinal);
         Assert.Contains($"text Panel/Message: {reason}. You can play on", log, StringComparison.Ordinal);
@@ -253,6 +253,28 @@ public sealed class DataFolderRunTests(ITestOutputHelper output)
         Assert.Contains($"Could not write the screenshot to {shot}", stderr, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", stdout + stderr, StringComparison.Ordinal);
         Assert.Equal("someone's notes", File.ReadAllText(data));
+    }
+
+    [SkippableFact]
+    public void In_the_window_a_link_planted_at_the_screenshots_name_is_replaced_and_never_written_through()
+    {
+        TestMachine.NeedsDisplay();
+        using var root = new TempFolder();
+        string data = root.Combine("ironpath");
+        Directory.CreateDirectory(data);
+        string victim = root.Combine("someone-else.png");
+        File.WriteAllText(victim, "someone's picture");
+        string shot = Path.Combine(data, "Screenshot.png");
+        File.CreateSymbolicLink(shot, victim);
+
+        (int exitCode, string stdout, string stderr) = Finish(Launch(["--frames", "20", "--screenshot", shot, "--data-dir", data]));
+
+        output.WriteLine(stdout + stderr);
+        Assert.Equal(0, exitCode);
+        Assert.Equal("someone's picture", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(shot).LinkTarget);
+        ScreenAssert.NotBlank(PngReader.Read(shot), "Screenshot.png");
+        Assert.Empty(Directory.GetFiles(data, "*.tmp"));
     }
 
     /// <summary>Every file under <paramref name="path"/> (or the file itself) with its bytes; a link with where it points.</summary>

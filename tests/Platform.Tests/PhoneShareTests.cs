@@ -85,6 +85,25 @@ public sealed class PhoneShareTests
     }
 
     [Fact]
+    public void ALinkPlantedAtTheTextFilesName_IsReplaced_AndWhatItPointsToIsLeftAlone()
+    {
+        using var data = new TempFolder();
+        using var outside = new TempFolder();
+        using GameHost host = Host(data);
+        string victim = Path.Combine(outside.Path, "notes.txt");
+        File.WriteAllText(victim, "someone's notes");
+        string file = Path.Combine(PhoneDevice.Current.SavedImagesFolder, DesktopShareSheet.TextFileName);
+        Directory.CreateDirectory(PhoneDevice.Current.SavedImagesFolder);
+        File.CreateSymbolicLink(file, victim);
+
+        Send("text/plain", "Play this", null);
+
+        Assert.Equal("someone's notes", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(file).LinkTarget);
+        Assert.Equal("Play this", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void APictureIsCopiedUnderAFreshNameEachTime_AndOnlyFromALocalFile()
     {
         using var data = new TempFolder();

@@ -95,7 +95,7 @@ public sealed class PreferenceLinkTests : IDisposable
         Assert.False(store.KeepsProgress);
         Assert.Equal(900, store.GetInt("Cash"));
         string notice = Assert.Single(notices);
-        Assert.Contains($"The data folder {folder.Path} holds a link to {target} where its lock {lockFile} should be", notice, StringComparison.Ordinal);
+        Assert.Contains($"The data folder {folder.Path} has a link for its lock {lockFile}, and the game writes nothing through a link", notice, StringComparison.Ordinal);
         Assert.Contains("progress will not be kept", notice, StringComparison.Ordinal);
         Assert.Equal(saved, File.ReadAllBytes(PrefsFile));
         Assert.Equal(target, new FileInfo(lockFile).LinkTarget);
@@ -120,7 +120,7 @@ public sealed class PreferenceLinkTests : IDisposable
         Assert.Equal(content, File.ReadAllText(target));
         Assert.Equal(target, new FileInfo(PrefsFile).LinkTarget);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
-        Assert.Contains(notices, n => n.Contains($"The preference file {PrefsFile} is a link to {target}, which the game reads but never writes through", StringComparison.Ordinal)
+        Assert.Contains(notices, n => n.Contains($"The preference file {PrefsFile} is a link, which the game reads but never writes through", StringComparison.Ordinal)
             && n.Contains("--data-dir", StringComparison.Ordinal));
         if (cash == 0) Assert.Contains(notices, n => n.Contains($"{PrefsFile} could not be read", StringComparison.Ordinal) && n.Contains("left as it is", StringComparison.Ordinal));
     }

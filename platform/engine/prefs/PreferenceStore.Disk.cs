@@ -60,12 +60,12 @@ public sealed partial class PreferenceStore
     private bool ClaimFolder()
     {
         claimTried = true;
-        if (LinkCheck.TargetOf(filePath) is { } target)
+        if (LinkCheck.TargetOf(filePath) is not null)
         {
             // Replacing the link by the saved file would cut the player's own link to a save kept elsewhere; writing
             // through it would let a link planted here overwrite any file. Neither: it is read, and left alone.
-            StopKeeping($"The preference file {filePath} is a link to {target}, which the game reads but never writes through; "
-                + $"to keep progress on another disk, link the whole data folder or start the game with {PreferenceLocation.DataDirOption}");
+            StopKeeping($"The preference file {filePath} is a link, which the game reads but never writes through "
+                + $"(link the whole data folder instead, or use {PreferenceLocation.DataDirOption})");
             return false;
         }
 
@@ -81,7 +81,7 @@ public sealed partial class PreferenceStore
             StopKeeping(refusal switch
             {
                 { InUseBy: { } lockFile } => $"The data folder {directory} is in use by another copy of the game, which holds its lock {lockFile}",
-                { LinkTo: { } lockTarget } => $"The data folder {directory} holds a link to {lockTarget} where its lock {Path.Combine(directory, DataFolderLock.FileName)} should be; the game writes nothing through a link",
+                { LinkTo: not null } => $"The data folder {directory} has a link for its lock {Path.Combine(directory, DataFolderLock.FileName)}, and the game writes nothing through a link",
                 _ => $"The data folder {directory} cannot be written ({refusal.Problem})",
             });
             return false;

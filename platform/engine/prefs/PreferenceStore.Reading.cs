@@ -29,7 +29,7 @@ public sealed partial class PreferenceStore
         }
         catch (UnauthorizedAccessException)
         {
-            LeaveUnread("permission denied: this user may not read it");
+            LeaveUnread("permission denied");
             return;
         }
         catch (IOException e)

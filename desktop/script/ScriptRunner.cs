@@ -104,6 +104,12 @@ public sealed class ScriptRunner
     {
         float elapsed = now - stepStarted;
         if (step.wait is float seconds) return elapsed >= seconds;
+        if (step.difficulty is not null && Ironpath.Game.DifficultyFigures.Named(step.difficulty) is { } level)
+        {
+            if (Ironpath.Game.Prefs.Instance is { } prefs) prefs.Difficulty = level;
+            print($"difficulty {Ironpath.Game.DifficultyFigures.NameOf(level)}");
+            return true;
+        }
         if (step.say is not null)
         {
             print(step.say);

@@ -49,6 +49,7 @@ internal static class Program
     private static int Start(LaunchOptions options)
     {
         NativeLogs.Configure(options.verbose);
+        ContentLocation.UseShippedContent();
         if (ContentLocation.ChooseFromEnvironment(Environment.GetEnvironmentVariable) is string badFolder)
         {
             Console.Error.WriteLine(badFolder);
@@ -76,6 +77,8 @@ internal static class Program
                 return 2;
             }
         }
-        return options.headless ? HeadlessRun.Run(options, scenes, script) : WindowRun.Run(options, scenes, script);
+        if (options.headless) return HeadlessRun.Run(options, scenes, script);
+        ContentWarmUp.Begin(ContentLocation.Directory);
+        return WindowRun.Run(options, scenes, script);
     }
 }

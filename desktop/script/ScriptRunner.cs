@@ -104,6 +104,12 @@ public sealed class ScriptRunner
     {
         float elapsed = now - stepStarted;
         if (step.wait is float seconds) return elapsed >= seconds;
+        if (step.difficulty is not null && Ironpath.Game.DifficultyFigures.Named(step.difficulty) is { } level)
+        {
+            if (Ironpath.Game.Prefs.Instance is { } prefs) prefs.Difficulty = level;
+            print($"difficulty {Ironpath.Game.DifficultyFigures.NameOf(level)}");
+            return true;
+        }
         if (step.say is not null)
         {
             print(step.say);
@@ -177,7 +183,11 @@ public sealed class ScriptRunner
         if (step.wound is float wound)
         {
             IReadOnlyList<FpsCharacter> players = GameHost.Current.Registry.Get<FpsCharacter>();
-            if (players.Count == 0) return false;
+            if (players.Count == 0)
+            {
+                CheckTimeout(step, elapsed, $"no player in scene {host.ActiveScene.name}");
+                return false;
+            }
             FpsCharacter player = players[0];
             player.ApplyDamage(wound, player.EyePoint - player.mouseLook.viewTransform.right * 10f);
             print(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"wounded by {wound}, health {player.health}"));

@@ -76,6 +76,21 @@ internal static class Program
                 return 2;
             }
         }
+        if (options.replay is not null) return PlayReplay(options, scenes);
         return options.headless ? HeadlessRun.Run(options, scenes, script) : WindowRun.Run(options, scenes, script);
+    }
+
+    private static int PlayReplay(LaunchOptions options, SceneBuildList scenes)
+    {
+        (ReplayPlayback? playback, string? problem, int exitCode) = ReplayPlayback.Open(options.replay!, Game.GameContent.ContentDirectory);
+        if (playback is null)
+        {
+            Console.Error.WriteLine(problem);
+            return exitCode;
+        }
+        using (playback)
+        {
+            return options.headless ? HeadlessRun.Run(options, scenes, playback: playback) : WindowRun.Run(options, scenes, playback: playback);
+        }
     }
 }

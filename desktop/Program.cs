@@ -49,6 +49,7 @@ internal static class Program
     private static int Start(LaunchOptions options)
     {
         NativeLogs.Configure(options.verbose);
+        ContentLocation.UseShippedContent();
         if (ContentLocation.ChooseFromEnvironment(Environment.GetEnvironmentVariable) is string badFolder)
         {
             Console.Error.WriteLine(badFolder);
@@ -77,7 +78,9 @@ internal static class Program
             }
         }
         if (options.replay is not null) return PlayReplay(options, scenes);
-        return options.headless ? HeadlessRun.Run(options, scenes, script) : WindowRun.Run(options, scenes, script);
+        if (options.headless) return HeadlessRun.Run(options, scenes, script);
+        ContentWarmUp.Begin(ContentLocation.Directory);
+        return WindowRun.Run(options, scenes, script);
     }
 
     private static int PlayReplay(LaunchOptions options, SceneBuildList scenes)
@@ -90,7 +93,9 @@ internal static class Program
         }
         using (playback)
         {
-            return options.headless ? HeadlessRun.Run(options, scenes, playback: playback) : WindowRun.Run(options, scenes, playback: playback);
+            if (options.headless) return HeadlessRun.Run(options, scenes, playback: playback);
+            ContentWarmUp.Begin(ContentLocation.Directory);
+            return WindowRun.Run(options, scenes, playback: playback);
         }
     }
 }

@@ -2,8 +2,11 @@
 """Draws Ironpath's icon: an amber gun sight over a rail track on a dark olive tile.
 
 Writes a PNG of the given size (default 256) and, with --icns, a macOS icon file holding 128, 256 and 512 pixel
-PNGs. Pure standard library, so the release needs nothing beyond python3; the 256 px PNG is committed as
-desktop/assets/icon/ironpath.png, which the window and the Linux desktop entry use.
+PNGs. Both are committed, so a release build needs no python: the 256 px PNG as desktop/assets/icon/ironpath.png
+(the window's and the Linux desktop entry's icon) and the icon file as release/macos/Ironpath.icns (the app
+bundle's). Run it again after changing the drawing:
+    python3 release/make-icon.py desktop/assets/icon/ironpath.png
+    python3 release/make-icon.py --icns release/macos/Ironpath.icns
 """
 import math
 import struct

@@ -5,8 +5,8 @@ using Ironpath.Kit;
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// What a script does to the game besides pressing keys and the pointer (choosing the controls, a wound, the
-/// autoplay), as short notes: the runner carries each one out through <see cref="Apply"/> and hands it to a
+/// What a script does to the game besides pressing keys and the pointer (choosing the controls or the difficulty, a
+/// wound, the autoplay), as short notes: the runner carries each one out through <see cref="Apply"/> and hands it to a
 /// recording, and a replay carries the same note out at the same frame, so a scripted run plays again exactly.
 /// </summary>
 public static class ScriptNotes
@@ -14,6 +14,8 @@ public static class ScriptNotes
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     public static string Scheme(Game.ControlScheme scheme) => "scheme " + scheme;
+
+    public static string Difficulty(Game.DifficultyLevel level) => "difficulty " + level;
 
     public static string Wound(float amount) => "wound " + amount.ToString("R", Invariant);
 
@@ -28,9 +30,12 @@ public static class ScriptNotes
         string[] words = note.Split(' ');
         switch (words[0])
         {
-            case "scheme" when words.Length == 2 && Enum.TryParse(words[1], out Game.ControlScheme scheme):
+            case "scheme" when words.Length == 2 && Enum.TryParse(words[1], out Game.ControlScheme scheme) && Enum.IsDefined(scheme):
                 if (Game.Prefs.Instance is { } prefs) prefs.ControlScheme = scheme;
                 return $"controls {scheme}";
+            case "difficulty" when words.Length == 2 && Enum.TryParse(words[1], out Game.DifficultyLevel level) && Enum.IsDefined(level):
+                if (Game.Prefs.Instance is { } chosen) chosen.Difficulty = level;
+                return $"difficulty {Game.DifficultyFigures.NameOf(level)}";
             case "wound" when words.Length == 2:
                 return WoundPlayer(float.Parse(words[1], Invariant));
             case "autoplay" when words.Length == 2 && words[1] == "off":

@@ -116,6 +116,11 @@ public sealed class ScriptRunner
     {
         float elapsed = now - stepStarted;
         if (step.wait is float seconds) return elapsed >= seconds;
+        if (step.difficulty is not null && Ironpath.Game.DifficultyFigures.Named(step.difficulty) is { } level)
+        {
+            print(Carry(ScriptNotes.Difficulty(level)));
+            return true;
+        }
         if (step.say is not null)
         {
             print(step.say);
@@ -188,7 +193,11 @@ public sealed class ScriptRunner
         }
         if (step.wound is float wound)
         {
-            if (GameHost.Current.Registry.Get<FpsCharacter>().Count == 0) return false;
+            if (GameHost.Current.Registry.Get<FpsCharacter>().Count == 0)
+            {
+                CheckTimeout(step, elapsed, $"no player in scene {host.ActiveScene.name}");
+                return false;
+            }
             print(Carry(ScriptNotes.Wound(wound)));
             return true;
         }

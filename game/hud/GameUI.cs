@@ -7,6 +7,7 @@ namespace Ironpath.Game;
 /// The mission's HUD: the health number and icon, the ammunition as magazine/reserve, each turning red when low,
 /// and the pause button. It only reacts to the kit's notifications and never polls health or ammunition. Hiding
 /// its object (the end sequences do) removes every subscription; the pause screen lives beside it, not under it.
+/// It pauses the mission, too, when the window loses the focus.
 /// </summary>
 public sealed class GameUI : Behaviour, IBackKeyHandler
 {
@@ -69,9 +70,27 @@ public sealed class GameUI : Behaviour, IBackKeyHandler
         pauseScreenHandler?.SetVisibility(false);
     }
 
+    /// <summary>
+    /// Looking away from a running fight pauses it, as a phone game stops when it goes to the background: nothing of
+    /// it goes on unseen, and the pause screen waits for the player's return. A world already stopped (a popup, the
+    /// pause itself) stays as it is; under the loading screen, which goes on the world's own time, the pause waits
+    /// until the screen has gone, or it would stay over the pause screen for good.
+    /// </summary>
+    protected override void Update()
+    {
+        if (Input.windowFocused || Time.timeScale <= 0f || pauseScreenHandler is null) return;
+        if (FindObjectOfType<LoadingScreen>() is not null) return;
+        Pause();
+    }
+
     public void PauseBtn_OnClick()
     {
         AudioManager.Instance?.PlayBtnSound(0f);
+        Pause();
+    }
+
+    private void Pause()
+    {
         Time.timeScale = 0f;
         pauseScreenHandler?.SetVisibility(true);
     }

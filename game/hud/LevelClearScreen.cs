@@ -18,6 +18,9 @@ public sealed class LevelClearScreen : Behaviour
     public Text? headshotsCashTxt;
     public Text? headshotsTxt;
 
+    /// <summary>The difficulty the mission was cleared at.</summary>
+    public Text? difficultyTxt;
+
     /// <summary>The three stars, left to right, lit one by one after the cash has counted up.</summary>
     public Image[] stars = [];
     public float starSeconds = 0.35f;
@@ -34,6 +37,11 @@ public sealed class LevelClearScreen : Behaviour
     {
         starsToShow = Math.Clamp(earned, 0, stars.Length);
         LightStars(0);
+    }
+
+    public void SetDifficulty(DifficultyLevel level)
+    {
+        if (difficultyTxt is not null) difficultyTxt.text = DifficultyFigures.NameOf(level);
     }
 
     /// <summary>Expects <see cref="totalCashTxt"/> to show the balance before this mission's pay.</summary>

@@ -31,7 +31,7 @@ public sealed partial class LevelManager
 
     protected override void Update()
     {
-        if (!warmUp.Done) warmUp.Step(primaryWB, secondaryWB, enemySpawner);
+        if (!warmUp.Done) warmUp.Step(this);
     }
 
     partial void BeginStartSequence() => StartCoroutine(StartSequenceCo());
@@ -54,6 +54,16 @@ public sealed partial class LevelManager
     private IEnumerator StartSequenceCo()
     {
         LoadingScreenManager.Instance?.ShowLoadingScreenFor(StartHoldSeconds);
+        // The objective popup (and beside it the first key hints) comes once per installation. The flags are written now,
+        // behind the loading screen: a write waits for the disk, and on the frame the popup comes up it would stall
+        // the game for several milliseconds.
+        Prefs? prefs = Prefs.Instance;
+        bool showObjective = prefs is not null && !prefs.IsStartPopupShown;
+        if (showObjective)
+        {
+            prefs!.IsStartPopupShown = true;
+            FindObjectOfType<HudControlScheme>()?.ClaimFirstHints();
+        }
         SetPlayerInput(false);
         SetAimSensi();
         SetupWeapons();
@@ -67,13 +77,7 @@ public sealed partial class LevelManager
         holdingSounds = false;
         SetPlayerInput(true);
         AudioManager.Instance?.SetBGMusicVolume(inGameBGMusicVolume);
-        Prefs? prefs = Prefs.Instance;
-        if (prefs is not null && !prefs.IsStartPopupShown)
-        {
-            yield return StartCoroutine(ShowStartingMsgCo(StartingMsgDelay));
-            // Written while the popup is still up: a game closed now never shows it again.
-            prefs.IsStartPopupShown = true;
-        }
+        if (showObjective) yield return StartCoroutine(ShowStartingMsgCo(StartingMsgDelay));
 
         // With the popup open the world is stopped: these start now and move once "GOT IT" is tapped.
         SelectWeapon();

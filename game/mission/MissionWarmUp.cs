@@ -1,3 +1,5 @@
+using System.Numerics;
+using Ironpath.Engine;
 using Ironpath.Kit;
 
 namespace Ironpath.Game;
@@ -14,6 +16,14 @@ internal sealed class MissionWarmUp
     // About a tenth of a millisecond of text a frame; a machine gun's read-outs take about a second of the hold.
     private const int TextsPerFrame = 2000;
 
+    // Cells of the walking grid worked out a frame: a few milliseconds, behind the loading screen.
+    private const int CellsPerFrame = 3000;
+
+    // Room round the route and the waves for the walks to firing spots and round cover.
+    private const float SurveyMargin = 12f;
+
+    private readonly Queue<WalkingGridSurvey> surveys = new();
+
     private readonly int[] largestMagazine = new int[2];
     private readonly int[] largestReserve = new int[2];
     private int weapons;
@@ -23,13 +33,22 @@ internal sealed class MissionWarmUp
 
     public bool Done { get; private set; }
 
-    /// <summary>Makes the next share; the first call reads the carried weapons and the waves, as the level start left them.</summary>
-    public void Step(FpsWeapon? primary, FpsWeapon? secondary, EnemySpawner? spawner)
+    /// <summary>
+    /// Makes the next share; the first call reads the carried weapons, the squad, the route and the waves, as the
+    /// level start left them.
+    /// </summary>
+    public void Step(LevelManager level)
     {
         if (Done) return;
+        FpsWeapon? primary = level.primaryWB, secondary = level.secondaryWB;
+        EnemySpawner? spawner = level.enemySpawner;
         if (!planned)
         {
             planned = true;
+            // The level is built by now: the grid reads where its props stand, and the code the first wave runs is
+            // compiled on a worker while the loading screen is up.
+            CodeWarmUp.Begin(typeof(MissionWarmUp), typeof(FpsNpc), typeof(GameHost));
+            PlanSurvey(level);
             ShotEffects.Get();
             _ = FpsGrenade.BurstSound;
             HudNumbers.MakeFigureTexts();
@@ -43,6 +62,7 @@ internal sealed class MissionWarmUp
             return;
         }
 
+        StepSurvey();
         int budget = TextsPerFrame;
         while (weapon < weapons && budget > 0)
         {
@@ -54,7 +74,72 @@ internal sealed class MissionWarmUp
                 nextReserve = 0;
             }
         }
-        Done = weapon >= weapons;
+        Done = weapon >= weapons && surveys.Count == 0;
+    }
+
+    /// <summary>
+    /// The ground the mission is fought over, a stretch at a time: where the player and the squad start, each leg of
+    /// the route, and where each wave stands, with room round them for the walks to firing spots. The whole first
+    /// wave and the squad plan their walks in the same frame, and later waves their walks to firing spots.
+    /// </summary>
+    private void PlanSurvey(LevelManager level)
+    {
+        Vector3 previous = level.player is not null ? level.player.transform.position : Vector3.Zero;
+        bool hasPrevious = level.player is not null;
+        foreach (NPCAutoMovement ally in level.npcMovementControllers)
+        {
+            if (!ally.IsAlive()) continue;
+            Vector3 at = ally.transform.position;
+            Survey(hasPrevious ? Vector3.Min(previous, at) : at, hasPrevious ? Vector3.Max(previous, at) : at);
+        }
+        if (level.playerMovementController?.waypointGroup is { } route)
+        {
+            foreach (Transform point in route.points)
+            {
+                if (!point.IsAlive()) continue;
+                Vector3 at = point.position;
+                Survey(hasPrevious ? Vector3.Min(previous, at) : at, hasPrevious ? Vector3.Max(previous, at) : at);
+                previous = at;
+                hasPrevious = true;
+            }
+        }
+        if (level.enemySpawner is null) return;
+        foreach (EnemyWave wave in level.enemySpawner.enemyWaves)
+        {
+            if (!wave.IsAlive()) continue;
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (GameObject enemy in wave.enemies)
+            {
+                if (!enemy.IsAlive()) continue;
+                min = Vector3.Min(min, enemy.transform.position);
+                max = Vector3.Max(max, enemy.transform.position);
+            }
+            if (min.X <= max.X) Survey(min, max);
+        }
+    }
+
+    private void Survey(Vector3 min, Vector3 max)
+    {
+        var margin = new Vector3(SurveyMargin, 0f, SurveyMargin);
+        surveys.Enqueue(new WalkingGridSurvey(min - margin, max + margin));
+    }
+
+    /// <summary>Surveys the next share of the ground while the loading screen is up; in play the walks learn the rest.</summary>
+    private void StepSurvey()
+    {
+        if (LoadingScreenManager.Instance is not { IsVisible: true })
+        {
+            surveys.Clear();
+            return;
+        }
+        int budget = CellsPerFrame;
+        while (surveys.Count > 0)
+        {
+            WalkingGridSurvey next = surveys.Peek();
+            budget = next.Step(budget);
+            if (!next.Done) return;
+            surveys.Dequeue();
+        }
     }
 
     private void Plan(FpsWeapon? carried, int resupplyMagazines)

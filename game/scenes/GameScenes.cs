@@ -66,9 +66,16 @@ public static class GameScenes
     private static void BuildBoot(int firstLevelIndex, int totalLevels)
     {
         BuildServices(firstLevelIndex, totalLevels);
-        // While the menu comes up and the player looks at it, the next screens are prepared on a background thread.
-        LoadAhead.Begin(GameHost.Current.Options.contentDirectory, Create(totalLevels), () => BuildLocalServices(firstLevelIndex, totalLevels),
-            AheadScenes, LevelFiles);
+        // While the player looks at the menu, the next screens are prepared on a background thread. It starts once the
+        // first screen is up: its painting takes every core, and begun sooner it holds back the game's first frame.
+        GameHost host = GameHost.Current;
+        void BeginAhead(SceneShownTiming _)
+        {
+            host.SceneShown -= BeginAhead;
+            LoadAhead.Begin(host.Options.contentDirectory, Create(totalLevels), () => BuildLocalServices(firstLevelIndex, totalLevels),
+                AheadScenes, LevelFiles);
+        }
+        host.SceneShown += BeginAhead;
         SceneManager.LoadScene(LevelLoader.MainMenuScene);
     }
 

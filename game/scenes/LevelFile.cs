@@ -266,44 +266,59 @@ public sealed class LevelFile
     public static LevelFile Read(string path)
     {
         string shownName = Path.GetFileName(path);
-        string json;
+        byte[] bytes;
         try
         {
-            json = File.ReadAllText(path);
+            bytes = JsonText.ReadFile(path, JsonText.ContentFileLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LevelFileException(shownName, null, $"cannot be read: {e.Message}", e);
         }
+        catch (JsonTextException e)
+        {
+            throw new LevelFileException(shownName, e.Field, e.Problem, e);
+        }
 
         FieldProblem? missing;
-        try
+        LevelFile? level;
+        using (JsonDocument document = Parse(bytes, shownName))
         {
-            using JsonDocument document = JsonDocument.Parse(json, DocumentOptions);
             if (JsonShape.Check(document.RootElement, typeof(LevelFile), enumsAsNames: true, out missing) is { } wrong)
                 throw new LevelFileException(shownName, wrong.Field.Length == 0 ? null : wrong.Field, wrong.Problem);
-        }
-        catch (JsonException e)
-        {
-            throw new LevelFileException(shownName, null, $"is not valid JSON: {e.Message}", e);
-        }
-
-        LevelFile? level;
-        try
-        {
-            level = JsonSerializer.Deserialize<LevelFile>(json, Options);
-        }
-        catch (JsonException e)
-        {
-            string? field = e.Path is null or "$" ? null : e.Path.TrimStart('$', '.');
-            int cut = e.Message.IndexOf(" Path:", StringComparison.Ordinal);
-            throw new LevelFileException(shownName, field, cut > 0 ? e.Message[..cut] : e.Message, e);
+            try
+            {
+                level = document.Deserialize<LevelFile>(Options);
+            }
+            catch (JsonException e)
+            {
+                string? field = e.Path is null or "$" ? null : e.Path.TrimStart('$', '.');
+                int cut = e.Message.IndexOf(" Path:", StringComparison.Ordinal);
+                throw new LevelFileException(shownName, field, cut > 0 ? e.Message[..cut] : e.Message, e);
+            }
         }
 
         if (level is null) throw new LevelFileException(shownName, null, "holds no level");
         level.Validate(shownName);
         if (missing is { } left) throw new LevelFileException(shownName, left.Field, left.Problem);
         return level;
+    }
+
+    /// <summary>The file's JSON, with every text and field name whole and no field given twice.</summary>
+    private static JsonDocument Parse(byte[] bytes, string shownName)
+    {
+        try
+        {
+            return JsonText.Parse(bytes, DocumentOptions);
+        }
+        catch (JsonTextException e)
+        {
+            throw new LevelFileException(shownName, e.Field, e.Problem, e);
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(shownName, null, $"is not valid JSON: {e.Message}", e);
+        }
     }
 
     private static readonly JsonDocumentOptions DocumentOptions = new()

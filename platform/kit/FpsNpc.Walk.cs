@@ -9,6 +9,13 @@ namespace Ironpath.Kit;
 /// </summary>
 public sealed partial class FpsNpc
 {
+    /// <summary>
+    /// Makes the running scene's walking grid now, rather than on the first soldier's walk, where its arrays and its
+    /// first use cost a frame of play. Call once the level is built (its props stand where they will stay), behind a
+    /// loading screen. Loading another scene drops the grid as before.
+    /// </summary>
+    public static void PrepareWalkingGrid() => KitNavigation.Current.Prepare();
+
     private void Move(float dt, bool engaged)
     {
         isMoving = false;

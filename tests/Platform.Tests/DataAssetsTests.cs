@@ -132,6 +132,9 @@ public sealed class DataAssetsTests : IDisposable
     [InlineData("""{ "assetType": "TestWeaponList", "weapons": ["Level2"] }""", "Data/Broken.json, field weapons[0]", "TestLevel")]
     [InlineData("""{ "assetType": "TestLevelList", "levels": [{ "recommendedWeapon": 7 }] }""", "Data/Broken.json, field levels[0].recommendedWeapon", "the number 7")]
     [InlineData("""{ "assetType": "TestLevelList", "levels": [{ "assetType": "TestWeapon" }] }""", "Data/Broken.json, field levels[0].assetType", "TestLevel is needed")]
+    [InlineData("""{ "assetType": "TestWeapon", "weaponName": "Ri\udfffle" }""", "Data/Broken.json, field weaponName", "\\udfff is half of a UTF-16 surrogate pair")]
+    [InlineData("""{ "assetType": "TestWeapon", "we\ud800aponName": "Rifle" }""", "Data/Broken.json, field we\\ud800aponName", "is a name that is not valid text")]
+    [InlineData("""{ "assetType": "TestLevelList", "levels": [{ "recommendedWeapon": { "weaponName": "K\udc00" } }] }""", "Data/Broken.json, field levels[0].recommendedWeapon.weaponName", "surrogate")]
     public void A_malformed_file_names_the_file_and_the_field(string json, string expectedStart, string expectedDetail)
     {
         Write("Data/Broken", json);
@@ -141,6 +144,22 @@ public sealed class DataAssetsTests : IDisposable
         Assert.StartsWith(expectedStart + ":", error.Message);
         Assert.Contains(expectedDetail, error.Message);
         Assert.Equal("Data/Broken.json", error.File);
+    }
+
+    [Theory]
+    [InlineData("""{ "assetType": "TestWeapon", "weaponName": "R#fle" }""", "field weaponName: is not valid text: byte 0xFF is not UTF-8")]
+    [InlineData("""{ "assetType": "Test#eapon" }""", "field assetType: is not valid text: byte 0xFF is not UTF-8")]
+    [InlineData("""{ "assetType": "TestWeapon", "pr#ce": 3 }""", "field pr\\xFFce: is a name that is not valid text: byte 0xFF is not UTF-8")]
+    public void A_byte_that_is_not_utf8_names_the_file_and_the_field(string json, string expected)
+    {
+        string path = root.Combine("Data/Broken.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // '#' stands for a byte that no UTF-8 text holds.
+        File.WriteAllBytes(path, Array.ConvertAll(System.Text.Encoding.ASCII.GetBytes(json), b => b == (byte)'#' ? (byte)0xFF : b));
+
+        DataAssetException error = Assert.Throws<DataAssetException>(() => Assets().Load<DataAsset>("Data/Broken"));
+
+        Assert.Equal("Data/Broken.json, " + expected, error.Message);
     }
 
     [Fact]

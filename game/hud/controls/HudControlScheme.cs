@@ -19,6 +19,7 @@ public sealed class HudControlScheme : Behaviour
 
     private readonly Func<bool> pointerNeededElsewhere = PointerNeededElsewhere;
     private GameObject? firstHints;
+    private bool firstHintsDue;
 
     public ControlScheme scheme { get; private set; } = ControlScheme.Mouse;
 
@@ -61,12 +62,25 @@ public sealed class HudControlScheme : Behaviour
         }
     }
 
+    /// <summary>
+    /// Settles before the briefing whether the hints will show beside it, and stores at once that they have: the level
+    /// start asks behind its loading screen, where the write's wait for the disk costs play nothing.
+    /// </summary>
+    public bool ClaimFirstHints()
+    {
+        if (firstHintsDue) return true;
+        if (firstHintsTemplate is null || Prefs.Instance is not { } prefs || prefs.ControlScheme != ControlScheme.Mouse || prefs.IsControlHintsShown) return false;
+        prefs.IsControlHintsShown = true;
+        firstHintsDue = true;
+        return true;
+    }
+
     /// <summary>Beside the mission briefing: the mouse scheme's hints, once per installation.</summary>
     public void ShowFirstHints()
     {
-        if (scheme != ControlScheme.Mouse || firstHintsTemplate is null || Prefs.Instance is not { } prefs || prefs.IsControlHintsShown) return;
+        if (scheme != ControlScheme.Mouse || firstHintsTemplate is null || !ClaimFirstHints()) return;
+        firstHintsDue = false;
         firstHints = Instantiate(firstHintsTemplate);
-        prefs.IsControlHintsShown = true;
         // The strip says everything the corner box says, and the two would overlap on narrow windows.
         keyHints?.SetActive(false);
     }

@@ -21,7 +21,7 @@ public sealed class LoadingScreenManager : Behaviour
 
     public static LoadingScreenManager? Instance => Services.Get<LoadingScreenManager>();
 
-    /// <summary>From <see cref="ShowLoadingScreen"/> until a hide sequence ends.</summary>
+    /// <summary>From <see cref="ShowLoadingScreen"/> or <see cref="ShowLoadingScreenFor"/> until the last hide sequence ends.</summary>
     public bool IsVisible { get; private set; }
 
     /// <summary>The tip both screens of one load show.</summary>
@@ -50,6 +50,8 @@ public sealed class LoadingScreenManager : Behaviour
         loadingScreen = CreateScreen();
         if (loadingScreen?.GetComponent<LoadingScreenProgress>() is { } progress) progress.FillOver(duration);
         hideSequencesRunning++;
+        // A level started on its own (a restart from a script, a scene opened directly) has its screen up all the same.
+        IsVisible = true;
         StartCoroutine(HideLoadingScreenCo(loadingScreen, duration));
     }
 

@@ -4,8 +4,8 @@ using Ironpath.Engine;
 namespace Ironpath.Game;
 
 /// <summary>
-/// The arena's flow around the fight: the loading cover at the start, pause and resume (the back key pauses; the
-/// pause screen stops the world), the end screen a moment after the tank is lost, and the ways out: restart, the
+/// The arena's flow around the fight: the loading cover at the start, pause and resume (the back key pauses, and so
+/// does the window losing the focus; the pause screen stops the world), the end screen a moment after the tank is lost, and the ways out: restart, the
 /// other arena, home.
 /// </summary>
 public sealed class SkirmishSession : Behaviour, IBackKeyHandler
@@ -19,6 +19,8 @@ public sealed class SkirmishSession : Behaviour, IBackKeyHandler
     public SkirmishWorld? world;
     public SkirmishPauseScreen? pauseScreen;
     public SkirmishEndScreen? endScreen;
+
+    private GameObject? cover;
 
     public bool IsPaused => pauseScreen is not null && pauseScreen.gameObject.activeSelf;
 
@@ -35,7 +37,7 @@ public sealed class SkirmishSession : Behaviour, IBackKeyHandler
         Time.timeScale = 1f;
         if (director is not null) director.Ended += OnEnded;
         if (Prefs.Instance is { } prefs && prefs.SkirmishLastArena != arenaScene) prefs.SkirmishLastArena = arenaScene;
-        GameObject cover = SkirmishLoader.ShowCover();
+        cover = SkirmishLoader.ShowCover();
         Destroy(cover, SkirmishLoader.CoverSeconds);
     }
 
@@ -46,13 +48,29 @@ public sealed class SkirmishSession : Behaviour, IBackKeyHandler
         return true;
     }
 
+    /// <summary>
+    /// Looking away from the fight pauses it, as the back key does, so nothing of it goes on unseen; the pause screen
+    /// waits for the player's return. Not under the loading cover, which goes on the world's time and would stay
+    /// over the pause screen: the pause comes the moment the cover has gone.
+    /// </summary>
+    protected override void Update()
+    {
+        if (Input.windowFocused || IsPaused || cover.IsAlive()) return;
+        Stop();
+    }
+
     public void Pause()
     {
-        if (director is { phase: SkirmishPhase.Over } || pauseScreen is null) return;
-        AudioManager.Instance?.PlayBtnSound(0f);
+        if (Stop()) AudioManager.Instance?.PlayBtnSound(0f);
+    }
+
+    private bool Stop()
+    {
+        if (director is { phase: SkirmishPhase.Over } || pauseScreen is null) return false;
         Time.timeScale = 0f;
         controls?.Release();
         pauseScreen.gameObject.SetActive(true);
+        return true;
     }
 
     public void Resume()

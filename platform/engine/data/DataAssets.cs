@@ -137,19 +137,17 @@ public sealed class DataAssets
 
     private static JsonDocument Parse(string fullPath, string file)
     {
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(fullPath);
+            return JsonText.Parse(JsonText.ReadFile(fullPath, JsonText.ContentFileLimit), default);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new DataAssetException(file, null, $"cannot be read: {e.Message}", e);
         }
-
-        try
+        catch (JsonTextException e)
         {
-            return JsonDocument.Parse(bytes);
+            throw new DataAssetException(file, e.Field, e.Problem, e);
         }
         catch (JsonException e)
         {

@@ -27,32 +27,41 @@ public static class JsonSettingsFile
     /// <summary>Reads <paramref name="path"/>; <paramref name="what"/> ("the ads settings") names the contents in messages.</summary>
     public static T Read<T>(string path, string what) where T : class
     {
-        string json;
+        byte[] bytes;
         try
         {
-            json = File.ReadAllText(path);
+            bytes = JsonText.ReadFile(path, JsonText.ContentFileLimit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new InvalidDataException($"{path}: cannot read {what}: {e.Message}", e);
         }
-        return Parse<T>(json, path, what);
+        catch (JsonTextException e)
+        {
+            throw Broken(path, what, e);
+        }
+        return Parse<T>(() => JsonText.Parse(bytes, DocumentOptions), path, what);
     }
 
     /// <summary>Parses <paramref name="json"/> read from <paramref name="source"/>.</summary>
     public static T Parse<T>(string json, string source, string what) where T : class
+        => Parse<T>(() => JsonText.Parse(json, DocumentOptions), source, what);
+
+    private static T Parse<T>(Func<JsonDocument> parse, string source, string what) where T : class
     {
         T? value;
         try
         {
+            using JsonDocument document = parse();
             // Nulls and values of the wrong kind are named here; the serializer would let a null through to its user.
-            using (JsonDocument document = JsonDocument.Parse(json, DocumentOptions))
-            {
-                FieldProblem? problem = JsonShape.Check(document.RootElement, typeof(T), enumsAsNames: false, out FieldProblem? missing) ?? missing;
-                if (problem is { } p)
-                    throw new InvalidDataException($"{source}: field '{(p.Field.Length == 0 ? "$" : p.Field)}' of {what} {p.Problem}.");
-            }
-            value = JsonSerializer.Deserialize<T>(json, Options);
+            FieldProblem? problem = JsonShape.Check(document.RootElement, typeof(T), enumsAsNames: false, out FieldProblem? missing) ?? missing;
+            if (problem is { } p)
+                throw new InvalidDataException($"{source}: field '{(p.Field.Length == 0 ? "$" : p.Field)}' of {what} {p.Problem}.");
+            value = document.Deserialize<T>(Options);
+        }
+        catch (JsonTextException e)
+        {
+            throw Broken(source, what, e);
         }
         catch (JsonException e)
         {
@@ -60,4 +69,7 @@ public static class JsonSettingsFile
         }
         return value ?? throw new InvalidDataException($"{source}: {what} are empty (null).");
     }
+
+    private static InvalidDataException Broken(string source, string what, JsonTextException e) =>
+        new(e.Field is null ? $"{source} {e.Problem} ({what})." : $"{source}: field '{e.Field}' of {what} {e.Problem}.", e);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ironpath.Kit;
 
 /// <summary>A fixed-size binary min-heap of cell numbers by key, for the path search; never grows.</summary>
@@ -11,6 +13,7 @@ internal sealed class KitCellHeap(int capacity)
     public void Clear() => Count = 0;
 
     /// <summary>False when the heap is full; the search then ends with what it has found.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Push(int item, float key)
     {
         if (Count == items.Length) return false;
@@ -28,6 +31,7 @@ internal sealed class KitCellHeap(int capacity)
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Pop()
     {
         int top = items[0];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ironpath.Engine;
 
 namespace Ironpath.Kit;
@@ -14,6 +15,14 @@ internal static class KitFiringSpot
     private const int Directions = 16;
     private const int MaxTries = 3;
 
+    /// <summary>
+    /// Cells searched for the walk to a spot: about everything within a dozen metres. A spot that takes more is no
+    /// spot nearby (on a roof, behind a wall with no way round), and a search that finds no way combs all it may:
+    /// with the whole window, three such spots cost a frame of play.
+    /// </summary>
+    public const int SpotWalkExpansions = 2000;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Find(KitNavGrid grid, KitSoldierPath path, Vector3 from, Vector3 targetChest, Vector3 targetEye,
         float eyeHeight, float chestHeight, out Vector3 spot)
     {
@@ -32,7 +41,7 @@ internal static class KitFiringSpot
                 candidate.Y = grid.Height(x, z);
                 if (!Sees(candidate + new Vector3(0f, eyeHeight, 0f), targetChest)) continue;
                 if (!Sees(targetEye, candidate + new Vector3(0f, chestHeight, 0f))) continue;
-                path.Plan(from, candidate);
+                path.Plan(from, candidate, SpotWalkExpansions);
                 if (path.ReachesGoal)
                 {
                     spot = candidate;

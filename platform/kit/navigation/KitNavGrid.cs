@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ironpath.Engine;
 
 namespace Ironpath.Kit;
@@ -70,6 +71,7 @@ internal sealed class KitNavGrid
     public int Depth { get; }
 
     /// <summary>A grid over the solid colliders of <paramref name="colliders"/> on <paramref name="layerMask"/>; none when there are none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static KitNavGrid? Build(IReadOnlyList<Collider> colliders, int layerMask)
     {
         var solids = new List<Collider>();
@@ -130,6 +132,9 @@ internal sealed class KitNavGrid
         return null;
     }
 
+    /// <summary>Whether the cell's footing has been worked out already (by a walk or a survey).</summary>
+    public bool WorkedOut(int x, int z) => Contains(x, z) && (state[z * Width + x] & WalkKnown) != 0;
+
     public bool Contains(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
 
     /// <summary>The cell under <paramref name="position"/>, clamped to the grid; false when it lies outside.</summary>
@@ -180,6 +185,7 @@ internal sealed class KitNavGrid
     }
 
     /// <summary>Whether a soldier can walk the straight line between two points, cell by cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool WalkableLine(Vector3 from, Vector3 to)
     {
         CellOf(from, out int x, out int z);
@@ -198,6 +204,7 @@ internal sealed class KitNavGrid
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool WorkOutWalkable(int x, int z)
     {
         float h = Height(x, z);
@@ -216,6 +223,7 @@ internal sealed class KitNavGrid
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Probe(int x, int z, int index)
     {
         float cx = originX + (x + 0.5f) * CellSize, cz = originZ + (z + 0.5f) * CellSize;
@@ -232,6 +240,7 @@ internal sealed class KitNavGrid
         state[index] |= HasGround;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Surface(float px, float pz, int bucketX, int bucketZ)
     {
         int bucket = Math.Min(bucketZ, bucketsZ - 1) * bucketsX + Math.Min(bucketX, bucketsX - 1);

@@ -46,6 +46,12 @@ internal sealed class KitNavigation
         }
     }
 
+    /// <summary>Builds the grid now if this scene has not built it yet.</summary>
+    public void Prepare()
+    {
+        if (!built) Build();
+    }
+
     private void Build()
     {
         built = true;

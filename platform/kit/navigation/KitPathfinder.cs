@@ -1,11 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ironpath.Kit;
 
 /// <summary>
 /// Shortest walks over a <see cref="KitNavGrid"/>: A* over the eight neighbours of a cell inside a window around the
 /// start and the goal, then pulled tight into the few corners a soldier walks between. Every array is made once, so
-/// a search allocates nothing; one instance serves all the soldiers of a level, one search at a time.
+/// a search allocates nothing; one instance serves all the soldiers of a level, one search at a time. Its loops are
+/// compiled fully optimised from the start (and so ahead, behind the loading screen): left to the runtime, a loop
+/// that runs long is recompiled in the middle of a search, several milliseconds in one frame of play.
 /// </summary>
 internal sealed class KitPathfinder
 {
@@ -13,7 +16,7 @@ internal sealed class KitPathfinder
     public const int WindowCells = 256;
 
     private const int Margin = 40;
-    private const int MaxExpansions = 12000;
+    public const int MaxExpansions = 12000;
     /// <summary>How far (in cells) a start or goal beside a wall is moved to find ground to stand on.</summary>
     private const int NearbyCells = 6;
     private const float Diagonal = 1.41421356f;
@@ -35,8 +38,10 @@ internal sealed class KitPathfinder
     /// returns how many it holds (0 when the start has no walkable cell near it). <paramref name="reached"/> tells
     /// whether the walk ends at <paramref name="to"/> itself or only at the nearest place to it that can be reached;
     /// <paramref name="staged"/> that the goal lay beyond the searched window, so the walk only goes part of the way.
+    /// At most <paramref name="maxExpansions"/> cells are searched: a goal that cannot be reached has the search
+    /// comb everything up to that, so a caller that only wants a walk nearby asks for fewer.
     /// </summary>
-    public int Find(Vector3 from, Vector3 to, Vector3[] corners, out bool reached, out bool staged)
+    public int Find(Vector3 from, Vector3 to, Vector3[] corners, out bool reached, out bool staged, int maxExpansions = MaxExpansions)
     {
         reached = false;
         staged = false;
@@ -53,7 +58,7 @@ internal sealed class KitPathfinder
         bool moved = !grid.Walkable(gx, gz);
         if (moved) NearestWalkable(ref gx, ref gz, to.Y);
 
-        int end = Search(sx, sz, gx, gz, out bool atGoal);
+        int end = Search(sx, sz, gx, gz, maxExpansions, out bool atGoal);
         reached = atGoal && goalInside && goalInWindow && !moved;
         int length = Trace(end);
         return Pull(length, from, reached ? to : Position(cells[0]), corners);
@@ -70,7 +75,8 @@ internal sealed class KitPathfinder
     }
 
     /// <summary>The cell the walk ends in: the goal, or the reached cell nearest to it.</summary>
-    private int Search(int sx, int sz, int gx, int gz, out bool atGoal)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Search(int sx, int sz, int gx, int gz, int maxExpansions, out bool atGoal)
     {
         search++;
         open.Clear();
@@ -82,7 +88,7 @@ internal sealed class KitPathfinder
         int best = start;
         float bestLeft = Estimate(sx, sz, gx, gz);
         int expansions = 0;
-        while (open.Count > 0 && expansions < MaxExpansions)
+        while (open.Count > 0 && expansions < maxExpansions)
         {
             int current = open.Pop();
             if (done[current] == search) continue;
@@ -132,6 +138,7 @@ internal sealed class KitPathfinder
     }
 
     /// <summary>The corners of the walk: each the farthest cell still reached in a straight walkable line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Pull(int length, Vector3 from, Vector3 last, Vector3[] corners)
     {
         int count = 0;
@@ -157,6 +164,7 @@ internal sealed class KitPathfinder
     }
 
     /// <summary>The nearest walkable cell at about the height <paramref name="y"/>, so a roof never passes for the ground beside it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool NearestWalkable(ref int x, ref int z, float y)
     {
         for (int ring = 0; ring <= NearbyCells; ring++)

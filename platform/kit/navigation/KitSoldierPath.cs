@@ -40,7 +40,8 @@ internal sealed class KitSoldierPath
 
     public void Forget() => planned = false;
 
-    public void Plan(Vector3 from, Vector3 to)
+    /// <summary>Plans the walk; <paramref name="maxExpansions"/> bounds the search (see <see cref="KitPathfinder.Find"/>).</summary>
+    public void Plan(Vector3 from, Vector3 to, int maxExpansions = KitPathfinder.MaxExpansions)
     {
         navigation = KitNavigation.Current;
         generation = navigation.Generation;
@@ -57,7 +58,7 @@ internal sealed class KitSoldierPath
         }
         else
         {
-            count = finder.Find(from, to, corners, out bool reached, out bool staged);
+            count = finder.Find(from, to, corners, out bool reached, out bool staged, maxExpansions);
             ReachesGoal = reached;
             Staged = staged;
         }

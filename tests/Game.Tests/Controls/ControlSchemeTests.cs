@@ -75,6 +75,10 @@ public sealed class ControlSchemeTests
         hud.Frames(2);
         hud.Input.SetFocus(true);
         hud.Frames(3);
+        // Looking away paused the mission; back in it, the pointer waits for a click in the view.
+        Assert.True(hud.PauseScreen.gameObject.activeSelf);
+        hud.Tap(HudGame.Widget("PauseScreen/Panel/Body/ResumeBtn"));
+        hud.Frames(2);
         Assert.False(hud.Host.Input.pointerCaptured);
         Assert.NotNull(GameObject.Find("GameUI/AimPrompt"));
 

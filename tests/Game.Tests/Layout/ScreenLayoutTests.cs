@@ -115,6 +115,21 @@ public sealed class ScreenLayoutTests
             Mission(g);
         },
         ["mission failed"] = Failed,
+        ["mission failed twice, with the easier difficulty offered"] = g =>
+        {
+            MainMenu(g);
+            // Veteran, so the offer names the longest of the easier levels.
+            g.Prefs.Difficulty = DifficultyLevel.Veteran;
+            g.Prefs.CountFailure(0);
+            Failed(g);
+            Assert.True(EngineObject.FindObjectOfType<LevelFailScreen>()!.easierRow!.activeSelf, "the offer of an easier difficulty");
+        },
+        ["settings panel at veteran"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.Difficulty = DifficultyLevel.Veteran;
+            g.Tap("MainMenu/Backdrop/SettingsBtn");
+        },
         ["rewarded video"] = g =>
         {
             Failed(g);
@@ -125,7 +140,9 @@ public sealed class ScreenLayoutTests
         {
             Mission(g);
             Time.timeScale = 0f;
-            EngineObject.Instantiate(LevelClearScreenTemplate.Template).GetComponent<LevelClearScreen>()!.SetRewards(100, 140, 7, Fortune);
+            LevelClearScreen clear = EngineObject.Instantiate(LevelClearScreenTemplate.Template).GetComponent<LevelClearScreen>()!;
+            clear.SetDifficulty(DifficultyLevel.Recruit);
+            clear.SetRewards(100, 140, 7, Fortune);
             g.Frames(200);
         },
         ["campaign complete"] = g =>

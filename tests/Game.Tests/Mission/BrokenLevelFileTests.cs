@@ -135,6 +135,35 @@ public sealed class BrokenLevelFileTests
         Assert.DoesNotContain("Ironpath.", error.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// Text that is not whole Unicode and a field given twice, anywhere in the file: the file and the field are named
+    /// (or, in a comment, the line), as for any broken level, instead of a decoding error surfacing from the first
+    /// lookup, and the first of two values no longer silently gives way to the last.
+    /// </summary>
+    [Theory]
+    [InlineData("\"ground\":", "\"gro\\udfffund\":", "gro\\udfffund", "is a name that is not valid text: \\udfff is half of a UTF-16 surrogate pair")]
+    [InlineData("\"#D8A884FF\"", "\"#D8A884FF\\ud800\"", "ambience.skyColor", "is not valid text: \\ud800 is half")]
+    [InlineData("\"#806040FF\"", "\"#80\u00016040FF\"", "props[1].tint", "is not valid text: byte 0xFF is not UTF-8")]
+    [InlineData("\"heading\": 180", "\"head\u0001ng\": 180", "route[0].wave[0].head\\xFFng", "is a name that is not valid text: byte 0xFF is not UTF-8")]
+    [InlineData("{", "// the d\u0001wn village\n{", null, "is not UTF-8 text: byte 0xFF at line 1, column 9")]
+    [InlineData("\"player\": {", "\"player\": { \"position\": [0, 0, 50] }, \"player\": {", "player", "is given twice")]
+    [InlineData("\"kind\": \"STOP\",", "\"kind\": \"STOP\", \"kind\": \"INTERMEDIATE\",", "route[0].kind", "is given twice")]
+    public void Broken_text_and_a_field_given_twice_name_the_file_and_the_field(string find, string replacement, string? field, string says)
+    {
+        int at = CompleteLevel.IndexOf(find, StringComparison.Ordinal);
+        Assert.True(at >= 0, find);
+        string json = CompleteLevel[..at] + replacement + CompleteLevel[(at + find.Length)..];
+        using var folder = new TempFolder();
+        string path = folder.Combine(FileName);
+        // U+0001, which no level holds, stands for a byte that no UTF-8 text holds.
+        File.WriteAllBytes(path, Array.ConvertAll(System.Text.Encoding.UTF8.GetBytes(json), b => b == 1 ? (byte)0xFF : b));
+
+        LevelFileException error = Assert.Throws<LevelFileException>(() => LevelFile.Read(path));
+        Assert.Equal(field, error.Field);
+        Assert.StartsWith(field is null ? FileName + ": " : $"{FileName}, field {field}: ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(says, error.Message, StringComparison.Ordinal);
+    }
+
     private static IEnumerable<(string Path, bool IsEntry)> Fields(JsonNode node, string path)
     {
         if (node is JsonObject obj)

@@ -18,6 +18,9 @@ public sealed class LevelStartTests
         mission.Manager.startingInfoHeading = "OBJECTIVE";
         mission.Manager.startingInfoMsg = "Clear the road to the bridge.";
         PopupManager popups = PopupManager.Instance!;
+        // Stored behind the loading screen, where the wait for the disk costs play nothing.
+        Assert.True(mission.Game.Prefs.IsStartPopupShown, "the flag was not stored on the level's first frame");
+        Assert.True(LoadingScreenManager.Instance!.IsVisible);
 
         Assert.True(mission.Game.RunUntil(() => popups.IsPopupVisible, 4));
         Assert.InRange(Time.unscaledTime - firstFrame, 2.5f - 1e-3f, 2.5f + 3 * Frame);

@@ -69,4 +69,28 @@ public sealed class SkirmishEntryTests
         game.Tap((HeadlessInput)game.Host.Options.input, GameObject.Find("HomeBtn")!.GetComponent<Button>()!);
         Assert.Equal(LevelLoader.MainMenuScene, SceneManager.GetActiveScene().name);
     }
+
+    [Theory]
+    [InlineData("\"pla\\udfffyer\"", "Broken.json, field pla\\udfffyer: is a name that is not valid text")]
+    [InlineData("\"pl\u0001yer\"", "Broken.json, field pl\\xFFyer: is a name that is not valid text: byte 0xFF is not UTF-8")]
+    [InlineData("\"player\": { \"heading\": 90 }, \"player\"", "Broken.json, field player: is given twice")]
+    public void An_arena_file_with_broken_text_or_a_field_given_twice_is_shown_unavailable(string player, string says)
+    {
+        using var folder = new TempFolder();
+        string path = folder.Combine("Broken.json");
+        string json = $$"""{ "route": [ { "position": [0, 0, 10] } ], {{player}}: { "position": [0, 0, 0] } }""";
+        // U+0001 stands for a byte that no UTF-8 text holds.
+        File.WriteAllBytes(path, Array.ConvertAll(System.Text.Encoding.UTF8.GetBytes(json), b => b == 1 ? (byte)0xFF : b));
+        using var game = new TestGame(scenes =>
+        {
+            scenes.Add("Broken", _ => ArenaBuilder.BuildFile(path, "Broken"));
+            scenes.Add(LevelLoader.MainMenuScene, _ => new GameObject("MenuGround"));
+        }).Boot();
+
+        game.Load("Broken");
+        game.Step();
+
+        Assert.Null(GameObject.Find(ArenaBuilder.PlayerTankName));
+        Assert.StartsWith(says, GameObject.Find("Problem")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
+    }
 }

@@ -40,6 +40,9 @@ public sealed class LaunchOptions
     /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
     public bool benchRender { get; private init; }
 
+    /// <summary>Measure a large window's frame against a 1280x720 one's instead of running the game.</summary>
+    public bool benchWindow { get; private init; }
+
     /// <summary>Play the sound check through the sound card instead of running the game.</summary>
     public bool audioCheck { get; private init; }
 
@@ -70,6 +73,7 @@ public sealed class LaunchOptions
           --stats                 print frame time, draw calls and triangles once a second
           --anti-aliasing MODE    edge smoothing: auto, off, fxaa or msaa4x
           --bench-render          measure the renderer against a plain Raylib loop
+          --bench-window          measure a frame at --size (default 3840x2160) against one at 1280x720
           --audio-check           play the sound check through the sound card
           --verbose               show the graphics and sound libraries' start-up messages
           --version               print the version and exit
@@ -86,7 +90,7 @@ public sealed class LaunchOptions
             if (arg is "--version") return new LaunchOptions { version = true };
         }
         bool verbose = false;
-        bool headless = false, bench = false, audioCheck = false, stats = false;
+        bool headless = false, bench = false, benchWindow = false, audioCheck = false, stats = false;
         int? frames = null, seed = null;
         int fps = 60;
         AntiAliasing? smoothing = null;
@@ -102,6 +106,9 @@ public sealed class LaunchOptions
                     break;
                 case "--bench-render":
                     bench = true;
+                    break;
+                case "--bench-window":
+                    benchWindow = true;
                     break;
                 case "--audio-check":
                     audioCheck = true;
@@ -176,6 +183,7 @@ public sealed class LaunchOptions
             seed = seed,
             windowSize = size,
             benchRender = bench,
+            benchWindow = benchWindow,
             audioCheck = audioCheck,
             stats = stats,
             antiAliasing = smoothing,

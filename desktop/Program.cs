@@ -57,6 +57,7 @@ internal static class Program
         }
 
         if (options.benchRender) return RenderBenchmark.Run(options);
+        if (options.benchWindow) return WindowSizeBenchmark.Run(options);
         if (options.audioCheck) return AudioSelfCheck.Run(Console.WriteLine);
         SceneBuildList scenes = SceneCatalog.Create();
         if (StartScene.Check(scenes, options.scene) is string unknown)

@@ -100,7 +100,7 @@ public static class WindowRun
             recording?.Attach(host, runner);
             // Edge smoothing as stored (or as given on the command line, which stores it): FXAA or a multisampled window.
             if (options.antiAliasing is AntiAliasing chosen && Prefs.Instance is Prefs prefs) prefs.AntiAliasing = AntiAliasingNames.Of(chosen);
-            var smoothing = new WindowSmoothing(renderer);
+            var smoothing = new WindowSmoothing(renderer, options.stats ? Console.WriteLine : null);
             if (!smoothing.Apply(Prefs.Instance?.AntiAliasing))
             {
                 Console.Error.WriteLine("Could not make the window again with the chosen anti-aliasing.");
@@ -115,8 +115,9 @@ public static class WindowRun
                 if (playback is not null && !playback.BeforeFrame(host)) break;
                 // A changed setting takes effect within half a second.
                 if (frame % 30 == 0 && !smoothing.Apply(Prefs.Instance?.AntiAliasing)) break;
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) DesktopWindow.ToggleFullScreen();
-                if (Raylib.IsKeyPressed(KeyboardKey.F3)) readout.overlayVisible = !readout.overlayVisible;
+                // From the game's own input, which keeps a tap quicker than a frame; Raylib's polled state loses it.
+                if (host.Input.GetKeyDown(Key.F11)) DesktopWindow.ToggleFullScreen();
+                if (host.Input.GetKeyDown(Key.F3)) readout.overlayVisible = !readout.overlayVisible;
                 // A replay lays the screens out at the sizes it was recorded at, so its pointer lands where it did.
                 if (playback is null) host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool last = options.frames is int limit && frame == limit - 1;

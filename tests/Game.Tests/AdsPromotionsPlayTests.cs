@@ -204,7 +204,7 @@ public sealed class AdsPromotionsPlayTests
         Assert.True(run.TextsRead > run.FramesRead, $"{run.TextsRead} texts read in {run.FramesRead} frames");
 
         // The interstitials took turns: the mission, the gun the player is saving for, the tank skirmish.
-        Assert.Contains("SUBMACHINE GUN", run.AdHeadlines);
+        Assert.Contains("SMG", run.AdHeadlines);
         Assert.Contains("COMMAND THE TANK", run.AdHeadlines);
     }
 

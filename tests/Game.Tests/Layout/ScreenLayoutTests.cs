@@ -73,6 +73,15 @@ public sealed class ScreenLayoutTests
             g.Tap(ShopWeapon(g, 1));
         },
         ["not enough cash popup"] = g => { Armoury(g); g.Tap(ShopWeapon(g, 5)); g.Tap(Shop(g).buyWeaponBtn!); AssertPopup(); },
+        ["purchase question"] = g =>
+        {
+            // The dearest gun, with the cash for it: the longest name and the largest figures the question can hold.
+            g.Prefs.CurrentCash = 1_000_000;
+            Armoury(g);
+            g.Tap(ShopWeapon(g, Shop(g).weaponsInfo!.ShopWeapons.Count - 1));
+            g.Tap(Shop(g).buyWeaponBtn!);
+            AssertPopup();
+        },
         ["interstitial ad"] = Interstitial,
         ["ads test suite"] = g =>
         {

@@ -19,6 +19,11 @@ public static class RunEndValues
             values.Add(new("health", mission.player is null ? "none" : Number(mission.player.health)));
             values.Add(new("cash", Number(mission.levelClearCash + mission.headshotCash + mission.officerCash + mission.hardTargetCash)));
             values.Add(new("allies", Number(mission.alliesAlive)));
+            if (mission.GetComponent<MissionTallyKeeper>() is { } keeper)
+            {
+                keeper.Work(out int score);
+                values.Add(new("score", Number(score)));
+            }
             values.Add(new("conclusion", mission.conclusion?.ToString() ?? "none"));
             return values;
         }

@@ -152,6 +152,13 @@ public sealed class ScreenLayoutTests
             LevelClearScreen clear = EngineObject.Instantiate(LevelClearScreenTemplate.Template).GetComponent<LevelClearScreen>()!;
             clear.SetDifficulty(DifficultyLevel.Recruit);
             clear.SetRewards(100, 140, 7, Fortune);
+            // The widest working a long, bloody veteran clear can give.
+            List<ScoreLine> lines = MissionScore.Work(new MissionTally
+            {
+                kills = 888, headshots = 888, shots = 9999, hits = 9999, seconds = 35_999f, damageTaken = 99_999f,
+                alliesAtStart = 88, alliesAlive = 88, enemies = 888, difficulty = DifficultyLevel.Veteran,
+            }, out _);
+            clear.SetScore(lines, 9_999_999);
             g.Frames(200);
         },
         ["campaign complete"] = g =>

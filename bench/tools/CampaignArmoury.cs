@@ -46,6 +46,14 @@ internal static class CampaignArmoury
         throw new ArgumentException($"--weapon '{weaponName}' is not a primary weapon of the catalogue; choose one of {string.Join(", ", primaries)}");
     }
 
+    /// <summary>Stores the difficulty the player's next missions are played at, as the level selection's choice does.</summary>
+    public static void ChooseDifficulty(string dataDirectory, string? contentDirectory, DifficultyLevel difficulty)
+    {
+        using GameHost host = StartHost(dataDirectory, contentDirectory);
+        Prefs prefs = Prefs.Instance ?? throw new InvalidOperationException("The game did not start its preference store.");
+        prefs.Difficulty = difficulty;
+    }
+
     private static GameHost StartHost(string dataDirectory, string? contentDirectory)
     {
         var host = new GameHost(new HostOptions

@@ -85,7 +85,7 @@ public static class DifficultySweep
     {
         CultureInfo c = CultureInfo.InvariantCulture;
         var b = new StringBuilder();
-        b.AppendLine("# Difficulty");
+        b.AppendLine(options.difficulty is { } played ? "## " + Ironpath.Game.DifficultyFigures.NameOf(played) : "# Difficulty");
         b.AppendLine();
         b.AppendLine(string.Create(c, $"Share of seeds {options.firstSeed}-{options.lastSeed} on which the ordinary-aim autoplay clears each level, by its aim error, and the"));
         b.AppendLine("median game time from the start to the clear screen of the seeds that cleared it");
@@ -94,7 +94,10 @@ public static class DifficultySweep
         b.AppendLine();
         b.AppendLine("```");
         b.AppendLine("dotnet build -c Release desktop && dotnet run -c Release --project bench -- sweep --aim-errors "
-            + string.Join(",", options.aimErrors.Select(e => e.ToString(c))) + string.Create(c, $" --seeds {options.firstSeed}-{options.lastSeed}{(options.weapon is null ? "" : " --weapon " + options.weapon)} --table bench/DIFFICULTY.md"));
+            + string.Join(",", options.aimErrors.Select(e => e.ToString(c))) + string.Create(c, $" --seeds {options.firstSeed}-{options.lastSeed}{(options.weapon is null ? "" : " --weapon " + options.weapon)}")
+            + (options.difficulty is { } chosen ? " --difficulty " + chosen.ToString().ToLowerInvariant() : "")
+            + (options.levels.Length == Ironpath.Game.GameScenes.ShippedLevelFiles.Count ? "" : " --levels " + string.Join(",", options.levels))
+            + " --table bench/DIFFICULTY.md");
         b.AppendLine("```");
         b.AppendLine();
         bool perMission = options.weapon == SweepOptions.Recommended;

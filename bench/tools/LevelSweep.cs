@@ -9,7 +9,8 @@ namespace Ironpath.Bench;
 /// Plays shipped missions headless on many seeds, one game process per seed, several at once, and prints for each
 /// level how many seeds cleared it and the median and longest time to the clear screen (game seconds). A fight that
 /// stalls shows as a seed that fails or takes far longer than the median. Exit status 1 when any seed failed or took
-/// more than twice its level's median. Build the game first: <c>dotnet build -c Release desktop</c>.
+/// more than twice its level's median. With --weapon and --difficulty every game starts from a data folder that
+/// carries that loadout and that difficulty, as a player's own would. Build the game first: <c>dotnet build -c Release desktop</c>.
 /// </summary>
 public static partial class LevelSweep
 {
@@ -34,19 +35,20 @@ public static partial class LevelSweep
             return 2;
         }
 
-        if (options.weapon is null) return Sweep(options);
+        if (options.weapon is null && options.difficulty is null) return Sweep(options);
         string loadouts = Path.Combine(Path.GetTempPath(), $"ironpath-sweep-{Environment.ProcessId}-loadouts");
         try
         {
             string? content = Environment.GetEnvironmentVariable("IRONPATH_CONTENT_DIR") is { Length: > 0 } dir ? Path.Combine(dir, "Resources") : null;
             foreach (string level in options.levels)
             {
-                string weapon = options.weapon == SweepOptions.Recommended ? RecommendedWeapon(content, level) : options.weapon;
-                string folder = Path.Combine(loadouts, weapon);
+                string? weapon = options.weapon == SweepOptions.Recommended ? RecommendedWeapon(content, level) : options.weapon;
+                string folder = Path.Combine(loadouts, weapon ?? "default");
                 if (!Directory.Exists(folder))
                 {
                     Directory.CreateDirectory(folder);
-                    CampaignArmoury.Equip(folder, content, weapon);
+                    if (weapon is not null) CampaignArmoury.Equip(folder, content, weapon);
+                    if (options.difficulty is { } difficulty) CampaignArmoury.ChooseDifficulty(folder, content, difficulty);
                 }
                 options.loadoutFolders[level] = folder;
             }

@@ -7,7 +7,7 @@ public sealed class SweepOptions
 {
     public const string Usage =
         "usage: sweep [--levels Level1,Level2,Level3] [--seeds 1-100] [--jobs N] [--timeout SECONDS] [--exe Ironpath.dll] [--script clear-mission.json]\n"
-        + "       [--weapon Sniper|recommended]\n"
+        + "       [--weapon Sniper|recommended] [--difficulty recruit|regular|veteran]\n"
         + "       [--aim-errors 0,1,2,3 [--reaction SECONDS] [--heads yes|no] [--table bench/DIFFICULTY.md]]";
 
     /// <summary>Aim errors in degrees to play each level at (the ordinary-aim autoplay); empty plays the script as it is.</summary>
@@ -25,6 +25,9 @@ public sealed class SweepOptions
     public string? weapon;
 
     public const string Recommended = "recommended";
+
+    /// <summary>The difficulty every game is played at, stored beforehand; none plays the stored default (regular).</summary>
+    public Ironpath.Game.DifficultyLevel? difficulty;
 
     /// <summary>By level: a data folder holding the preferences that own and equip its weapon, copied into every game's own.</summary>
     public Dictionary<string, string> loadoutFolders = new(StringComparer.Ordinal);
@@ -95,6 +98,10 @@ public sealed class SweepOptions
                 case "--weapon":
                     options.weapon = value.Trim();
                     if (options.weapon.Length == 0) throw new ArgumentException("--weapon names no weapon");
+                    break;
+                case "--difficulty":
+                    options.difficulty = Ironpath.Game.DifficultyFigures.Named(value)
+                        ?? throw new ArgumentException($"--difficulty '{value}' is none of recruit, regular, veteran");
                     break;
                 case "--table":
                     options.table = Path.GetFullPath(value);

@@ -77,17 +77,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         scenery.Sync(host);
         RenderState settings = RenderSettings.For(host);
         int cameraCount = SortedCameras(host);
-        if (cameraCount == 0 || cameras[0].clearColor is null) Raylib.ClearBackground(ToRaylib(settings.skyColor));
-        else Raylib.ClearBackground(ToRaylib(cameras[0].clearColor!.Value));
+        Raylib_cs.Color background = ToRaylib(cameraCount == 0 ? settings.skyColor : cameras[0].clearColor ?? settings.skyColor);
 
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         float scale = RenderScale.For(softwareRenderer, width, height);
         bool drawnOffscreen = (smoothing == AntiAliasing.Fxaa || scale < 1f) && cameraCount > 0;
-        if (drawnOffscreen)
-        {
-            offscreen.Begin(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)), width, height, smoothing == AntiAliasing.Fxaa);
-            Raylib.ClearBackground(ToRaylib(cameras[0].clearColor ?? settings.skyColor));
-        }
+        // The offscreen view is put over every pixel of the window, so then only the view is cleared: on a software
+        // renderer, clearing a large window as well would cost as much as the copy itself.
+        if (drawnOffscreen) offscreen.Begin(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)), width, height, smoothing == AntiAliasing.Fxaa);
+        Raylib.ClearBackground(background);
         for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings);
         Array.Clear(cameras, 0, cameraCount);
         if (drawnOffscreen)

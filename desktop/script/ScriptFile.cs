@@ -87,6 +87,8 @@ public sealed class ScriptFile
         if (step.ActionCount != 1) throw new ArgumentException($"{name}, field {field}: needs exactly one action, found {step.ActionCount}.");
         if (step.press is not null) KeyOf(name, $"{field}.press", step.press);
         if (step.release is not null) KeyOf(name, $"{field}.release", step.release);
+        if (step.difficulty is not null && Ironpath.Game.DifficultyFigures.Named(step.difficulty) is null)
+            throw new ArgumentException($"{name}, field {field}.difficulty: '{step.difficulty}' is none of \"recruit\", \"regular\", \"veteran\".");
         Within(name, $"{field}.wait", step.wait, 0f, LongestSeconds, "seconds");
         Within(name, $"{field}.holdFire", step.holdFire, 0f, LongestSeconds, "seconds");
         Within(name, $"{field}.wound", step.wound, 0f, MostWound, "of health");

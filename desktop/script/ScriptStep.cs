@@ -44,6 +44,9 @@ public sealed class ScriptStep
     /// <summary>Wounds the player by this much, shot from 10 m to the left of the view (to see the hurt warnings).</summary>
     public float? wound;
 
+    /// <summary>Stores the difficulty ("recruit", "regular", "veteran") for the missions started after it, as the level selection's choice does.</summary>
+    public string? difficulty;
+
     /// <summary>Writes a PNG of the frame to this path.</summary>
     public string? screenshot;
 
@@ -62,7 +65,7 @@ public sealed class ScriptStep
     /// <summary>Prints "cue TEXT", for a driver outside the game to act on (a key to tap, a motion to make).</summary>
     public string? cue;
 
-    /// <summary>Prints the player's look, zoom, ammunition and the pointer's capture: "probe LABEL yaw=...".</summary>
+    /// <summary>Prints the player's look, zoom, ammunition, the pointer's capture and where the fight stands: "probe LABEL yaw=...".</summary>
     public string? probe;
 
     /// <summary>A step that times out is skipped instead of failing the script (an ad that may not show).</summary>
@@ -77,12 +80,12 @@ public sealed class ScriptStep
     public int ActionCount =>
         (wait is null ? 0 : 1) + (waitFor is null ? 0 : 1) + (waitGone is null ? 0 : 1) + (click is null ? 0 : 1) + (press is null ? 0 : 1)
         + (release is null ? 0 : 1) + (holdFire is null ? 0 : 1) + (autoplay is null ? 0 : 1) + (tankAutoplay is null ? 0 : 1) + (screenshot is null ? 0 : 1) + (say is null ? 0 : 1) + (read is null ? 0 : 1)
-        + (locate is null ? 0 : 1) + (cue is null ? 0 : 1) + (probe is null ? 0 : 1) + (wound is null ? 0 : 1);
+        + (locate is null ? 0 : 1) + (cue is null ? 0 : 1) + (probe is null ? 0 : 1) + (wound is null ? 0 : 1) + (difficulty is null ? 0 : 1);
 
     public string Describe() =>
         wait is not null ? $"wait {wait}" : waitFor is not null ? $"waitFor {waitFor}" : waitGone is not null ? $"waitGone {waitGone}"
         : click is not null ? $"click {click}" : press is not null ? $"press {press}" : release is not null ? $"release {release}"
         : holdFire is not null ? $"holdFire {holdFire}" : autoplay is not null ? $"autoplay {autoplay}" : tankAutoplay is not null ? $"tankAutoplay {tankAutoplay}" : screenshot is not null ? $"screenshot {screenshot}"
         : read is not null ? $"read {read}" : locate is not null ? $"locate {locate}" : cue is not null ? $"cue {cue}"
-        : probe is not null ? $"probe {probe}" : wound is not null ? $"wound {wound}" : $"say {say}";
+        : probe is not null ? $"probe {probe}" : wound is not null ? $"wound {wound}" : difficulty is not null ? $"difficulty {difficulty}" : $"say {say}";
 }

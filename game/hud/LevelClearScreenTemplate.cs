@@ -4,7 +4,7 @@ using Ironpath.Engine;
 namespace Ironpath.Game;
 
 /// <summary>
-/// The clear screen as authored: "MISSION COMPLETE", the clearing reward, the head-shot caption and reward, and
+/// The clear screen as authored: "MISSION COMPLETE", the difficulty it was played at, the clearing reward, the head-shot caption and reward, and
 /// the new cash total under a rule, each figure beside a coin; home, retry and next along the bottom. The figures
 /// start at "0" (the head-shot reward keeps that when nothing was earned by head shots).
 /// </summary>
@@ -25,7 +25,14 @@ public static class LevelClearScreenTemplate
 
         // The subheading at the left of its row, the stars at the right.
         RectTransform subRow = UiFactory.Rect(panel, "SubheadingRow", ScreenFrame.TopRow(140f, 70f, RowInset));
-        UiFactory.Text(subRow, "Subheading", UiLayout.Stretch(0f, 0f, 300f, 0f), "LEVEL CLEARED", 36, TextAnchor.MiddleLeft, HudStyle.Muted);
+        UiFactory.Text(subRow, "Subheading", UiLayout.At(UiAnchor.Left, Vector2.Zero, new Vector2(300f, 70f), new Vector2(0f, 0.5f)), "LEVEL CLEARED", 36,
+            TextAnchor.MiddleLeft, HudStyle.Muted);
+        // The difficulty beside it, as a tag: what this clear was worth to the player.
+        Image tag = UiFactory.Image(subRow, "DifficultyTag", UiLayout.At(UiAnchor.Left, new Vector2(310f, 0f), new Vector2(220f, 54f), new Vector2(0f, 0.5f)),
+            null, HudStyle.RowBox);
+        screen.difficultyTxt = UiFactory.Text(tag, "DifficultyTxt", UiLayout.Stretch(10f, 0f, 10f, 0f), DifficultyFigures.Regular.Name, 36,
+            TextAnchor.MiddleCenter, HudStyle.Amber, FontStyle.Bold);
+        screen.difficultyTxt.wrap = false;
         screen.stars = new Image[3];
         for (int i = 0; i < 3; i++)
         {
@@ -37,6 +44,9 @@ public static class LevelClearScreenTemplate
         screen.headshotsTxt = headshotsCaption;
         UiFactory.Image(panel, "Rule", ScreenFrame.TopRow(456f, 3f, RowInset), null, HudStyle.DarkAmber);
         screen.totalCashTxt = Row(panel, "TotalRow", 478f, 110f, "TOTAL CASH", 60, out _);
+
+        ScorePanel.MakeRoom(canvas);
+        ScorePanel.Build(canvas, screen);
 
         HudWidgets.ScreenButton(panel, "HomeBtn", ScreenFrame.BottomButton(0, 3, ButtonSize, 40f, 56f), "HOME", screen.HomeBtn_OnClick, primary: false);
         HudWidgets.ScreenButton(panel, "RetryBtn", ScreenFrame.BottomButton(1, 3, ButtonSize, 40f, 56f), "RETRY", screen.RetryBtn_OnClick, primary: false);

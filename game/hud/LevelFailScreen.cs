@@ -12,6 +12,12 @@ public sealed class LevelFailScreen : Behaviour
     public const string OkLabel = "OK";
 
     public Text? reasonTxt;
+
+    /// <summary>The offer of an easier difficulty, hidden until <see cref="SuggestEasier"/>; its button names the level it offers.</summary>
+    public GameObject? easierRow;
+    public Button? easierBtn;
+    public Text? easierTxt;
+    private DifficultyLevel easier = DifficultyLevel.Recruit;
     public string videoNotRdyHeading = "";
     public string videoNotRdyMsg = "";
     public string videoSkippedHeading = "";
@@ -24,6 +30,30 @@ public sealed class LevelFailScreen : Behaviour
     public void SetReasonTxt(string reason)
     {
         if (reasonTxt is not null) reasonTxt.text = reason;
+    }
+
+    /// <summary>Shows the offer of the next easier level than <paramref name="playedAt"/>; recruit has none.</summary>
+    public void SuggestEasier(DifficultyLevel playedAt)
+    {
+        if (playedAt == DifficultyLevel.Recruit) return;
+        easier = DifficultyFigures.Easier(playedAt);
+        if (easierTxt is not null) easierTxt.text = TryLabel(easier);
+        easierRow?.SetActive(true);
+    }
+
+    public static string TryLabel(DifficultyLevel level) => "TRY " + DifficultyFigures.NameOf(level);
+
+    /// <summary>Stores the easier difficulty and plays the mission again at it, its run of failures forgotten.</summary>
+    public void EasierBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        LevelLoader? loader = LevelLoader.Instance;
+        if (Prefs.Instance is { } prefs)
+        {
+            prefs.Difficulty = easier;
+            if (loader is not null) prefs.ForgetFailures(loader.GetLevelIdx());
+        }
+        loader?.RestartLevel();
     }
 
     public void HomeBtn_OnClick()

@@ -49,6 +49,12 @@ public sealed partial class LevelManager
             int perHeadshot = currentLevelInfo?.rewardPerHeadshot ?? 0;
             int headshots = perHeadshot == 0 ? 0 : headshotCash / perHeadshot;
             screen.SetStars(starsEarned);
+            screen.SetDifficulty(difficulty);
+            if (GetComponent<MissionTallyKeeper>() is { } keeper)
+            {
+                List<ScoreLine> lines = keeper.Work(out int score);
+                screen.SetScore(lines, score);
+            }
             screen.SetRewards(levelClearCash, headshotCash, headshots, cash);
         }
 
@@ -76,10 +82,18 @@ public sealed partial class LevelManager
         if (levelFailScreenTemplate is not null && Instantiate(levelFailScreenTemplate).GetComponent<LevelFailScreen>() is { } screen)
         {
             screen.SetReasonTxt(reason);
+            if (ShouldSuggestEasier()) screen.SuggestEasier(difficulty);
         }
         AudioManager.Instance?.SetBGMusicVolume(1f);
         ShowAd();
     }
+
+    /// <summary>The number of failures of this mission in a row after which the fail screen offers an easier difficulty.</summary>
+    public const int FailuresBeforeSuggestion = 2;
+
+    private bool ShouldSuggestEasier() =>
+        difficulty != DifficultyLevel.Recruit && Prefs.Instance is { } prefs && LevelLoader.Instance is { } loader
+        && prefs.FailsInARow(loader.GetLevelIdx()) >= FailuresBeforeSuggestion;
 
     private void HideHud()
     {

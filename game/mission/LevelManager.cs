@@ -55,6 +55,9 @@ public sealed partial class LevelManager : Behaviour
     public int currentWaveEnemiesKilled;
     public int alliesAlive;
     public bool missionConcluded;
+
+    /// <summary>How the mission ended; null while it goes on.</summary>
+    public LevelConclusion? conclusion;
     public int levelClearCash;
     public int headshotCash;
 
@@ -63,6 +66,10 @@ public sealed partial class LevelManager : Behaviour
 
     /// <summary>Cash earned by destroying hard targets, paid with the completion reward like the officers' bounty.</summary>
     public int hardTargetCash;
+
+    /// <summary>The difficulty this mission is played at, read from the store when the scene is made.</summary>
+    public DifficultyLevel difficulty = DifficultyLevel.Regular;
+    public DifficultyFigures difficultyFigures = DifficultyFigures.Regular;
 
     public Level? CurrentLevelInfo => currentLevelInfo;
 
@@ -74,6 +81,7 @@ public sealed partial class LevelManager : Behaviour
         enemySpawner = GetComponent<EnemySpawner>();
         // Later waves are still switched on here: they hide on their first frame, after every creation hook.
         npcAIs = FindObjectsOfType<FpsNpc>();
+        ApplyDifficulty(Prefs.Instance?.Difficulty ?? DifficultyLevel.Regular);
         FindHud();
         alliesAlive = npcMovementControllers.Length;
 
@@ -128,6 +136,7 @@ public sealed partial class LevelManager : Behaviour
         EventHandler? handlers = clear ? MissionCleared : MissionFailed;
         handlers?.Invoke(conclusion, EventArgs.Empty);
         missionConcluded = true;
+        this.conclusion = conclusion;
     }
 
     private void OnPlayerDied(object? sender, EventArgs e) => ConcludeMission(false, LevelConclusion.PLAYER_DIED);
@@ -168,13 +177,24 @@ public sealed partial class LevelManager : Behaviour
         }
 
         Resupply(waves[waveCounter].resupplyMagazines);
-        PatchUp(waves[waveCounter].medicHealth);
+        PatchUp(difficultyFigures.MedicHealth(waves[waveCounter].medicHealth));
         currentWaveEnemiesKilled = 0;
         waveCounter++;
         enemySpawner.SpawnNextWave(0f);
         if (alliesAlive > 0) AudioManager.Instance?.PlayMoveOutSound(1f);
         playerMovementController?.GoToNextDest(1f);
         MoveNPCsToNextDest(1f);
+    }
+
+    /// <summary>Every enemy of the scene, whichever wave it waits in, gets the difficulty's figures once.</summary>
+    private void ApplyDifficulty(DifficultyLevel level)
+    {
+        difficulty = level;
+        difficultyFigures = DifficultyFigures.Of(level);
+        foreach (FpsNpc npc in npcAIs)
+        {
+            if (npc.faction == 2) difficultyFigures.ApplyTo(npc);
+        }
     }
 
     /// <summary>Rounds of the wave just won: whole magazines of each carried weapon, to its reserve.</summary>
@@ -290,13 +310,21 @@ public sealed partial class LevelManager : Behaviour
         Prefs? prefs = Prefs.Instance;
         int shots = (primaryWB?.shotsFired ?? 0) + (secondaryWB != primaryWB ? secondaryWB?.shotsFired ?? 0 : 0);
         starsEarned = player is null ? 1 : MissionStars.For(true, player.health, player.maxHealth, shots, player.hitsDelivered);
-        if (prefs is not null && LevelLoader.Instance is { } loader) prefs.KeepBestStars(loader.GetLevelIdx(), starsEarned);
+        if (prefs is not null && LevelLoader.Instance is { } loader)
+        {
+            prefs.KeepBestStars(loader.GetLevelIdx(), starsEarned);
+            prefs.ForgetFailures(loader.GetLevelIdx());
+        }
         prefs?.EarnCash(Saturating.Add(levelClearCash, headshotCash));
         clearPaid = true;
         BeginClearSequence();
     }
 
-    private void OnMissionFailed(object? sender, EventArgs e) => BeginFailSequence(sender is LevelConclusion conclusion ? conclusion : LevelConclusion.PLAYER_DIED);
+    private void OnMissionFailed(object? sender, EventArgs e)
+    {
+        if (Prefs.Instance is { } prefs && LevelLoader.Instance is { } loader) prefs.CountFailure(loader.GetLevelIdx());
+        BeginFailSequence(sender is LevelConclusion conclusion ? conclusion : LevelConclusion.PLAYER_DIED);
+    }
 
     /// <summary>
     /// The entry of the catalogue for this scene's build index. A scene outside the level range has no record,

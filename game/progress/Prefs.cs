@@ -6,7 +6,7 @@ namespace Ironpath.Game;
 /// Owns every key of the persisted state, its value type and its default. Nothing is kept in memory:
 /// every read goes to the preference store and every write reaches it at once, so two readers never disagree.
 /// </summary>
-public sealed class Prefs : Behaviour
+public sealed partial class Prefs : Behaviour
 {
     /// <summary>Weapon a new player owns and carries; must be the weaponName of a catalogue weapon.</summary>
     public string defaultWeapon = GameDefaults.DefaultWeapon;
@@ -54,6 +54,12 @@ public sealed class Prefs : Behaviour
 
     /// <summary>Scaled seconds spent in missions, from a mission's first frame to its end or its leaving (pauses do not count).</summary>
     public readonly string k_missionSecondsPlayed = "MissionSecondsPlayed";
+
+    /// <summary>The difficulty the player chose: 0 recruit, 1 regular, 2 veteran (see Prefs.Difficulty.cs).</summary>
+    public readonly string k_difficulty = "Difficulty";
+
+    /// <summary>Failures of each level since its last clear, by level index after the prefix.</summary>
+    public readonly string k_failsInARow = "FailsInARowLevelNumber";
 
     /// <summary>The live instance; none before the first Prefs has been created.</summary>
     public static Prefs? Instance => Services.Get<Prefs>();

@@ -54,6 +54,7 @@ public class ScriptFileTests
     [InlineData("""{ "steps": [ { "wound": 1e309 } ] }""", "field steps[0].wound: must be 0 to 1000 of health, found Infinity")]
     [InlineData("""{ "steps": [ { "wound": 1e6 } ] }""", "field steps[0].wound: must be 0 to 1000 of health, found 1000000")]
     [InlineData("""{ "steps": [ { "wound": -10 } ] }""", "field steps[0].wound: must be 0 to 1000 of health, found -10")]
+    [InlineData("""{ "steps": [ { "difficulty": "hard" } ] }""", "field steps[0].difficulty: 'hard' is none of \"recruit\", \"regular\", \"veteran\".")]
     [InlineData("""{ "steps": [ { "autoplay": true, "aimError": 1e309 } ] }""", "field steps[0].aimError: must be 0 to 45 degrees, found Infinity")]
     [InlineData("""{ "steps": [ { "autoplay": true, "reactionTime": 1e309 } ] }""", "field steps[0].reactionTime: must be 0 to 10 seconds, found Infinity")]
     [InlineData("""{ "steps": [ { "sa\udfffy": "x" } ] }""", "field steps[0].sa\\udfffy: is a name that is not valid text: \\udfff is half of a UTF-16 surrogate pair")]

@@ -65,23 +65,35 @@ public sealed class OffscreenView : IDisposable
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            // Filtering at the edges must not wrap round to the opposite side: that left a line of ground along the
+            // top of the window and of sky along the bottom.
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         }
         Raylib.BeginTextureMode(target);
     }
 
-    /// <summary>Ends the offscreen view and draws it (smoothed, if asked) over the whole window.</summary>
+    /// <summary>
+    /// Ends the offscreen view and puts it (smoothed, if asked) over the whole window. The picture is opaque and covers
+    /// every pixel, so it replaces what was there: nothing is blended, and the window need not be cleared first.
+    /// </summary>
     public void End()
     {
         Raylib.EndTextureMode();
+        int width = target.Texture.Width, height = target.Texture.Height;
+        // GL refuses a framebuffer copy onto a multisampled window, so there the picture is drawn (unblended) instead.
+        if (!smoothing && !DesktopWindow.Multisampled && WindowBlit.Copy(target.Id, width, height, windowWidth, windowHeight)) return;
+        Rlgl.DisableColorBlend();
         if (smoothing)
         {
             Raylib.BeginShaderMode(shader);
-            Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
         }
         // Offscreen pictures are stored bottom row first: the negative height turns it the right way up.
-        var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
+        var source = new Rectangle(0f, 0f, width, -height);
         Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
         if (smoothing) Raylib.EndShaderMode();
+        else Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Frees the offscreen picture and the shader; they are made again on the next <see cref="Begin"/>.</summary>
@@ -89,6 +101,7 @@ public sealed class OffscreenView : IDisposable
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         if (shader.Id != 0) Raylib.UnloadShader(shader);
+        WindowBlit.Forget();
         target = default;
         shader = default;
     }

@@ -42,6 +42,8 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
 
     /// <summary>The selected mission's briefing line (its objective); none on a screen without a briefing box.</summary>
     public Text? briefingTxt;
+    /// <summary>One button per difficulty, in stored order; the chosen one is lit. None on a screen without the choice.</summary>
+    public Button[] difficultyBtns = [];
     public string levelLockedHeading = "";
     public string levelLockedMsg = "";
     public string weaponWarningHeading = "";
@@ -65,6 +67,7 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
         SetCashTxt(Digits(Prefs.Instance?.CurrentCash ?? 0));
         if (LevelLoader.Instance is { } loader) SelectLevel(loader.GetCurrentLevel());
         ScrollToCurrentLevel();
+        UpdateDifficultyBtns();
         AudioManager.Instance?.SetBGMusicVolume(1f);
         // A level that could not be built sent the player back here; the popup says why.
         if (LevelLoader.Instance?.TakeLevelLoadProblem() is { } problem) ShowUnavailable(problem);
@@ -92,6 +95,14 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
         }
         PopupManager.Instance?.ShowPopup(weaponWarningHeading, weaponWarningMsg, WeaponsLabel, StartLabel,
             WarningWeapons_OnClick, WarningStart_OnClick, ClosePopup_OnClick);
+    }
+
+    /// <summary>Stored at once: the next mission started, from here or from any other screen, is played at it.</summary>
+    public void Difficulty_OnClick(int level)
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (Prefs.Instance is { } prefs && Enum.IsDefined((DifficultyLevel)level)) prefs.Difficulty = (DifficultyLevel)level;
+        UpdateDifficultyBtns();
     }
 
     public void WeaponsBtn_OnClick()
@@ -131,6 +142,12 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
             levelNumberTxts[i].gameObject.SetActive(unlocked);
         }
         UpdateLvlInfo(selectedLvlIdx);
+    }
+
+    private void UpdateDifficultyBtns()
+    {
+        int chosen = (int)(Prefs.Instance?.Difficulty ?? DifficultyLevel.Regular);
+        for (int i = 0; i < difficultyBtns.Length; i++) LevelSelectionWidgets.LightChoice(difficultyBtns[i], i == chosen);
     }
 
     private void UpdateLvlInfo(int levelNumber)

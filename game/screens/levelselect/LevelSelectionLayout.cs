@@ -34,6 +34,9 @@ public static class LevelSelectionLayout
     public const string BriefingHeading = "BRIEFING";
 
     /// <summary>The names the level designer gave the missions, by the level file each is built from.</summary>
+    /// <summary>The name of the mission built from <paramref name="levelFile"/>; none for a file the designer did not name.</summary>
+    public static string? MissionNameOf(string levelFile) => MissionNames.GetValueOrDefault(levelFile);
+
     private static readonly Dictionary<string, string> MissionNames = new(StringComparer.Ordinal)
     {
         ["Level1"] = "DAWN VILLAGE",
@@ -211,10 +214,27 @@ public static class LevelSelectionLayout
         var layout = UiLayout.At(UiAnchor.BottomRight, new Vector2(-SideMargin, BriefingBottom), new Vector2(width, height), new Vector2(1f, 0f));
         Image box = UiFactory.Image(backdrop, "Briefing", layout, null, HudStyle.ScreenPanel);
         UiFactory.Image(box, "Tab", UiLayout.At(UiAnchor.TopLeft, new Vector2(18f, -16f), new Vector2(8f, 30f)), null, ScreensFactory.Amber);
-        UiFactory.Text(box, "Heading", UiLayout.At(UiAnchor.TopLeft, new Vector2(38f, -8f), new Vector2(400f, 46f)), BriefingHeading,
+        UiFactory.Text(box, "Heading", UiLayout.At(UiAnchor.TopLeft, new Vector2(38f, -8f), new Vector2(210f, 46f)), BriefingHeading,
             UiFactory.SmallestFontSize, TextAnchor.MiddleLeft, ScreensFactory.Amber, FontStyle.Bold);
+        BuildDifficulty(box, screen);
         screen.briefingTxt = UiFactory.Text(box, "BriefingTxt", UiLayout.Stretch(38f, 8f, 24f, 52f), "", UiFactory.SmallestFontSize,
             TextAnchor.UpperLeft, ScreensFactory.Paper);
+    }
+
+    /// <summary>The difficulty of the next mission, in the briefing's heading line: one button per level, the chosen one lit.</summary>
+    private static void BuildDifficulty(Image box, LevelSelection screen)
+    {
+        const float width = 172f, height = 44f, gap = 6f, right = -14f;
+        var levels = Enum.GetValues<DifficultyLevel>();
+        screen.difficultyBtns = new Button[levels.Length];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            int level = (int)levels[i];
+            float x = right - (levels.Length - 1 - i) * (width + gap);
+            var layout = UiLayout.At(UiAnchor.TopRight, new Vector2(x, -9f), new Vector2(width, height), new Vector2(1f, 1f));
+            screen.difficultyBtns[i] = LevelSelectionWidgets.ChoiceButton(box, "Difficulty" + levels[i] + "Btn", layout,
+                DifficultyFigures.NameOf(levels[i]), () => screen.Difficulty_OnClick(level));
+        }
     }
 
     private static void BuildRewards(Image backdrop, LevelSelection screen)

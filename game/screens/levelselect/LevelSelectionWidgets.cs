@@ -17,6 +17,24 @@ internal static class LevelSelectionWidgets
         return button;
     }
 
+    /// <summary>A small choice button of a row of them, built unlit; <see cref="LightChoice"/> marks the chosen one.</summary>
+    public static Button ChoiceButton(Component parent, string name, UiLayout layout, string label, Action onClick)
+    {
+        Button button = UiFactory.Button(parent, name, layout, label, onClick, ScreensFactory.Steel, UiFactory.SmallestFontSize);
+        Text caption = button.GetComponentInChildren<Text>()!;
+        caption.fontStyle = FontStyle.Bold;
+        caption.wrap = false;
+        LightChoice(button, false);
+        return button;
+    }
+
+    /// <summary>The chosen button in amber with dark text, the others in steel: the choice reads at a glance.</summary>
+    public static void LightChoice(Button button, bool chosen)
+    {
+        if (button.GetComponent<Image>() is { } face) face.color = chosen ? ScreensFactory.Amber : ScreensFactory.Steel;
+        if (button.GetComponentInChildren<Text>() is { } caption) caption.color = chosen ? ScreensFactory.Ink : ScreensFactory.Paper;
+    }
+
     /// <summary>A gold coin with a darker rim, its left edge <paramref name="left"/> away from the parent's left middle.</summary>
     public static void Coin(Component parent, Vector2 left, float size)
     {

@@ -7,7 +7,7 @@ namespace Ironpath.Game;
 /// only the one naming the current state shows, and the aim-sensitivity slider. The switches are carried out and
 /// stored by the audio manager; the sensitivity is stored here and applied when the next mission starts.
 /// The control scheme (mouse or touch) and the mouse's inverted look are switches of the same kind, stored here for
-/// the next mission; the anti-aliasing choice is stored for the window, which applies it at once; a button opens the
+/// the next mission; the anti-aliasing choice is stored for the window, which applies it at once; the difficulty is stored for the next mission; a button opens the
 /// controls page. The back key is DONE.
 /// </summary>
 public sealed class Settings : Behaviour, IBackKeyHandler
@@ -32,6 +32,9 @@ public sealed class Settings : Behaviour, IBackKeyHandler
 
     /// <summary>Names the stored anti-aliasing choice; a click stores the next one, which the window takes up as it runs.</summary>
     public Button? antiAliasingBtn;
+
+    /// <summary>Names the stored difficulty; a click stores the next one, for the next mission.</summary>
+    public Button? difficultyBtn;
     public Template? controlsPageTemplate;
 
     public int backKeyPriority => SettingsTemplate.SortingOrder;
@@ -47,6 +50,7 @@ public sealed class Settings : Behaviour, IBackKeyHandler
         UpdateControlsBtn();
         UpdateInvertYBtn();
         UpdateAntiAliasingBtn();
+        UpdateDifficultyBtn();
         InitAimSensiSlider();
     }
 
@@ -90,6 +94,14 @@ public sealed class Settings : Behaviour, IBackKeyHandler
         AudioManager.Instance?.PlayBtnSound(0f);
         if (Prefs.Instance is { } prefs) prefs.AntiAliasing = AntiAliasingChoice.Next(prefs.AntiAliasing);
         UpdateAntiAliasingBtn();
+    }
+
+    /// <summary>Recruit, regular, veteran and round again.</summary>
+    public void DifficultyBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (Prefs.Instance is { } prefs) prefs.Difficulty = (DifficultyLevel)(((int)prefs.Difficulty + 1) % Enum.GetValues<DifficultyLevel>().Length);
+        UpdateDifficultyBtn();
     }
 
     public void ControlsPageBtn_OnClick()
@@ -160,6 +172,12 @@ public sealed class Settings : Behaviour, IBackKeyHandler
     {
         Text? label = antiAliasingBtn?.GetComponentInChildren<Text>();
         if (label is not null) label.text = AntiAliasingChoice.Label(Prefs.Instance?.AntiAliasing);
+    }
+
+    private void UpdateDifficultyBtn()
+    {
+        Text? label = difficultyBtn?.GetComponentInChildren<Text>();
+        if (label is not null) label.text = DifficultyFigures.NameOf(Prefs.Instance?.Difficulty ?? DifficultyLevel.Regular);
     }
 
     private void UpdateSoundBtn()

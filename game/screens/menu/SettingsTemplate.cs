@@ -7,8 +7,8 @@ namespace Ironpath.Game;
 /// <summary>
 /// The settings panel as its designer authors it: a canvas over the main menu that dims it and takes every press,
 /// and a framed olive panel with the music and sound switches (an ON and an OFF button on the same spot, one of
-/// them shown), the control scheme and inverted-look switches, the anti-aliasing choice (one button naming the
-/// current choice; a click moves to the next), the aim-sensitivity slider with its value, and KEYS (the controls
+/// them shown), the control scheme and inverted-look switches, the anti-aliasing choice and the difficulty (each one
+/// button naming the current choice; a click moves to the next), the aim-sensitivity slider with its value, and KEYS (the controls
 /// page) beside DONE. The slider's range is the panel's own.
 /// </summary>
 public static class SettingsTemplate
@@ -22,7 +22,9 @@ public static class SettingsTemplate
     private static readonly Vector2 PanelSize = new(1040f, 900f);
     /// <summary>A little above the middle, so the panel's foot stays clear of the menu's banner.</summary>
     private static readonly Vector2 PanelOffset = new(0f, 50f);
-    private static readonly Vector2 SwitchSize = new(230f, 80f);
+    private static readonly Vector2 SwitchSize = new(230f, 74f);
+    private const float FirstRowY = -160f;
+    private const float RowSpacing = 82f;
     private const float HeaderHeight = 104f;
     private const float RowLeft = 90f;
     private const float RowRight = -90f;
@@ -49,27 +51,31 @@ public static class SettingsTemplate
         Image body = UiFactory.Image(frame, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), BodyShade.Value, Color.white);
         BuildHeader(body);
 
-        RowLabel(body, "MusicLabel", -165f, "MUSIC");
-        settings.musicOnBtn = Switch(body, "MusicOnBtn", -165f, "ON", settings.MusicOnBtn_OnClick, on: true);
-        settings.musicOffBtn = Switch(body, "MusicOffBtn", -165f, "OFF", settings.MusicOffBtn_OnClick, on: false);
-        RowLabel(body, "SoundLabel", -255f, "SOUND");
-        settings.soundOnBtn = Switch(body, "SoundOnBtn", -255f, "ON", settings.SoundOnBtn_OnClick, on: true);
-        settings.soundOffBtn = Switch(body, "SoundOffBtn", -255f, "OFF", settings.SoundOffBtn_OnClick, on: false);
-        RowLabel(body, "ControlsLabel", -345f, "CONTROLS");
-        settings.mouseControlsBtn = Switch(body, "MouseControlsBtn", -345f, "MOUSE", settings.MouseControlsBtn_OnClick, on: true);
-        settings.touchControlsBtn = Switch(body, "TouchControlsBtn", -345f, "TOUCH", settings.TouchControlsBtn_OnClick, on: false);
-        RowLabel(body, "InvertYLabel", -435f, "INVERT MOUSE Y");
-        settings.invertYOffBtn = Switch(body, "InvertYOffBtn", -435f, "OFF", settings.InvertYOffBtn_OnClick, on: false, shown: true);
-        settings.invertYOnBtn = Switch(body, "InvertYOnBtn", -435f, "ON", settings.InvertYOnBtn_OnClick, on: true, shown: false);
+        RowLabel(body, "MusicLabel", RowY(0), "MUSIC");
+        settings.musicOnBtn = Switch(body, "MusicOnBtn", RowY(0), "ON", settings.MusicOnBtn_OnClick, on: true);
+        settings.musicOffBtn = Switch(body, "MusicOffBtn", RowY(0), "OFF", settings.MusicOffBtn_OnClick, on: false);
+        RowLabel(body, "SoundLabel", RowY(1), "SOUND");
+        settings.soundOnBtn = Switch(body, "SoundOnBtn", RowY(1), "ON", settings.SoundOnBtn_OnClick, on: true);
+        settings.soundOffBtn = Switch(body, "SoundOffBtn", RowY(1), "OFF", settings.SoundOffBtn_OnClick, on: false);
+        RowLabel(body, "ControlsLabel", RowY(2), "CONTROLS");
+        settings.mouseControlsBtn = Switch(body, "MouseControlsBtn", RowY(2), "MOUSE", settings.MouseControlsBtn_OnClick, on: true);
+        settings.touchControlsBtn = Switch(body, "TouchControlsBtn", RowY(2), "TOUCH", settings.TouchControlsBtn_OnClick, on: false);
+        RowLabel(body, "InvertYLabel", RowY(3), "INVERT MOUSE Y");
+        settings.invertYOffBtn = Switch(body, "InvertYOffBtn", RowY(3), "OFF", settings.InvertYOffBtn_OnClick, on: false, shown: true);
+        settings.invertYOnBtn = Switch(body, "InvertYOnBtn", RowY(3), "ON", settings.InvertYOnBtn_OnClick, on: true, shown: false);
 
-        RowLabel(body, "AntiAliasingLabel", -525f, "ANTI-ALIASING");
-        settings.antiAliasingBtn = Switch(body, "AntiAliasingBtn", -525f, AntiAliasingChoice.Label(null), settings.AntiAliasingBtn_OnClick, on: false);
+        RowLabel(body, "AntiAliasingLabel", RowY(4), "ANTI-ALIASING");
+        settings.antiAliasingBtn = Switch(body, "AntiAliasingBtn", RowY(4), AntiAliasingChoice.Label(null), settings.AntiAliasingBtn_OnClick, on: false);
         settings.antiAliasingBtn.gameObject.SetActive(true);
 
-        RowLabel(body, "AimSensiLabel", -615f, "AIM SENSITIVITY");
-        Text readout = UiFactory.Text(body, "AimSensiValue", UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, -615f), new Vector2(230f, 70f), new Vector2(1f, 0.5f)),
+        RowLabel(body, "DifficultyLabel", RowY(5), "DIFFICULTY");
+        settings.difficultyBtn = Switch(body, "DifficultyBtn", RowY(5), DifficultyFigures.Regular.Name, settings.DifficultyBtn_OnClick, on: false);
+        settings.difficultyBtn.gameObject.SetActive(true);
+
+        RowLabel(body, "AimSensiLabel", RowY(6), "AIM SENSITIVITY");
+        Text readout = UiFactory.Text(body, "AimSensiValue", UiLayout.At(UiAnchor.TopRight, new Vector2(RowRight, RowY(6)), new Vector2(230f, 70f), new Vector2(1f, 0.5f)),
             Format(GameDefaults.DefaultSensitivity), 40, TextAnchor.MiddleRight, ScreensFactory.Amber, FontStyle.Bold);
-        Slider slider = UiFactory.Slider(body, "AimSensiSlider", UiLayout.At(UiAnchor.Top, new Vector2(0f, -681f), new Vector2(PanelSize.X - 2f * RowLeft - 20f, 26f), new Vector2(0.5f, 0.5f)),
+        Slider slider = UiFactory.Slider(body, "AimSensiSlider", UiLayout.At(UiAnchor.Top, new Vector2(0f, RowY(6) - 58f), new Vector2(PanelSize.X - 2f * RowLeft - 20f, 26f), new Vector2(0.5f, 0.5f)),
             MinSensitivity, MaxSensitivity, GameDefaults.DefaultSensitivity, settings.AimSensiSlider_OnValueChanged);
         slider.onValueChanged.AddPersistentListener(value => readout.text = Format(value));
         settings.aimSensiSlider = slider;
@@ -85,6 +91,9 @@ public static class SettingsTemplate
         settings.doneBtn = done;
         return canvas.gameObject;
     }
+
+    /// <summary>The middle of row <paramref name="row"/>, counted from the top.</summary>
+    private static float RowY(int row) => FirstRowY - row * RowSpacing;
 
     private static void BuildHeader(Image body)
     {

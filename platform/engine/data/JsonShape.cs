@@ -10,7 +10,8 @@ namespace Ironpath.Engine;
 /// <see cref="RequiredInFileAttribute"/> that is left out are named by their JSON path, such as
 /// <c>route[0].wave[1].position</c>. The serializer would otherwise let such a null through to the first code
 /// that uses it. Public fields are matched by their exact names; names the type does not have are left to the
-/// serializer, which refuses them.
+/// serializer, which refuses them. The document should come from <see cref="JsonText.Parse(byte[], JsonDocumentOptions)"/>:
+/// its lookups decode field names, which throw on text that is not whole Unicode.
 /// </summary>
 public static class JsonShape
 {

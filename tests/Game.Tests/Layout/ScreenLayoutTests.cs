@@ -73,6 +73,15 @@ public sealed class ScreenLayoutTests
             g.Tap(ShopWeapon(g, 1));
         },
         ["not enough cash popup"] = g => { Armoury(g); g.Tap(ShopWeapon(g, 5)); g.Tap(Shop(g).buyWeaponBtn!); AssertPopup(); },
+        ["purchase question"] = g =>
+        {
+            // The dearest gun, with the cash for it: the longest name and the largest figures the question can hold.
+            g.Prefs.CurrentCash = 1_000_000;
+            Armoury(g);
+            g.Tap(ShopWeapon(g, Shop(g).weaponsInfo!.ShopWeapons.Count - 1));
+            g.Tap(Shop(g).buyWeaponBtn!);
+            AssertPopup();
+        },
         ["interstitial ad"] = Interstitial,
         ["ads test suite"] = g =>
         {
@@ -115,6 +124,21 @@ public sealed class ScreenLayoutTests
             Mission(g);
         },
         ["mission failed"] = Failed,
+        ["mission failed twice, with the easier difficulty offered"] = g =>
+        {
+            MainMenu(g);
+            // Veteran, so the offer names the longest of the easier levels.
+            g.Prefs.Difficulty = DifficultyLevel.Veteran;
+            g.Prefs.CountFailure(0);
+            Failed(g);
+            Assert.True(EngineObject.FindObjectOfType<LevelFailScreen>()!.easierRow!.activeSelf, "the offer of an easier difficulty");
+        },
+        ["settings panel at veteran"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.Difficulty = DifficultyLevel.Veteran;
+            g.Tap("MainMenu/Backdrop/SettingsBtn");
+        },
         ["rewarded video"] = g =>
         {
             Failed(g);
@@ -125,7 +149,16 @@ public sealed class ScreenLayoutTests
         {
             Mission(g);
             Time.timeScale = 0f;
-            EngineObject.Instantiate(LevelClearScreenTemplate.Template).GetComponent<LevelClearScreen>()!.SetRewards(100, 140, 7, Fortune);
+            LevelClearScreen clear = EngineObject.Instantiate(LevelClearScreenTemplate.Template).GetComponent<LevelClearScreen>()!;
+            clear.SetDifficulty(DifficultyLevel.Recruit);
+            clear.SetRewards(100, 140, 7, Fortune);
+            // The widest working a long, bloody veteran clear can give.
+            List<ScoreLine> lines = MissionScore.Work(new MissionTally
+            {
+                kills = 888, headshots = 888, shots = 9999, hits = 9999, seconds = 35_999f, damageTaken = 99_999f,
+                alliesAtStart = 88, alliesAlive = 88, enemies = 888, difficulty = DifficultyLevel.Veteran,
+            }, out _);
+            clear.SetScore(lines, 9_999_999);
             g.Frames(200);
         },
         ["campaign complete"] = g =>

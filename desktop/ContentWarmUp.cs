@@ -3,23 +3,53 @@ using Ironpath.Engine;
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// While the main thread opens the window (a tenth of a second on a software renderer), a background thread reads
-/// the level and weapon catalogues once in a private host, so the JSON readers' code is compiled by the time the
-/// game reads them itself. It only saves time: the game's own check reads and reports everything as usual.
+/// What the first screen needs that is only computed, done on background threads while the main thread opens the
+/// window (a tenth of a second on a software renderer): the menu music and the squad's radio calls are synthesised
+/// (the boot's service objects take them; the music alone takes 70 to 110 ms), the menu's pictures are painted, and the level and weapon catalogues
+/// are read once in a private host, so the JSON readers' code is compiled by the time the game reads them itself.
+/// The clips are made once per process whichever thread asks first; the catalogues are only a head start, since
+/// the game's own check reads and reports everything as usual.
 /// </summary>
 public static class ContentWarmUp
 {
     public static void Begin(string contentDirectory)
     {
-        var thread = new Thread(() => Run(contentDirectory))
+        Start("Sound warm-up", SynthesiseMenuSounds);
+        Start("Menu art warm-up", Game.MainMenuAhead.PaintArt);
+        Start("Content warm-up", () => ReadCatalogues(contentDirectory));
+    }
+
+    private static void Start(string name, Action work)
+    {
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception)
+            {
+                // Only a head start: the game makes or reads the same again and reports what fails.
+            }
+        })
         {
             IsBackground = true,
-            Name = "Content warm-up",
+            Name = name,
         };
         thread.Start();
     }
 
-    private static void Run(string contentDirectory)
+    private static void SynthesiseMenuSounds()
+    {
+        _ = Game.GameSounds.BackgroundMusic;
+        _ = Game.GameSounds.ButtonClick;
+        _ = Game.GameSounds.AllyDownCall;
+        _ = Game.GameSounds.FollowMeCall;
+        _ = Game.GameSounds.AttackCall;
+        _ = Game.GameSounds.MoveOutCall;
+    }
+
+    private static void ReadCatalogues(string contentDirectory)
     {
         string scratch = Path.Combine(Path.GetTempPath(), "ironpath-warm-" + Guid.NewGuid().ToString("N"));
         try

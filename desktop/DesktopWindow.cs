@@ -49,12 +49,20 @@ public static class DesktopWindow
     /// </summary>
     public static bool Reopen(bool multisampled)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        // A window in full screen is made again at its windowed size and then put back in full screen.
+        bool fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        int width = fullScreen && windowedWidth > 0 ? windowedWidth : Raylib.GetScreenWidth();
+        int height = fullScreen && windowedHeight > 0 ? windowedHeight : Raylib.GetScreenHeight();
+        using DisplayHold hold = DisplayHold.Open();
         Raylib.CloseWindow();
-        // A display server with no client left may be resetting for a moment (Xvfb does): ask again shortly.
+        // Should the display server be busy for a moment all the same, ask again shortly.
         for (int attempt = 1; attempt <= ReopenAttempts; attempt++)
         {
-            if (Open(width, height, openTitle, openFps, multisampled)) return true;
+            if (Open(width, height, openTitle, openFps, multisampled))
+            {
+                if (fullScreen) Raylib.ToggleBorderlessWindowed();
+                return true;
+            }
             Thread.Sleep(100 * attempt);
         }
         return false;

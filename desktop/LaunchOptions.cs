@@ -22,6 +22,9 @@ public sealed class LaunchOptions
     /// <summary>A window script to play over the real input; see <see cref="ScriptFile"/>.</summary>
     public string? script { get; private init; }
 
+    /// <summary>A replay file to play back (headless too) and check against its recorded end; see <see cref="ReplayPlayback"/>.</summary>
+    public string? replay { get; private init; }
+
     /// <summary>Seed of the game's random numbers; the same seed and the same input play the same game headless.</summary>
     public int? seed { get; private init; }
 
@@ -36,6 +39,9 @@ public sealed class LaunchOptions
 
     /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
     public bool benchRender { get; private init; }
+
+    /// <summary>Measure a large window's frame against a 1280x720 one's instead of running the game.</summary>
+    public bool benchWindow { get; private init; }
 
     /// <summary>Play the sound check through the sound card instead of running the game.</summary>
     public bool audioCheck { get; private init; }
@@ -60,12 +66,14 @@ public sealed class LaunchOptions
           --screenshot PATH       save the last frame as a PNG (needs a window)
           --scene NAME            start at a named scene (Level1, ArenaDesert, TestRange ...)
           --script FILE           play a scripted session
+          --replay FILE           play a recorded run again and check that it ends as recorded
           --seed N                seed of the game's random numbers
           --size WxH              open the window at this size in pixels (at least 640x360)
           --fps N                 frames a second the window aims for (default 60; 0 runs uncapped)
           --stats                 print frame time, draw calls and triangles once a second
           --anti-aliasing MODE    edge smoothing: auto, off, fxaa or msaa4x
           --bench-render          measure the renderer against a plain Raylib loop
+          --bench-window          measure a frame at --size (default 3840x2160) against one at 1280x720
           --audio-check           play the sound check through the sound card
           --verbose               show the graphics and sound libraries' start-up messages
           --version               print the version and exit
@@ -82,12 +90,12 @@ public sealed class LaunchOptions
             if (arg is "--version") return new LaunchOptions { version = true };
         }
         bool verbose = false;
-        bool headless = false, bench = false, audioCheck = false, stats = false;
+        bool headless = false, bench = false, benchWindow = false, audioCheck = false, stats = false;
         int? frames = null, seed = null;
         int fps = 60;
         AntiAliasing? smoothing = null;
         WindowSize? size = null;
-        string? screenshot = null, scene = null, script = null;
+        string? screenshot = null, scene = null, script = null, replay = null;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -98,6 +106,9 @@ public sealed class LaunchOptions
                     break;
                 case "--bench-render":
                     bench = true;
+                    break;
+                case "--bench-window":
+                    benchWindow = true;
                     break;
                 case "--audio-check":
                     audioCheck = true;
@@ -144,6 +155,9 @@ public sealed class LaunchOptions
                 case "--script":
                     script = Value(args, ref i, arg);
                     break;
+                case "--replay":
+                    replay = Value(args, ref i, arg);
+                    break;
                 case PreferenceLocation.DataDirOption:
                     Value(args, ref i, arg);
                     break;
@@ -155,8 +169,12 @@ public sealed class LaunchOptions
         if (headless && screenshot is not null)
             throw new ArgumentException("--screenshot needs a window; it cannot be combined with --headless.");
 
+        if (replay is not null && (script is not null || scene is not null || seed is not null))
+            throw new ArgumentException("--replay plays what was recorded: its scene, seed and input come from the file, so it cannot be combined with --script, --scene or --seed.");
+
         return new LaunchOptions
         {
+            replay = replay,
             headless = headless,
             frames = frames,
             screenshot = screenshot,
@@ -165,6 +183,7 @@ public sealed class LaunchOptions
             seed = seed,
             windowSize = size,
             benchRender = bench,
+            benchWindow = benchWindow,
             audioCheck = audioCheck,
             stats = stats,
             antiAliasing = smoothing,

@@ -53,11 +53,16 @@ for rid in "${rids[@]}"; do
   name=ironpath-$version-$rid
   echo "== $name"
   rm -rf "${work:?}/$rid"
+  rm -f "$out/$name.tar.gz" "$out/$name.zip"
   publish=$work/$rid/publish
   # Its own artifacts folder per system, so nothing of a developer's build (or of another system's) gets in.
+  # On Windows a console program opens a console window beside the game's; the release is a windowed program
+  # (its output still reaches a pipe: Ironpath.exe --help | more).
+  kind=()
+  case $rid in win-*) kind=(-p:WindowedProgram=true) ;; esac
   dotnet publish desktop/Desktop.csproj -c Release -r "$rid" --self-contained \
     --artifacts-path "$work/$rid/artifacts" -o "$publish" \
-    -p:PublishReadyToRun=true -p:PublishSingleFile=true -p:DebugType=none -p:DebugSymbols=false \
+    -p:PublishReadyToRun=true -p:PublishSingleFile=true -p:DebugType=none -p:DebugSymbols=false "${kind[@]}" \
     -warnaserror -nologo -v:q
   # Files readable by all and writable by the owner only, whatever the packages shipped them as.
   chmod -R u=rwX,go=rX "$publish"

@@ -96,7 +96,7 @@ public static class RenderBenchmark
     }
 
     /// <summary>Boot, the level, the objective popup closed, then the sighted shooter fights on game time.</summary>
-    private static bool PlayToMidFight(GameHost host, ScriptedInput input)
+    internal static bool PlayToMidFight(GameHost host, ScriptedInput input)
     {
         var script = new ScriptFile
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Ironpath.Engine;
 using Ironpath.Game;
@@ -12,7 +13,7 @@ namespace Ironpath.Desktop;
 /// </summary>
 public static class ScriptDiagnostics
 {
-    /// <summary>One line of the player's aim state: look angles, zoom, magazine, locks and the pointer's capture.</summary>
+    /// <summary>One line of the player's aim state (look angles, zoom, magazine, locks, the pointer's capture) and of the fight: place, health, game time, wave.</summary>
     public static string Probe(GameHost host)
     {
         CultureInfo c = CultureInfo.InvariantCulture;
@@ -21,7 +22,12 @@ public static class ScriptDiagnostics
         if (players.Count == 0) return pointer + " player=none";
         FpsCharacter p = players[0];
         FpsWeapon? w = p.weaponRack.CurrentWeapon;
-        return string.Create(c, $"{pointer} yaw={p.mouseLook.yaw:F3} pitch={p.mouseLook.pitch:F3} zoomed={p.zoomed} mag={w?.magazineAmmo ?? -1} lookLock={p.input.lookLock} fireLock={p.input.fireLock} sensitivity={p.mouseLook.horizontalSensitivity:F2}");
+        string look = string.Create(c, $"{pointer} yaw={p.mouseLook.yaw:F3} pitch={p.mouseLook.pitch:F3} zoomed={p.zoomed} mag={w?.magazineAmmo ?? -1} lookLock={p.input.lookLock} fireLock={p.input.fireLock} sensitivity={p.mouseLook.horizontalSensitivity:F2}");
+        // Where the fight stands, to tell a paused game from one that went on.
+        Vector3 at = p.transform.position;
+        string fight = string.Create(c, $" at={at.X:F3},{at.Y:F3},{at.Z:F3} health={p.health:F1} time={host.Time.time:F3}");
+        if (EngineObject.FindObjectOfType<LevelManager>() is LevelManager m) fight += string.Create(c, $" wave={m.waveCounter} killed={m.currentWaveEnemiesKilled}");
+        return look + fight;
     }
 
     public static string Describe(GameHost host)

@@ -65,7 +65,7 @@ public sealed class ScriptStep
     /// <summary>Prints "cue TEXT", for a driver outside the game to act on (a key to tap, a motion to make).</summary>
     public string? cue;
 
-    /// <summary>Prints the player's look, zoom, ammunition and the pointer's capture: "probe LABEL yaw=...".</summary>
+    /// <summary>Prints the player's look, zoom, ammunition, the pointer's capture and where the fight stands: "probe LABEL yaw=...".</summary>
     public string? probe;
 
     /// <summary>A step that times out is skipped instead of failing the script (an ad that may not show).</summary>

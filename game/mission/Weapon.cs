@@ -12,6 +12,12 @@ public sealed class Weapon : DataAsset
 {
     public string weaponName = "New Weapon";
 
+    /// <summary>What the player reads ("HEAVY RIFLE"); <see cref="weaponName"/> stays the key every record and stored value uses.</summary>
+    public string? displayName;
+
+    /// <summary>The display name, else the key in capitals.</summary>
+    public string DisplayName => string.IsNullOrWhiteSpace(displayName) ? weaponName.ToUpperInvariant() : displayName;
+
     /// <summary>Name of the sprite on the shop's weapon button; none until the shop's pictures exist.</summary>
     public string? weaponImage;
 

@@ -44,6 +44,8 @@ public static class ServicesFactory
         ArgumentNullException.ThrowIfNull(settings);
         // The stand-in is told how to serve only by the first copy, so a later scene's duplicate changes nothing.
         if (AdsManager.Instance is null && settings.standIn is { } standIn) AdsStandIn.Current.settings = standIn;
+        // What the ads show is the game's own: its missions, its armoury, its tank arenas.
+        if (AdsManager.Instance is null) AdsStandIn.Current.promotions = new GamePromotions();
 
         var go = new GameObject("AdsManager");
         AdmobHelper helper = go.AddComponent<AdmobHelper>();

@@ -16,6 +16,43 @@ public static class SkirmishArenas
     /// <summary>The folder of the arena files, beside the levels'.</summary>
     public static string Directory => Path.Combine(GameContent.ContentDirectory, "Arenas");
 
+    /// <summary>What the player reads for <paramref name="arena"/>.</summary>
+    public static string DisplayName(string arena) => arena switch
+    {
+        Desert => "DESERT PLAIN",
+        Town => "RUINED TOWN",
+        _ => arena.ToUpperInvariant(),
+    };
+
+    /// <summary>The arena's picture, painted from its file as a level's card is.</summary>
+    public static Sprite Card(string arena) => LevelCardArt.For(FileOf(arena));
+
+    /// <summary>A wide band of the arena's picture, from its skyline down to the ground the fight is on, for the arena choice.</summary>
+    public static Sprite Band(string arena)
+    {
+        lock (Bands)
+        {
+            if (Bands.TryGetValue(arena, out Sprite? band)) return band;
+            Sprite card = Card(arena);
+            // Rows from the skyline's top to the near ground: the card is a view down a road, the sky above it.
+            int top = card.height * 22 / 100;
+            int rows = card.height * 64 / 100;
+            int stride = card.width * 4;
+            byte[] pixels = card.pixelData.Span.Slice(top * stride, rows * stride).ToArray();
+            band = Sprite.FromPixels("ArenaBand" + arena, card.width, rows, pixels);
+            Bands[arena] = band;
+            return band;
+        }
+    }
+
+    private static readonly Dictionary<string, Sprite> Bands = new(StringComparer.Ordinal);
+
+    /// <summary>The arena's picture fine enough to fill the screen.</summary>
+    public static Sprite Poster(string arena) => LevelCardArt.Poster(FileOf(arena));
+
+    /// <summary>The arena's file as the level cards name theirs: a path without the extension.</summary>
+    public static string FileOf(string arena) => Path.Combine(Directory, arena);
+
     public static string PathOf(string arena) => Path.Combine(Directory, arena + ".json");
 
     /// <summary>The arena offered after <paramref name="arena"/> on the end screen.</summary>

@@ -17,7 +17,7 @@ internal static class AdWidgets
     public static readonly Color Muted = new(0.72f, 0.75f, 0.8f);
     public static readonly Color Accent = new(0.98f, 0.8f, 0.2f);
     public static readonly Color ButtonFace = new(0.26f, 0.28f, 0.33f);
-    public static readonly Color ActionFace = new(0.16f, 0.45f, 0.85f);
+    public static readonly Color Ink = new(0.07f, 0.07f, 0.05f);
 
     /// <summary>A canvas of its own that survives scene loads, like a view the SDK lays over the game.</summary>
     public static GameObject CreateRoot(string name, int sortingOrder)
@@ -72,6 +72,14 @@ internal static class AdWidgets
         button.targetGraphic = image;
         Text label = Label(go.transform, "Text", caption, fontSize, Color.white, Vector2.Zero, size, FontStyle.Bold);
         label.rectTransform.Stretch();
+        return button;
+    }
+
+    /// <summary>The call to action in the promotion's own colour, its caption dark on it.</summary>
+    public static Button ActionButton(Transform parent, Color accent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        Button button = TextButton(parent, "LearnMoreButton", "LEARN MORE", 38, accent, anchor, pivot, position, size);
+        button.transform.Find("Text")!.GetComponent<Text>()!.color = Ink;
         return button;
     }
 

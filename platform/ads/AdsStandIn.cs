@@ -5,7 +5,7 @@ namespace Ironpath.Ads;
 
 /// <summary>
 /// The local ads service of one host: it decides fills, completes loads after a delay on its worker thread, draws
-/// the test ads and keeps a log of the requests it was sent. Everything is kept per host, so two hosts running
+/// the ads with what the game's promotions provider gives and keeps a log of the requests it was sent. Everything is kept per host, so two hosts running
 /// side by side never see each other's ads. Nothing here uses the network.
 /// </summary>
 public sealed class AdsStandIn
@@ -18,6 +18,7 @@ public sealed class AdsStandIn
     private readonly Dictionary<(AdFormat, string), string> unitStates = new();
     private readonly List<(AdFormat format, string adUnitId)> unitOrder = new();
     private volatile AdsStandInSettings currentSettings = new();
+    private volatile IAdPromotions currentPromotions = new PlainPromotions();
     private Random fillRandom;
     private RewardBasedVideoAd? rewardedVideo;
     private int initializations;
@@ -54,6 +55,13 @@ public sealed class AdsStandIn
         }
     }
 
+    /// <summary>What the shown ads promote; the game sets its own, drawn from its content.</summary>
+    public IAdPromotions promotions
+    {
+        get => currentPromotions;
+        set => currentPromotions = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     /// <summary>Every load asked for so far, oldest first (a copy).</summary>
     public IReadOnlyList<AdLoadRecord> Loads
     {
@@ -80,7 +88,7 @@ public sealed class AdsStandIn
         }
     }
 
-    /// <summary>The full-screen test ad on screen, if any.</summary>
+    /// <summary>The full-screen ad on screen, if any.</summary>
     public TestAdOverlay? ShownAd { get; private set; }
 
     /// <summary>The mediation test suite on screen, if any.</summary>
@@ -176,7 +184,8 @@ public sealed class AdsStandIn
     internal void OpenTestAd(AdFormat format, string adUnitId, ITestAdViewer viewer)
     {
         MarkUnitShown(format, adUnitId);
-        ShownAd = TestAdOverlay.Create(host, format, adUnitId, currentSettings, viewer);
+        AdPromotion promotion = format == AdFormat.RewardedVideo ? currentPromotions.RewardedVideo() : currentPromotions.Interstitial();
+        ShownAd = TestAdOverlay.Create(host, format, adUnitId, promotion, currentSettings, viewer);
     }
 
     internal void OpenMediationSuite(string appId)

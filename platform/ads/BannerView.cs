@@ -78,7 +78,7 @@ public sealed class BannerView
     {
         if (destroyed) return;
         bool visible = wantsVisible && slot.IsLoaded;
-        if (visible && strip is null) strip = BannerStrip.Create(standIn.Host, slot.AdUnitId, size, position);
-        strip?.SetVisible(visible);
+        if (visible && strip is null) strip = BannerStrip.Create(standIn.Host, size, position);
+        strip?.SetVisible(visible, standIn.promotions);
     }
 }

@@ -5,8 +5,8 @@ using Ironpath.Engine;
 namespace Ironpath.Ads;
 
 /// <summary>
-/// A full-screen test ad: a dark panel with "Test Ad", the format and the ad unit id, and a close button "X". A
-/// rewarded video counts down in real time (it also runs while the game's time scale is 0) and earns its reward
+/// A full-screen ad with a close button "X": an interstitial is a card of what the game's promotions provider gives
+/// (picture, headline, tagline); a rewarded video plays the provider's clip, shot after shot, and counts down in real time (it also runs while the game's time scale is 0) and earns its reward
 /// when the countdown ends; its close button appears after a short while, and closing before the end earns nothing.
 /// The ad closes with its close button or the back key (Escape), as a phone's back button closes one.
 /// While it shows, the game under it stands still (time, sequences, sounds and music, input) and goes on from the
@@ -21,6 +21,7 @@ public sealed class TestAdOverlay : Behaviour, ISuspendingOverlay
     private double closeAllowedAfterSeconds;
     private double autoCloseSeconds;
     private double elapsed;
+    private PromotionClip? clip;
     private int shownSecond = -1;
 
     public AdFormat format { get; private set; }
@@ -38,24 +39,25 @@ public sealed class TestAdOverlay : Behaviour, ISuspendingOverlay
 
     public bool isClosed { get; private set; }
 
-    internal static TestAdOverlay Create(GameHost host, AdFormat format, string adUnitId, AdsStandInSettings settings, ITestAdViewer viewer)
+    internal static TestAdOverlay Create(GameHost host, AdFormat format, string adUnitId, AdPromotion promotion, AdsStandInSettings settings, ITestAdViewer viewer)
     {
         TestAdOverlay? overlay = null;
         host.Build(() =>
         {
-            GameObject root = AdWidgets.CreateRoot("TestAd", AdWidgets.FullScreenSortingOrder);
+            GameObject root = AdWidgets.CreateRoot("ShownAd", AdWidgets.FullScreenSortingOrder);
             overlay = root.AddComponent<TestAdOverlay>();
-            overlay.Configure(format, adUnitId, settings, viewer);
+            overlay.Configure(format, adUnitId, promotion, settings, viewer);
         });
         overlay!.suspendedHost = host;
         host.Suspend(overlay);
         return overlay;
     }
 
-    private void Configure(AdFormat adFormat, string unitId, AdsStandInSettings settings, ITestAdViewer adViewer)
+    private void Configure(AdFormat adFormat, string unitId, AdPromotion shownPromotion, AdsStandInSettings settings, ITestAdViewer adViewer)
     {
         format = adFormat;
         adUnitId = unitId;
+        promotion = shownPromotion;
         viewer = adViewer;
         autoCloseSeconds = settings.autoCloseSeconds;
         bool rewarded = adFormat == AdFormat.RewardedVideo;
@@ -64,28 +66,45 @@ public sealed class TestAdOverlay : Behaviour, ISuspendingOverlay
 
         Transform root = transform;
         AdWidgets.Stretched(root, "Backdrop", AdWidgets.Backdrop);
-        var frame = new GameObject("Frame", root);
-        AdWidgets.Place(frame, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500f, 760f));
-        frame.AddComponent<Image>().color = AdWidgets.Frame;
-        Transform body = frame.transform;
-        AdWidgets.Label(body, "Title", "Test Ad", 110, Color.white, new Vector2(0f, 250f), new Vector2(1400f, 150f), FontStyle.Bold);
-        AdWidgets.Label(body, "Format", rewarded ? "Rewarded video" : "Interstitial", 48, AdWidgets.Muted, new Vector2(0f, 130f), new Vector2(1400f, 70f));
-        AdWidgets.Label(body, "AdUnit", unitId.Length == 0 ? "(no ad unit id)" : unitId, 38, AdWidgets.Muted, new Vector2(0f, 60f), new Vector2(1400f, 60f));
-        AdWidgets.Label(body, "Note", "Served by the local ads stand-in. Nothing is loaded from the network.", UiFactory.SmallestFontSize, AdWidgets.Muted, new Vector2(0f, -20f), new Vector2(1400f, 60f));
-        if (rewarded)
+        if (rewarded && shownPromotion.shots.Count > 0)
         {
-            int seconds = (int)Math.Ceiling(countdownSeconds);
-            countdownTexts = new string[seconds + 1];
-            for (int i = 0; i <= seconds; i++) countdownTexts[i] = "Reward in " + i.ToString(CultureInfo.InvariantCulture) + " s";
-            countdownText = AdWidgets.Label(body, "Countdown", countdownTexts[seconds], 60, AdWidgets.Accent, new Vector2(0f, -130f), new Vector2(1400f, 80f), FontStyle.Bold);
-            shownSecond = seconds;
+            clip = PromotionClip.Build(root, shownPromotion, Math.Max(countdownSeconds, PromotionClip.ShortestSeconds));
+            countdownText = clip.countdown;
+            StartCountdown();
+            learnMoreButton = AdWidgets.ActionButton(root, shownPromotion.accent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-48f, 210f), new Vector2(380f, 96f));
         }
-        learnMoreButton = AdWidgets.TextButton(body, "LearnMoreButton", "LEARN MORE", 40, AdWidgets.ActionFace, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(440f, 110f));
+        else
+        {
+            PromotionCard.Build(root, shownPromotion);
+            if (rewarded)
+            {
+                countdownText = AdWidgets.Label(root, "Countdown", "", 48, AdWidgets.Accent, new Vector2(0f, 440f), new Vector2(1400f, 80f), FontStyle.Bold);
+                countdownText.outline = true;
+                StartCountdown();
+            }
+            learnMoreButton = PromotionCard.LearnMore(root, shownPromotion);
+        }
         learnMoreButton.onClick.AddPersistentListener(LearnMore);
         closeButton = AdWidgets.CloseButton(root);
         closeButton.onClick.AddPersistentListener(Close);
         closeButton.gameObject.SetActive(!rewarded || closeAllowedAfterSeconds <= 0);
     }
+
+    /// <summary>Every line of the countdown made now, so that counting down allocates nothing.</summary>
+    private void StartCountdown()
+    {
+        int seconds = (int)Math.Ceiling(countdownSeconds);
+        countdownTexts = new string[seconds + 1];
+        for (int i = 0; i <= seconds; i++) countdownTexts[i] = "Reward in " + i.ToString(CultureInfo.InvariantCulture) + " s";
+        countdownText!.text = countdownTexts[seconds];
+        shownSecond = seconds;
+    }
+
+    /// <summary>What this ad promotes.</summary>
+    public AdPromotion promotion { get; private set; } = null!;
+
+    /// <summary>Which of the clip's shots is on screen; -1 for an ad without a clip.</summary>
+    public int shownShot => clip?.shownShot ?? -1;
 
     /// <summary>Seconds of the countdown still to run; 0 once the reward is earned or for an interstitial.</summary>
     public double remainingSeconds => Math.Max(0, countdownSeconds - elapsed);
@@ -100,6 +119,7 @@ public sealed class TestAdOverlay : Behaviour, ISuspendingOverlay
             return;
         }
         elapsed += realDeltaTime;
+        clip?.Play(elapsed);
         if (format == AdFormat.RewardedVideo && !rewardEarned) Countdown();
         if (!closeButton.gameObject.activeSelf && elapsed >= closeAllowedAfterSeconds) closeButton.gameObject.SetActive(true);
         if (autoCloseSeconds >= 0 && elapsed >= autoCloseSeconds) Close();

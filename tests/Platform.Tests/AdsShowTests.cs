@@ -1,4 +1,5 @@
 using Ironpath.Ads;
+using System.Numerics;
 using Ironpath.Engine;
 
 namespace Ironpath.Tests;
@@ -18,9 +19,10 @@ public sealed class AdsShowTests
     }
 
     [Fact]
-    public void AShownInterstitialIsAFullScreenTestAdOverTheGame_ClosedWithItsXButton()
+    public void AShownInterstitialIsAFullScreenPromotionOverTheGame_ClosedWithItsXButton()
     {
         using var t = new AdsTestHost(Settings());
+        t.Ads.promotions = new ScriptedPromotions();
         var ad = new InterstitialAd("unit/interstitial");
         var log = new AdsEventLog();
         log.Watch(ad);
@@ -30,8 +32,9 @@ public sealed class AdsShowTests
         ad.Show();
         t.Settle();
         TestAdOverlay shown = Assert.IsType<TestAdOverlay>(t.Ads.ShownAd);
-        Assert.Contains("Test Ad", Texts(shown.gameObject));
-        Assert.Contains("unit/interstitial", Texts(shown.gameObject));
+        Assert.Contains("Interstitial 1", Texts(shown.gameObject));
+        Assert.Contains("interstitial tagline", Texts(shown.gameObject));
+        Assert.DoesNotContain(Texts(shown.gameObject), text => text.Contains("unit/", StringComparison.Ordinal) || text.Contains("Test Ad", StringComparison.Ordinal));
         Canvas canvas = shown.GetComponent<Canvas>()!;
         Assert.True(canvas.sortingOrder >= 10000);
         Assert.False(ad.IsLoaded()); // a shown ad is used up
@@ -98,6 +101,36 @@ public sealed class AdsShowTests
         Assert.Equal(new[] { "Loaded", "Opening", "Started", "Rewarded 5 coins", "Closed" }, log.Names);
         Assert.All(log.Threads, id => Assert.NotEqual(t.MainThreadId, id));
         Assert.False(video.IsLoaded());
+    }
+
+    [Fact]
+    public void ARewardedVideoPlaysItsClipShotByShotOverTheCountdown_AndHoldsTheLastShot()
+    {
+        using var t = new AdsTestHost(Settings(countdown: 10, closeAfter: 3));
+        t.Ads.promotions = new ScriptedPromotions();
+        RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
+        video.LoadAd(Request(), "unit/rewarded");
+        t.Settle();
+        video.Show();
+        t.Frames(1);
+        TestAdOverlay shown = t.Ads.ShownAd!;
+        Assert.Equal(0, shown.shownShot);
+        Assert.Contains("first shot", Texts(shown.gameObject));
+        Assert.Contains("BRAND", Texts(shown.gameObject));
+        RectTransform first = shown.transform.Find("Clip")!.Find("Shot1")!.Find("Picture")!.GetComponent<RectTransform>()!;
+        Vector2 start = first.anchoredPosition;
+
+        t.Wait(2);
+        Assert.Equal(0, shown.shownShot);
+        Assert.NotEqual(start, first.anchoredPosition); // the camera drifts over the picture
+        t.Wait(4);
+        Assert.Equal(1, shown.shownShot);
+        Assert.Contains("second shot", Texts(shown.gameObject));
+        Assert.Equal("Reward in 4 s", shown.countdownText!.text);
+        t.Wait(6);
+        Assert.True(shown.rewardEarned);
+        Assert.Equal(1, shown.shownShot);
+        Assert.DoesNotContain(Texts(shown.gameObject), text => text.Contains("unit/", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -231,6 +264,7 @@ public sealed class AdsShowTests
     public void ABannerIsOnScreenWhileShownAndLoaded_AtTheChosenEdge()
     {
         using var t = new AdsTestHost(new AdsStandInSettings { loadDelaySeconds = 1 });
+        t.Ads.promotions = new ScriptedPromotions();
         var banner = new BannerView("unit/banner", AdSize.Banner, AdPosition.Bottom);
         banner.LoadAd(Request());
         banner.Hide();
@@ -244,12 +278,17 @@ public sealed class AdsShowTests
         Canvas strip = Assert.Single(t.Host.Registry.Get<Canvas>());
         RectTransform bar = strip.transform.GetChild(0).GetComponent<RectTransform>()!;
         Assert.Equal(0f, bar.anchorMin.Y);
-        Assert.Contains("unit/banner", Texts(strip.gameObject));
+        Assert.Contains("Banner 1", Texts(strip.gameObject));
+        Assert.DoesNotContain(Texts(strip.gameObject), text => text.Contains("unit/", StringComparison.Ordinal));
 
         banner.SetPosition(AdPosition.Top);
         Assert.Equal(1f, bar.anchorMin.Y);
         banner.Hide();
         Assert.False(banner.IsOnScreen);
+        banner.Show();
+        Assert.Contains("Banner 2", Texts(strip.gameObject)); // a fresh promotion on each coming back
+        banner.Show();
+        Assert.Contains("Banner 2", Texts(strip.gameObject)); // but not while it stays up
         banner.Destroy();
         banner.Show();
         t.Frames(1);

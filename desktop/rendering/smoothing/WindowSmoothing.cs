@@ -7,9 +7,15 @@ namespace Ironpath.Desktop;
 public sealed class WindowSmoothing
 {
     private readonly RaylibRenderer renderer;
+    private readonly Action<string>? report;
     private string? appliedName;
 
-    public WindowSmoothing(RaylibRenderer renderer) => this.renderer = renderer;
+    /// <param name="report">Told of each change made while the game runs (the one at the start goes unreported).</param>
+    public WindowSmoothing(RaylibRenderer renderer, Action<string>? report = null)
+    {
+        this.renderer = renderer;
+        this.report = report;
+    }
 
     /// <summary>What the window does now (never Auto).</summary>
     public AntiAliasing Active { get; private set; } = AntiAliasing.Off;
@@ -18,11 +24,13 @@ public sealed class WindowSmoothing
     public bool Apply(string? storedName)
     {
         if (appliedName is not null && string.Equals(storedName, appliedName, StringComparison.Ordinal)) return true;
+        bool whileRunning = appliedName is not null;
         appliedName = storedName;
         AntiAliasingNames.TryParse(storedName, out AntiAliasing wanted);
         AntiAliasing resolved = AntiAliasingNames.Resolve(wanted, DesktopWindow.Renderer);
         bool multisample = resolved == AntiAliasing.Msaa4x;
-        if (multisample != DesktopWindow.Multisampled)
+        bool remade = multisample != DesktopWindow.Multisampled;
+        if (remade)
         {
             renderer.ReleaseGpu();
             if (!DesktopWindow.Reopen(multisample)) return false;
@@ -30,6 +38,7 @@ public sealed class WindowSmoothing
         renderer.smoothing = resolved;
         renderer.softwareRenderer = AntiAliasingNames.IsSoftware(DesktopWindow.Renderer);
         Active = resolved;
+        if (whileRunning) report?.Invoke($"stats: anti-aliasing {AntiAliasingNames.Of(resolved)}{(remade ? ", window made again" : "")}");
         return true;
     }
 }

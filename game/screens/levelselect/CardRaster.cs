@@ -6,22 +6,29 @@ namespace Ironpath.Game;
 /// <summary>
 /// A small paint surface for the level cards' pictures. Drawing is done in sprite pixels (x right, y down) on a
 /// surface sampled twice as finely in each direction, so the silhouettes come out with smooth edges once the
-/// surface is boxed down into the sprite.
+/// surface is boxed down into the sprite. A poster (a detail above 1) is the same picture with that many sprite
+/// pixels to each of a card's, drawn in the card's pixels all the same, one sample a pixel: its own resolution
+/// smooths its edges.
 /// </summary>
 internal sealed class CardRaster
 {
-    private const int Supersample = 2;
-
     private readonly Vector4[] samples;
     private readonly int sampleWidth;
     private readonly int sampleHeight;
+    private readonly int supersample;
+    private readonly int detail;
+    private readonly int box;
 
-    public CardRaster(int width, int height)
+    public CardRaster(int width, int height, int detail = 1)
     {
+        if (detail < 1) throw new ArgumentOutOfRangeException(nameof(detail), detail, "a picture has at least one pixel to a card's");
         Width = width;
         Height = height;
-        sampleWidth = width * Supersample;
-        sampleHeight = height * Supersample;
+        this.detail = detail;
+        supersample = detail == 1 ? 2 : detail;
+        box = supersample / detail;
+        sampleWidth = width * supersample;
+        sampleHeight = height * supersample;
         samples = new Vector4[sampleWidth * sampleHeight];
     }
 
@@ -35,14 +42,14 @@ internal sealed class CardRaster
     /// <summary>Paints the samples of the rows from <paramref name="top"/> to <paramref name="bottom"/> (sprite pixels).</summary>
     public void Fill(float top, float bottom, Func<float, float, Color> paint)
     {
-        int y0 = Math.Clamp((int)MathF.Floor(top * Supersample), 0, sampleHeight);
-        int y1 = Math.Clamp((int)MathF.Ceiling(bottom * Supersample), 0, sampleHeight);
+        int y0 = Math.Clamp((int)MathF.Floor(top * supersample), 0, sampleHeight);
+        int y1 = Math.Clamp((int)MathF.Ceiling(bottom * supersample), 0, sampleHeight);
         for (int sy = y0; sy < y1; sy++)
         {
-            float y = (sy + 0.5f) / Supersample;
+            float y = (sy + 0.5f) / supersample;
             for (int sx = 0; sx < sampleWidth; sx++)
             {
-                Blend(sx, sy, paint((sx + 0.5f) / Supersample, y));
+                Blend(sx, sy, paint((sx + 0.5f) / supersample, y));
             }
         }
     }
@@ -61,10 +68,10 @@ internal sealed class CardRaster
         ClampBox(min, max, out int x0, out int y0, out int x1, out int y1);
         for (int sy = y0; sy < y1; sy++)
         {
-            float y = (sy + 0.5f) / Supersample;
+            float y = (sy + 0.5f) / supersample;
             for (int sx = x0; sx < x1; sx++)
             {
-                if (Inside(outline, (sx + 0.5f) / Supersample, y)) Blend(sx, sy, color);
+                if (Inside(outline, (sx + 0.5f) / supersample, y)) Blend(sx, sy, color);
             }
         }
     }
@@ -84,10 +91,10 @@ internal sealed class CardRaster
         ClampBox(new Vector2(cx - rx, cy - ry), new Vector2(cx + rx, cy + ry), out int x0, out int y0, out int x1, out int y1);
         for (int sy = y0; sy < y1; sy++)
         {
-            float dy = ((sy + 0.5f) / Supersample - cy) / ry;
+            float dy = ((sy + 0.5f) / supersample - cy) / ry;
             for (int sx = x0; sx < x1; sx++)
             {
-                float dx = ((sx + 0.5f) / Supersample - cx) / rx;
+                float dx = ((sx + 0.5f) / supersample - cx) / rx;
                 if (dx * dx + dy * dy <= 1f) Blend(sx, sy, color);
             }
         }
@@ -100,10 +107,10 @@ internal sealed class CardRaster
         var light = new Vector4(color.r, color.g, color.b, 0f);
         for (int sy = y0; sy < y1; sy++)
         {
-            float dy = (sy + 0.5f) / Supersample - cy;
+            float dy = (sy + 0.5f) / supersample - cy;
             for (int sx = x0; sx < x1; sx++)
             {
-                float dx = (sx + 0.5f) / Supersample - cx;
+                float dx = (sx + 0.5f) / supersample - cx;
                 float t = 1f - MathF.Sqrt(dx * dx + dy * dy) / radius;
                 if (t <= 0f) continue;
                 int i = sy * sampleWidth + sx;
@@ -128,27 +135,29 @@ internal sealed class CardRaster
     /// </summary>
     public Sprite ToSprite(string name, Func<int, int, float> shade)
     {
-        var rgba = new byte[Width * Height * 4];
-        const float share = 1f / (Supersample * Supersample);
-        for (int y = 0; y < Height; y++)
+        int width = Width * detail;
+        int height = Height * detail;
+        var rgba = new byte[width * height * 4];
+        float share = 1f / (box * box);
+        for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = 0; x < width; x++)
             {
                 Vector4 sum = Vector4.Zero;
-                for (int oy = 0; oy < Supersample; oy++)
+                for (int oy = 0; oy < box; oy++)
                 {
-                    for (int ox = 0; ox < Supersample; ox++) sum += samples[(y * Supersample + oy) * sampleWidth + x * Supersample + ox];
+                    for (int ox = 0; ox < box; ox++) sum += samples[(y * box + oy) * sampleWidth + x * box + ox];
                 }
                 float grain = (Hash(x, y) - 0.5f) * (2.5f / 255f);
-                float keep = share * (1f - shade(x, y));
-                int i = (y * Width + x) * 4;
+                float keep = share * (1f - shade(x / detail, y / detail));
+                int i = (y * width + x) * 4;
                 rgba[i] = ToByte(sum.X * keep + grain);
                 rgba[i + 1] = ToByte(sum.Y * keep + grain);
                 rgba[i + 2] = ToByte(sum.Z * keep + grain);
                 rgba[i + 3] = 255;
             }
         }
-        return Sprite.FromPixels(name, Width, Height, rgba);
+        return Sprite.FromPixels(name, width, height, rgba);
     }
 
     private void Blend(int sx, int sy, Color color)
@@ -160,10 +169,10 @@ internal sealed class CardRaster
 
     private void ClampBox(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
     {
-        x0 = Math.Clamp((int)MathF.Floor(min.X * Supersample), 0, sampleWidth);
-        y0 = Math.Clamp((int)MathF.Floor(min.Y * Supersample), 0, sampleHeight);
-        x1 = Math.Clamp((int)MathF.Ceiling(max.X * Supersample), 0, sampleWidth);
-        y1 = Math.Clamp((int)MathF.Ceiling(max.Y * Supersample), 0, sampleHeight);
+        x0 = Math.Clamp((int)MathF.Floor(min.X * supersample), 0, sampleWidth);
+        y0 = Math.Clamp((int)MathF.Floor(min.Y * supersample), 0, sampleHeight);
+        x1 = Math.Clamp((int)MathF.Ceiling(max.X * supersample), 0, sampleWidth);
+        y1 = Math.Clamp((int)MathF.Ceiling(max.Y * supersample), 0, sampleHeight);
     }
 
     private static bool Inside(ReadOnlySpan<Vector2> outline, float x, float y)

@@ -18,9 +18,10 @@ internal static class LevelCardPainter
     private const int LandmarkSlots = 7;
     private const int GrowthSlots = 30;
 
-    public static Sprite Paint(string name, LevelCardScenery scenery)
+    /// <param name="detail">Sprite pixels to each of a card's: 1 for the card, more for a poster of the same view.</param>
+    public static Sprite Paint(string name, LevelCardScenery scenery, int detail = 1)
     {
-        var raster = new CardRaster(Width, Height);
+        var raster = new CardRaster(Width, Height, detail);
         var random = new Random(scenery.seed * 7919 + name.Length);
         Vector2 sun = SunPlace(scenery);
 

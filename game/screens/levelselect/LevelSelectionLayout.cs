@@ -34,6 +34,9 @@ public static class LevelSelectionLayout
     public const string BriefingHeading = "BRIEFING";
 
     /// <summary>The names the level designer gave the missions, by the level file each is built from.</summary>
+    /// <summary>The name of the mission built from <paramref name="levelFile"/>; none for a file the designer did not name.</summary>
+    public static string? MissionNameOf(string levelFile) => MissionNames.GetValueOrDefault(levelFile);
+
     private static readonly Dictionary<string, string> MissionNames = new(StringComparer.Ordinal)
     {
         ["Level1"] = "DAWN VILLAGE",

@@ -41,6 +41,17 @@ public sealed class WeaponSelection : Behaviour, IBackKeyHandler
     public Image? magazineSizeBar;
     public Image? accuracyBar;
 
+    // The numbers beside the bars and under them, as the mission plays the gun.
+    public Text? damageFigureTxt;
+    public Text? ammoFigureTxt;
+    public Text? magazineFigureTxt;
+    public Text? rangeFigureTxt;
+    public Text? fireRateFigureTxt;
+    public Text? reloadFigureTxt;
+
+    /// <summary>Stands where the price holder does, shown for a gun the player owns.</summary>
+    public GameObject? ownedHolder;
+
     /// <summary>Its parent is the price holder, shown only for a weapon that is for sale at a price.</summary>
     public Text? weaponPriceTxt;
 
@@ -66,11 +77,35 @@ public sealed class WeaponSelection : Behaviour, IBackKeyHandler
         SelectWeapon(weapon);
     }
 
+    /// <summary>
+    /// A purchase the cash covers is asked about first (YES buys, NO leaves everything as it was); one it does not
+    /// cover is refused at once, as before.
+    /// </summary>
     public void BuyWeaponBtn_OnClick()
     {
         AudioManager.Instance?.PlayBtnSound(0f);
         if (selectedWeapon is null || IsOwned(selectedWeapon)) return;
+        if (Prefs.Instance is { } prefs && prefs.CurrentCash >= selectedWeapon.price && PopupManager.Instance is { } popups)
+        {
+            AskToBuy(selectedWeapon, prefs.CurrentCash, popups);
+            return;
+        }
         BuyWeapon(selectedWeapon);
+    }
+
+    private void AskToBuy(Weapon weapon, int cash, PopupManager popups)
+    {
+        popups.ShowPopup(PurchaseQuestion.Heading(weapon), PurchaseQuestion.Message(weapon, cash), PurchaseQuestion.Yes, PurchaseQuestion.No, () =>
+        {
+            AudioManager.Instance?.PlayBtnSound(0f);
+            popups.HidePopup();
+            // The shop may have moved on under the popup; only the gun asked about is bought, and only once.
+            if (ReferenceEquals(selectedWeapon, weapon) && !IsOwned(weapon)) BuyWeapon(weapon);
+        }, () =>
+        {
+            AudioManager.Instance?.PlayBtnSound(0f);
+            popups.HidePopup();
+        }, null);
     }
 
     public void EquipBtn_OnClick()
@@ -126,8 +161,9 @@ public sealed class WeaponSelection : Behaviour, IBackKeyHandler
 
     private void SetWeaponInfo(Weapon weapon)
     {
-        if (weaponName is not null) weaponName.text = weapon.weaponName;
+        if (weaponName is not null) weaponName.text = weapon.DisplayName;
         SetBars(weapon);
+        SetFigures(weapon);
 
         bool owned = IsOwned(weapon);
         if (weaponPriceTxt is not null)
@@ -135,6 +171,7 @@ public sealed class WeaponSelection : Behaviour, IBackKeyHandler
             weaponPriceTxt.text = Digits(weapon.price);
             if (weaponPriceTxt.transform.parent is { } priceHolder) priceHolder.gameObject.SetActive(weapon.price != 0 && !owned);
         }
+        ownedHolder?.SetActive(owned);
 
         SetShown(buyWeaponBtn, !owned);
         SetShown(equipBtn, owned && !IsEquipped(weapon));
@@ -148,6 +185,21 @@ public sealed class WeaponSelection : Behaviour, IBackKeyHandler
         SetFill(ammoBar, weaponsInfo.BestAmmoWeapon, best => WeaponStatFill.Ammo(weapon, best));
         SetFill(magazineSizeBar, weaponsInfo.BestMagazineWeapon, best => WeaponStatFill.MagazineSize(weapon, best));
         SetFill(accuracyBar, weaponsInfo.BestAccuracyWeapon, best => WeaponStatFill.Accuracy(weapon, best));
+    }
+
+    private void SetFigures(Weapon weapon)
+    {
+        SetText(damageFigureTxt, WeaponShopFigures.Damage(weapon));
+        SetText(ammoFigureTxt, WeaponShopFigures.Ammo(weapon));
+        SetText(magazineFigureTxt, WeaponShopFigures.Magazine(weapon));
+        SetText(rangeFigureTxt, WeaponShopFigures.Range(weapon));
+        SetText(fireRateFigureTxt, WeaponShopFigures.FireRate(weapon));
+        SetText(reloadFigureTxt, WeaponShopFigures.Reload(weapon));
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null) text.text = value;
     }
 
     private static void SetFill(Image? bar, Weapon? best, Func<Weapon, float> fill)
@@ -174,6 +226,9 @@ public sealed class WeaponSelection : Behaviour, IBackKeyHandler
         SetCashTxt(Digits(prefs.CurrentCash));
         SetShown(buyWeaponBtn, false);
         SetShown(equipBtn, true);
+        // What is bought is owned from now on, and the panel says so rather than go on showing its price.
+        if (weaponPriceTxt?.transform.parent is { } priceHolder) priceHolder.gameObject.SetActive(false);
+        ownedHolder?.SetActive(true);
     }
 
     private void UpdateWeaponBtnImgs()

@@ -5,21 +5,24 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// The selected weapon's name over the open part of the screen, and the stats panel on the right: the four
-/// comparison bars, the price holder, and buy and equip, which share one place on the panel's foot. Under them lies
-/// a quiet "EQUIPPED" note that shows exactly when neither button does: the weapon is owned and carried.
+/// comparison bars with their figures beside them, the rate of fire and the reload time, the price holder (or in its
+/// place "OWNED" for a gun the player has), and buy and equip, which share one place on the panel's foot. Under them
+/// lies a quiet "EQUIPPED" note that shows exactly when neither button does: the weapon is owned and carried.
 /// </summary>
 public static class WeaponShopStats
 {
     public const string BuyLabel = "BUY";
     public const string EquipLabel = "EQUIP";
     public const string EquippedNote = "EQUIPPED";
+    public const string OwnedNote = "OWNED";
 
     private static readonly Vector2 PanelSize = new(600f, 640f);
     private static readonly Vector2 PanelCentre = new(-36f, 69f);
     private static readonly Vector2 ButtonSize = new(528f, 104f);
     private const float Inset = 36f;
     private const float RowTop = 92f;
-    private const float RowHeight = 76f;
+    private const float RowHeight = 60f;
+    private const float FigureRowHeight = 42f;
     private const int BarSegments = 10;
 
     public static void Build(Canvas canvas, WeaponSelection screen)
@@ -32,12 +35,17 @@ public static class WeaponShopStats
         UiFactory.Image(body, "Stripe", ScreenFrame.TopRow(0f, 10f, 0f), null, HudStyle.Amber);
         UiFactory.Text(body, "Heading", ScreenFrame.TopRow(30f, 52f, Inset), "WEAPON STATS", 36, TextAnchor.MiddleLeft, HudStyle.Amber, FontStyle.Bold);
 
-        screen.damageBar = Bar(body, "Damage", 0, "DAMAGE");
-        screen.ammoBar = Bar(body, "Ammo", 1, "AMMO");
-        screen.magazineSizeBar = Bar(body, "MagazineSize", 2, "MAGAZINE");
-        screen.accuracyBar = Bar(body, "Accuracy", 3, "ACCURACY");
+        screen.damageBar = Bar(body, "Damage", 0, "DAMAGE", out screen.damageFigureTxt);
+        screen.ammoBar = Bar(body, "Ammo", 1, "AMMO", out screen.ammoFigureTxt);
+        screen.magazineSizeBar = Bar(body, "MagazineSize", 2, "MAGAZINE", out screen.magazineFigureTxt);
+        screen.accuracyBar = Bar(body, "Accuracy", 3, "ACCURACY", out screen.rangeFigureTxt);
+        float figuresTop = RowTop + 4 * RowHeight + 4f;
+        screen.fireRateFigureTxt = FigureRow(body, "FireRate", figuresTop, "RATE OF FIRE");
+        screen.reloadFigureTxt = FigureRow(body, "Reload", figuresTop + FigureRowHeight, "RELOAD");
 
-        screen.weaponPriceTxt = PriceHolder(body, RowTop + 4 * RowHeight + 10f);
+        float priceTop = figuresTop + 2 * FigureRowHeight + 8f;
+        screen.weaponPriceTxt = PriceHolder(body, priceTop);
+        screen.ownedHolder = OwnedHolder(body, priceTop);
 
         var foot = UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 30f), ButtonSize, new Vector2(0.5f, 0f));
         Image note = UiFactory.Image(body, "EquippedNote", foot, null, HudStyle.RowBox);
@@ -65,12 +73,13 @@ public static class WeaponShopStats
         screen.weaponName = name;
     }
 
-    /// <summary>A caption over a segmented track whose amber fill is the bar the screen sets.</summary>
-    private static Image Bar(Image body, string name, int row, string caption)
+    /// <summary>A caption and its figure over a segmented track whose amber fill is the bar the screen sets.</summary>
+    private static Image Bar(Image body, string name, int row, string caption, out Text? figure)
     {
         RectTransform box = UiFactory.Rect(body, name + "Row", ScreenFrame.TopRow(RowTop + row * RowHeight, RowHeight, Inset));
-        UiFactory.Text(box, "Caption", UiLayout.Stretch(0f, 32f, 0f, 0f), caption, UiFactory.SmallestFontSize, TextAnchor.MiddleLeft, HudStyle.Paper, FontStyle.Bold);
-        var trackLayout = new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(0f, 24f));
+        UiFactory.Text(box, "Caption", UiLayout.Stretch(0f, 24f, 0f, 0f), caption, UiFactory.SmallestFontSize, TextAnchor.MiddleLeft, HudStyle.Paper, FontStyle.Bold);
+        figure = Figure(box, UiLayout.Stretch(0f, 24f, 0f, 0f));
+        var trackLayout = new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(0f, 18f));
         Image track = UiFactory.Image(box, "Track", trackLayout, null, UiFactory.TrackColor);
         Image fill = UiFactory.FilledImage(track, name + "Bar", UiLayout.Stretch(3f, 3f, 3f, 3f), HudStyle.Amber, FillMethod.Horizontal, 0f,
             ShopSprites.BarShade);
@@ -82,6 +91,32 @@ public static class WeaponShopStats
                 null, UiFactory.TrackColor);
         }
         return fill;
+    }
+
+    /// <summary>A figure without a bar: its caption on the left, its number on the right.</summary>
+    private static Text FigureRow(Image body, string name, float top, string caption)
+    {
+        RectTransform box = UiFactory.Rect(body, name + "Row", ScreenFrame.TopRow(top, FigureRowHeight, Inset));
+        UiFactory.Text(box, "Caption", UiLayout.Fill, caption, UiFactory.SmallestFontSize, TextAnchor.MiddleLeft, HudStyle.Paper, FontStyle.Bold);
+        return Figure(box, UiLayout.Fill);
+    }
+
+    private static Text Figure(RectTransform row, UiLayout layout)
+    {
+        Text figure = UiFactory.Text(row, "Figure", layout, "", UiFactory.SmallestFontSize, TextAnchor.MiddleRight, HudStyle.Amber, FontStyle.Bold);
+        figure.wrap = false;
+        return figure;
+    }
+
+    /// <summary>Where the price stands for a gun on sale, a green "OWNED" with its check for one the player has.</summary>
+    private static GameObject OwnedHolder(Image body, float top)
+    {
+        Image holder = UiFactory.Image(body, "OwnedHolder", ScreenFrame.TopRow(top, 70f, Inset), null, HudStyle.RowBox);
+        UiFactory.Image(holder, "Check", UiLayout.At(UiAnchor.Left, new Vector2(22f, 0f), new Vector2(40f, 40f), new Vector2(0f, 0.5f)), ShopSprites.Check, HudStyle.ClearGreen);
+        Text owned = UiFactory.Text(holder, "Text", UiLayout.Stretch(76f, 0f, 22f, 0f), OwnedNote, 44, TextAnchor.MiddleLeft, HudStyle.ClearGreen, FontStyle.Bold);
+        owned.wrap = false;
+        holder.gameObject.SetActive(false);
+        return holder.gameObject;
     }
 
     /// <summary>The price holder: caption, coin and figure; the figure's parent is what the screen shows or hides.</summary>

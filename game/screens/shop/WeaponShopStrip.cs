@@ -19,6 +19,7 @@ public static class WeaponShopStrip
     private const float Gap = 16f;
     private const float Span = 1800f;
     private const int NameFontSize = 34;
+    private const float NameBandHeight = 84f;
     private const float NamePadding = 16f;
     private const float EquippedMarkWidth = 214f;
 
@@ -54,13 +55,16 @@ public static class WeaponShopStrip
     }
 
     /// <summary>
-    /// One size for every name on the strip, the largest at which the longest still fits its button: the more
-    /// weapons, the narrower the buttons, and a name never runs off its own.
+    /// One size for every name on the strip, the largest at which the longest word still fits its button (a name of
+    /// two words takes two lines): the more weapons, the narrower the buttons, and a name never runs off its own.
     /// </summary>
     private static int NameSize(List<Weapon> shopWeapons, float buttonWidth)
     {
         int longest = 1;
-        foreach (Weapon weapon in shopWeapons) longest = Math.Max(longest, weapon.weaponName.Length);
+        foreach (Weapon weapon in shopWeapons)
+        {
+            foreach (string word in weapon.DisplayName.Split(' ', StringSplitOptions.RemoveEmptyEntries)) longest = Math.Max(longest, word.Length);
+        }
         int fitting = (int)((buttonWidth - NamePadding) / (CapitalWidthEms * longest));
         return Math.Clamp(fitting, UiFactory.SmallestFontSize, NameFontSize);
     }
@@ -72,14 +76,14 @@ public static class WeaponShopStrip
         bg = UiFactory.Image(button, "BG", UiLayout.Fill, null, new Color(0.93f, 0.70f, 0.20f, 0f));
         UiFactory.Image(button, "TopEdge", ScreenFrame.TopRow(0f, 4f, 0f), null, HudStyle.DarkAmber);
 
-        picture = UiFactory.Image(button, "Picture", UiLayout.Stretch(14f, 62f, 14f, 26f), null, new Color(0.9f, 0.9f, 0.84f));
+        picture = UiFactory.Image(button, "Picture", UiLayout.Stretch(14f, NameBandHeight + 6f, 14f, 40f), null, new Color(0.9f, 0.9f, 0.84f));
         picture.preserveAspect = true;
 
         UiFactory.Image(button, "NameBand", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero,
-            new Vector2(0f, 56f)), null, new Color(0f, 0f, 0f, 0.4f));
+            new Vector2(0f, NameBandHeight)), null, new Color(0f, 0f, 0f, 0.4f));
         Text name = UiFactory.Text(button, "Name", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero,
-            new Vector2(-NamePadding, 56f)), weapon.weaponName.ToUpperInvariant(), nameSize, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
-        name.wrap = false;
+            new Vector2(-NamePadding, NameBandHeight)), weapon.DisplayName, nameSize, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
+        name.lineSpacing = 0.9f;
 
         marker = UiFactory.Image(button, "EquippedMark", UiLayout.At(UiAnchor.TopLeft, new Vector2(0f, 0f), new Vector2(Math.Min(EquippedMarkWidth, width), 42f)), null, HudStyle.ClearGreen);
         UiFactory.Image(marker, "Check", UiLayout.At(UiAnchor.Left, new Vector2(8f, 0f), new Vector2(26f, 26f), new Vector2(0f, 0.5f)), ShopSprites.Check, HudStyle.Ink);

@@ -59,6 +59,8 @@ internal sealed class ShopGame : IDisposable
 
     public bool PriceShown => Screen.weaponPriceTxt!.transform.parent!.gameObject.activeSelf;
 
+    public bool OwnedShown => Screen.ownedHolder!.activeSelf;
+
     public bool BuyShown => Screen.buyWeaponBtn!.gameObject.activeSelf;
 
     public bool EquipShown => Screen.equipBtn!.gameObject.activeSelf;

@@ -12,9 +12,10 @@ public sealed class WeaponShopTests
         int carbine = shop.IndexOf(GameDefaults.DefaultWeapon);
 
         Assert.Equal(GameDefaults.DefaultWeapon, screen.selectedWeapon!.weaponName);
-        Assert.Equal(GameDefaults.DefaultWeapon, screen.weaponName!.text);
+        Assert.Equal("CARBINE", screen.weaponName!.text);
         Assert.Equal("0", screen.cashTxt!.text);
         Assert.False(shop.PriceShown);
+        Assert.True(shop.OwnedShown);
         Assert.False(shop.BuyShown);
         Assert.False(shop.EquipShown);
         Assert.Equal([carbine], shop.Marked);
@@ -43,7 +44,7 @@ public sealed class WeaponShopTests
         {
             shop.Tap(shop.WeaponButton(i));
             Assert.Same(listed[i], screen.selectedWeapon);
-            Assert.Equal(listed[i].weaponName, screen.weaponName!.text);
+            Assert.Equal(listed[i].DisplayName, screen.weaponName!.text);
             Assert.Equal(listed[i].weaponModel, Assert.Single(Children(shop.Turntable)).name);
             Assert.Equal(WeaponShopScene.SelectedButtonOpacity, shop.BackgroundAlphas[i]);
             Assert.Equal(0f, shop.BackgroundAlphas.Where((_, j) => j != i).Sum());
@@ -59,10 +60,10 @@ public sealed class WeaponShopTests
 
         shop.TapWeapon("Sniper");
         Assert.Equal("2100", shop.Screen.weaponPriceTxt!.text);
-        Assert.Equal((true, true, false), (shop.PriceShown, shop.BuyShown, shop.EquipShown));
+        Assert.Equal((true, false, true, false), (shop.PriceShown, shop.OwnedShown, shop.BuyShown, shop.EquipShown));
 
         shop.TapWeapon("Rifle");
-        Assert.Equal((false, false, true), (shop.PriceShown, shop.BuyShown, shop.EquipShown));
+        Assert.Equal((false, true, false, true), (shop.PriceShown, shop.OwnedShown, shop.BuyShown, shop.EquipShown));
         Assert.Equal([shop.IndexOf("Carbine")], shop.Marked);
     }
 
@@ -79,19 +80,31 @@ public sealed class WeaponShopTests
         int clicksBefore = shop.Clicks;
 
         shop.Tap(shop.Screen.buyWeaponBtn!);
+        if (bought)
+        {
+            // Cash that covers the price is only spent once the player says yes.
+            PopupHandler question = Taps.OpenPopup();
+            Assert.Equal(("BUY SMG?", "Pay $600 of your $" + cash.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " for the smg? You keep $"
+                + (cash - 600).ToString(System.Globalization.CultureInfo.InvariantCulture) + "."), (question.headingTxt!.text, question.msgTxt!.text));
+            Assert.Equal(("YES", "NO"), (question.positiveBtnTxt!.text, question.negativeBtnTxt!.text));
+            Assert.False(question.closeBtn!.gameObject.activeSelf);
+            Assert.False(shop.Prefs.HasWeapon("SMG"));
+            Assert.Equal(cash, shop.Prefs.CurrentCash);
+            shop.Tap(question.positiveBtn!);
+        }
 
         Assert.Equal(bought, shop.Prefs.HasWeapon("SMG"));
         int left = bought ? cash - 600 : cash;
         Assert.Equal(left, shop.Prefs.CurrentCash);
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), shop.Screen.cashTxt!.text);
-        Assert.Equal(clicksBefore + 1, shop.Clicks);
+        Assert.Equal(clicksBefore + (bought ? 2 : 1), shop.Clicks);
         Assert.Equal("Carbine", shop.Prefs.SelectedWeapon);
         if (bought)
         {
             Assert.Empty(EngineObject.FindObjectsOfType<PopupHandler>());
             Assert.Equal((false, true), (shop.BuyShown, shop.EquipShown));
-            // Buying changes nothing else on the panel: the price stays up until another weapon is chosen.
-            Assert.True(shop.PriceShown);
+            // What is bought reads OWNED at once instead of its price.
+            Assert.Equal((false, true), (shop.PriceShown, shop.OwnedShown));
             return;
         }
 
@@ -117,6 +130,7 @@ public sealed class WeaponShopTests
         shop.Open();
         shop.TapWeapon("SMG");
         shop.Tap(shop.Screen.buyWeaponBtn!);
+        shop.Tap(Taps.OpenPopup().positiveBtn!);
 
         shop.Tap(shop.Screen.equipBtn!);
 
@@ -142,6 +156,7 @@ public sealed class WeaponShopTests
         Assert.Equal((false, true, false), (shop.PriceShown, shop.BuyShown, shop.EquipShown));
 
         shop.Tap(shop.Screen.buyWeaponBtn!);
+        shop.Tap(Taps.OpenPopup().positiveBtn!);
         Assert.True(shop.Prefs.HasWeapon("SMG"));
         Assert.Equal(0, shop.Prefs.CurrentCash);
         Assert.Equal((false, true), (shop.BuyShown, shop.EquipShown));
@@ -204,6 +219,51 @@ public sealed class WeaponShopTests
         Assert.Equal(9000, shop.Prefs.CurrentCash);
         Assert.Equal("Carbine", shop.Prefs.SelectedWeapon);
         Assert.False(shop.Prefs.HasWeapon("LMG"));
+    }
+
+    [Theory]
+    [InlineData("no")]
+    [InlineData("back key")]
+    public void Saying_no_to_the_purchase_question_spends_nothing_and_leaves_the_panel_as_it_was(string answer)
+    {
+        using var shop = new ShopGame();
+        shop.Prefs.CurrentCash = 5000;
+        shop.Open();
+        shop.TapWeapon("HeavyRifle");
+        shop.Tap(shop.Screen.buyWeaponBtn!);
+        PopupHandler question = Taps.OpenPopup();
+        Assert.Equal("BUY HEAVY RIFLE?", question.headingTxt!.text);
+        Assert.Equal("Pay $3,000 of your $5,000 for the heavy rifle? You keep $2,000.", question.msgTxt!.text);
+
+        if (answer == "no") shop.Tap(question.negativeBtn!);
+        else
+        {
+            shop.Input.TapKey(Key.Escape);
+            shop.Game.Step(2);
+        }
+
+        Assert.False(PopupManager.Instance!.IsPopupVisible);
+        Assert.Equal((5000, false), (shop.Prefs.CurrentCash, shop.Prefs.HasWeapon("HeavyRifle")));
+        Assert.Equal((true, false, true, false), (shop.PriceShown, shop.OwnedShown, shop.BuyShown, shop.EquipShown));
+        Assert.Equal(LevelLoader.WeaponSelectionScene, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void A_yes_after_the_shop_moved_on_to_another_gun_buys_nothing()
+    {
+        using var shop = new ShopGame();
+        shop.Prefs.CurrentCash = 5000;
+        shop.Open();
+        shop.TapWeapon("HeavyRifle");
+        shop.Screen.BuyWeaponBtn_OnClick();
+        PopupHandler question = Taps.OpenPopup();
+        // The popup covers the strip; a script could still change the selection under it.
+        shop.Screen.WeaponBtn_OnClick(shop.Screen.weaponsInfo!.ShopWeapons[shop.IndexOf("SMG")]);
+        shop.Tap(question.positiveBtn!);
+
+        Assert.Equal(5000, shop.Prefs.CurrentCash);
+        Assert.False(shop.Prefs.HasWeapon("HeavyRifle"));
+        Assert.False(shop.Prefs.HasWeapon("SMG"));
     }
 
     [Fact]

@@ -11,11 +11,11 @@ public static class HeadlessRun
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null)
+    public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null, ReplayPlayback? playback = null)
     {
         try
         {
-            return Play(options, scenes, script);
+            return playback is null ? Play(options, scenes, script) : Replay(options, scenes, playback);
         }
         catch (Exception e)
         {
@@ -28,9 +28,10 @@ public static class HeadlessRun
     {
         var input = new ScriptedInput(new NoDevices());
         ScriptRunner? runner = script is null ? null : new ScriptRunner(script, input, captures: false);
+        var recording = new SessionRecording(options, input);
         var hostOptions = new HostOptions
         {
-            input = input,
+            input = recording.Input,
             scenes = scenes,
             dataDirectory = options.dataDirectory,
             contentDirectory = ContentLocation.Directory,
@@ -49,6 +50,7 @@ public static class HeadlessRun
             return GameFailure.ContentExitCode;
         }
         StartScene.Load(host, options.scene);
+        recording.Attach(host, runner);
         int frame = 0;
         while (!host.QuitRequested && (options.frames is not int limit || frame < limit))
         {
@@ -56,6 +58,22 @@ public static class HeadlessRun
             host.Step(FrameSeconds);
             frame++;
         }
+        recording.Finish(host);
         return runner?.ExitCode ?? 0;
+    }
+
+    private static int Replay(LaunchOptions options, SceneBuildList scenes, ReplayPlayback playback)
+    {
+        using var host = new GameHost(playback.HostOptions(scenes, ContentLocation.Directory));
+        if (Game.GameContentCheck.FatalProblem(Game.GameDefaults.TotalLevels) is string problem)
+        {
+            GameFailure.ContentBroken(problem);
+            return GameFailure.ContentExitCode;
+        }
+        StartScene.Load(host, playback.Record.scene);
+        while (!host.QuitRequested && playback.BeforeFrame(host)) host.Step();
+        (string line, int exitCode) = playback.Verdict(host);
+        (exitCode == 0 ? Console.Out : Console.Error).WriteLine(line);
+        return exitCode;
     }
 }

@@ -22,6 +22,9 @@ public sealed class LaunchOptions
     /// <summary>A window script to play over the real input; see <see cref="ScriptFile"/>.</summary>
     public string? script { get; private init; }
 
+    /// <summary>A replay file to play back (headless too) and check against its recorded end; see <see cref="ReplayPlayback"/>.</summary>
+    public string? replay { get; private init; }
+
     /// <summary>Seed of the game's random numbers; the same seed and the same input play the same game headless.</summary>
     public int? seed { get; private init; }
 
@@ -63,6 +66,7 @@ public sealed class LaunchOptions
           --screenshot PATH       save the last frame as a PNG (needs a window)
           --scene NAME            start at a named scene (Level1, ArenaDesert, TestRange ...)
           --script FILE           play a scripted session
+          --replay FILE           play a recorded run again and check that it ends as recorded
           --seed N                seed of the game's random numbers
           --size WxH              open the window at this size in pixels (at least 640x360)
           --fps N                 frames a second the window aims for (default 60; 0 runs uncapped)
@@ -91,7 +95,7 @@ public sealed class LaunchOptions
         int fps = 60;
         AntiAliasing? smoothing = null;
         WindowSize? size = null;
-        string? screenshot = null, scene = null, script = null;
+        string? screenshot = null, scene = null, script = null, replay = null;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
@@ -151,6 +155,9 @@ public sealed class LaunchOptions
                 case "--script":
                     script = Value(args, ref i, arg);
                     break;
+                case "--replay":
+                    replay = Value(args, ref i, arg);
+                    break;
                 case PreferenceLocation.DataDirOption:
                     Value(args, ref i, arg);
                     break;
@@ -162,8 +169,12 @@ public sealed class LaunchOptions
         if (headless && screenshot is not null)
             throw new ArgumentException("--screenshot needs a window; it cannot be combined with --headless.");
 
+        if (replay is not null && (script is not null || scene is not null || seed is not null))
+            throw new ArgumentException("--replay plays what was recorded: its scene, seed and input come from the file, so it cannot be combined with --script, --scene or --seed.");
+
         return new LaunchOptions
         {
+            replay = replay,
             headless = headless,
             frames = frames,
             screenshot = screenshot,

@@ -78,8 +78,25 @@ internal static class Program
                 return 2;
             }
         }
+        if (options.replay is not null) return PlayReplay(options, scenes);
         if (options.headless) return HeadlessRun.Run(options, scenes, script);
         ContentWarmUp.Begin(ContentLocation.Directory);
         return WindowRun.Run(options, scenes, script);
+    }
+
+    private static int PlayReplay(LaunchOptions options, SceneBuildList scenes)
+    {
+        (ReplayPlayback? playback, string? problem, int exitCode) = ReplayPlayback.Open(options.replay!, Game.GameContent.ContentDirectory);
+        if (playback is null)
+        {
+            Console.Error.WriteLine(problem);
+            return exitCode;
+        }
+        using (playback)
+        {
+            if (options.headless) return HeadlessRun.Run(options, scenes, playback: playback);
+            ContentWarmUp.Begin(ContentLocation.Directory);
+            return WindowRun.Run(options, scenes, playback: playback);
+        }
     }
 }

@@ -19,7 +19,7 @@ public static class WindowRun
     /// <summary>Frames the error screen stays up in a run limited by --frames, which has nobody to press QUIT.</summary>
     private const int ErrorScreenFramesWhenLimited = 30;
 
-    public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null)
+    public static int Run(LaunchOptions options, SceneBuildList scenes, ScriptFile? script = null, ReplayPlayback? playback = null)
     {
         WindowSize size = options.windowSize ?? new WindowSize(DefaultWidth, DefaultHeight);
         if (!DesktopWindow.Open(size.width, size.height, Title, targetFps: options.fps))
@@ -30,7 +30,7 @@ public static class WindowRun
 
         try
         {
-            (int exitCode, string? contentProblem) = Play(options, scenes, script);
+            (int exitCode, string? contentProblem) = Play(options, scenes, script, playback);
             if (contentProblem is null) return exitCode;
             ShowError(options, GameFailure.ContentHeading, GameFailure.ContentBroken(contentProblem));
             return GameFailure.ContentExitCode;
@@ -60,7 +60,7 @@ public static class WindowRun
     }
 
     /// <summary>The game's frames; the exit status, or the content problem that keeps it from starting.</summary>
-    private static (int ExitCode, string? ContentProblem) Play(LaunchOptions options, SceneBuildList scenes, ScriptFile? script)
+    private static (int ExitCode, string? ContentProblem) Play(LaunchOptions options, SceneBuildList scenes, ScriptFile? script, ReplayPlayback? playback)
     {
         // The UI layer's painter draws every canvas and immediate-mode label over the 3D view.
         IOverlayPainter overlay = OverlayFactory.Create(ContentLocation.FontDirectory);
@@ -74,26 +74,30 @@ public static class WindowRun
             // A script's keys and pointer are laid over the real devices, so the window stays playable meanwhile.
             var input = new ScriptedInput(new RaylibInput());
             ScriptRunner? runner = script is null ? null : new ScriptRunner(script, input);
-            using var host = new GameHost(new HostOptions
+            // A replay plays on its own clock, input and preferences; any other session is recorded.
+            SessionRecording? recording = playback is null ? new SessionRecording(options, input) : null;
+            HostOptions hostOptions = playback?.HostOptions(scenes, ContentLocation.Directory) ?? new HostOptions
             {
                 clock = new SystemClock(),
-                input = input,
-                renderer = renderer,
-                audio = audio,
+                input = recording!.Input,
                 scenes = scenes,
                 dataDirectory = options.dataDirectory,
                 contentDirectory = ContentLocation.Directory,
                 screenWidth = Raylib.GetScreenWidth(),
                 screenHeight = Raylib.GetScreenHeight(),
                 randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
-            });
+            };
+            hostOptions.renderer = renderer;
+            hostOptions.audio = audio;
+            using var host = new GameHost(hostOptions);
             LoadTimesLog.AttachIfAsked(host, Environment.GetEnvironmentVariable);
             if (Game.GameContentCheck.FatalProblem(Game.GameDefaults.TotalLevels) is string problem) return (GameFailure.ContentExitCode, problem);
             // Store and rating links go to the desktop's own opener, one argument and no shell.
             PhoneDevice.For(host).urlOpener = new DesktopUrlOpener();
             // Shared text goes to the desktop's clipboard, where other applications can paste it.
             PhoneDevice.For(host).clipboard = new RaylibClipboard();
-            StartScene.Load(host, options.scene);
+            StartScene.Load(host, playback is null ? options.scene : playback.Record.scene);
+            recording?.Attach(host, runner);
             // Edge smoothing as stored (or as given on the command line, which stores it): FXAA or a multisampled window.
             if (options.antiAliasing is AntiAliasing chosen && Prefs.Instance is Prefs prefs) prefs.AntiAliasing = AntiAliasingNames.Of(chosen);
             var smoothing = new WindowSmoothing(renderer, options.stats ? Console.WriteLine : null);
@@ -108,12 +112,14 @@ public static class WindowRun
             while (!Raylib.WindowShouldClose() && !host.QuitRequested)
             {
                 if (runner is not null && !runner.BeforeFrame(host)) break;
+                if (playback is not null && !playback.BeforeFrame(host)) break;
                 // A changed setting takes effect within half a second.
                 if (frame % 30 == 0 && !smoothing.Apply(Prefs.Instance?.AntiAliasing)) break;
                 // From the game's own input, which keeps a tap quicker than a frame; Raylib's polled state loses it.
                 if (host.Input.GetKeyDown(Key.F11)) DesktopWindow.ToggleFullScreen();
                 if (host.Input.GetKeyDown(Key.F3)) readout.overlayVisible = !readout.overlayVisible;
-                host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                // A replay lays the screens out at the sizes it was recorded at, so its pointer lands where it did.
+                if (playback is null) host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool last = options.frames is int limit && frame == limit - 1;
                 if (last && options.screenshot is not null) host.RequestCapture(options.screenshot);
                 host.Step();
@@ -122,6 +128,13 @@ public static class WindowRun
                 if (last) break;
             }
             readout.PrintSummary();
+            recording?.Finish(host);
+            if (playback is not null)
+            {
+                (string line, int exitCode) = playback.Verdict(host);
+                (exitCode == 0 ? Console.Out : Console.Error).WriteLine(line);
+                return (exitCode, null);
+            }
             return (runner?.ExitCode ?? 0, null);
         }
         finally

@@ -25,6 +25,11 @@ public sealed class ScriptRunner
     private readonly bool captures;
     private readonly Ironpath.Game.ControlScheme? scheme;
 
+    /// <summary>Told of every note the script carries out, before it is carried out (a recording writes them down).</summary>
+    public Action<string>? noted;
+
+    public ScriptShooter Shooter => shooter;
+
     /// <param name="captures">False where no frame is drawn (headless): screenshot steps are then only reported.</param>
     public ScriptRunner(ScriptFile script, ScriptedInput input, Action<string>? print = null, bool captures = true)
     {
@@ -54,7 +59,7 @@ public sealed class ScriptRunner
         float now = (float)host.ClockNow;
         if (index < 0)
         {
-            if (scheme is { } chosen && Ironpath.Game.Prefs.Instance is { } prefs) prefs.ControlScheme = chosen;
+            if (scheme is { } chosen && Ironpath.Game.Prefs.Instance is not null) Carry(ScriptNotes.Scheme(chosen));
             Begin(0, now);
         }
         while (index < steps.Length)
@@ -88,6 +93,13 @@ public sealed class ScriptRunner
         return true;
     }
 
+    /// <summary>Carries out a note of what the script does outside the input, and tells a recording of it.</summary>
+    private string Carry(string note)
+    {
+        noted?.Invoke(note);
+        return ScriptNotes.Apply(note, shooter);
+    }
+
     private static bool ActsOnTheFrame(ScriptStep step)
         => step.click is not null || step.press is not null || step.release is not null || step.holdFire is not null
             || step.autoplay is not null || step.tankAutoplay is not null || step.screenshot is not null;
@@ -106,8 +118,7 @@ public sealed class ScriptRunner
         if (step.wait is float seconds) return elapsed >= seconds;
         if (step.difficulty is not null && Ironpath.Game.DifficultyFigures.Named(step.difficulty) is { } level)
         {
-            if (Ironpath.Game.Prefs.Instance is { } prefs) prefs.Difficulty = level;
-            print($"difficulty {Ironpath.Game.DifficultyFigures.NameOf(level)}");
+            print(Carry(ScriptNotes.Difficulty(level)));
             return true;
         }
         if (step.say is not null)
@@ -182,32 +193,23 @@ public sealed class ScriptRunner
         }
         if (step.wound is float wound)
         {
-            IReadOnlyList<FpsCharacter> players = GameHost.Current.Registry.Get<FpsCharacter>();
-            if (players.Count == 0)
+            if (GameHost.Current.Registry.Get<FpsCharacter>().Count == 0)
             {
                 CheckTimeout(step, elapsed, $"no player in scene {host.ActiveScene.name}");
                 return false;
             }
-            FpsCharacter player = players[0];
-            player.ApplyDamage(wound, player.EyePoint - player.mouseLook.viewTransform.right * 10f);
-            print(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"wounded by {wound}, health {player.health}"));
+            print(Carry(ScriptNotes.Wound(wound)));
             return true;
         }
         if (step.autoplay is bool on)
         {
-            float aimError = step.aimError ?? 0f;
-            // The hand's wander draws from the game's seeded random only when there is one, so perfect aim replays as before.
-            int seed = aimError > 0f ? Rng.Range(1, int.MaxValue) : 1;
-            if (on) shooter.Configure(aimError, step.reactionTime ?? 0f, step.heads ?? false, seed);
-            shooter.SetEnabled(on);
-            print(on ? string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"autoplay on (aim error {aimError} deg, reaction {shooter.reactionTime} s, {(shooter.headsAimed ? "heads" : "chests")})") : "autoplay off");
+            string note = on ? ScriptNotes.Autoplay(true, step.aimError ?? 0f, step.reactionTime ?? 0f, step.heads ?? false) : ScriptNotes.Autoplay(false, 0f, 0f, false);
+            print(Carry(note));
             return true;
         }
         if (step.tankAutoplay is bool tank)
         {
-            bool done = tank ? Ironpath.Game.TankAutoplay.Start() : Ironpath.Game.TankAutoplay.Stop();
-            print(done ? (tank ? "tank autoplay on" : "tank autoplay off") : "tank autoplay: no tank in this scene");
+            print(Carry(ScriptNotes.TankAutoplay(tank)));
             return true;
         }
         if (step.screenshot is not null && !captures)

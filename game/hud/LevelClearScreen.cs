@@ -23,6 +23,12 @@ public sealed class LevelClearScreen : Behaviour
 
     /// <summary>The three stars, left to right, lit one by one after the cash has counted up.</summary>
     public Image[] stars = [];
+
+    // The score's working (see ScorePanel): a caption, how it was counted and the points, a line of the rule each.
+    public Text[] scoreCaptions = [];
+    public Text[] scoreWorkings = [];
+    public Text[] scorePoints = [];
+    public Text? scoreTotalTxt;
     public float starSeconds = 0.35f;
     public static readonly Color StarLit = new(1f, 0.80f, 0.22f, 1f);
     public static readonly Color StarDim = new(0f, 0f, 0f, 0.45f);
@@ -50,6 +56,21 @@ public sealed class LevelClearScreen : Behaviour
         if (headshotsTxt is not null) headshotsTxt.text = "HEADSHOTS (" + HudNumbers.Text(totalHeadshots) + ")";
         StartCoroutine(SetRewardsCo(completionReward, headshotsReward, totalCash));
     }
+
+    /// <summary>Shows the score line by line as <see cref="MissionScore"/> worked it out, and the total under them.</summary>
+    public void SetScore(IReadOnlyList<ScoreLine> lines, int total)
+    {
+        for (int i = 0; i < scoreCaptions.Length; i++)
+        {
+            bool shown = i < lines.Count;
+            scoreCaptions[i].text = shown ? lines[i].caption : "";
+            scoreWorkings[i].text = shown ? lines[i].working : "";
+            scorePoints[i].text = shown ? Signed(lines[i].points) : "";
+        }
+        if (scoreTotalTxt is not null) scoreTotalTxt.text = HudNumbers.Text(total);
+    }
+
+    private static string Signed(int points) => points < 0 ? "-" + HudNumbers.Text(-points) : "+" + HudNumbers.Text(points);
 
     public void SetTotalCashTxt(string txt)
     {

@@ -45,6 +45,9 @@ public static class LevelClearScreenTemplate
         UiFactory.Image(panel, "Rule", ScreenFrame.TopRow(456f, 3f, RowInset), null, HudStyle.DarkAmber);
         screen.totalCashTxt = Row(panel, "TotalRow", 478f, 110f, "TOTAL CASH", 60, out _);
 
+        ScorePanel.MakeRoom(canvas);
+        ScorePanel.Build(canvas, screen);
+
         HudWidgets.ScreenButton(panel, "HomeBtn", ScreenFrame.BottomButton(0, 3, ButtonSize, 40f, 56f), "HOME", screen.HomeBtn_OnClick, primary: false);
         HudWidgets.ScreenButton(panel, "RetryBtn", ScreenFrame.BottomButton(1, 3, ButtonSize, 40f, 56f), "RETRY", screen.RetryBtn_OnClick, primary: false);
         HudWidgets.ScreenButton(panel, "NextBtn", ScreenFrame.BottomButton(2, 3, ButtonSize, 40f, 56f), "NEXT", screen.NextBtn_OnClick, primary: true);

@@ -50,6 +50,11 @@ public sealed partial class LevelManager
             int headshots = perHeadshot == 0 ? 0 : headshotCash / perHeadshot;
             screen.SetStars(starsEarned);
             screen.SetDifficulty(difficulty);
+            if (GetComponent<MissionTallyKeeper>() is { } keeper)
+            {
+                List<ScoreLine> lines = keeper.Work(out int score);
+                screen.SetScore(lines, score);
+            }
             screen.SetRewards(levelClearCash, headshotCash, headshots, cash);
         }
 

@@ -55,6 +55,9 @@ public sealed partial class LevelManager : Behaviour
     public int currentWaveEnemiesKilled;
     public int alliesAlive;
     public bool missionConcluded;
+
+    /// <summary>How the mission ended; null while it goes on.</summary>
+    public LevelConclusion? conclusion;
     public int levelClearCash;
     public int headshotCash;
 
@@ -133,6 +136,7 @@ public sealed partial class LevelManager : Behaviour
         EventHandler? handlers = clear ? MissionCleared : MissionFailed;
         handlers?.Invoke(conclusion, EventArgs.Empty);
         missionConcluded = true;
+        this.conclusion = conclusion;
     }
 
     private void OnPlayerDied(object? sender, EventArgs e) => ConcludeMission(false, LevelConclusion.PLAYER_DIED);

@@ -88,6 +88,7 @@ public static class LevelBuilder
         manager.inGameBGMusicVolume = level.ambience.musicVolume;
         controller.AddComponent<PlayerAutoMovement>();
         controller.AddComponent<EnemySpawner>();
+        controller.AddComponent<MissionTallyKeeper>();
         LevelExplosionsBuilder.Build(level);
         LevelSceneryBuilder.Build(level);
     }

@@ -20,9 +20,10 @@ public class HeadlessRunTests
 
             Assert.Equal(0, HeadlessRun.Run(options, scenes));
             Assert.Equal(1, built);
-            // Raylib's native library would show up among the process's mapped files once loaded.
+            // Raylib's native library would show up among the process's mapped files once loaded. Only the native one:
+            // the managed bindings (Raylib-cs.dll) are loaded by other tests in this process that use its key names.
             string maps = File.ReadAllText("/proc/self/maps");
-            Assert.DoesNotContain("raylib", maps, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain("libraylib", maps, StringComparison.OrdinalIgnoreCase);
         }
         finally
         {

@@ -87,6 +87,9 @@ public class LaunchOptionsTests
     [InlineData("--fps 5000", "from 0 (uncapped) to 1000, got '5000'")]
     [InlineData("--anti-aliasing 8x", "auto, off, fxaa or msaa4x, got '8x'")]
     [InlineData("--anti-aliasing --stats", "--anti-aliasing needs a value after it")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--replay run.replay --scene Level2", "cannot be combined with --script, --scene or --seed")]
+    [InlineData("--replay run.replay --seed 4", "cannot be combined with --script, --scene or --seed")]
     public void Bad_arguments_are_named_in_the_message(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(line.Split(' '), _ => null));

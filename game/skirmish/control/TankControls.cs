@@ -6,7 +6,8 @@ namespace Ironpath.Game;
 /// <summary>
 /// The player's hands on the tank. W/S or up/down work the throttle, A/D or left/right swing the hull. In the mouse
 /// scheme the pointer is captured and the mouse turns the view, the left button fires the main gun and the right
-/// button zooms to the gunner's sight; in the touch scheme a drag in the open view turns it and the on-screen
+/// button zooms to the gunner's sight; once the window has lost the focus a click in the view takes the pointer
+/// back, and that click fires nothing; in the touch scheme a drag in the open view turns it and the on-screen
 /// buttons drive, turn and fire. Space (or the MG button) fires the coaxial machine gun, Z toggles the zoom, F fires
 /// the main gun. The turret follows the view: it swings, at its own rate, to what the crosshair covers.
 /// </summary>
@@ -40,6 +41,11 @@ public sealed class TankControls : Behaviour
     private Vector2 lastPointer;
     private bool wantsCapture = true;
 
+    // After the window has lost the focus the pointer waits for a click in the view (the capture is no longer
+    // wanted); the click that takes it, and any press begun before the pointer was taken, is held until released:
+    // it is no shot.
+    private bool ignoreLeftUntilRelease;
+
     protected override void Awake()
     {
         drive = GetComponent<TankDrive>();
@@ -72,6 +78,7 @@ public sealed class TankControls : Behaviour
 
     protected override void Update()
     {
+        if (!Input.windowFocused) wantsCapture = false;
         if (Time.timeScale <= 0f || drive is null || turret is null || gun is null)
         {
             if (drive is not null) Release();
@@ -85,9 +92,13 @@ public sealed class TankControls : Behaviour
         bool mainFromPointer = false;
         if (scheme == ControlScheme.Mouse)
         {
-            if (captured) look = Input.pointerMotion * MouseDegreesPerPixel;
-            else if (Input.GetMouseButtonDown((int)PointerButton.Left) && !GameHost.Current.Ui.IsPointerOverWidget()) wantsCapture = true;
-            mainFromPointer = captured && Input.GetMouseButton((int)PointerButton.Left);
+            bool left = Input.GetMouseButton((int)PointerButton.Left);
+            if (!captured && left) ignoreLeftUntilRelease = true;
+            if (!left) ignoreLeftUntilRelease = false;
+            // The frame a capture begins, the pointer jumps to where the capture puts it: that is no turn of the view.
+            if (captured && !GameHost.Current.Input.pointerJustCaptured) look = Input.pointerMotion * MouseDegreesPerPixel;
+            else if (!captured && Input.windowFocused && Input.GetMouseButtonDown((int)PointerButton.Left) && !GameHost.Current.Ui.IsPointerOverWidget()) wantsCapture = true;
+            mainFromPointer = captured && left && !ignoreLeftUntilRelease;
             zoomed = Input.GetMouseButton((int)PointerButton.Right) || zoomToggled;
         }
         else

@@ -107,7 +107,7 @@ public sealed class WaveDirector : Behaviour
     private void ClearWave()
     {
         if (world is null) return;
-        world.score.wavesCleared++;
+        world.score.ClearWave();
         world.player?.Repair(repairShare);
         phase = SkirmishPhase.Breather;
         phaseLeft = breatherSeconds;

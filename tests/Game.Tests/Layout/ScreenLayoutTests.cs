@@ -36,6 +36,13 @@ public sealed class ScreenLayoutTests
         ["main menu with the banner"] = MainMenu,
         ["settings panel"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/SettingsBtn"); Assert.NotNull(EngineObject.FindObjectOfType<Settings>()); },
         ["exit question"] = g => { MainMenu(g); g.Back(); AssertPopup(); },
+        ["arena choice"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.SetSkirmishBestScore(SkirmishArenas.Desert, 1_234_567);
+            g.Tap("MainMenu/Backdrop/SkirmishBtn");
+            Assert.NotNull(EngineObject.FindObjectOfType<ArenaChoice>());
+        },
         ["controls page from the settings"] = g =>
         {
             MainMenu(g);
@@ -152,6 +159,13 @@ public sealed class ScreenLayoutTests
             LevelClearScreen clear = EngineObject.Instantiate(LevelClearScreenTemplate.Template).GetComponent<LevelClearScreen>()!;
             clear.SetDifficulty(DifficultyLevel.Recruit);
             clear.SetRewards(100, 140, 7, Fortune);
+            // The widest working a long, bloody veteran clear can give.
+            List<ScoreLine> lines = MissionScore.Work(new MissionTally
+            {
+                kills = 888, headshots = 888, shots = 9999, hits = 9999, seconds = 35_999f, damageTaken = 99_999f,
+                alliesAtStart = 88, alliesAlive = 88, enemies = 888, difficulty = DifficultyLevel.Veteran,
+            }, out _);
+            clear.SetScore(lines, 9_999_999);
             g.Frames(200);
         },
         ["campaign complete"] = g =>

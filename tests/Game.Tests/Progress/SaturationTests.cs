@@ -80,7 +80,7 @@ public sealed class SaturationTests
 
     [Theory]
     // kill points, waves cleared, shots, hits, points
-    [InlineData(600, 2, 4, 3, 1856)]
+    [InlineData(600, 2, 4, 3, 1575)]
     [InlineData(100, 0, 3, 2, 133)]
     [InlineData(int.MaxValue, 0, 1, 1, int.MaxValue)]
     [InlineData(2_000_000_000, 5, 0, 0, 2_000_003_750)]

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Ironpath.Engine;
+
+/// <summary>
+/// Plays a recorded frame log into a host: before each frame <see cref="BeginFrame"/> sets the clock to the reading
+/// the recording saw and the screen to its size, and the frame's poll then gets the recorded input, so the game runs
+/// the same frames on the same input. Wrong bytes stop it with a <see cref="ReplayFormatException"/>.
+/// </summary>
+public sealed class ReplayPlayer(ReplayFrameLog log, int frameCount) : IInputSource
+{
+    private readonly bool[] keys = new bool[(int)Key.Count];
+    private byte buttons;
+    private Vector2 pointer;
+    private Vector2 motion;
+    private float scroll;
+    private byte focusAndCapture = 1;
+
+    /// <summary>Frames played so far, the one begun included.</summary>
+    public int Frame { get; private set; }
+
+    public int FrameCount => frameCount;
+
+    public bool Finished => Frame >= frameCount;
+
+    /// <summary>Reads the next frame; false when the recording has no more.</summary>
+    public bool BeginFrame(GameHost host, ReplayClock clock)
+    {
+        if (Finished) return false;
+        clock.Now = log.ReadDouble();
+        var flags = (ReplayFrameFlags)log.ReadByte();
+        if ((flags & ReplayFrameFlags.ScreenSize) != 0)
+        {
+            int width = log.ReadInt();
+            int height = log.ReadInt();
+            if (width < 1 || height < 1) throw new ReplayFormatException("frames", $"screen size {width}x{height} in frame {Frame}");
+            host.SetScreenSize(width, height);
+        }
+        if ((flags & ReplayFrameFlags.Keys) != 0)
+        {
+            int changed = log.ReadByte();
+            for (int i = 0; i < changed; i++)
+            {
+                byte code = log.ReadByte();
+                int key = code & 0x7F;
+                if (key <= 0 || key >= keys.Length) throw new ReplayFormatException("frames", $"key {key} in frame {Frame}");
+                keys[key] = (code & 0x80) != 0;
+            }
+        }
+        if ((flags & ReplayFrameFlags.Buttons) != 0) buttons = log.ReadByte();
+        if ((flags & ReplayFrameFlags.PointerPosition) != 0) pointer = new Vector2(log.ReadFloat(), log.ReadFloat());
+        motion = (flags & ReplayFrameFlags.PointerMotion) != 0 ? new Vector2(log.ReadFloat(), log.ReadFloat()) : Vector2.Zero;
+        scroll = (flags & ReplayFrameFlags.Scroll) != 0 ? log.ReadFloat() : 0f;
+        if ((flags & ReplayFrameFlags.FocusAndCapture) != 0) focusAndCapture = log.ReadByte();
+        Frame++;
+        return true;
+    }
+
+    public void Poll(InputState state)
+    {
+        Array.Copy(keys, state.keys, keys.Length);
+        for (int b = 0; b < InputState.ButtonCount; b++) state.buttons[b] = (buttons & (1 << b)) != 0;
+        state.pointerPosition = pointer;
+        state.pointerMotion = motion;
+        state.scrollDelta = scroll;
+        state.windowFocused = (focusAndCapture & 1) != 0;
+        state.pointerCaptured = (focusAndCapture & 2) != 0;
+    }
+}

@@ -19,10 +19,15 @@ public static class NativeLogs
     /// </summary>
     public static TraceLogLevel AudioOpeningLevel => Verbose ? TraceLogLevel.Info : TraceLogLevel.Error;
 
-    public static void Configure(bool verbose)
+    /// <summary>
+    /// Only remembers the choice: each native library is told when it is first used (the window, the sound device), so
+    /// a headless run never loads one.
+    /// </summary>
+    public static void Configure(bool verbose) => Verbose = verbose;
+
+    /// <summary>Before the sound device opens: quiets the sound library's probing unless asked for.</summary>
+    public static void BeforeSoundOpens()
     {
-        Verbose = verbose;
-        Raylib.SetTraceLogLevel(RaylibLevel);
-        if (!verbose && OperatingSystem.IsLinux()) AlsaMessages.Silence();
+        if (!Verbose && OperatingSystem.IsLinux()) AlsaMessages.Silence();
     }
 }

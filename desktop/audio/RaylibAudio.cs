@@ -32,6 +32,7 @@ public sealed class RaylibAudio : IAudioDevice
     {
         try
         {
+            NativeLogs.BeforeSoundOpens();
             Raylib.SetTraceLogLevel(NativeLogs.AudioOpeningLevel);
             Raylib.InitAudioDevice();
             Raylib.SetTraceLogLevel(NativeLogs.RaylibLevel);

@@ -84,7 +84,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         bool drawnOffscreen = (smoothing == AntiAliasing.Fxaa || scale < 1f) && cameraCount > 0;
         // The offscreen view is put over every pixel of the window, so then only the view is cleared: on a software
         // renderer, clearing a large window as well would cost as much as the copy itself.
-        if (drawnOffscreen) offscreen.Begin(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)), width, height, smoothing == AntiAliasing.Fxaa);
+        if (drawnOffscreen)
+        {
+            (int viewWidth, int viewHeight) = ViewSize(scale, width, height);
+            offscreen.Begin(viewWidth, viewHeight, width, height, smoothing == AntiAliasing.Fxaa);
+        }
         Raylib.ClearBackground(background);
         for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings);
         Array.Clear(cameras, 0, cameraCount);
@@ -109,6 +113,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndDrawing();
         Counters.presentMilliseconds = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
+
+    /// <summary>The offscreen view's size for a window drawn at <paramref name="scale"/> (see <see cref="RenderScale"/>).</summary>
+    public static (int width, int height) ViewSize(float scale, int windowWidth, int windowHeight) =>
+        (Math.Max(1, (int)(windowWidth * scale)), Math.Max(1, (int)(windowHeight * scale)));
 
     /// <summary>Enabled cameras by ascending depth (insertion sort: there are only ever a few).</summary>
     private int SortedCameras(GameHost host)

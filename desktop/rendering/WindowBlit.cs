@@ -4,16 +4,15 @@ using Raylib_cs;
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// Copies an offscreen picture onto the whole window with the GPU's framebuffer copy (glBlitFramebuffer), scaling
-/// it with bilinear filtering: no shader, no blending, nothing read back from the window. Raylib's own copy scales
-/// by nearest pixel (and Raylib-cs binds it without its arguments), so the GL entry point is looked up here, once
-/// the window's context exists.
+/// Copies an offscreen picture onto the whole window with the GPU's framebuffer copy (glBlitFramebuffer): no shader,
+/// no blending, nothing read back from the window. Raylib's own copy always takes the nearest pixel (and Raylib-cs
+/// binds it without its arguments), so the GL entry point is looked up here, once the window's context exists.
 /// </summary>
 public static unsafe partial class WindowBlit
 {
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
     private const uint ColorBufferBit = 0x4000;
-    private const uint Linear = 0x2601;
+    private const uint Nearest = 0x2600, Linear = 0x2601;
 
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blit;
     private static bool looked;
@@ -41,10 +40,18 @@ public static unsafe partial class WindowBlit
         Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         // Both pictures keep their bottom row first, so the copy needs no flip.
-        blit(0, 0, width, height, 0, 0, toWidth, toHeight, ColorBufferBit, Linear);
+        blit(0, 0, width, height, 0, 0, toWidth, toHeight, ColorBufferBit, WholeMultiple(width, height, toWidth, toHeight) ? Nearest : Linear);
         Rlgl.BindFramebuffer(Framebuffer, 0);
         return true;
     }
+
+    /// <summary>
+    /// Whether the window is the picture enlarged a whole number of times (1280x720 onto 2560x1440 or 3840x2160): then
+    /// each of its pixels becomes a square of window pixels, which the nearest-pixel copy makes exactly and more cheaply
+    /// than filtering would; any other enlargement is filtered, so the picture does not come out in uneven blocks.
+    /// </summary>
+    public static bool WholeMultiple(int width, int height, int toWidth, int toHeight) =>
+        width > 0 && height > 0 && toWidth % width == 0 && toHeight % height == 0 && toWidth / width == toHeight / height;
 
     /// <summary>Forgets the entry point: a window made again may come with another context.</summary>
     public static void Forget()

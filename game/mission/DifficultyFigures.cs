@@ -4,8 +4,8 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// What a difficulty changes in a mission, all in one place: factors on the level's own enemy accuracy and damage,
-/// the seconds a sniper's glint shows before his shot, the seconds added to a grenade's warning ring, and the
-/// medic's help after each wave. The level files' layout (waves, positions, kinds) is never touched. Regular is
+/// the seconds a sniper's glint shows before his shot, the seconds added to a grenade's warning ring, the medic's
+/// help and the squad's magazines after each wave. The level files' layout (waves, positions, kinds) is never touched. Regular is
 /// exactly the game as authored, so the level files' balance and every figure measured on it hold there.
 /// </summary>
 public readonly record struct DifficultyFigures(
@@ -15,13 +15,14 @@ public readonly record struct DifficultyFigures(
     float SniperGlintSeconds,
     float GrenadeExtraWarningSeconds,
     float MedicFactor,
-    int MedicLeast)
+    int MedicLeast,
+    int ResupplyExtraMagazines)
 {
-    public static readonly DifficultyFigures Recruit = new("RECRUIT", 0.6f, 0.6f, 2.2f, 0.8f, 1.5f, 20);
+    public static readonly DifficultyFigures Recruit = new("RECRUIT", 0.4f, 0.5f, 2.5f, 1.0f, 2f, 30, 2);
 
-    public static readonly DifficultyFigures Regular = new("REGULAR", 1f, 1f, SoldierProfile.SniperWarning, 0f, 1f, 0);
+    public static readonly DifficultyFigures Regular = new("REGULAR", 1f, 1f, SoldierProfile.SniperWarning, 0f, 1f, 0, 0);
 
-    public static readonly DifficultyFigures Veteran = new("VETERAN", 1.25f, 1.25f, 1.0f, -0.4f, 0.5f, 0);
+    public static readonly DifficultyFigures Veteran = new("VETERAN", 1.8f, 1.8f, 0.9f, -0.5f, 0.5f, 0, -1);
 
     public static DifficultyFigures Of(DifficultyLevel level) => level switch
     {
@@ -65,6 +66,12 @@ public readonly record struct DifficultyFigures(
         int scaled = (int)MathF.Round(Math.Max(0, authored) * MedicFactor, MidpointRounding.AwayFromZero);
         return Math.Clamp(Math.Max(scaled, MedicLeast), 0, MaxMedicHealth);
     }
+
+    /// <summary>
+    /// Magazines the squad hands over after a wave whose level file gives <paramref name="authored"/>: a stop that
+    /// gives none still gives none, so the level's supply lines stay where the designer put them.
+    /// </summary>
+    public int ResupplyMagazines(int authored) => authored <= 0 ? 0 : Math.Max(0, authored + ResupplyExtraMagazines);
 
     /// <summary>A grenade that bursts the moment it lands could not be run from; this keeps a beat on the ground.</summary>
     public const float MinimumFuse = 0.3f;

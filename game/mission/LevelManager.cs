@@ -176,7 +176,7 @@ public sealed partial class LevelManager : Behaviour
             return;
         }
 
-        Resupply(waves[waveCounter].resupplyMagazines);
+        Resupply(difficultyFigures.ResupplyMagazines(waves[waveCounter].resupplyMagazines));
         PatchUp(difficultyFigures.MedicHealth(waves[waveCounter].medicHealth));
         currentWaveEnemiesKilled = 0;
         waveCounter++;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Ironpath.Engine;
 using Ironpath.Kit;
 
@@ -48,6 +49,7 @@ internal sealed class MissionWarmUp
             // The level is built by now: the grid reads where its props stand, and the code the first wave runs is
             // compiled on a worker while the loading screen is up.
             CodeWarmUp.Begin(typeof(MissionWarmUp), typeof(FpsNpc), typeof(GameHost));
+            CollectLastScene();
             PlanSurvey(level);
             ShotEffects.Get();
             _ = FpsGrenade.BurstSound;
@@ -75,6 +77,20 @@ internal sealed class MissionWarmUp
             }
         }
         Done = weapon >= weapons && surveys.Count == 0;
+    }
+
+    /// <summary>
+    /// Everything the scene before this one made is garbage now. Collected here, behind the loading screen, the heap
+    /// holds one level's worth again; left to the runtime, it grew load after load (a level makes some tens of
+    /// megabytes) until a full collection came, at a moment of its choosing, in the middle of a fight.
+    /// </summary>
+    private static void CollectLastScene()
+    {
+        // Only after a load from another scene behind the loading screen: a scene built on its own (the tests' many
+        // short missions) has nothing before it to give back, and a full collection stops every thread.
+        if (LoadingScreenManager.Instance is not { CoversSceneLoad: true }) return;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// Builds an arena scene from its file with the missions' own builders (ambience, terrain, road, props, scatter,
-/// the background war explosions, the sky), then the skirmish on it: the player's tank at the file's player
+/// the background war explosions, the sky), the perimeter that closes it in and the land around it (see
+/// <see cref="ArenaEdge"/>), then the skirmish on it: the player's tank at the file's player
 /// placement, the view, the wave director, the HUD and the pause screen. Plain props small enough to shove
 /// (crates, barrels) become light props the tank pushes aside; everything else stops it.
 /// </summary>
@@ -68,10 +69,12 @@ public static class ArenaBuilder
             if (light) lightProps.transform.GetChild(lightProps.transform.childCount - 1).gameObject.AddComponent<LightProp>();
         }
         ScatterBuilder.Build(level, field, zones);
+        Vector2 fightingHalfSize = FightingHalfSize(level);
+        ArenaEdge.Build(level, field, fightingHalfSize);
 
         var worldObject = new GameObject(SkirmishWorld.ObjectName);
         SkirmishWorld world = worldObject.AddComponent<SkirmishWorld>();
-        world.arenaHalfSize = FightingHalfSize(level);
+        world.arenaHalfSize = fightingHalfSize;
         ObjectPooler blasts = worldObject.AddComponent<ObjectPooler>();
         blasts.objectTemplate = ExplosionTemplate.Template;
         // Enough for the busiest wave: shells, rockets and gun blasts overlap for the effect's five seconds.

@@ -27,6 +27,26 @@ public static class SkirmishArenas
     /// <summary>The arena's picture, painted from its file as a level's card is.</summary>
     public static Sprite Card(string arena) => LevelCardArt.For(FileOf(arena));
 
+    /// <summary>A wide band of the arena's picture, from its skyline down to the ground the fight is on, for the arena choice.</summary>
+    public static Sprite Band(string arena)
+    {
+        lock (Bands)
+        {
+            if (Bands.TryGetValue(arena, out Sprite? band)) return band;
+            Sprite card = Card(arena);
+            // Rows from the skyline's top to the near ground: the card is a view down a road, the sky above it.
+            int top = card.height * 22 / 100;
+            int rows = card.height * 64 / 100;
+            int stride = card.width * 4;
+            byte[] pixels = card.pixelData.Span.Slice(top * stride, rows * stride).ToArray();
+            band = Sprite.FromPixels("ArenaBand" + arena, card.width, rows, pixels);
+            Bands[arena] = band;
+            return band;
+        }
+    }
+
+    private static readonly Dictionary<string, Sprite> Bands = new(StringComparer.Ordinal);
+
     /// <summary>The arena's picture fine enough to fill the screen.</summary>
     public static Sprite Poster(string arena) => LevelCardArt.Poster(FileOf(arena));
 

@@ -13,6 +13,20 @@ public class RenderScaleTests
     {
         float scale = RenderScale.For(software, width, height);
         Assert.InRange(scale, 0.01f, 1f);
-        Assert.InRange((int)(width * scale) * (int)(height * scale), pixels * 0.99, pixels * 1.0 + 1);
+        (int viewWidth, int viewHeight) = RaylibRenderer.ViewSize(scale, width, height);
+        Assert.InRange(viewWidth * viewHeight, pixels * 0.99, pixels * 1.0 + 1);
+    }
+
+    [Theory]
+    [InlineData(2560, 1440, true)]
+    [InlineData(3840, 2160, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(3000, 2000, false)]
+    public void The_view_is_copied_by_whole_pixels_only_onto_a_window_that_is_a_whole_multiple_of_it(int width, int height, bool whole)
+    {
+        (int viewWidth, int viewHeight) = RaylibRenderer.ViewSize(RenderScale.For(true, width, height), width, height);
+        Assert.Equal(whole, WindowBlit.WholeMultiple(viewWidth, viewHeight, width, height));
+        if (whole) Assert.Equal((1280, 720), (viewWidth, viewHeight));
     }
 }

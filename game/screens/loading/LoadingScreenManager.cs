@@ -24,6 +24,12 @@ public sealed class LoadingScreenManager : Behaviour
     /// <summary>From <see cref="ShowLoadingScreen"/> or <see cref="ShowLoadingScreenFor"/> until the last hide sequence ends.</summary>
     public bool IsVisible { get; private set; }
 
+    /// <summary>
+    /// From <see cref="ShowLoadingScreen"/>, which comes before a scene change, until the screen goes: the scene now
+    /// up was loaded from another one behind this screen.
+    /// </summary>
+    public bool CoversSceneLoad { get; private set; }
+
     /// <summary>The tip both screens of one load show.</summary>
     public string CurrentTip => randomTipIdx >= 0 && randomTipIdx < tips.Length ? tips[randomTipIdx] : "";
 
@@ -42,6 +48,7 @@ public sealed class LoadingScreenManager : Behaviour
     {
         CreateScreen();
         IsVisible = true;
+        CoversSceneLoad = true;
     }
 
     /// <summary>After a load: the screen goes again after <paramref name="duration"/> seconds of scaled time.</summary>
@@ -65,7 +72,9 @@ public sealed class LoadingScreenManager : Behaviour
         yield return new WaitForSeconds(delay);
         if (screen.IsAlive()) Destroy(screen);
         hideSequencesRunning--;
-        if (hideSequencesRunning == 0) IsVisible = false;
+        if (hideSequencesRunning > 0) yield break;
+        IsVisible = false;
+        CoversSceneLoad = false;
     }
 
     private GameObject? CreateScreen()

@@ -18,6 +18,9 @@ public sealed class SkirmishHud : Behaviour
     public Text? killsText;
     public Text? banner;
     public Text? crosshair;
+
+    /// <summary>The gunner's sight, shown while the view is zoomed.</summary>
+    public GameObject? gunnerSight;
     public GameObject? touchPanel;
 
     public SkirmishWorld? world;
@@ -31,6 +34,7 @@ public sealed class SkirmishHud : Behaviour
     private int shownCountdown = -1;
     private SkirmishPhase shownPhase = SkirmishPhase.Over;
     private bool shownLoaded;
+    private bool shownZoomed;
     private float waveShownAt;
 
     protected override void LateUpdate()
@@ -51,7 +55,14 @@ public sealed class SkirmishHud : Behaviour
                 if (reloadFill is not null) reloadFill.color = loaded ? HudStyle.ClearGreen : HudStyle.Amber;
             }
         }
-        if (crosshair is not null) crosshair.fontSize = view is not null && view.Zoomed ? 96 : 64;
+        bool zoomed = view is not null && view.Zoomed;
+        if (zoomed != shownZoomed)
+        {
+            shownZoomed = zoomed;
+            // Zoomed, the reticle is the aim; the crosshair would only cover its chevron.
+            gunnerSight?.SetActive(zoomed);
+            crosshair?.gameObject.SetActive(!zoomed);
+        }
         if (world is null || director is null) return;
 
         int points = world.score.Points;

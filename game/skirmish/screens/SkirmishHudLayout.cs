@@ -5,7 +5,8 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// Lays the skirmish HUD out, anchored to the corners its groups belong to: the tank's state top left, the tally
-/// top right, the pause button top centre, the crosshair and banner in the middle; in the touch scheme the drive
+/// top right, the pause button top centre, the crosshair and banner in the middle, the gunner's sight (while
+/// zoomed) under them all; in the touch scheme the drive
 /// buttons bottom left and the fire buttons bottom right.
 /// </summary>
 public static class SkirmishHudLayout
@@ -16,6 +17,8 @@ public static class SkirmishHudLayout
     {
         Canvas canvas = UiFactory.Canvas(ObjectName, HudStyle.HudSortingOrder);
         SkirmishHud hud = canvas.gameObject.AddComponent<SkirmishHud>();
+        // First, so that every read-out draws over the sight's housing.
+        hud.gunnerSight = GunnerSight.Build(canvas);
 
         Image state = HudWidgets.ReadoutBox(canvas, "TankState", UiLayout.At(UiAnchor.TopLeft, new Vector2(30f, -30f), new Vector2(470f, 200f), new Vector2(0f, 1f)), edgeOnRight: true);
         hud.hullFill = Bar(state, "Hull", "HULL", 0, HudStyle.ClearGreen);

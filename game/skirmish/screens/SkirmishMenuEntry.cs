@@ -2,14 +2,14 @@ using Ironpath.Engine;
 
 namespace Ironpath.Game;
 
-/// <summary>The main menu's way into the tank skirmish: the arena played last, else the desert plain.</summary>
+/// <summary>The main menu's way into the tank skirmish: the choice of arena, each with the player's best score there.</summary>
 public static class SkirmishMenuEntry
 {
     public static void Open()
     {
         AudioManager.Instance?.PlayBtnSound(0f);
-        AdsManager.Instance?.HideBanner();
-        string last = Prefs.Instance?.SkirmishLastArena ?? "";
-        SkirmishLoader.Load(Array.IndexOf(SkirmishArenas.All, last) >= 0 ? last : SkirmishArenas.Desert);
+        // One choice at a time, however fast the button is pressed.
+        if (EngineObject.FindObjectOfType<ArenaChoice>() is { } open && open.IsAlive()) return;
+        EngineObject.Instantiate(ArenaChoiceLayout.Template);
     }
 }

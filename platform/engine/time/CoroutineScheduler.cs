@@ -89,9 +89,13 @@ internal sealed class CoroutineScheduler
             // One that was waiting on another sequence may still be listed among that one's waiters: not reused.
             if (co.recyclable && co.awaited is null)
             {
+                // A spare holds on to nothing: its old owner would keep the whole scene it belonged to alive after
+                // the next load, and each spare a different one.
+                co.owner = null!;
                 co.routine = null;
                 co.invoke = null;
                 co.until = null;
+                co.waiters = null;
                 spare.Push(co);
             }
         }

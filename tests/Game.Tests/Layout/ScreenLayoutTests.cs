@@ -36,6 +36,13 @@ public sealed class ScreenLayoutTests
         ["main menu with the banner"] = MainMenu,
         ["settings panel"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/SettingsBtn"); Assert.NotNull(EngineObject.FindObjectOfType<Settings>()); },
         ["exit question"] = g => { MainMenu(g); g.Back(); AssertPopup(); },
+        ["arena choice"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.SetSkirmishBestScore(SkirmishArenas.Desert, 1_234_567);
+            g.Tap("MainMenu/Backdrop/SkirmishBtn");
+            Assert.NotNull(EngineObject.FindObjectOfType<ArenaChoice>());
+        },
         ["controls page from the settings"] = g =>
         {
             MainMenu(g);

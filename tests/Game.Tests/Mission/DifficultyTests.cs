@@ -117,8 +117,8 @@ public sealed class DifficultyTests
     }
 
     [Theory]
-    [InlineData(DifficultyLevel.Recruit, 30, 45)]
-    [InlineData(DifficultyLevel.Recruit, 0, 20)]
+    [InlineData(DifficultyLevel.Recruit, 30, 60)]
+    [InlineData(DifficultyLevel.Recruit, 0, 30)]
     [InlineData(DifficultyLevel.Recruit, 90, 100)]
     [InlineData(DifficultyLevel.Regular, 30, 30)]
     [InlineData(DifficultyLevel.Regular, 0, 0)]
@@ -133,11 +133,33 @@ public sealed class DifficultyTests
         using MissionGame mission = MissionAt(level, file);
         mission.SetOff();
         Assert.True(mission.Game.RunUntil(() => mission.Spawner.waveCounter > 0, 60));
-        mission.Player.health = 0.5f * mission.Player.maxHealth;
+        mission.Player.health = 0.2f * mission.Player.maxHealth;
         float before = mission.Player.health;
         foreach (GameObject enemy in mission.Spawner.enemyWaves[0].enemies) MissionGame.Kill(enemy.GetComponent<FpsNpc>()!);
         mission.Game.Step();
         Assert.Equal(Math.Min(mission.Player.maxHealth, before + given), mission.Player.health);
+    }
+
+    [Theory]
+    [InlineData(DifficultyLevel.Recruit, 3, 5)]
+    [InlineData(DifficultyLevel.Recruit, 0, 0)]
+    [InlineData(DifficultyLevel.Regular, 3, 3)]
+    [InlineData(DifficultyLevel.Regular, 0, 0)]
+    [InlineData(DifficultyLevel.Veteran, 3, 2)]
+    [InlineData(DifficultyLevel.Veteran, 1, 0)]
+    public void The_squad_hands_over_the_difficulty_s_magazines_where_the_level_file_resupplies(DifficultyLevel level, int authored, int given)
+    {
+        LevelFile file = MissionGame.TestLevel;
+        int firstWave = Array.FindIndex(file.route, p => p.wave is not null);
+        file.route[firstWave].resupplyMagazines = authored;
+        using MissionGame mission = MissionAt(level, file);
+        mission.SetOff();
+        FpsWeapon primary = mission.Manager.primaryWB!;
+        Assert.True(mission.Game.RunUntil(() => mission.Spawner.waveCounter > 0, 60));
+        int before = primary.reserveAmmo;
+        foreach (GameObject enemy in mission.Spawner.enemyWaves[0].enemies) MissionGame.Kill(enemy.GetComponent<FpsNpc>()!);
+        mission.Game.Step();
+        Assert.Equal(before + given * primary.magazineCapacity, primary.reserveAmmo);
     }
 
     private static MissionGame EndMission(DifficultyLevel level, Action<Prefs>? before = null)

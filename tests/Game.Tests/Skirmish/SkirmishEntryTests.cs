@@ -25,6 +25,8 @@ public sealed class SkirmishEntryTests
         var play = (HeadlessInput)game.Host.Options.input;
 
         game.Tap(play, GameObject.Find("SkirmishBtn")!.GetComponent<Button>()!);
+        Assert.Equal(LevelLoader.MainMenuScene, SceneManager.GetActiveScene().name);
+        game.Tap(play, EngineObject.FindObjectOfType<ArenaChoice>()!.arenaBtns[Array.IndexOf(SkirmishArenas.All, SkirmishArenas.Desert)]);
         game.Step(2);
 
         Assert.Equal(SkirmishArenas.Desert, SceneManager.GetActiveScene().name);
@@ -38,6 +40,58 @@ public sealed class SkirmishEntryTests
         game.Step(2);
         Assert.Equal(LevelLoader.MainMenuScene, SceneManager.GetActiveScene().name);
         Assert.Equal(SkirmishArenas.Desert, game.Prefs.SkirmishLastArena);
+    }
+
+    [Fact]
+    public void TANK_SKIRMISH_opens_a_choice_of_arena_with_each_best_score_and_the_chosen_one_is_played()
+    {
+        using var data = new TempFolder();
+        using TestGame game = MenuWithArenas(data.Path);
+        var play = (HeadlessInput)game.Host.Options.input;
+        game.Prefs.SetSkirmishBestScore(SkirmishArenas.Town, 12345);
+
+        game.Tap(play, GameObject.Find("SkirmishBtn")!.GetComponent<Button>()!);
+        ArenaChoice choice = EngineObject.FindObjectOfType<ArenaChoice>()!;
+        Assert.Equal(SkirmishArenas.All.Length, choice.arenaBtns.Length);
+        int desert = Array.IndexOf(SkirmishArenas.All, SkirmishArenas.Desert);
+        int town = Array.IndexOf(SkirmishArenas.All, SkirmishArenas.Town);
+        Assert.Equal(("NO RECORD YET", "BEST  12,345"), (choice.bestScoreTxts[desert].text, choice.bestScoreTxts[town].text));
+        Assert.Contains("RUINED TOWN", Texts(choice.arenaBtns[town].gameObject));
+        // Showing the records leaves them as they are stored.
+        Assert.Equal(12345, PlayerPrefs.GetInt(game.Prefs.k_skirmishBestScore + SkirmishArenas.Town, 0));
+
+        game.Tap(play, choice.arenaBtns[town]);
+        game.Step(2);
+        Assert.Equal(SkirmishArenas.Town, SceneManager.GetActiveScene().name);
+    }
+
+    [Theory]
+    [InlineData("back button")]
+    [InlineData("back key")]
+    public void The_arena_choice_closes_back_to_the_menu(string closedWith)
+    {
+        using TestGame game = MenuWithArenas();
+        var play = (HeadlessInput)game.Host.Options.input;
+        game.Tap(play, GameObject.Find("SkirmishBtn")!.GetComponent<Button>()!);
+        ArenaChoice choice = EngineObject.FindObjectOfType<ArenaChoice>()!;
+
+        if (closedWith == "back key")
+        {
+            play.TapKey(Key.Escape);
+            game.Step(2);
+        }
+        else game.Tap(play, choice.backBtn!);
+
+        Assert.False(choice.IsAlive());
+        Assert.Equal(LevelLoader.MainMenuScene, SceneManager.GetActiveScene().name);
+        Assert.False(PopupManager.Instance!.IsPopupVisible, "the back key closed the choice, it did not ask to quit");
+    }
+
+    private static List<string> Texts(GameObject root)
+    {
+        var texts = new List<Text>();
+        root.GetComponentsInChildren(texts);
+        return texts.ConvertAll(t => t.text);
     }
 
     [Fact]

@@ -5,8 +5,8 @@ namespace Ironpath.Ads;
 
 /// <summary>
 /// The local ads service of one host: it decides fills, completes loads after a delay on its worker thread, draws
-/// the ads with what the game's promotions provider gives and keeps a log of the requests it was sent. Everything is kept per host, so two hosts running
-/// side by side never see each other's ads. Nothing here uses the network.
+/// the ads with what the game's promotions provider gives and keeps a log of the requests it was sent. Everything is
+/// kept per host, so two hosts running side by side never see each other's ads. Nothing here uses the network.
 /// </summary>
 public sealed class AdsStandIn
 {

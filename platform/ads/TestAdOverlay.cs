@@ -6,8 +6,9 @@ namespace Ironpath.Ads;
 
 /// <summary>
 /// A full-screen ad with a close button "X": an interstitial is a card of what the game's promotions provider gives
-/// (picture, headline, tagline); a rewarded video plays the provider's clip, shot after shot, and counts down in real time (it also runs while the game's time scale is 0) and earns its reward
-/// when the countdown ends; its close button appears after a short while, and closing before the end earns nothing.
+/// (picture, headline, tagline); a rewarded video plays the provider's clip, shot after shot, and counts down in real
+/// time (it also runs while the game's time scale is 0) and earns its reward when the countdown ends; its close
+/// button appears after a short while, and closing before the end earns nothing.
 /// The ad closes with its close button or the back key (Escape), as a phone's back button closes one.
 /// While it shows, the game under it stands still (time, sequences, sounds and music, input) and goes on from the
 /// same moment when it closes, as a phone's game stops under a full-screen ad; its frames run in real time.

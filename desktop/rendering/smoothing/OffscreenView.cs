@@ -40,6 +40,7 @@ public sealed class OffscreenView : IDisposable
         """;
 
     private RenderTexture2D target;
+    private RenderTexture2D smoothed;
     private Shader shader;
     private int texelLoc = -1;
 
@@ -63,11 +64,7 @@ public sealed class OffscreenView : IDisposable
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            // Filtering at the edges must not wrap round to the opposite side: that left a line of ground along the
-            // top of the window and of sky along the bottom.
-            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            target = MakeTarget(width, height);
         }
         Raylib.BeginTextureMode(target);
     }
@@ -80,29 +77,69 @@ public sealed class OffscreenView : IDisposable
     {
         Raylib.EndTextureMode();
         int width = target.Texture.Width, height = target.Texture.Height;
+        RenderTexture2D shown = target;
+        if (smoothing && (width != windowWidth || height != windowHeight))
+        {
+            // A view smaller than the window is smoothed at its own size, then copied up like an unsmoothed one: the
+            // pass then costs what it costs at 1280x720, not once for every pixel of the large window.
+            if (smoothed.Id == 0 || smoothed.Texture.Width != width || smoothed.Texture.Height != height)
+            {
+                if (smoothed.Id != 0) Raylib.UnloadRenderTexture(smoothed);
+                smoothed = MakeTarget(width, height);
+            }
+            Raylib.BeginTextureMode(smoothed);
+            Draw(target, width, height, smooth: true);
+            Raylib.EndTextureMode();
+            shown = smoothed;
+        }
+        else if (smoothing)
+        {
+            Draw(target, windowWidth, windowHeight, smooth: true);
+            return;
+        }
         // GL refuses a framebuffer copy onto a multisampled window, so there the picture is drawn (unblended) instead.
-        if (!smoothing && !DesktopWindow.Multisampled && WindowBlit.Copy(target.Id, width, height, windowWidth, windowHeight)) return;
+        if (!DesktopWindow.Multisampled && WindowBlit.Copy(shown.Id, width, height, windowWidth, windowHeight)) return;
+        Draw(shown, windowWidth, windowHeight, smooth: false);
+    }
+
+    /// <summary>Draws <paramref name="picture"/> over the whole of what is being drawn to, replacing it (no blending).</summary>
+    private void Draw(RenderTexture2D picture, int toWidth, int toHeight, bool smooth)
+    {
+        int width = picture.Texture.Width, height = picture.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (smoothing)
+        if (smooth)
         {
             Raylib.BeginShaderMode(shader);
             Raylib.SetShaderValue(shader, texelLoc, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
         }
         // Offscreen pictures are stored bottom row first: the negative height turns it the right way up.
         var source = new Rectangle(0f, 0f, width, -height);
-        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
-        if (smoothing) Raylib.EndShaderMode();
+        Raylib.DrawTexturePro(picture.Texture, source, new Rectangle(0f, 0f, toWidth, toHeight), Vector2.Zero, 0f, Color.White);
+        if (smooth) Raylib.EndShaderMode();
         else Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    private static RenderTexture2D MakeTarget(int width, int height)
+    {
+        RenderTexture2D made = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        // Filtering at the edges must not wrap round to the opposite side: that left a line of ground along the top of
+        // the window and of sky along the bottom.
+        Raylib.SetTextureWrap(made.Texture, TextureWrap.Clamp);
+        return made;
     }
 
     /// <summary>Frees the offscreen picture and the shader; they are made again on the next <see cref="Begin"/>.</summary>
     public void Dispose()
     {
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        if (smoothed.Id != 0) Raylib.UnloadRenderTexture(smoothed);
         if (shader.Id != 0) Raylib.UnloadShader(shader);
         WindowBlit.Forget();
         target = default;
+        smoothed = default;
         shader = default;
     }
 }

@@ -32,6 +32,7 @@ public static class HeadlessRun
         var hostOptions = new HostOptions
         {
             input = recording.Input,
+            replayable = true,
             scenes = scenes,
             dataDirectory = options.dataDirectory,
             contentDirectory = ContentLocation.Directory,
@@ -56,6 +57,7 @@ public static class HeadlessRun
         {
             if (runner is not null && !runner.BeforeFrame(host)) break;
             host.Step(FrameSeconds);
+            recording.AfterFrame(host);
             frame++;
         }
         recording.Finish(host);

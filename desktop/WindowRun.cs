@@ -80,6 +80,7 @@ public static class WindowRun
             {
                 clock = new SystemClock(),
                 input = recording!.Input,
+                replayable = true,
                 scenes = scenes,
                 dataDirectory = options.dataDirectory,
                 contentDirectory = ContentLocation.Directory,
@@ -91,6 +92,7 @@ public static class WindowRun
             hostOptions.audio = audio;
             using var host = new GameHost(hostOptions);
             LoadTimesLog.AttachIfAsked(host, Environment.GetEnvironmentVariable);
+            NativeHeapTrim.Attach(host);
             if (Game.GameContentCheck.FatalProblem(Game.GameDefaults.TotalLevels) is string problem) return (GameFailure.ContentExitCode, problem);
             // Store and rating links go to the desktop's own opener, one argument and no shell.
             PhoneDevice.For(host).urlOpener = new DesktopUrlOpener();
@@ -98,6 +100,8 @@ public static class WindowRun
             PhoneDevice.For(host).clipboard = new RaylibClipboard();
             StartScene.Load(host, playback is null ? options.scene : playback.Record.scene);
             recording?.Attach(host, runner);
+            var watcher = new WindowReplayWatcher();
+            if (playback is null) host.Services.Set<IReplayWatcher>(watcher);
             // Edge smoothing as stored (or as given on the command line, which stores it): FXAA or a multisampled window.
             if (options.antiAliasing is AntiAliasing chosen && Prefs.Instance is Prefs prefs) prefs.AntiAliasing = AntiAliasingNames.Of(chosen);
             var smoothing = new WindowSmoothing(renderer, options.stats ? Console.WriteLine : null);
@@ -123,6 +127,13 @@ public static class WindowRun
                 bool last = options.frames is int limit && frame == limit - 1;
                 if (last && options.screenshot is not null) host.RequestCapture(options.screenshot);
                 host.Step();
+                recording?.AfterFrame(host);
+                if (watcher.Take() is string watched)
+                {
+                    bool goOn = WindowReplayWatch.Run(watched, renderer, scenes, options.fps, runner);
+                    host.MakeCurrent();
+                    if (!goOn) break;
+                }
                 readout.EndFrame(host.ActiveScene.name);
                 frame++;
                 if (last) break;

@@ -20,6 +20,7 @@ public sealed class ReplayPlayback : IDisposable
     private readonly ScriptShooter shooter;
     private readonly ReplayClock clock;
     private int nextNote;
+    private bool bound;
 
     private ReplayPlayback(ReplayRecord record, string dataDirectory)
     {
@@ -79,6 +80,7 @@ public sealed class ReplayPlayback : IDisposable
         screenWidth = record.screenWidth,
         screenHeight = record.screenHeight,
         randomSeed = record.seed,
+        replayable = true,
         // The replay's own copy of the preferences has nothing to tell the player.
         notice = static _ => { },
     };
@@ -86,6 +88,12 @@ public sealed class ReplayPlayback : IDisposable
     /// <summary>Readies the next recorded frame before the host steps it; false once the recording is played through.</summary>
     public bool BeforeFrame(GameHost host)
     {
+        if (!bound)
+        {
+            // Work from other threads (the ads' loads) runs in the frames it ran in when recorded.
+            host.Dispatcher.ReplayCounts(() => player.DispatchedThisFrame);
+            bound = true;
+        }
         while (nextNote < record.notes.Count && record.notes[nextNote].frame <= player.Frame)
         {
             ScriptNotes.Apply(record.notes[nextNote].text, shooter);

@@ -7,7 +7,7 @@ namespace Ironpath.Desktop;
 /// the seed, the scene it starts at, the content's fingerprint and the preference file it starts from. At the end
 /// the replay goes to the data folder's replays folder, the newest <see cref="KeptReplays"/> kept.
 /// </summary>
-public sealed class SessionRecording
+public sealed class SessionRecording : Game.IRunReplayKeeper
 {
     public const string FolderName = "replays";
     public const int KeptReplays = 20;
@@ -19,6 +19,8 @@ public sealed class SessionRecording
     private readonly LaunchOptions options;
     private readonly string? preferences;
     private readonly string contentFingerprint;
+    private readonly List<string> keepAfterFrame = new();
+    private string folder = "";
 
     public SessionRecording(LaunchOptions options, IInputSource device)
     {
@@ -38,6 +40,33 @@ public sealed class SessionRecording
     {
         recorder.Attach(host);
         if (runner is not null) runner.noted = recorder.Note;
+        folder = Path.Combine(host.DataDirectory, Game.BestRunsStore.ReplayFolderName);
+        host.Services.Set<Game.IRunReplayKeeper>(this);
+    }
+
+    public string Folder => folder;
+
+    public void KeepAfterFrame(string name) => keepAfterFrame.Add(name);
+
+    /// <summary>Writes the replays the game asked to keep in the frame just run, each ending with that frame.</summary>
+    public void AfterFrame(GameHost host)
+    {
+        if (keepAfterFrame.Count == 0) return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            ReplayRecord record = Record(host);
+            foreach (string name in keepAfterFrame)
+            {
+                // The game names them; a name that is not a plain replay name never becomes a path.
+                if (Game.BestRunsFile.IsReplayName(name)) ReplayFile.Write(Path.Combine(folder, name), record);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The replay of a best run could not be kept: {e.Message}");
+        }
+        keepAfterFrame.Clear();
     }
 
     public ReplayRecord Record(GameHost host) => new()

@@ -22,6 +22,7 @@ public sealed class MissionTallyKeeper : Behaviour
     private float lastHealth;
     private float startedAt;
     private bool concluded;
+    private bool bestRunPending;
 
     /// <summary>The score as it stands (final once the mission is over), with its working.</summary>
     public List<ScoreLine> Work(out int total)
@@ -122,6 +123,23 @@ public sealed class MissionTallyKeeper : Behaviour
         if (concluded) return;
         TakeTimeAndAllies();
         concluded = true;
+        bestRunPending = sender is LevelManager.LevelConclusion.ALL_ENEMIES_KILLED;
+    }
+
+    // The killing shot that clears the mission is counted after the conclusion, later in the same frame.
+    protected override void LateUpdate()
+    {
+        if (!bestRunPending) return;
+        bestRunPending = false;
+        RecordBestRun();
+    }
+
+    /// <summary>A cleared mission's score goes to the table of best runs, with the weapon it was won with.</summary>
+    private void RecordBestRun()
+    {
+        MissionScore.Work(tally, out int score);
+        string weapon = mission?.primaryWeapon?.weaponName ?? "";
+        BestRunsStore.For(GameHost.Current).Record(GameHost.Current, GameHost.Current.ActiveScene.name, score, weapon, tally.difficulty, tally.seconds);
     }
 
     private void TakeTimeAndAllies()

@@ -62,6 +62,11 @@ internal sealed class AdSlot
 
     private void Complete(int ticket, string unitId, Action onLoaded, Action<string> onFailed)
     {
+        if (standIn.CompletesOnMain && !onMain)
+        {
+            standIn.PostToMain(() => CompleteOnMain(ticket, unitId, onLoaded, onFailed));
+            return;
+        }
         string? failure;
         lock (standIn.Gate)
         {
@@ -71,6 +76,22 @@ internal sealed class AdSlot
         }
         if (failure is null) onLoaded();
         else onFailed(failure);
+    }
+
+    [ThreadStatic]
+    private static bool onMain;
+
+    private void CompleteOnMain(int ticket, string unitId, Action onLoaded, Action<string> onFailed)
+    {
+        onMain = true;
+        try
+        {
+            Complete(ticket, unitId, onLoaded, onFailed);
+        }
+        finally
+        {
+            onMain = false;
+        }
     }
 
     /// <summary>True once for a loaded ad: the show takes it.</summary>

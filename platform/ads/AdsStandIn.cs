@@ -172,6 +172,14 @@ public sealed class AdsStandIn
     }
 
     /// <summary>SDK calls may come from any thread; whatever touches the scene runs on the host's main thread.</summary>
+    /// <summary>
+    /// A recorded or replayed host: a load's outcome lands on the main thread at the start of a frame, where a
+    /// recording counts it and a replay runs it in the same frame, instead of at whatever moment the worker gets to it.
+    /// </summary>
+    internal bool CompletesOnMain => host.Options.replayable;
+
+    internal void PostToMain(Action work) => host.Dispatcher.Post(work);
+
     internal void RunOnMain(Action work)
     {
         if (GameHost.HasCurrent && GameHost.Current == host) work();

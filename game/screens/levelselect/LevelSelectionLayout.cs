@@ -113,6 +113,10 @@ public static class LevelSelectionLayout
         Button back = UiFactory.Button(backdrop, "BackBtn", UiLayout.At(UiAnchor.TopLeft, new Vector2(SideMargin, -46f), new Vector2(230f, 96f)),
             "BACK", screen.BackBtn_OnClick, ScreensFactory.Steel, 40);
         back.GetComponentInChildren<Text>()!.color = ScreensFactory.Paper;
+        // Beside BACK, clear of the title at every window shape.
+        Button bestRuns = UiFactory.Button(backdrop, "BestRunsBtn", UiLayout.At(UiAnchor.TopLeft, new Vector2(SideMargin + 230f + 24f, -46f), new Vector2(270f, 96f)),
+            BestRunsOpener.Label, screen.BestRunsBtn_OnClick, ScreensFactory.Steel, 40);
+        bestRuns.GetComponentInChildren<Text>()!.color = ScreensFactory.Paper;
 
         Text title = UiFactory.Text(backdrop, "Title", UiLayout.At(UiAnchor.Top, new Vector2(0f, -34f), new Vector2(1100f, 110f)), Title, 84,
             TextAnchor.MiddleCenter, ScreensFactory.Amber, FontStyle.Bold);

@@ -50,6 +50,8 @@ public sealed class WaveDirector : Behaviour
         }
     }
 
+    private float startedAt;
+
     protected override void Awake()
     {
         soldierDied = OnSoldierDied;
@@ -60,6 +62,7 @@ public sealed class WaveDirector : Behaviour
     protected override void Start()
     {
         world = SkirmishWorld.Of(this);
+        startedAt = Time.time;
         soldierParent = new GameObject("Enemy Soldiers").transform;
         if (world?.player is { } player) player.Destroyed += OnPlayerDestroyed;
     }
@@ -218,6 +221,8 @@ public sealed class WaveDirector : Behaviour
         if (phase == SkirmishPhase.Over || world is null) return;
         phase = SkirmishPhase.Over;
         newBest = SkirmishRecords.Keep(Prefs.Instance, arenaName, world.score);
+        // The tank arenas are fought at one difficulty: the table says REGULAR for all of them.
+        BestRunsStore.For(GameHost.Current).Record(GameHost.Current, arenaName, world.score.Points, "TANK", DifficultyLevel.Regular, Time.time - startedAt);
         Ended?.Invoke(this, EventArgs.Empty);
     }
 }

@@ -5,7 +5,7 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// The arena choice as its designer lays it out: a canvas that dims the menu and takes every press, a framed panel
-/// with the heading, a wide card per arena (its picture, its name, the best score) side by side, and BACK.
+/// with the heading, a wide card per arena (its picture, its name, the best score) side by side, BACK and BEST RUNS.
 /// </summary>
 public static class ArenaChoiceLayout
 {
@@ -51,6 +51,10 @@ public static class ArenaChoiceLayout
 
         choice.backBtn = UiFactory.Button(body, "BackBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 28f), new Vector2(320f, 84f), new Vector2(0.5f, 0f)),
             "BACK", choice.BackBtn_OnClick, ScreensFactory.Steel, 40);
+        // The arenas' tables of best runs, at the arena played last.
+        UiFactory.Button(body, "BestRunsBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(360f, 28f), new Vector2(320f, 84f), new Vector2(0.5f, 0f)),
+            BestRunsOpener.Label, () => BestRunsOpener.Open(Prefs.Instance?.SkirmishLastArena is { Length: > 0 } last ? last : SkirmishArenas.Desert),
+            ScreensFactory.Steel, 40);
         return canvas.gameObject;
     }
 

@@ -41,6 +41,9 @@ public sealed class SkirmishEndScreen : Behaviour, IBackKeyHandler
         HudWidgets.ScreenButton(panel, "HomeBtn", ScreenFrame.BottomButton(0, 3, ButtonSize, 30f, 50f), "HOME", session.GoHome, primary: false);
         HudWidgets.ScreenButton(panel, "RetryBtn", ScreenFrame.BottomButton(1, 3, ButtonSize, 30f, 50f), "PLAY AGAIN", session.Restart, primary: true);
         HudWidgets.ScreenButton(panel, "OtherArenaBtn", ScreenFrame.BottomButton(2, 3, ButtonSize, 30f, 50f), "OTHER ARENA", session.OtherArena, primary: false);
+        // Beside the panel, in the room every window shape leaves at its right.
+        HudWidgets.ScreenButton(canvas, "BestRunsBtn", UiLayout.At(UiAnchor.Center, new Vector2(PanelSize.X / 2f + 40f + 160f, -PanelSize.Y / 2f + 50f + ButtonSize.Y / 2f),
+            new Vector2(320f, ButtonSize.Y)), BestRunsOpener.Label, () => BestRunsOpener.Open(session.arenaScene), primary: false);
         return screen;
     }
 

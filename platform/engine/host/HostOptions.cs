@@ -22,6 +22,12 @@ public sealed class HostOptions
     public int randomSeed = DefaultRandomSeed;
     public string applicationIdentifier = "com.ironpath.game";
 
+    /// <summary>
+    /// The session is recorded or replayed: services that finish work on other threads (the ads' loads) hand their
+    /// outcome to the main thread, so it lands in a frame a replay can find again.
+    /// </summary>
+    public bool replayable;
+
     /// <summary>Where the engine says things a player or developer should know (a preference file kept aside).</summary>
     public Action<string> notice = static line => Console.Error.WriteLine(line);
 }

@@ -12,4 +12,5 @@ internal enum ReplayFrameFlags : byte
     PointerMotion = 16,
     Scroll = 32,
     FocusAndCapture = 64,
+    Dispatched = 128,
 }

@@ -15,6 +15,10 @@ public sealed class ReplayPlayer(ReplayFrameLog log, int frameCount) : IInputSou
     private Vector2 motion;
     private float scroll;
     private byte focusAndCapture = 1;
+    private int dispatched;
+
+    /// <summary>Pieces of work from other threads the recorded frame begun ran; see <see cref="MainThreadDispatcher.ReplayCounts"/>.</summary>
+    public int DispatchedThisFrame => dispatched;
 
     /// <summary>Frames played so far, the one begun included.</summary>
     public int Frame { get; private set; }
@@ -52,6 +56,8 @@ public sealed class ReplayPlayer(ReplayFrameLog log, int frameCount) : IInputSou
         motion = (flags & ReplayFrameFlags.PointerMotion) != 0 ? new Vector2(log.ReadFloat(), log.ReadFloat()) : Vector2.Zero;
         scroll = (flags & ReplayFrameFlags.Scroll) != 0 ? log.ReadFloat() : 0f;
         if ((flags & ReplayFrameFlags.FocusAndCapture) != 0) focusAndCapture = log.ReadByte();
+        dispatched = (flags & ReplayFrameFlags.Dispatched) != 0 ? log.ReadInt() : 0;
+        if (dispatched is < 0 or > 1_000_000) throw new ReplayFormatException("frames", $"{dispatched} pieces of work in frame {Frame}");
         Frame++;
         return true;
     }

@@ -5,7 +5,8 @@ namespace Ironpath.Engine;
 /// <summary>
 /// An input source laid over the real one that writes down, frame by frame, what the engine was given: the host's
 /// clock reading, the screen size, and the keys, buttons, pointer, wheel and focus as they changed. Together with
-/// the seed and the preferences the run started from, that is all a host needs to play the run again exactly.
+/// the seed and the preferences the run started from, that is all a host needs to play the run again exactly. It also
+/// writes down how many pieces of work from other threads each frame ran, so a replay runs them in the same frames.
 /// Recording a frame allocates nothing once the log has grown (it doubles).
 /// </summary>
 public sealed class ReplayRecorder(IInputSource device) : IInputSource
@@ -69,6 +70,8 @@ public sealed class ReplayRecorder(IInputSource device) : IInputSource
         if (state.scrollDelta != 0f) flags |= ReplayFrameFlags.Scroll;
         byte focus = (byte)((state.windowFocused ? 1 : 0) | (state.pointerCaptured ? 2 : 0));
         if (focus != focusAndCapture) flags |= ReplayFrameFlags.FocusAndCapture;
+        int dispatched = host.Dispatcher.LastRunCount;
+        if (dispatched > 0) flags |= ReplayFrameFlags.Dispatched;
         log.WriteByte((byte)flags);
 
         if ((flags & ReplayFrameFlags.ScreenSize) != 0)
@@ -102,6 +105,7 @@ public sealed class ReplayRecorder(IInputSource device) : IInputSource
         }
         if ((flags & ReplayFrameFlags.Scroll) != 0) log.WriteFloat(state.scrollDelta);
         if ((flags & ReplayFrameFlags.FocusAndCapture) != 0) log.WriteByte(focusAndCapture = focus);
+        if ((flags & ReplayFrameFlags.Dispatched) != 0) log.WriteInt(dispatched);
         FrameCount++;
     }
 

@@ -152,6 +152,16 @@ public sealed class ScreenLayoutTests
             g.Tap("LevelFailScreen/Panel/Body/SkipBtn");
             Assert.Equal(Ironpath.Ads.AdFormat.RewardedVideo, g.ShownAd?.format);
         },
+        ["best runs"] = g =>
+        {
+            LevelSelection(g);
+            // The widest row the table can hold: a huge score, a long weapon name, a run of many minutes.
+            BestRunsStore store = BestRunsStore.For(GameHost.Current);
+            for (int i = 0; i < BestRunTable.RunsKept; i++)
+                store.Table.Offer("Level15", new BestRun(9_999_999 - i, "2027-12-31 23:59", "Assault Rifle", DifficultyLevel.Veteran, 35_999f, null), out _);
+            BestRunsOpener.Open("Level15");
+            g.Frames(2);
+        },
         ["mission complete"] = g =>
         {
             Mission(g);

@@ -54,12 +54,15 @@ public class ReplayRecordingTests
             var clock = new ManualClock();
             clock.Advance(3.25);
             var recorded = new List<string>();
+            int workRanAt = -1;
             using (var host = new GameHost(new HostOptions { input = recorder, clock = clock, dataDirectory = folder }))
             {
                 recorder.Attach(host);
                 recorder.Note("start");
                 for (int frame = 0; frame < 200; frame++)
                 {
+                    // Work a worker thread finished some frames in, as an ad's load does.
+                    if (frame == 120) host.Dispatcher.Post(() => workRanAt = host.Time.frameCount);
                     Drive(devices, host, frame);
                     if (frame == 100) recorder.Note("half way");
                     host.Step(Steps[frame % Steps.Length]);
@@ -87,8 +90,12 @@ public class ReplayRecordingTests
             var player = new ReplayPlayer(new ReplayFrameLog(read.frames), read.frameCount);
             var replayClock = new ReplayClock { Now = read.startClock };
             var replayed = new List<string>();
+            int workRecordedAt = workRanAt;
             using (var host = new GameHost(new HostOptions { input = player, clock = replayClock, dataDirectory = folder, screenWidth = read.screenWidth, screenHeight = read.screenHeight }))
             {
+                host.Dispatcher.ReplayCounts(() => player.DispatchedThisFrame);
+                // This time the worker is quicker: its work is held back to the frame it ran in before.
+                host.Dispatcher.Post(() => workRanAt = host.Time.frameCount);
                 while (player.BeginFrame(host, replayClock))
                 {
                     host.Step();
@@ -96,6 +103,8 @@ public class ReplayRecordingTests
                 }
             }
             Assert.Equal(recorded, replayed);
+            Assert.Equal(120, workRecordedAt);
+            Assert.Equal(workRecordedAt, workRanAt);
             // Only changes are kept: a frame of nothing new is its clock reading and one byte.
             Assert.True(read.frames.Length < 200 * 16, $"{read.frames.Length} bytes for 200 frames");
         }

@@ -226,9 +226,8 @@ public sealed class WeaponSelection : Behaviour, IBackKeyHandler
         SetCashTxt(Digits(prefs.CurrentCash));
         SetShown(buyWeaponBtn, false);
         SetShown(equipBtn, true);
-        // What is bought is owned from now on, and the panel says so rather than go on showing its price.
-        if (weaponPriceTxt?.transform.parent is { } priceHolder) priceHolder.gameObject.SetActive(false);
-        ownedHolder?.SetActive(true);
+        // The price holder keeps its state until another gun is selected: the panel shows what was paid, and OWNED
+        // takes its place the next time the gun is looked at.
     }
 
     private void UpdateWeaponBtnImgs()

@@ -103,7 +103,10 @@ public sealed class WeaponShopTests
         {
             Assert.Empty(EngineObject.FindObjectsOfType<PopupHandler>());
             Assert.Equal((false, true), (shop.BuyShown, shop.EquipShown));
-            // What is bought reads OWNED at once instead of its price.
+            // The price stays up until another gun is selected; coming back to it, it reads OWNED instead.
+            Assert.Equal((true, false), (shop.PriceShown, shop.OwnedShown));
+            shop.TapWeapon("Carbine");
+            shop.TapWeapon("SMG");
             Assert.Equal((false, true), (shop.PriceShown, shop.OwnedShown));
             return;
         }

@@ -88,11 +88,13 @@ internal static class MissionFrameRun
         int compiled = (int)System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         int collections = GC.CollectionCount(0);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        double cpu = ThreadClock.Milliseconds();
         long start = Stopwatch.GetTimestamp();
         host.Step(Frame);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        cpu = ThreadClock.Milliseconds() - cpu;
         bool covered = LoadingScreenManager.Instance is { IsVisible: true };
-        return new MissionFrameSample(frame, (frame + 1) * Frame, ms, covered,
+        return new MissionFrameSample(frame, (frame + 1) * Frame, ms, cpu, covered,
             (int)System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled,
             GC.CollectionCount(0) - collections, GC.GetAllocatedBytesForCurrentThread() - bytes, false);
     }
@@ -102,7 +104,7 @@ internal static class MissionFrameRun
         var c = CultureInfo.InvariantCulture;
         var play = new List<MissionFrameSample>();
         int covered = 0;
-        double sum = 0;
+        double sum = 0, cpuMax = 0;
         foreach (MissionFrameSample s in samples)
         {
             if (s.Covered)
@@ -112,28 +114,29 @@ internal static class MissionFrameRun
             }
             play.Add(s);
             sum += s.Milliseconds;
+            cpuMax = Math.Max(cpuMax, s.CpuMilliseconds);
         }
         play.Sort(static (a, b) => b.Milliseconds.CompareTo(a.Milliseconds));
         Console.WriteLine(string.Format(c, "{0}: {1} frames, {2} under the loading screen; the longest frames of play:", level, samples.Count, covered));
         for (int i = 0; i < play.Count && i < WorstListed; i++)
         {
             MissionFrameSample s = play[i];
-            Console.WriteLine(string.Format(c, "  {0,6:F2} s  {1,6:F2} ms  {2,3} methods compiled  {3} collections  {4,8:F1} KB allocated{5}",
-                s.Seconds, s.Milliseconds, s.MethodsCompiled, s.Collections, s.BytesAllocated / 1024.0, s.Saved ? "  progress saved" : ""));
+            Console.WriteLine(string.Format(c, "  {0,6:F2} s  {1,6:F2} ms ({2,5:F2} ms of CPU)  {3,3} methods compiled  {4} collections  {5,8:F1} KB allocated{6}",
+                s.Seconds, s.Milliseconds, s.CpuMilliseconds, s.MethodsCompiled, s.Collections, s.BytesAllocated / 1024.0, s.Saved ? "  progress saved" : ""));
         }
         double At(int i) => i < play.Count ? play[i].Milliseconds : 0;
-        return string.Format(c, "{0,-8} {1,6}  {2,7}  {3,11:F2}  {4,5:F2}  {5,6:F2}  {6,6:F2}  {7,12:F3}",
-            level, samples.Count, covered, At(0), play.Count > 0 ? play[0].Seconds : 0, At(1), At(2), play.Count > 0 ? sum / play.Count : 0);
+        return string.Format(c, "{0,-8} {1,6}  {2,7}  {3,11:F2}  {4,5:F2}  {5,6:F2}  {6,6:F2}  {7,12:F3}  {8,11:F2}",
+            level, samples.Count, covered, At(0), play.Count > 0 ? play[0].Seconds : 0, At(1), At(2), play.Count > 0 ? sum / play.Count : 0, cpuMax);
     }
 
     private static void WriteCsv(string path, List<MissionFrameSample> samples)
     {
         using var writer = new StreamWriter(path);
-        writer.WriteLine("frame,seconds,ms,covered,methods_compiled,collections,bytes_allocated,saved");
+        writer.WriteLine("frame,seconds,ms,cpu_ms,covered,methods_compiled,collections,bytes_allocated,saved");
         foreach (MissionFrameSample s in samples)
         {
-            writer.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0},{1:F3},{2:F3},{3},{4},{5},{6},{7}",
-                s.Frame, s.Seconds, s.Milliseconds, s.Covered ? 1 : 0, s.MethodsCompiled, s.Collections, s.BytesAllocated, s.Saved ? 1 : 0));
+            writer.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0},{1:F3},{2:F3},{3:F3},{4},{5},{6},{7},{8}",
+                s.Frame, s.Seconds, s.Milliseconds, s.CpuMilliseconds, s.Covered ? 1 : 0, s.MethodsCompiled, s.Collections, s.BytesAllocated, s.Saved ? 1 : 0));
         }
     }
 }

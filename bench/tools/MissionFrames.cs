@@ -54,15 +54,17 @@ internal static class MissionFrames
             else results.Add(InFreshProcess(level, seconds, csv));
         }
         Console.WriteLine();
-        Console.WriteLine("level    frames  covered  play max ms  at s    2nd ms  3rd ms  play mean ms");
-        double worst = 0;
+        Console.WriteLine("level    frames  covered  play max ms  at s    2nd ms  3rd ms  play mean ms  cpu max ms");
+        double worst = 0, worstCpu = 0;
         foreach (string line in results)
         {
             Console.WriteLine(line);
             string[] fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (fields.Length > 3 && double.TryParse(fields[3], CultureInfo.InvariantCulture, out double max)) worst = Math.Max(worst, max);
+            if (fields.Length > 8 && double.TryParse(fields[8], CultureInfo.InvariantCulture, out double cpu)) worstCpu = Math.Max(worstCpu, cpu);
         }
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "longest frame of play over {0} missions: {1:F2} ms", results.Count, worst));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "longest frame of play over {0} missions: {1:F2} ms on the wall clock, {2:F2} ms of the main thread's CPU time",
+            results.Count, worst, worstCpu));
         return 0;
     }
 

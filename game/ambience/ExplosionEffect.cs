@@ -20,6 +20,9 @@ public sealed class ExplosionEffect : Behaviour
 
     private const float FlashLift = 2.5f;
 
+    /// <summary>How big a blast beside the viewer is against its full size, and how bright its flash.</summary>
+    public const float NearViewerShare = 0.3f;
+
     /// <summary>Particles are thrown this way in the world, up from the ground the blast sits on.</summary>
     private static readonly Quaternion Upwards = MathUtil.Euler(-90f, 0f, 0f);
 
@@ -33,10 +36,21 @@ public sealed class ExplosionEffect : Behaviour
     public float glowTime = 0.2f;
     public Color glowColor = new(1f, 0.86f, 0.55f, 0.85f);
 
+    /// <summary>
+    /// Metres from the viewer within which a blast shows as a shell striking close by: a burst of dirt, sparks and
+    /// smoke a third the size, a dimmer flash and no fireball. The bombardment puts each blast where its ray meets the
+    /// scene, which in a tall street or under trees can be a wall or a trunk right beside the player; a full fireball
+    /// there would fill the view.
+    /// </summary>
+    public float nearViewerDistance = 12f;
+
     private readonly Emitter[] emitters = new Emitter[MaxEmitters];
     private int emitterCount;
     private float age;
     private float scale = 1f;
+
+    /// <summary>Whether this blast went off beside the viewer and shows its small form.</summary>
+    public bool NearViewer { get; private set; }
 
     /// <summary>Time since the blast went off, in scaled seconds.</summary>
     public float Age => age;
@@ -62,16 +76,18 @@ public sealed class ExplosionEffect : Behaviour
         scale = MathF.Max(0.01f, (size.X + size.Y + size.Z) / 3f);
         // Emitters and the ball are placed in the world, not in the object's own (randomly turned) frame.
         Vector3 origin = transform.position;
+        NearViewer = Camera.main is Camera viewer && Vector3.DistanceSquared(viewer.transform.position, origin) < nearViewerDistance * nearViewerDistance;
+        if (NearViewer) scale *= NearViewerShare;
         for (int i = 0; i < emitterCount; i++) emitters[i].Fire(origin, scale);
         if (flash is not null)
         {
             // Raised off the ground, so the light falls on the ground round the blast and not just along it.
             flash.transform.position = origin + Vector3.UnitY * (FlashLift * scale);
             flash.range = flashRange * scale;
-            flash.intensity = flashIntensity;
+            flash.intensity = CurrentFlashIntensity;
             flash.enabled = true;
         }
-        if (glow is not null)
+        if (glow is not null && !NearViewer)
         {
             glow.enabled = true;
             glow.transform.position = origin + Vector3.UnitY * (GlowLift * glowSize * scale);
@@ -93,7 +109,7 @@ public sealed class ExplosionEffect : Behaviour
         {
             float left = 1f - age / flashTime;
             if (left <= 0f) flash.enabled = false;
-            else flash.intensity = flashIntensity * left * left;
+            else flash.intensity = CurrentFlashIntensity * left * left;
         }
         if (glow is not null && glow.enabled)
         {
@@ -101,6 +117,8 @@ public sealed class ExplosionEffect : Behaviour
             else ShowGlow(age / glowTime);
         }
     }
+
+    private float CurrentFlashIntensity => NearViewer ? flashIntensity * NearViewerShare : flashIntensity;
 
     private void ShowGlow(float k)
     {

@@ -23,9 +23,6 @@ public sealed class WarExplosionsManager : Behaviour
     private const float RayOvershoot = 100f;
     private const float DebugLineSeconds = 3600f;
 
-    /// <summary>Share of the ring's inner radius within which a blast counts as beside the player.</summary>
-    public const float BesideThePlayerShare = 0.5f;
-
     /// <summary>
     /// Metres within which a blast is heard at full volume. A blast carries much farther than a voice: with the
     /// engine's usual one metre, one at the ring's edge would be a whisper under the gunfire.
@@ -87,7 +84,6 @@ public sealed class WarExplosionsManager : Behaviour
             Transform? target = Target;
             if (target is null || explosionsPooler is null) continue;
             Vector3 point = GetExplosionPoint(target);
-            if (OnSomethingBesideThePlayer(point, target.position)) continue;
             GameObject? blast = explosionsPooler.GetObject();
             if (blast is null) continue;
 
@@ -122,18 +118,6 @@ public sealed class WarExplosionsManager : Behaviour
             return hit.point;
         }
         return ringPoint;
-    }
-
-    /// <summary>
-    /// In a tall street or under trees the slanting ray, which passes a few metres over the player's head, meets a wall
-    /// or a trunk right beside the player. The point is where the ray says, but a shell bursting there would go off in
-    /// the player's face; the launcher lets that one go, as it does when the pool is empty, and waits for the next.
-    /// </summary>
-    public bool OnSomethingBesideThePlayer(Vector3 point, Vector3 targetPosition)
-    {
-        float dx = point.X - targetPosition.X, dz = point.Z - targetPosition.Z;
-        float near = minExplosionDistFromPlayer * BesideThePlayerShare;
-        return dx * dx + dz * dz < near * near;
     }
 
     /// <summary>One of the blast sounds, at random, once at <paramref name="position"/> at full volume.</summary>

@@ -48,6 +48,9 @@ internal sealed class TriggerTracker
                 if (!previous.Contains(key)) entered.Add(new TriggerPair(trigger, solid));
             }
         }
+        // Not kept until the next search: in a scene without triggers that never comes, and the last level's
+        // colliders listed here would hold that whole level alive.
+        near.Clear();
     }
 
     /// <summary>After the search, so that handlers that move, disable or destroy things cannot disturb it.</summary>

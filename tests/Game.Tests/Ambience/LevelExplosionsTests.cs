@@ -22,7 +22,7 @@ public sealed class LevelExplosionsTests
         Assert.Same(mission.Player.mouseLook.GetComponent<CameraShake>(), manager.cameraShaker);
 
         int blasts = 0;
-        float nearest = float.MaxValue;
+        float nearestFull = float.MaxValue;
         for (int frame = 0; frame < 60 * 20; frame++)
         {
             mission.Game.Step();
@@ -33,13 +33,15 @@ public sealed class LevelExplosionsTests
             }
             if (fresh is null) continue;
             blasts++;
-            nearest = MathF.Min(nearest, Vector3.Distance(fresh.transform.position, mission.Player.transform.position));
+            ExplosionEffect effect = fresh.GetComponent<ExplosionEffect>()!;
+            if (!effect.NearViewer) nearestFull = MathF.Min(nearestFull, Vector3.Distance(fresh.transform.position, mission.Player.transform.position));
         }
 
         Assert.True(blasts >= 20 / settings.explosionMaxInterval * settings.totalLaunchers * 0.5f, $"only {blasts} blasts in 20 s");
         Assert.Contains(mission.Game.Audio.played, p => p.clip.StartsWith("WarExplosion", StringComparison.Ordinal));
-        // Scenery round the fight, never on top of the player.
-        Assert.True(nearest > settings.minExplosionDistFromPlayer * 0.5f, $"a blast went off {nearest} m from the player");
+        // Scenery round the fight: a full fireball never goes off on top of the player; one the ray brings down on a
+        // wall beside him shows as a shell striking close by.
+        Assert.True(nearestFull > manager.explosionsPooler.pooledObjects[0].GetComponent<ExplosionEffect>()!.nearViewerDistance * 0.9f, $"a full-size blast went off {nearestFull} m from the player");
     }
 
     [Fact]

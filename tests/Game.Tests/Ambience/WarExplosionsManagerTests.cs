@@ -223,7 +223,7 @@ public sealed class WarExplosionsManagerTests
     }
 
     [Fact]
-    public void Blasts_the_ray_brings_down_beside_the_player_are_let_go_and_the_rest_go_off_on_the_ground()
+    public void Blasts_the_ray_brings_down_beside_the_player_go_off_there_in_their_small_form_and_the_rest_full_size_on_the_ground()
     {
         (AmbienceScene scene, WarExplosionsManager manager) = Bombardment(m =>
         {
@@ -242,24 +242,30 @@ public sealed class WarExplosionsManagerTests
             }
         });
         using AmbienceScene _ = scene;
-        Transform target = manager.Target!;
-        Assert.True(manager.OnSomethingBesideThePlayer(target.position + new Vector3(8f, 6f, 0f), target.position));
+        Vector3 viewer = Camera.main!.transform.position;
 
-        int shown = 0;
+        int shown = 0, small = 0;
         for (int frame = 0; frame < 60 * 20; frame++)
         {
             scene.Game.Step();
             foreach (GameObject blast in manager.explosionsPooler!.pooledObjects)
             {
-                if (!blast.activeSelf || blast.GetComponent<ExplosionEffect>()!.Age != 0f) continue;
+                ExplosionEffect effect = blast.GetComponent<ExplosionEffect>()!;
+                if (!blast.activeSelf || effect.Age != 0f) continue;
                 shown++;
                 Vector3 point = blast.transform.position;
-                float across = Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(target.position.X, target.position.Z));
-                Assert.True(across >= 10f, $"a blast went off {across} m from the player, at {point}");
-                Assert.Equal(0f, point.Y, 3);
+                bool near = Vector3.Distance(point, viewer) < effect.nearViewerDistance;
+                Assert.Equal(near, effect.NearViewer);
+                if (near) small++;
+                // The small form has no fireball.
+                if (effect.glow is not null) Assert.Equal(!near, effect.glow.enabled);
+                // Wherever the ray met the scene: on a post's face beside the player, or on the ground beyond.
+                if (point.Y > 0.01f) Assert.InRange(Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(PlayerStart.X, PlayerStart.Z)), 6.9f, 9.1f);
             }
         }
         Assert.True(shown > 40, $"only {shown} blasts in 20 s");
+        Assert.True(small > 5 && small < shown, $"{small} of {shown} blasts beside the player");
+        // None is let go for being close: every blast the launchers asked for went off.
         Assert.Equal(shown, Blasts(scene));
     }
 

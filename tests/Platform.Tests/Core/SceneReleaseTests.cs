@@ -4,7 +4,10 @@ using Ironpath.Engine;
 
 namespace Ironpath.Tests.Core;
 
-/// <summary>What a scene made is let go when the next one loads: nothing the engine keeps for reuse holds on to it.</summary>
+/// <summary>
+/// What a scene made is let go when the next one loads: nothing the engine keeps for reuse (sequence bookkeeping,
+/// the physics' scratch lists) holds on to it.
+/// </summary>
 public sealed class SceneReleaseTests
 {
     /// <summary>Runs finished and unfinished sequences and delayed calls, as a level's blasts and soldiers do.</summary>
@@ -41,6 +44,14 @@ public sealed class SceneReleaseTests
             var go = new GameObject("busy");
             made.Add(new WeakReference(go.AddComponent<Busy>()));
             made.Add(new WeakReference(go));
+            // A trigger volume with a body standing in it, as a route point with the player at it.
+            var volume = new GameObject("volume");
+            volume.AddComponent<BoxCollider>().isTrigger = true;
+            var body = new GameObject("body");
+            body.AddComponent<SphereCollider>();
+            body.AddComponent<Rigidbody>().isKinematic = true;
+            made.Add(new WeakReference(volume));
+            made.Add(new WeakReference(body));
         })
         .Add("Menu", _ => new GameObject("menu"));
 
@@ -68,7 +79,7 @@ public sealed class SceneReleaseTests
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
-        Assert.Equal(6, made.Count);
+        Assert.Equal(12, made.Count);
         for (int i = 0; i < made.Count; i++) Assert.False(made[i].IsAlive, $"object {i} of the levels left is still held");
     }
 }

@@ -21,6 +21,7 @@ public sealed class SessionRecording : Game.IRunReplayKeeper
     private readonly string contentFingerprint;
     private readonly List<string> keepAfterFrame = new();
     private string folder = "";
+    private int sceneFrom;
 
     public SessionRecording(LaunchOptions options, IInputSource device)
     {
@@ -42,6 +43,8 @@ public sealed class SessionRecording : Game.IRunReplayKeeper
         if (runner is not null) runner.noted = recorder.Note;
         folder = Path.Combine(host.DataDirectory, Game.BestRunsStore.ReplayFolderName);
         host.Services.Set<Game.IRunReplayKeeper>(this);
+        // A run starts with the first frame of its scene (a retry loads it again): what a watcher wants to see from.
+        host.SceneShown += _ => sceneFrom = Math.Max(0, recorder.FrameCount - 1);
     }
 
     public string Folder => folder;
@@ -56,6 +59,7 @@ public sealed class SessionRecording : Game.IRunReplayKeeper
         {
             Directory.CreateDirectory(folder);
             ReplayRecord record = Record(host);
+            record.watchFrom = Math.Min(sceneFrom, record.frameCount);
             foreach (string name in keepAfterFrame)
             {
                 // The game names them; a name that is not a plain replay name never becomes a path.

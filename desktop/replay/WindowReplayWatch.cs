@@ -27,9 +27,14 @@ public static class WindowReplayWatch
         using (playback)
         {
             HostOptions options = playback.HostOptions(scenes, ContentLocation.Directory);
-            options.renderer = renderer;
+            var shown = new QuietableRenderer(renderer);
+            options.renderer = shown;
             using var host = new GameHost(options);
             StartScene.Load(host, playback.Record.scene);
+            // What led up to the run (the menus, earlier runs of the session) plays through unseen, as fast as it goes.
+            shown.quiet = true;
+            while (playback.Frame < playback.Record.watchFrom && playback.BeforeFrame(host)) host.Step();
+            shown.quiet = false;
             Raylib.SetTargetFPS(0);
             try
             {
@@ -48,11 +53,11 @@ public static class WindowReplayWatch
         float speed = 1f;
         bool paused = false;
         var wall = Stopwatch.StartNew();
-        double replayFrom = playback.Record.startClock, wallFrom = 0;
+        // From where the catching up left the clock: the run is watched at its own pace from its first frame.
+        double replayFrom = host.ClockNow, wallFrom = 0;
         ShowState(speed, paused);
         while (!Raylib.WindowShouldClose())
         {
-            if (runner is not null && !runner.BeforeFrame(host)) return false;
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) return true;
             bool changed = false;
             if (Raylib.IsKeyPressed(KeyboardKey.Space)) (paused, changed) = (!paused, true);
@@ -81,6 +86,8 @@ public static class WindowReplayWatch
                 Raylib.PollInputEvents();
                 continue;
             }
+            // A script runs between frames that are stepped, so what it asks of a frame (a screenshot) is carried out.
+            if (runner is not null && !runner.BeforeFrame(host)) return false;
             if (!playback.BeforeFrame(host)) return true;
             host.Step();
         }

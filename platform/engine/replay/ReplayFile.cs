@@ -37,6 +37,7 @@ public static class ReplayFile
             json.WriteNumber("screenHeight", record.screenHeight);
             json.WriteNumber("startClock", record.startClock);
             json.WriteNumber("frameCount", record.frameCount);
+            json.WriteNumber("watchFrom", record.watchFrom);
             json.WriteStartArray("notes");
             foreach (ReplayNote note in record.notes)
             {
@@ -110,6 +111,13 @@ public static class ReplayFile
             frameCount = Int(root, "frameCount"),
         };
         if (record.frameCount < 0) throw new ReplayFormatException("frameCount", "below zero");
+        // Not in the first replays written; they are watched from their start.
+        if (root.TryGetProperty("watchFrom", out _))
+        {
+            record.watchFrom = Int(root, "watchFrom");
+            if (record.watchFrom < 0 || record.watchFrom > record.frameCount)
+                throw new ReplayFormatException("watchFrom", $"frame {record.watchFrom} is outside the recording's {record.frameCount} frames");
+        }
         JsonElement notes = Array(root, "notes", MaxNotes);
         foreach (JsonElement note in notes.EnumerateArray())
         {

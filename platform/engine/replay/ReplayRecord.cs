@@ -23,6 +23,9 @@ public sealed class ReplayRecord
     public int screenHeight;
     public double startClock;
     public int frameCount;
+
+    /// <summary>The frame the run worth watching starts at (its scene's load); the frames before set the game up to it.</summary>
+    public int watchFrom;
     public byte[] frames = [];
     public List<ReplayNote> notes = new();
     public List<ReplayEndValue> end = new();

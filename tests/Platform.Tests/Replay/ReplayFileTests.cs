@@ -31,6 +31,7 @@ public class ReplayFileTests
     [InlineData("\"notes\":[]", "\"notes\":[{\"frame\":0}]", "notes.text", "missing")]
     [InlineData("\"end\":[]", "\"end\":{}", "end", "expected a list")]
     [InlineData("\"frames\":\"AAAAAAAAAAAA\"", "\"frames\":\"not base64!\"", "frames", "base64")]
+    [InlineData("\"frameCount\":1,", "\"frameCount\":1,\"watchFrom\":5,", "watchFrom", "outside the recording")]
     public void A_wrong_field_is_named(string from, string to, string field, string problem)
     {
         string text = Good.Replace(from, to, StringComparison.Ordinal);

@@ -77,6 +77,7 @@ public class ReplayRecordingTests
                 screenHeight = recorder.StartHeight,
                 startClock = recorder.StartClock,
                 frameCount = recorder.FrameCount,
+                watchFrom = 150,
                 frames = recorder.Log.Written.ToArray(),
                 notes = new List<ReplayNote>(recorder.Notes),
                 end = [new ReplayEndValue("kills", "3")],
@@ -87,6 +88,7 @@ public class ReplayRecordingTests
             ReplayRecord read = ReplayFile.Read(path);
             Assert.Equal([new ReplayNote(0, "start"), new ReplayNote(100, "half way")], read.notes);
             Assert.Equal("3", read.EndValue("kills"));
+            Assert.Equal(150, read.watchFrom);
             var player = new ReplayPlayer(new ReplayFrameLog(read.frames), read.frameCount);
             var replayClock = new ReplayClock { Now = read.startClock };
             var replayed = new List<string>();

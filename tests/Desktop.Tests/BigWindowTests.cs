@@ -37,8 +37,15 @@ public sealed class BigWindowTests
         try
         {
             string shot = Path.Combine(folder, "frame.png");
-            (int exitCode, string log) = Play(folder, "--scene", "Level1", "--frames", "90", "--size", $"{width}x{height}",
-                "--anti-aliasing", smoothing, "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+            // The mission as the player first sees it, once its loading screen (whose striped borders run along the
+            // window's edges) has gone, however long the level takes to get ready.
+            string script = Path.Combine(folder, "shot.json");
+            File.WriteAllText(script, $$"""
+                { "steps": [ { "waitFor": "LoadingScreen", "timeout": 20, "optional": true }, { "waitGone": "LoadingScreen", "timeout": 90 },
+                             { "wait": 0.5 }, { "screenshot": "{{shot.Replace("\\", "/", StringComparison.Ordinal)}}" } ] }
+                """);
+            (int exitCode, string log) = Play(folder, "--scene", "Level1", "--script", script, "--size", $"{width}x{height}",
+                "--anti-aliasing", smoothing, "--data-dir", Path.Combine(folder, "data"));
             output.WriteLine(log);
             Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
 

@@ -92,7 +92,8 @@ internal sealed class MissionFight : IDisposable
         if (player.CurrentWeapon is not { shotsFired: > 0 }) throw new InvalidOperationException("The player never fired.");
     }
 
-    private static void Aim(FpsCharacter player, Vector3 point)
+    /// <summary>Turns the player's view straight at <paramref name="point"/>, as a steady hand would.</summary>
+    internal static void Aim(FpsCharacter player, Vector3 point)
     {
         FpsMouseLook look = player.mouseLook;
         Vector3 toward = point - look.viewTransform.position;

@@ -31,7 +31,7 @@ internal sealed class MissionFramePlayer(HeadlessInput input, float fireRange, f
         if (player is null || !player.input.IsAlive() || !player.input.enabled) return;
         soldiers ??= EngineObject.FindObjectsOfType<FpsNpc>();
         FpsNpc? target = NearestEnemyInSight(player);
-        if (target is not null) Aim(player, target.AimPoint);
+        if (target is not null) MissionFight.Aim(player, target.AimPoint);
         if ((target is not null) == firing) return;
         firing = target is not null;
         if (firing) input.PressKey(Key.F);
@@ -63,14 +63,5 @@ internal sealed class MissionFramePlayer(HeadlessInput input, float fireRange, f
             bestDistance = distance;
         }
         return best;
-    }
-
-    private static void Aim(FpsCharacter player, Vector3 point)
-    {
-        FpsMouseLook look = player.mouseLook;
-        Vector3 toward = point - look.viewTransform.position;
-        look.yaw += MathUtil.DeltaAngle(look.yaw, MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI));
-        look.pitch = -MathF.Atan2(toward.Y, MathF.Sqrt(toward.X * toward.X + toward.Z * toward.Z)) * (180f / MathF.PI);
-        look.SnapTo();
     }
 }

@@ -15,16 +15,12 @@ cat > "$work/prefs.json" <<'PREFS'
 { "ints": { "IsUnlockedLevelNumber0": 1, "IsUnlockedLevelNumber1": 1, "IsUnlockedLevelNumber2": 1, "StartPopupShown": 1 } }
 PREFS
 
-close_ad='{ "click": "CloseButton", "timeout": 4, "optional": true }, { "waitGone": "CloseButton", "timeout": 10, "optional": true }'
-# Escape pauses a mission in either control scheme; a mission lost meanwhile shows its fail screen, with HOME too.
-pause='{ "press": "Escape" }, { "release": "Escape" }, { "waitFor": "PauseScreen", "timeout": 5, "optional": true }'
+. "$root/bench/window/game-run.sh"
 {
   echo '{ "steps": [ { "waitFor": "PlayBtn", "timeout": 30 },'
   for round in $(seq 1 200); do
     for n in 1 2 3; do
-      echo "{ \"click\": \"PlayBtn\", \"timeout\": 30 }, { \"waitFor\": \"LevelBtn$n\", \"timeout\": 30 }, { \"click\": \"LevelBtn$n\" },"
-      # A mission that recommends another weapon asks first; its START is the popup's negative button.
-      echo "{ \"wait\": 0.2 }, { \"click\": \"StartBtn\" }, { \"click\": \"NegativeBtn\", \"timeout\": 2, \"optional\": true }, $close_ad, { \"waitFor\": \"PauseBtn\", \"timeout\": 30 },"
+      mission_steps "$n"
       echo "{ \"click\": \"PositiveBtn\", \"timeout\": 3, \"optional\": true }, { \"autoplay\": true }, { \"wait\": 12.0 }, { \"autoplay\": false },"
       echo "{ \"click\": \"RetryBtn\", \"timeout\": 1, \"optional\": true }, $pause, { \"click\": \"RestartBtn\", \"timeout\": 3, \"optional\": true }, $close_ad, { \"wait\": 4.0 },"
       echo "{ \"click\": \"HomeBtn\", \"timeout\": 1, \"optional\": true }, { \"waitFor\": \"PauseBtn\", \"timeout\": 1, \"optional\": true }, $pause, { \"click\": \"HomeBtn\", \"timeout\": 3, \"optional\": true }, $close_ad,"
@@ -35,13 +31,9 @@ pause='{ "press": "Escape" }, { "release": "Escape" }, { "waitFor": "PauseScreen
   echo '{ "wait": 1.0 } ] }'
 } > "$work/soak.json"
 
-run=(dotnet "${IRONPATH_GAME_DLL:-$root/desktop/bin/Release/net10.0/Ironpath.dll}" --script "$work/soak.json" --data-dir "$work" --seed 11)
-if [ -z "${DISPLAY:-}" ]; then run=(xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}"); fi
-"${run[@]}" > "$work/game.log" 2>&1 &
-launcher=$!
+start_game "$work/soak.json"
+# The first sample once the game is past its start-up.
 sleep 5
-game=$(pgrep -n -f "Ironpath.dll --script $work/soak.json" || true)
-[ -n "$game" ] || { echo "the game did not start"; cat "$work/game.log"; exit 1; }
 
 echo "seconds,rss_mb,rounds" > "$out"
 start=$(date +%s)

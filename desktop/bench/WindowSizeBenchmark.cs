@@ -40,18 +40,7 @@ public static class WindowSizeBenchmark
                 return 1;
             }
             var input = new ScriptedInput(new NoDevices());
-            using var host = new GameHost(new HostOptions
-            {
-                input = input,
-                renderer = renderer,
-                scenes = SceneCatalog.Create(),
-                dataDirectory = data,
-                contentDirectory = ContentLocation.Directory,
-                screenWidth = Raylib.GetScreenWidth(),
-                screenHeight = Raylib.GetScreenHeight(),
-                randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
-                notice = static _ => { },
-            });
+            using GameHost host = BenchHost.Create(renderer, input, data, options);
             if (!RenderBenchmark.PlayToMidFight(host, input)) return 1;
 
             var smallTimes = new List<double>();

@@ -7,79 +7,12 @@ namespace Ironpath.Game.Tests;
 /// <summary>The whole game on the headless host, from its first scene, as a player taps through it.</summary>
 public sealed class GameRunTests
 {
-    private const double Frame = 1.0 / 60;
     private const string LevelCard = "LevelSelection/Backdrop/Levels/Viewport/Content/LevelBtn";
-
-    private sealed class Run : IDisposable
-    {
-        private readonly TempFolder data = new();
-
-        public Run()
-        {
-            Host = new GameHost(new HostOptions
-            {
-                dataDirectory = data.Path,
-                contentDirectory = GameContent.ResourcesDirectory,
-                scenes = GameScenes.Create(),
-                audio = new HeadlessAudio(),
-                input = Input,
-                notice = static _ => { },
-            });
-            Host.LoadSceneNow(0);
-        }
-
-        public GameHost Host { get; }
-
-        public HeadlessInput Input { get; } = new();
-
-        public string Scene => SceneManager.GetActiveScene().name;
-
-        public void Frames(int count)
-        {
-            for (int i = 0; i < count; i++)
-            {
-                Host.Step(Frame);
-                AdsStandIn.For(Host).Settle();
-            }
-        }
-
-        public bool Until(Func<bool> condition, double maxSeconds)
-        {
-            for (int i = 0; i < (int)(maxSeconds / Frame); i++)
-            {
-                if (condition()) return true;
-                Frames(1);
-            }
-            return condition();
-        }
-
-        public void Tap(Component widget)
-        {
-            System.Numerics.Vector2 c = Taps.Center(widget);
-            Input.Click(c.X, c.Y);
-            Frames(3);
-        }
-
-        public Button ButtonAt(string path) => GameObject.Find(path)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No button at {path} in {Scene}.");
-
-        /// <summary>A shown test ad is closed as a player would, with its "X".</summary>
-        public void CloseAd()
-        {
-            if (AdsStandIn.For(Host).ShownAd is { isClosed: false } ad && ad.IsAlive()) Tap(ad.closeButton);
-        }
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            data.Dispose();
-        }
-    }
 
     [Fact]
     public void A_new_player_goes_from_the_boot_scene_through_the_menus_and_clears_the_first_level()
     {
-        using var run = new Run();
-        run.Frames(1);
+        using var run = new ShippedGame();
         Assert.Equal("MainMenu", run.Scene);
         Assert.NotNull(LevelLoader.Instance);
         Assert.NotNull(PopupManager.Instance);
@@ -90,10 +23,10 @@ public sealed class GameRunTests
         // Long enough on the menu for the first interstitial to have loaded.
         run.Frames(120);
 
-        run.Tap(run.ButtonAt("MainMenu/Backdrop/PlayBtn"));
+        run.Tap(ShippedGame.Button("MainMenu/Backdrop/PlayBtn"));
         Assert.Equal("LevelSelection", run.Scene);
-        Button level1 = run.ButtonAt(LevelCard + "1");
-        Button level2 = run.ButtonAt(LevelCard + "2");
+        Button level1 = ShippedGame.Button(LevelCard + "1");
+        Button level2 = ShippedGame.Button(LevelCard + "2");
         // A locked level is told about and left as it is.
         run.Tap(level2);
         Assert.Equal("LevelSelection", run.Scene);
@@ -101,7 +34,7 @@ public sealed class GameRunTests
         Assert.Equal(0, EngineObject.FindObjectOfType<LevelSelection>()!.selectedLvlIdx);
 
         run.Tap(level1);
-        run.Tap(run.ButtonAt("LevelSelection/Backdrop/StartBtn"));
+        run.Tap(ShippedGame.Button("LevelSelection/Backdrop/StartBtn"));
         Assert.Equal("Level1", run.Scene);
         Assert.Equal(LevelLoader.Instance!.firstLevelIndex, SceneManager.GetActiveScene().buildIndex);
         Assert.NotNull(AdsStandIn.For(run.Host).ShownAd);
@@ -125,7 +58,7 @@ public sealed class GameRunTests
         // Past the count-up and the interstitial, on to the next mission.
         run.Frames(300);
         run.CloseAd();
-        run.Tap(run.ButtonAt("LevelClearScreen/Panel/Body/NextBtn"));
+        run.Tap(ShippedGame.Button("LevelClearScreen/Panel/Body/NextBtn"));
         Assert.Equal("LevelSelection", run.Scene);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1, EngineObject.FindObjectOfType<LevelSelection>()!.selectedLvlIdx);

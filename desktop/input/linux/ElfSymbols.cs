@@ -16,15 +16,7 @@ public static class ElfSymbols
     public static Dictionary<string, ulong> Find(string path, IReadOnlyCollection<string> names)
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return found;
-        }
+        if (SymbolFileBytes.Read(path) is not { } file) return found;
         ReadOnlySpan<byte> bytes = file;
         if (bytes.Length < 64 || bytes[0] != 0x7F || bytes[1] != (byte)'E' || bytes[2] != (byte)'L' || bytes[3] != (byte)'F' || bytes[4] != 2 || bytes[5] != 1)
             return found;
@@ -33,17 +25,17 @@ public static class ElfSymbols
         int sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(bytes[0x3C..]);
         for (int s = 0; s < sectionCount; s++)
         {
-            ReadOnlySpan<byte> header = Slice(bytes, sectionTable + (ulong)(s * SectionHeaderSize), SectionHeaderSize);
+            ReadOnlySpan<byte> header = SymbolFileBytes.Slice(bytes, sectionTable + (ulong)(s * SectionHeaderSize), SectionHeaderSize);
             if (header.IsEmpty || BinaryPrimitives.ReadUInt32LittleEndian(header[4..]) != SymbolTableType) continue;
             ulong offset = BinaryPrimitives.ReadUInt64LittleEndian(header[24..]);
             ulong size = BinaryPrimitives.ReadUInt64LittleEndian(header[32..]);
             uint link = BinaryPrimitives.ReadUInt32LittleEndian(header[40..]);
             ReadOnlySpan<byte> strings = StringSection(bytes, sectionTable, link);
-            ReadOnlySpan<byte> symbols = Slice(bytes, offset, (long)size);
+            ReadOnlySpan<byte> symbols = SymbolFileBytes.Slice(bytes, offset, (long)size);
             for (int at = 0; at + SymbolSize <= symbols.Length; at += SymbolSize)
             {
                 ReadOnlySpan<byte> symbol = symbols.Slice(at, SymbolSize);
-                string name = NameAt(strings, BinaryPrimitives.ReadUInt32LittleEndian(symbol));
+                string name = SymbolFileBytes.NameAt(strings, BinaryPrimitives.ReadUInt32LittleEndian(symbol));
                 if (name.Length == 0 || !wanted.Contains(name)) continue;
                 ulong value = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
                 if (value != 0) found[name] = value;
@@ -54,22 +46,8 @@ public static class ElfSymbols
 
     private static ReadOnlySpan<byte> StringSection(ReadOnlySpan<byte> bytes, ulong sectionTable, uint index)
     {
-        ReadOnlySpan<byte> header = Slice(bytes, sectionTable + index * (ulong)SectionHeaderSize, SectionHeaderSize);
+        ReadOnlySpan<byte> header = SymbolFileBytes.Slice(bytes, sectionTable + index * (ulong)SectionHeaderSize, SectionHeaderSize);
         if (header.IsEmpty) return default;
-        return Slice(bytes, BinaryPrimitives.ReadUInt64LittleEndian(header[24..]), (long)BinaryPrimitives.ReadUInt64LittleEndian(header[32..]));
-    }
-
-    private static ReadOnlySpan<byte> Slice(ReadOnlySpan<byte> bytes, ulong offset, long length)
-    {
-        if (length < 0 || offset > (ulong)bytes.Length || (ulong)length > (ulong)bytes.Length - offset) return default;
-        return bytes.Slice((int)offset, (int)length);
-    }
-
-    private static string NameAt(ReadOnlySpan<byte> strings, uint offset)
-    {
-        if (offset >= strings.Length) return "";
-        ReadOnlySpan<byte> rest = strings[(int)offset..];
-        int end = rest.IndexOf((byte)0);
-        return System.Text.Encoding.ASCII.GetString(end < 0 ? rest : rest[..end]);
+        return SymbolFileBytes.Slice(bytes, BinaryPrimitives.ReadUInt64LittleEndian(header[24..]), (long)BinaryPrimitives.ReadUInt64LittleEndian(header[32..]));
     }
 }

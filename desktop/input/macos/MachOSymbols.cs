@@ -31,16 +31,7 @@ public static class MachOSymbols
     /// <summary>The wanted names defined in the image for <paramref name="cpuType"/>; <see cref="MachOSymbolTable.Empty"/> when there is none.</summary>
     public static MachOSymbolTable Find(string path, IReadOnlyCollection<string> names, uint cpuType)
     {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return MachOSymbolTable.Empty;
-        }
-        return Find(file, names, cpuType);
+        return SymbolFileBytes.Read(path) is { } file ? Find(file, names, cpuType) : MachOSymbolTable.Empty;
     }
 
     public static MachOSymbolTable Find(ReadOnlySpan<byte> bytes, IReadOnlyCollection<string> names, uint cpuType)
@@ -62,12 +53,12 @@ public static class MachOSymbols
         int entrySize = wide ? 32 : 20;
         for (uint a = 0; a < count; a++)
         {
-            ReadOnlySpan<byte> entry = Slice(bytes, 8 + (ulong)a * (ulong)entrySize, entrySize);
+            ReadOnlySpan<byte> entry = SymbolFileBytes.Slice(bytes, 8 + (ulong)a * (ulong)entrySize, entrySize);
             if (entry.IsEmpty) return default;
             if (BinaryPrimitives.ReadUInt32BigEndian(entry) != cpuType) continue;
             ulong offset = wide ? BinaryPrimitives.ReadUInt64BigEndian(entry[8..]) : BinaryPrimitives.ReadUInt32BigEndian(entry[8..]);
             ulong size = wide ? BinaryPrimitives.ReadUInt64BigEndian(entry[16..]) : BinaryPrimitives.ReadUInt32BigEndian(entry[12..]);
-            return size > int.MaxValue ? default : Slice(bytes, offset, (long)size);
+            return size > int.MaxValue ? default : SymbolFileBytes.Slice(bytes, offset, (long)size);
         }
         return default;
     }
@@ -83,12 +74,12 @@ public static class MachOSymbols
         ulong at = HeaderSize;
         for (uint c = 0; c < commandCount; c++)
         {
-            ReadOnlySpan<byte> command = Slice(image, at, 8);
+            ReadOnlySpan<byte> command = SymbolFileBytes.Slice(image, at, 8);
             if (command.IsEmpty) break;
             uint kind = BinaryPrimitives.ReadUInt32LittleEndian(command);
             uint size = BinaryPrimitives.ReadUInt32LittleEndian(command[4..]);
             if (size < 8) break;
-            command = Slice(image, at, size);
+            command = SymbolFileBytes.Slice(image, at, size);
             if (command.IsEmpty) break;
             if (kind == Segment64Command && command.Length >= 72) FindText(command, ref codeStart, ref codeEnd);
             else if (kind == SymbolTableCommand && command.Length >= 24) ReadSymbols(image, command, wanted, found);
@@ -102,9 +93,9 @@ public static class MachOSymbols
         uint sectionCount = BinaryPrimitives.ReadUInt32LittleEndian(segment[64..]);
         for (uint s = 0; s < sectionCount; s++)
         {
-            ReadOnlySpan<byte> section = Slice(segment, 72 + (ulong)s * 80, 80);
+            ReadOnlySpan<byte> section = SymbolFileBytes.Slice(segment, 72 + (ulong)s * 80, 80);
             if (section.IsEmpty) return;
-            if (FixedName(section[..16]) != "__text" || FixedName(section[16..32]) != "__TEXT") continue;
+            if (SymbolFileBytes.NameAt(section[..16], 0) != "__text" || SymbolFileBytes.NameAt(section[16..32], 0) != "__TEXT") continue;
             start = BinaryPrimitives.ReadUInt64LittleEndian(section[32..]);
             end = start + BinaryPrimitives.ReadUInt64LittleEndian(section[40..]);
         }
@@ -116,37 +107,17 @@ public static class MachOSymbols
         uint count = BinaryPrimitives.ReadUInt32LittleEndian(command[12..]);
         uint stringsAt = BinaryPrimitives.ReadUInt32LittleEndian(command[16..]);
         uint stringsSize = BinaryPrimitives.ReadUInt32LittleEndian(command[20..]);
-        ReadOnlySpan<byte> symbols = Slice(image, symbolsAt, (long)count * SymbolSize);
-        ReadOnlySpan<byte> strings = Slice(image, stringsAt, stringsSize);
+        ReadOnlySpan<byte> symbols = SymbolFileBytes.Slice(image, symbolsAt, (long)count * SymbolSize);
+        ReadOnlySpan<byte> strings = SymbolFileBytes.Slice(image, stringsAt, stringsSize);
         for (int at = 0; at + SymbolSize <= symbols.Length; at += SymbolSize)
         {
             ReadOnlySpan<byte> symbol = symbols.Slice(at, SymbolSize);
             byte type = symbol[4];
             // Debugger entries repeat names with other meanings; only a symbol defined in a section is a function here.
             if ((type & DebugEntry) != 0 || (type & TypeMask) != DefinedInSection) continue;
-            string name = NameAt(strings, BinaryPrimitives.ReadUInt32LittleEndian(symbol));
+            string name = SymbolFileBytes.NameAt(strings, BinaryPrimitives.ReadUInt32LittleEndian(symbol));
             if (name.Length == 0 || !wanted.Contains(name)) continue;
             found[name] = new MachOSymbol(BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]), (type & External) != 0);
         }
-    }
-
-    private static string FixedName(ReadOnlySpan<byte> field)
-    {
-        int end = field.IndexOf((byte)0);
-        return System.Text.Encoding.ASCII.GetString(end < 0 ? field : field[..end]);
-    }
-
-    private static ReadOnlySpan<byte> Slice(ReadOnlySpan<byte> bytes, ulong offset, long length)
-    {
-        if (length < 0 || offset > (ulong)bytes.Length || (ulong)length > (ulong)bytes.Length - offset) return default;
-        return bytes.Slice((int)offset, (int)length);
-    }
-
-    private static string NameAt(ReadOnlySpan<byte> strings, uint offset)
-    {
-        if (offset >= strings.Length) return "";
-        ReadOnlySpan<byte> rest = strings[(int)offset..];
-        int end = rest.IndexOf((byte)0);
-        return System.Text.Encoding.ASCII.GetString(end < 0 ? rest : rest[..end]);
     }
 }

@@ -5,18 +5,6 @@ namespace Ironpath.Engine;
 /// <summary>A box of <see cref="size"/> around <see cref="center"/> (local units), turned and scaled with the object.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 centerField;
-
-    public Vector3 center
-    {
-        get => centerField;
-        set
-        {
-            centerField = value;
-            ShapeChanged();
-        }
-    }
-
     private Vector3 sizeField = Vector3.One;
 
     public Vector3 size

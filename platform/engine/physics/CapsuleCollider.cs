@@ -7,32 +7,8 @@ namespace Ironpath.Engine;
 /// (<see cref="direction"/> 0, 1, 2). The scale along that axis stretches the height; the larger of the other two
 /// scales the radius. A height below twice the radius leaves a ball.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    private Vector3 centerField;
-
-    public Vector3 center
-    {
-        get => centerField;
-        set
-        {
-            centerField = value;
-            ShapeChanged();
-        }
-    }
-
-    private float radiusField = 0.5f;
-
-    public float radius
-    {
-        get => radiusField;
-        set
-        {
-            radiusField = value;
-            ShapeChanged();
-        }
-    }
-
     private float heightField = 2f;
 
     public float height

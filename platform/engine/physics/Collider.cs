@@ -41,6 +41,19 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body on this object or the nearest ancestor that carries one.</summary>
     public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();
 
+    private Vector3 centerField;
+
+    /// <summary>Where the shape sits on its object, in local units.</summary>
+    public Vector3 center
+    {
+        get => centerField;
+        set
+        {
+            centerField = value;
+            ShapeChanged();
+        }
+    }
+
     /// <summary>The world-space box around the shape.</summary>
     public abstract Bounds bounds { get; }
 

@@ -2,33 +2,9 @@ using System.Numerics;
 
 namespace Ironpath.Engine;
 
-/// <summary>A ball around <see cref="center"/>; a non-uniform scale grows it by the largest axis so it stays round.</summary>
-public sealed class SphereCollider : Collider
+/// <summary>A ball around <see cref="RoundCollider.center"/>; a non-uniform scale grows it by the largest axis so it stays round.</summary>
+public sealed class SphereCollider : RoundCollider
 {
-    private Vector3 centerField;
-
-    public Vector3 center
-    {
-        get => centerField;
-        set
-        {
-            centerField = value;
-            ShapeChanged();
-        }
-    }
-
-    private float radiusField = 0.5f;
-
-    public float radius
-    {
-        get => radiusField;
-        set
-        {
-            radiusField = value;
-            ShapeChanged();
-        }
-    }
-
     internal SphereShape WorldSphere
     {
         get

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Ironpath.Desktop.Tests;
@@ -20,6 +19,7 @@ public sealed class BigWindowTests
     // Neighbouring lines of a picture differ little on average; a wrapped-in or stale edge line differs a lot.
     private const double EdgeLineDifferenceAtMost = 4;
 
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(3);
     private readonly ITestOutputHelper output;
 
     public BigWindowTests(ITestOutputHelper output) => this.output = output;
@@ -44,8 +44,8 @@ public sealed class BigWindowTests
                 { "steps": [ { "waitFor": "LoadingScreen", "timeout": 20, "optional": true }, { "waitGone": "LoadingScreen", "timeout": 90 },
                              { "wait": 0.5 }, { "screenshot": "{{shot.Replace("\\", "/", StringComparison.Ordinal)}}" } ] }
                 """);
-            (int exitCode, string log) = Play(folder, "--scene", "Level1", "--script", script, "--size", $"{width}x{height}",
-                "--anti-aliasing", smoothing, "--data-dir", Path.Combine(folder, "data"));
+            (int exitCode, string log) = GameProcess.Run(folder, RunLimit, ["--scene", "Level1", "--script", script, "--size", $"{width}x{height}",
+                "--anti-aliasing", smoothing, "--data-dir", Path.Combine(folder, "data")]);
             output.WriteLine(log);
             Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
 
@@ -106,20 +106,4 @@ public sealed class BigWindowTests
     }
 
     private static double Luminance((byte r, byte g, byte b) c) => 0.299 * c.r + 0.587 * c.g + 0.114 * c.b;
-
-    private static (int exitCode, string log) Play(string folder, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
-        foreach (string a in args) start.ArgumentList.Add(a);
-        using Process process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(180_000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "The game did not finish within three minutes.\n" + stdout.Result + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
@@ -14,6 +13,7 @@ namespace Ironpath.Desktop.Tests;
 public partial class RenderWindowTests
 {
     private const int DrawCallLimit = 150;
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(3);
     private readonly ITestOutputHelper output;
 
     public RenderWindowTests(ITestOutputHelper output) => this.output = output;
@@ -35,8 +35,8 @@ public partial class RenderWindowTests
         {
             string shot = Path.Combine(folder, "frame.png");
             string data = Path.Combine(folder, "data");
-            (int exitCode, string log) = Play(folder, "--scene", level, "--frames", "300", "--stats", "--fps", "60",
-                "--anti-aliasing", smoothing, "--screenshot", shot, "--data-dir", data);
+            (int exitCode, string log) = GameProcess.Run(folder, RunLimit, ["--scene", level, "--frames", "300", "--stats", "--fps", "60",
+                "--anti-aliasing", smoothing, "--screenshot", shot, "--data-dir", data]);
             output.WriteLine(log);
 
             Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
@@ -58,21 +58,5 @@ public partial class RenderWindowTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static (int exitCode, string log) Play(string folder, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
-        foreach (string a in args) start.ArgumentList.Add(a);
-        using Process process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(180_000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "The game did not finish within three minutes.\n" + stdout.Result + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Ironpath.Desktop.Tests;
@@ -23,44 +22,16 @@ public class WindowShapeTests
     {
         TestMachine.NeedsDisplay();
 
-        string folder = Path.Combine(Path.GetTempPath(), "ironpath-shape-" + Guid.NewGuid().ToString("N"));
-        string shots = Path.Combine(folder, "shots");
-        Directory.CreateDirectory(folder);
-        try
-        {
-            string script = Path.Combine(folder, "script.json");
-            File.WriteAllText(script, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "menus-tour.json"))
-                .Replace("SHOTS", shots, StringComparison.Ordinal));
-            (int exitCode, string log) = Play(folder, "--size", $"{width}x{height}", "--script", script, "--data-dir", Path.Combine(folder, "data"));
-            output.WriteLine(log);
+        using var run = new ScriptedRun("menus-tour.json");
+        (int exitCode, string log) = run.Play(RunLimit, "--size", $"{width}x{height}");
+        output.WriteLine(log);
 
-            Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
-            foreach (string shot in new[] { "menu.png", "levels.png", "armoury.png" })
-            {
-                PngReader png = PngReader.Read(Path.Combine(shots, shot));
-                Assert.Equal((width, height), (png.Width, png.Height));
-                ScreenAssert.NotBlank(png, shot);
-            }
-        }
-        finally
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
+        foreach (string shot in new[] { "menu.png", "levels.png", "armoury.png" })
         {
-            Directory.Delete(folder, recursive: true);
+            PngReader png = PngReader.Read(run.Shot(shot));
+            Assert.Equal((width, height), (png.Width, png.Height));
+            ScreenAssert.NotBlank(png, shot);
         }
-    }
-
-    private static (int exitCode, string log) Play(string folder, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
-        foreach (string a in args) start.ArgumentList.Add(a);
-        using Process process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(RunLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, $"The run did not finish within {RunLimit.TotalMinutes} minutes.\n" + stdout.Result + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace Ironpath.Desktop.Tests;
@@ -25,36 +24,24 @@ public class ArmouryWindowTests
     {
         TestMachine.NeedsDisplay();
 
-        string folder = Path.Combine(Path.GetTempPath(), "ironpath-armoury-" + Guid.NewGuid().ToString("N"));
-        string shots = Path.Combine(folder, "shots");
-        Directory.CreateDirectory(folder);
-        try
-        {
-            string script = Path.Combine(folder, "script.json");
-            File.WriteAllText(script, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "armoury-weapons.json"))
-                .Replace("SHOTS", shots, StringComparison.Ordinal));
-            (int exitCode, string log) = Play(folder, "--size", "1280x720", "--script", script, "--data-dir", Path.Combine(folder, "data"));
-            output.WriteLine(log);
-            Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
+        using var run = new ScriptedRun("armoury-weapons.json");
+        (int exitCode, string log) = run.Play(RunLimit, "--size", "1280x720");
+        output.WriteLine(log);
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
 
-            PngReader? previous = null;
-            for (int i = 0; i < Weapons; i++)
-            {
-                string shot = $"weapon{i}.png";
-                PngReader png = PngReader.Read(Path.Combine(shots, shot));
-                ScreenAssert.NotBlank(png, shot);
-                if (previous is not null)
-                {
-                    double change = StageDifference(previous, png);
-                    output.WriteLine($"{shot}: stage differs from the one before by {change:F1} per pixel");
-                    Assert.True(change > 2.0, $"{shot} shows much the same stage as the weapon before it ({change:F1} per pixel)");
-                }
-                previous = png;
-            }
-        }
-        finally
+        PngReader? previous = null;
+        for (int i = 0; i < Weapons; i++)
         {
-            Directory.Delete(folder, recursive: true);
+            string shot = $"weapon{i}.png";
+            PngReader png = PngReader.Read(run.Shot(shot));
+            ScreenAssert.NotBlank(png, shot);
+            if (previous is not null)
+            {
+                double change = StageDifference(previous, png);
+                output.WriteLine($"{shot}: stage differs from the one before by {change:F1} per pixel");
+                Assert.True(change > 2.0, $"{shot} shows much the same stage as the weapon before it ({change:F1} per pixel)");
+            }
+            previous = png;
         }
     }
 
@@ -74,21 +61,5 @@ public class ArmouryWindowTests
             }
         }
         return total / count;
-    }
-
-    private static (int exitCode, string log) Play(string folder, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
-        foreach (string a in args) start.ArgumentList.Add(a);
-        using Process process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(RunLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, $"The run did not finish within {RunLimit.TotalMinutes} minutes.\n" + stdout.Result + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
 
@@ -21,7 +20,7 @@ public class MissionWindowTests
     {
         TestMachine.NeedsDisplay();
         using var run = new ScriptedRun("clear-level.json");
-        (int exitCode, string log) = run.Play();
+        (int exitCode, string log) = run.Play(RunLimit);
         output.WriteLine(log);
 
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
@@ -31,12 +30,12 @@ public class MissionWindowTests
             Assert.Contains(line, log);
         }
         // The on-screen button and the F key each fired: the magazine ran down after each.
-        List<string> ammo = Values(log, "text AmmoText: ");
+        List<string> ammo = DrivenRun.Lines(log, "text AmmoText: ");
         Assert.Equal(2, ammo.Count);
         Assert.True(Magazine(ammo[0]) < 30 && Magazine(ammo[1]) < Magazine(ammo[0]), $"ammo read {string.Join(", ", ammo)}");
 
         // The total counts up in real time while the world stands still: it rises, never falls, and passes between.
-        List<int> totals = Values(log, "text TotalRow/Cash: ").ConvertAll(v => int.Parse(v, CultureInfo.InvariantCulture));
+        List<int> totals = DrivenRun.Lines(log, "text TotalRow/Cash: ").ConvertAll(v => int.Parse(v, CultureInfo.InvariantCulture));
         Assert.True(totals.Count > 10, "the total was not read");
         for (int i = 1; i < totals.Count; i++) Assert.True(totals[i] >= totals[i - 1], $"the total fell: {string.Join(", ", totals)}");
         Assert.True(totals[^1] >= 100, $"the clear reward is missing: {string.Join(", ", totals)}");
@@ -53,7 +52,7 @@ public class MissionWindowTests
     {
         TestMachine.NeedsDisplay();
         using var run = new ScriptedRun("fail-level.json");
-        (int exitCode, string log) = run.Play();
+        (int exitCode, string log) = run.Play(RunLimit);
         output.WriteLine(log);
 
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
@@ -74,14 +73,14 @@ public class MissionWindowTests
     public void Headless_the_script_clears_the_level_and_a_seed_replays_the_same_game(int seed)
     {
         using var run = new ScriptedRun("clear-level.json");
-        (int exitCode, string log) = run.Play("--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        (int exitCode, string log) = run.Play(RunLimit, "--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture));
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
         Assert.Contains("skipped (nothing is drawn headless)", log);
         string reached = log.Split('\n').First(l => l.StartsWith("reached LevelClearScreen", StringComparison.Ordinal));
-        Assert.True(Values(log, "text TotalRow/Cash: ").Count > 10, "the total was not read");
+        Assert.True(DrivenRun.Lines(log, "text TotalRow/Cash: ").Count > 10, "the total was not read");
 
         using var again = new ScriptedRun("clear-level.json");
-        (_, string replay) = again.Play("--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        (_, string replay) = again.Play(RunLimit, "--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture));
         Assert.Contains(reached, replay);
     }
 
@@ -92,7 +91,7 @@ public class MissionWindowTests
             { "steps": [ { "waitFor": "LevelBtn1", "timeout": 30 }, { "click": "LevelBtn1" }, { "click": "StartBtn" },
                          { "waitFor": "LoadingScreen", "timeout": 10 } ] }
             """);
-        (int exitCode, string log) = run.Play("--headless", "--scene", "LevelSelection");
+        (int exitCode, string log) = run.Play(RunLimit, "--headless", "--scene", "LevelSelection");
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
         Assert.Contains("reached LoadingScreen", log);
     }
@@ -102,57 +101,11 @@ public class MissionWindowTests
     {
         TestMachine.NeedsDisplay();
         using var run = new ScriptedRun(null, """{ "steps": [ { "waitFor": "NoSuchObject", "timeout": 1 } ] }""");
-        (int exitCode, string log) = run.Play();
+        (int exitCode, string log) = run.Play(RunLimit);
 
         Assert.Equal(ScriptRunner.FailedExitCode, exitCode);
         Assert.Contains("script failed at step 1 (waitFor NoSuchObject)", log);
     }
 
-    private static List<string> Values(string log, string prefix)
-    {
-        var values = new List<string>();
-        foreach (string line in log.Split('\n'))
-        {
-            if (line.StartsWith(prefix, StringComparison.Ordinal)) values.Add(line[prefix.Length..].Trim());
-        }
-        return values;
-    }
-
     private static int Magazine(string ammo) => int.Parse(ammo.Split('/')[0], CultureInfo.InvariantCulture);
-
-    /// <summary>One run of the executable with a script whose SHOTS folder is a fresh temporary folder.</summary>
-    private sealed class ScriptedRun : IDisposable
-    {
-        private readonly string folder = Path.Combine(Path.GetTempPath(), "ironpath-mission-" + Guid.NewGuid().ToString("N"));
-        private readonly string script;
-
-        public ScriptedRun(string? scriptName, string? text = null)
-        {
-            Directory.CreateDirectory(folder);
-            text ??= File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", scriptName!));
-            script = Path.Combine(folder, "script.json");
-            File.WriteAllText(script, text.Replace("SHOTS", Path.Combine(folder, "shots"), StringComparison.Ordinal));
-        }
-
-        public string Shot(string name) => Path.Combine(folder, "shots", name);
-
-        public (int exitCode, string log) Play(params string[] options)
-        {
-            var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
-            foreach (string a in new[] { "--script", script, "--data-dir", Path.Combine(folder, "data") }) start.ArgumentList.Add(a);
-            foreach (string a in options) start.ArgumentList.Add(a);
-            using Process process = Process.Start(start)!;
-            Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-            Task<string> stderr = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(RunLimit))
-            {
-                process.Kill(entireProcessTree: true);
-                return (-1, $"The run did not finish within {RunLimit.TotalMinutes} minutes.\n" + stdout.Result + stderr.Result);
-            }
-            return (process.ExitCode, stdout.Result + stderr.Result);
-        }
-
-        public void Dispose() => Directory.Delete(folder, recursive: true);
-    }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Ironpath.Desktop.Tests;
 
 /// <summary>
@@ -35,24 +33,7 @@ internal sealed class ReplayRun : IDisposable
     }
 
     public (int exitCode, string log) Run(TimeSpan limit, IReadOnlyDictionary<string, string>? environment, params string[] arguments)
-    {
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
-        foreach (string a in arguments) start.ArgumentList.Add(a);
-        if (environment is not null)
-        {
-            foreach ((string name, string value) in environment) start.Environment[name] = value;
-        }
-        using Process process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, $"The run did not finish within {limit.TotalMinutes} minutes.\n" + stdout.Result + stderr.Result);
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+        => GameProcess.Run(folder, limit, arguments, environment);
 
     public (int exitCode, string log) Run(TimeSpan limit, params string[] arguments) => Run(limit, null, arguments);
 

@@ -11,11 +11,9 @@ namespace Ironpath.Game.Tests;
 /// </summary>
 public sealed class AdsPromotionsPlayTests
 {
-    private const double Frame = 1.0 / 60;
-
     private sealed class Run : IDisposable
     {
-        private readonly TempFolder data = new();
+        private readonly ShippedGame game;
         private readonly string[] forbidden;
         private readonly List<Text> texts = [];
         private readonly List<Text> canvasTexts = [];
@@ -28,23 +26,8 @@ public sealed class AdsPromotionsPlayTests
                 "Test Ad", "standin", shipped.androidBannerId, shipped.androidInterstitialId, shipped.androidRewardedAdId, shipped.testDeviceId,
                 shipped.mediationTestAppId, TestAdUnitIds.Banner, TestAdUnitIds.Interstitial, TestAdUnitIds.RewardedVideo, "(no ad unit id)",
             ];
-            Host = new GameHost(new HostOptions
-            {
-                dataDirectory = data.Path,
-                contentDirectory = GameContent.ResourcesDirectory,
-                scenes = GameScenes.Create(),
-                audio = new HeadlessAudio(),
-                input = Input,
-                notice = static _ => { },
-            });
-            Host.LoadSceneNow(0);
+            game = new ShippedGame(afterFrame: ReadTheScreen);
         }
-
-        public GameHost Host { get; }
-
-        public HeadlessInput Input { get; } = new();
-
-        public AdsStandIn Ads => AdsStandIn.For(Host);
 
         public int FramesRead { get; private set; }
 
@@ -57,36 +40,15 @@ public sealed class AdsPromotionsPlayTests
 
         public string Scene => SceneManager.GetActiveScene().name;
 
-        public TestAdOverlay? ShownAd => Ads.ShownAd is { isClosed: false } ad && ad.IsAlive() ? ad : null;
+        public TestAdOverlay? ShownAd => game.ShownAd;
 
-        public void Frames(int count)
-        {
-            for (int i = 0; i < count; i++)
-            {
-                Host.Step(Frame);
-                Ads.Settle();
-                ReadTheScreen();
-            }
-        }
+        public void Frames(int count) => game.Frames(count);
 
-        public bool Until(Func<bool> condition, double maxSeconds)
-        {
-            for (int i = 0; i < (int)(maxSeconds / Frame); i++)
-            {
-                if (condition()) return true;
-                Frames(1);
-            }
-            return condition();
-        }
+        public bool Until(Func<bool> condition, double maxSeconds) => game.Until(condition, maxSeconds);
 
-        public void Tap(Component widget)
-        {
-            System.Numerics.Vector2 c = Taps.Center(widget);
-            Input.Click(c.X, c.Y);
-            Frames(3);
-        }
+        public void Tap(Component widget) => game.Tap(widget);
 
-        public void Tap(string path) => Tap(GameObject.Find(path)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No button at {path} in {Scene}."));
+        public void Tap(string path) => Tap(ShippedGame.Button(path));
 
         /// <summary>The shown interstitial closed with its "X", after noting what it promoted.</summary>
         public TestAdOverlay CloseInterstitial()
@@ -103,11 +65,11 @@ public sealed class AdsPromotionsPlayTests
             while (PopupManager.Instance is { IsPopupVisible: true }) Tap(Taps.OpenPopup().positiveBtn!);
         }
 
-        private void ReadTheScreen()
+        private void ReadTheScreen(ShippedGame playing)
         {
             FramesRead++;
             texts.Clear();
-            foreach (Canvas canvas in new List<Canvas>(Host.Ui.SortedCanvases()))
+            foreach (Canvas canvas in new List<Canvas>(playing.Host.Ui.SortedCanvases()))
             {
                 canvasTexts.Clear();
                 canvas.GetComponentsInChildren(canvasTexts);
@@ -120,8 +82,8 @@ public sealed class AdsPromotionsPlayTests
                 SawCountdown |= text.text.StartsWith("Reward in ", StringComparison.Ordinal);
                 Refuse(text.text, text.gameObject.name);
             }
-            foreach (GuiLabel label in Host.Ui.Labels) Refuse(label.text, "immediate-mode label");
-            if (ShownAd is { } ad && (AdHeadlines.Count == 0 || !ReferenceEquals(AdHeadlines[^1], ad.promotion.headline)))
+            foreach (GuiLabel label in playing.Host.Ui.Labels) Refuse(label.text, "immediate-mode label");
+            if (playing.ShownAd is { } ad && (AdHeadlines.Count == 0 || !ReferenceEquals(AdHeadlines[^1], ad.promotion.headline)))
                 AdHeadlines.Add(ad.promotion.headline);
         }
 
@@ -134,11 +96,7 @@ public sealed class AdsPromotionsPlayTests
             }
         }
 
-        public void Dispose()
-        {
-            Host.Dispose();
-            data.Dispose();
-        }
+        public void Dispose() => game.Dispose();
     }
 
     private static void KillThePlayer(Run run)

@@ -73,11 +73,7 @@ public sealed class HardTargetAllocationTests
 
         protected override void Update()
         {
-            FpsMouseLook look = player.mouseLook;
-            Vector3 toward = target.Centre - look.viewTransform.position;
-            look.yaw += MathUtil.DeltaAngle(look.yaw, MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI));
-            look.pitch = -MathF.Atan2(toward.Y, MathF.Sqrt(toward.X * toward.X + toward.Z * toward.Z)) * (180f / MathF.PI);
-            look.SnapTo();
+            ScriptedShooter.AimAt(player, target.Centre);
             // Healed before the fight can end: the health stays among the figures the HUD has shown.
             if (player.health < 40f) player.health = player.maxHealth;
             FpsWeapon? weapon = player.CurrentWeapon;

@@ -127,16 +127,10 @@ public sealed class DifficultyTests
     [InlineData(DifficultyLevel.Veteran, 0, 0)]
     public void The_medic_gives_back_the_difficulty_s_share_of_what_the_level_file_says(DifficultyLevel level, int authored, int given)
     {
-        LevelFile file = MissionGame.TestLevel;
-        int firstWave = Array.FindIndex(file.route, p => p.wave is not null);
-        file.route[firstWave].medicHealth = authored;
-        using MissionGame mission = MissionAt(level, file);
-        mission.SetOff();
-        Assert.True(mission.Game.RunUntil(() => mission.Spawner.waveCounter > 0, 60));
+        using MissionGame mission = AtTheFirstWave(level, wave => wave.medicHealth = authored);
         mission.Player.health = 0.2f * mission.Player.maxHealth;
         float before = mission.Player.health;
-        foreach (GameObject enemy in mission.Spawner.enemyWaves[0].enemies) MissionGame.Kill(enemy.GetComponent<FpsNpc>()!);
-        mission.Game.Step();
+        KillTheFirstWave(mission);
         Assert.Equal(Math.Min(mission.Player.maxHealth, before + given), mission.Player.health);
     }
 
@@ -149,17 +143,37 @@ public sealed class DifficultyTests
     [InlineData(DifficultyLevel.Veteran, 1, 0)]
     public void The_squad_hands_over_the_difficulty_s_magazines_where_the_level_file_resupplies(DifficultyLevel level, int authored, int given)
     {
-        LevelFile file = MissionGame.TestLevel;
-        int firstWave = Array.FindIndex(file.route, p => p.wave is not null);
-        file.route[firstWave].resupplyMagazines = authored;
-        using MissionGame mission = MissionAt(level, file);
-        mission.SetOff();
+        using MissionGame mission = AtTheFirstWave(level, wave => wave.resupplyMagazines = authored);
         FpsWeapon primary = mission.Manager.primaryWB!;
-        Assert.True(mission.Game.RunUntil(() => mission.Spawner.waveCounter > 0, 60));
         int before = primary.reserveAmmo;
+        KillTheFirstWave(mission);
+        Assert.Equal(before + given * primary.magazineCapacity, primary.reserveAmmo);
+    }
+
+    /// <summary>The test level with its first wave's point authored by <paramref name="author"/>, set off and played until that wave is out.</summary>
+    private static MissionGame AtTheFirstWave(DifficultyLevel level, Action<LevelFile.RoutePointData> author)
+    {
+        LevelFile file = MissionGame.TestLevel;
+        author(file.route[Array.FindIndex(file.route, p => p.wave is not null)]);
+        MissionGame mission = MissionAt(level, file);
+        try
+        {
+            mission.SetOff();
+            Assert.True(mission.Game.RunUntil(() => mission.Spawner.waveCounter > 0, 60));
+            return mission;
+        }
+        catch
+        {
+            mission.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Every soldier of the first wave killed at once, then one frame for the squad to answer the cleared wave.</summary>
+    private static void KillTheFirstWave(MissionGame mission)
+    {
         foreach (GameObject enemy in mission.Spawner.enemyWaves[0].enemies) MissionGame.Kill(enemy.GetComponent<FpsNpc>()!);
         mission.Game.Step();
-        Assert.Equal(before + given * primary.magazineCapacity, primary.reserveAmmo);
     }
 
     private static MissionGame EndMission(DifficultyLevel level, Action<Prefs>? before = null)

@@ -36,7 +36,7 @@ public sealed class FightAllocationTests
         Assert.True(enemies.Count >= 2, "the first wave has fewer than two enemies to fight and to kill");
         FpsNpc? ally = soldiers.Find(s => s.faction == FpsCharacter.Faction);
         game.Game.Host.Build(() => new GameObject("Supply").AddComponent<Resupply>().player = player);
-        Aim(player, enemies[0].AimPoint);
+        ScriptedShooter.AimAt(player, enemies[0].AimPoint);
         game.Input.PressKey(Key.F);
         // Long enough for the reserve to come round to figures the HUD has shown before.
         game.Game.Host.RunFrames(2400, Frame);
@@ -111,15 +111,6 @@ public sealed class FightAllocationTests
         Assert.Equal(waves - 1, waveChangesMeasured);
         Assert.Equal(game.Route.points.Count, game.Mover.currentWaypoint);
         return worst;
-    }
-
-    private static void Aim(FpsCharacter player, Vector3 point)
-    {
-        FpsMouseLook look = player.mouseLook;
-        Vector3 toward = point - look.viewTransform.position;
-        look.yaw += MathUtil.DeltaAngle(look.yaw, MathF.Atan2(toward.X, toward.Z) * (180f / MathF.PI));
-        look.pitch = -MathF.Atan2(toward.Y, MathF.Sqrt(toward.X * toward.X + toward.Z * toward.Z)) * (180f / MathF.PI);
-        look.SnapTo();
     }
 
     /// <summary>Keeps the player alive through a whole mission; the ammunition is the mission's own.</summary>

@@ -11,6 +11,26 @@ public sealed class AdsShowTests
     private static AdsStandInSettings Settings(double countdown = 10, double closeAfter = 3, double autoClose = -1)
         => new() { loadDelaySeconds = 0, rewardCountdownSeconds = countdown, closeAllowedAfterSeconds = closeAfter, autoCloseSeconds = autoClose, rewardType = "coins", rewardAmount = 5 };
 
+    /// <summary>The rewarded video loaded (the stand-in loads at once here), its events going to <paramref name="log"/>.</summary>
+    private static RewardBasedVideoAd LoadedVideo(AdsTestHost t, AdsEventLog? log = null)
+    {
+        RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
+        log?.Watch(video);
+        video.LoadAd(Request(), "unit/rewarded");
+        t.Settle();
+        return video;
+    }
+
+    /// <summary>A new interstitial of <paramref name="unit"/>, loaded, its events going to <paramref name="log"/>.</summary>
+    private static InterstitialAd LoadedInterstitial(AdsTestHost t, string unit, AdsEventLog? log = null)
+    {
+        var ad = new InterstitialAd(unit);
+        log?.Watch(ad);
+        ad.LoadAd(Request());
+        t.Settle();
+        return ad;
+    }
+
     private static IEnumerable<string> Texts(GameObject root)
     {
         var texts = new List<Text>();
@@ -23,11 +43,8 @@ public sealed class AdsShowTests
     {
         using var t = new AdsTestHost(Settings());
         t.Ads.promotions = new ScriptedPromotions();
-        var ad = new InterstitialAd("unit/interstitial");
         var log = new AdsEventLog();
-        log.Watch(ad);
-        ad.LoadAd(Request());
-        t.Settle();
+        InterstitialAd ad = LoadedInterstitial(t, "unit/interstitial", log);
 
         ad.Show();
         t.Settle();
@@ -72,11 +89,8 @@ public sealed class AdsShowTests
     public void ARewardedVideoCountsDownInRealTime_AndEarnsItsRewardWhenTheCountdownEnds()
     {
         using var t = new AdsTestHost(Settings(countdown: 10, closeAfter: 3));
-        RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
         var log = new AdsEventLog();
-        log.Watch(video);
-        video.LoadAd(Request(), "unit/rewarded");
-        t.Settle();
+        RewardBasedVideoAd video = LoadedVideo(t, log);
         Time.timeScale = 0f; // the fail screen stops the world; the video still runs
 
         video.Show();
@@ -108,9 +122,7 @@ public sealed class AdsShowTests
     {
         using var t = new AdsTestHost(Settings(countdown: 10, closeAfter: 3));
         t.Ads.promotions = new ScriptedPromotions();
-        RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
-        video.LoadAd(Request(), "unit/rewarded");
-        t.Settle();
+        RewardBasedVideoAd video = LoadedVideo(t);
         video.Show();
         t.Frames(1);
         TestAdOverlay shown = t.Ads.ShownAd!;
@@ -137,11 +149,8 @@ public sealed class AdsShowTests
     public void ClosingARewardedVideoEarlyEarnsNothing()
     {
         using var t = new AdsTestHost(Settings(countdown: 10, closeAfter: 3));
-        RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
         var log = new AdsEventLog();
-        log.Watch(video);
-        video.LoadAd(Request(), "unit/rewarded");
-        t.Settle();
+        RewardBasedVideoAd video = LoadedVideo(t, log);
         video.Show();
         t.Wait(3.2);
         TestAdOverlay shown = t.Ads.ShownAd!;
@@ -160,22 +169,8 @@ public sealed class AdsShowTests
     {
         using var t = new AdsTestHost(Settings(countdown: 10, closeAfter: 3));
         var log = new AdsEventLog();
-        if (format == AdFormat.Interstitial)
-        {
-            var ad = new InterstitialAd("unit/interstitial");
-            log.Watch(ad);
-            ad.LoadAd(Request());
-            t.Settle();
-            ad.Show();
-        }
-        else
-        {
-            RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
-            log.Watch(video);
-            video.LoadAd(Request(), "unit/rewarded");
-            t.Settle();
-            video.Show();
-        }
+        if (format == AdFormat.Interstitial) LoadedInterstitial(t, "unit/interstitial", log).Show();
+        else LoadedVideo(t, log).Show();
         TestAdOverlay shown = t.Ads.ShownAd!;
         t.Wait(shownFor);
         Assert.True(t.Host.IsSuspended);
@@ -197,11 +192,8 @@ public sealed class AdsShowTests
     public void AnUnattendedRunClosesAdsByItself_AndWatchesTheVideoToTheEndOnlyIfItStaysLongEnough(double autoClose, bool rewarded)
     {
         using var t = new AdsTestHost(Settings(countdown: 10, autoClose: autoClose));
-        RewardBasedVideoAd video = RewardBasedVideoAd.Instance;
         var log = new AdsEventLog();
-        log.Watch(video);
-        video.LoadAd(Request(), "unit/rewarded");
-        t.Settle();
+        RewardBasedVideoAd video = LoadedVideo(t, log);
         video.Show();
         t.Wait(autoClose + 0.5);
 
@@ -214,11 +206,8 @@ public sealed class AdsShowTests
     public void LearnMoreTellsThatTheViewerLeavesTheApplication()
     {
         using var t = new AdsTestHost(Settings());
-        var ad = new InterstitialAd("unit/a");
         var log = new AdsEventLog();
-        log.Watch(ad);
-        ad.LoadAd(Request());
-        t.Settle();
+        InterstitialAd ad = LoadedInterstitial(t, "unit/a", log);
         ad.Show();
         t.Frames(1);
         t.Tap(t.Ads.ShownAd!.learnMoreButton);
@@ -232,9 +221,7 @@ public sealed class AdsShowTests
         var scenes = new SceneBuildList().Add("Menu", _ => new GameObject("menu")).Add("Level", _ => new GameObject("level"));
         using var t = new AdsTestHost(Settings(), scenes);
         t.Host.LoadSceneNow(0);
-        var ad = new InterstitialAd("unit/a");
-        ad.LoadAd(Request());
-        t.Settle();
+        InterstitialAd ad = LoadedInterstitial(t, "unit/a");
         ad.Show();
         SceneManager.LoadScene("Level");
         t.Frames(2);
@@ -249,9 +236,7 @@ public sealed class AdsShowTests
     public void AShowFromAWorkerThreadIsCarriedOutOnTheMainThread()
     {
         using var t = new AdsTestHost(Settings());
-        var ad = new InterstitialAd("unit/a");
-        ad.LoadAd(Request());
-        t.Settle();
+        InterstitialAd ad = LoadedInterstitial(t, "unit/a");
         Thread worker = new(ad.Show);
         worker.Start();
         worker.Join();

@@ -6,16 +6,20 @@ namespace Ironpath.Game.Tests;
 
 /// <summary>
 /// The whole shipped game on the headless host, from its first scene, with taps at widget centres, Escape, and the
-/// ads stand-in settled after every frame; preferences live in a temporary folder.
+/// ads stand-in settled after every frame; preferences live in a temporary folder. The boot scene has had its first
+/// frame when the constructor returns.
 /// </summary>
 internal sealed class ShippedGame : IDisposable
 {
     private const double Frame = 1.0 / 60;
     private readonly TempFolder data = new();
+    private readonly Action<ShippedGame>? afterFrame;
 
     /// <param name="beforeStart">Runs on the empty data folder before the game starts, to leave files there.</param>
-    public ShippedGame(Action<string>? beforeStart = null)
+    /// <param name="afterFrame">Runs after every frame once the ads have settled, the boot frame included, to watch the screen.</param>
+    public ShippedGame(Action<string>? beforeStart = null, Action<ShippedGame>? afterFrame = null)
     {
+        this.afterFrame = afterFrame;
         beforeStart?.Invoke(data.Path);
         Host = new GameHost(new HostOptions
         {
@@ -47,6 +51,7 @@ internal sealed class ShippedGame : IDisposable
         {
             Host.Step(Frame);
             AdsStandIn.For(Host).Settle();
+            afterFrame?.Invoke(this);
         }
     }
 
@@ -79,6 +84,9 @@ internal sealed class ShippedGame : IDisposable
 
     public static RectTransform Widget(string path)
         => GameObject.Find(path)?.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"No widget at {path} in {SceneManager.GetActiveScene().name}.");
+
+    public static Button Button(string path)
+        => GameObject.Find(path)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No button at {path} in {SceneManager.GetActiveScene().name}.");
 
     public TestAdOverlay? ShownAd => AdsStandIn.For(Host).ShownAd is { isClosed: false } ad && ad.IsAlive() ? ad : null;
 

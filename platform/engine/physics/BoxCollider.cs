@@ -10,11 +10,7 @@ public sealed class BoxCollider : Collider
     public Vector3 size
     {
         get => sizeField;
-        set
-        {
-            sizeField = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref sizeField, value);
     }
 
     internal OrientedBox WorldBox

@@ -14,11 +14,7 @@ public sealed class CapsuleCollider : RoundCollider
     public float height
     {
         get => heightField;
-        set
-        {
-            heightField = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref heightField, value);
     }
 
     private int directionField = 1;
@@ -26,11 +22,7 @@ public sealed class CapsuleCollider : RoundCollider
     public int direction
     {
         get => directionField;
-        set
-        {
-            directionField = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref directionField, value);
     }
 
     internal CapsuleShape WorldCapsule

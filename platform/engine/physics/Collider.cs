@@ -47,11 +47,7 @@ public abstract class Collider : Behaviour
     public Vector3 center
     {
         get => centerField;
-        set
-        {
-            centerField = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref centerField, value);
     }
 
     /// <summary>The world-space box around the shape.</summary>
@@ -65,8 +61,12 @@ public abstract class Collider : Behaviour
     /// <summary>Distance along a unit direction to the first entry into the shape; rays starting inside miss.</summary>
     internal abstract bool RaycastShape(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal);
 
-    /// <summary>Shape settings changed: the physics index must look at this collider's box again.</summary>
-    protected void ShapeChanged() => transform.NoteShapeChanged();
+    /// <summary>A shape setting changed: the physics index must look at this collider's box again.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        transform.NoteShapeChanged();
+    }
 
     internal static float MaxAbs(float a, float b) => Math.Max(MathF.Abs(a), MathF.Abs(b));
 }

@@ -11,10 +11,6 @@ public abstract class RoundCollider : Collider
     public float radius
     {
         get => radiusField;
-        set
-        {
-            radiusField = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref radiusField, value);
     }
 }

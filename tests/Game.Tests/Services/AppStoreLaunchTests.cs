@@ -1,4 +1,3 @@
-using Ironpath.Ads;
 using Ironpath.Engine;
 
 namespace Ironpath.Game.Tests;
@@ -9,8 +8,6 @@ namespace Ironpath.Game.Tests;
 /// </summary>
 public sealed class AppStoreLaunchTests
 {
-    private const double Frame = 1.0 / 60;
-
     [Fact]
     public void FromTheFourthStartThePromptStaysUpOverTheMainMenu_UntilTheRateButtonIsTaken()
     {
@@ -18,18 +15,8 @@ public sealed class AppStoreLaunchTests
         var shown = new List<bool>();
         for (int launch = 1; launch <= 5; launch++)
         {
-            var input = new HeadlessInput();
-            using var host = new GameHost(new HostOptions
-            {
-                dataDirectory = data.Path,
-                contentDirectory = GameContent.ResourcesDirectory,
-                scenes = GameScenes.Create(),
-                audio = new HeadlessAudio(),
-                input = input,
-                notice = static _ => { },
-            });
-            host.LoadSceneNow(0);
-            Frames(host, 30);
+            using var game = new ShippedGame(dataDirectory: data.Path);
+            game.Frames(29); // 30 frames from the boot scene's load, the fixture's first among them
             Assert.Equal(LevelLoader.MainMenuScene, SceneManager.GetActiveScene().name);
             PopupHandler? prompt = EngineObject.FindObjectOfType<PopupHandler>();
             bool visible = PopupManager.Instance!.IsPopupVisible && prompt is not null && prompt.IsAlive();
@@ -39,21 +26,10 @@ public sealed class AppStoreLaunchTests
             Assert.Equal("Enjoying Ironpath?", prompt!.headingTxt!.text);
             if (launch == 4)
             {
-                System.Numerics.Vector2 c = Taps.Center(prompt.positiveBtn!);
-                input.Click(c.X, c.Y);
-                Frames(host, 3);
+                game.Tap(prompt.positiveBtn!);
                 Assert.True(AppStoreManager.Instance!.IsStoreListingVisited);
             }
         }
         Assert.Equal(new[] { false, false, false, true, false }, shown);
-    }
-
-    private static void Frames(GameHost host, int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            host.Step(Frame);
-            AdsStandIn.For(host).Settle();
-        }
     }
 }

@@ -12,18 +12,22 @@ namespace Ironpath.Game.Tests;
 internal sealed class ShippedGame : IDisposable
 {
     private const double Frame = 1.0 / 60;
-    private readonly TempFolder data = new();
+    private readonly TempFolder? ownData;
     private readonly Action<ShippedGame>? afterFrame;
 
     /// <param name="beforeStart">Runs on the empty data folder before the game starts, to leave files there.</param>
     /// <param name="afterFrame">Runs after every frame once the ads have settled, the boot frame included, to watch the screen.</param>
-    public ShippedGame(Action<string>? beforeStart = null, Action<ShippedGame>? afterFrame = null)
+    /// <param name="dataDirectory">A data folder that outlives this game, for launches one after another on the same
+    /// preferences; without it the game has a fresh temporary one, removed with it.</param>
+    public ShippedGame(Action<string>? beforeStart = null, Action<ShippedGame>? afterFrame = null, string? dataDirectory = null)
     {
         this.afterFrame = afterFrame;
-        beforeStart?.Invoke(data.Path);
+        if (dataDirectory is null) ownData = new TempFolder();
+        string data = dataDirectory ?? ownData!.Path;
+        beforeStart?.Invoke(data);
         Host = new GameHost(new HostOptions
         {
-            dataDirectory = data.Path,
+            dataDirectory = data,
             contentDirectory = GameContent.ResourcesDirectory,
             scenes = GameScenes.Create(),
             audio = new HeadlessAudio(),
@@ -99,6 +103,6 @@ internal sealed class ShippedGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        data.Dispose();
+        ownData?.Dispose();
     }
 }

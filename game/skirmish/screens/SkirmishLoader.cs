@@ -31,7 +31,8 @@ public static class SkirmishLoader
         return screen;
     }
 
-    private static int DrawTip()
+    /// <summary>A tip index from the run's seed and the frame of the load, drawn without touching the game's random source.</summary>
+    internal static int DrawTip()
     {
         int seed = unchecked(GameHost.Current.Options.randomSeed * 7919 + Time.frameCount);
         return new RandomSource(seed).Range(0, SkirmishTips.All.Length);

@@ -28,6 +28,8 @@ if (args.Length > 0 && args[0] == LevelSweep.Command) return LevelSweep.Run(args
 if (args.Length > 0 && args[0] == CampaignRun.Command) return CampaignRun.Run(args[1..]);
 // "mission-frames [LEVEL...] [--seconds S] [--csv DIR]" times every frame of the first seconds of each mission.
 if (args.Length > 0 && args[0] == MissionFrames.Command) return MissionFrames.Run(args[1..]);
+// "mission-trace [LEVEL...] --out DIR" writes each mission's frames as text, to compare two builds with cmp.
+if (args.Length > 0 && args[0] == MissionTrace.Command) return MissionTrace.Run(args[1..]);
 // "level-loads [--loads N]" loads the missions in turn from the menu and prints the memory kept after each.
 if (args.Length > 0 && args[0] == LevelLoads.Command) return LevelLoads.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

@@ -8,7 +8,8 @@ namespace Ironpath.Bench;
 /// <summary>
 /// What a player does in the first seconds of a mission, between the timed frames: closes an ad that comes up,
 /// reads the objective popup for a moment and taps its button, then keeps the view on the nearest enemy in sight and
-/// holds the fire key while there is one.
+/// holds the fire key while there is one,
+/// except on the way to a route point, where the controls are locked.
 /// </summary>
 internal sealed class MissionFramePlayer(HeadlessInput input, float fireRange, float popupReadSeconds)
 {
@@ -30,7 +31,8 @@ internal sealed class MissionFramePlayer(HeadlessInput input, float fireRange, f
         FpsCharacter? player = GameObject.Find(WarExplosionsManager.PlayerObjectName)?.GetComponent<FpsCharacter>();
         if (player is null || !player.input.IsAlive() || !player.input.enabled) return;
         soldiers ??= EngineObject.FindObjectsOfType<FpsNpc>();
-        FpsNpc? target = NearestEnemyInSight(player);
+        // On the way to a route point the view is the mover's to turn, as it is for a player.
+        FpsNpc? target = player.input.lookLock ? null : NearestEnemyInSight(player);
         if (target is not null) Aim(player, target.AimPoint);
         if ((target is not null) == firing) return;
         firing = target is not null;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ironpath.Engine;
 using Ironpath.Kit;
@@ -6,18 +5,14 @@ using Ironpath.Kit;
 namespace Ironpath.Game;
 
 /// <summary>
-/// One leg of an ally's route as a timed sequence written out by hand, so that the mover keeps finished legs and
-/// starts them again: a leg then allocates nothing. The ally holds its fire from the moment the leg is asked for;
-/// after the delay, and once every leg asked for earlier has ended, it runs point by point to its next stop and
-/// gets its ranges back there.
-/// <para>
-/// Its frames are those of the leg as two nested sequences (the leg and one per point): a point reached on a later
-/// frame hands on at once, one that ends as soon as it begins costs the leg one frame.
-/// </para>
+/// One leg of an ally's route; the mover keeps finished legs and starts them again, so a leg allocates nothing. The
+/// ally holds its fire from the moment the leg is asked for; after the delay, and once every leg asked for earlier
+/// has ended, it runs point by point to its next stop and gets its ranges back there. Each point is a part of the
+/// leg (<see cref="InlinePart"/>): the leg keeps the frames it would have with a nested sequence per point.
 /// </summary>
-internal sealed class AllyLeg : IEnumerator
+internal sealed class AllyLeg(NPCAutoMovement mover, Stack<AllyLeg> spares) : StepSequence<AllyLeg.Stage>
 {
-    private enum Step
+    public enum Stage
     {
         Delay,
         AwaitTurn,
@@ -25,64 +20,42 @@ internal sealed class AllyLeg : IEnumerator
         Running,
     }
 
-    private readonly NPCAutoMovement mover;
-    private readonly Stack<AllyLeg> spares;
-    private readonly WaitForSeconds delay = new(0f);
-    private Step step;
-    private object? current;
+    private float delay;
     private int turn;
 
-    // The point being run to, the ally's slot at it, and whether its part has waited a frame yet.
+    // The point being run to, the ally's slot at it, and the part of the leg it is.
     private Transform? dest;
     private Vector3 slot;
-    private bool pointWaited;
-
-    public AllyLeg(NPCAutoMovement mover, Stack<AllyLeg> spares)
-    {
-        this.mover = mover;
-        this.spares = spares;
-    }
-
-    public object? Current => current;
+    private InlinePart point;
 
     public AllyLeg Set(float delaySeconds)
     {
-        delay.seconds = delaySeconds;
-        step = Step.Delay;
-        current = null;
+        delay = delaySeconds;
+        Restart();
         return this;
     }
 
-    public bool MoveNext()
+    protected override bool Step(Stage stage)
     {
-        switch (step)
+        switch (stage)
         {
-            case Step.Delay:
+            case Stage.Delay:
                 turn = mover.legs.TakeTurn();
                 mover.LockNPCAttack();
-                return Wait(Step.AwaitTurn, delay);
-            case Step.AwaitTurn:
-                if (!mover.legs.IsTurnOf(turn)) return Wait(Step.AwaitTurn, null);
+                return WaitSecondsThen(delay, Stage.AwaitTurn);
+            case Stage.AwaitTurn:
+                if (!mover.legs.IsTurnOf(turn)) return WaitThen(null, Stage.AwaitTurn);
                 // The leg before may have ended at a stop and given the ranges back.
                 mover.LockNPCAttack();
                 mover.continueMoving = true;
                 return NextPoint();
-            case Step.PointHandedOn:
+            case Stage.PointHandedOn:
                 return NextPoint();
-            case Step.Running:
+            case Stage.Running:
                 return RunOn();
             default:
                 return false;
         }
-    }
-
-    public void Reset() => throw new NotSupportedException("A leg is set up afresh with Set.");
-
-    private bool Wait(Step next, object? wait)
-    {
-        step = next;
-        current = wait;
-        return true;
     }
 
     private bool NextPoint()
@@ -106,13 +79,8 @@ internal sealed class AllyLeg : IEnumerator
         }
 
         dest = route.points[mover.currentWaypoint];
-        return BeginPoint();
-    }
-
-    private bool BeginPoint()
-    {
-        pointWaited = false;
-        slot = mover.SlotAround(dest!);
+        point.Begin();
+        slot = mover.SlotAround(dest);
         FpsNpc? npc = mover.npcAI;
         if (npc is null) return PointEnded();
         npc.GoToPosition(slot, true);
@@ -125,29 +93,29 @@ internal sealed class AllyLeg : IEnumerator
         FpsNpc npc = mover.npcAI!;
         if (npc.isMovingToDestination && Vector3.Distance(mover.transform.position, slot) > npc.arrivalDistance)
         {
-            pointWaited = true;
-            return Wait(Step.Running, WaitForEndOfFrame.Instance);
+            point.Suspended();
+            return WaitThen(WaitForEndOfFrame.Instance, Stage.Running);
         }
 
         // A point without a Waypoint is never passed: the next step sends the ally to it again.
-        Waypoint? point = dest!.GetComponent<Waypoint>();
-        if (point is not null)
+        Waypoint? reached = dest!.GetComponent<Waypoint>();
+        if (reached is not null)
         {
             mover.currentWaypoint++;
             FpsRoute? route = mover.waypointGroup;
-            mover.continueMoving = point.pointType == Waypoint.WaypointType.INTERMEDIATE && route is not null
+            mover.continueMoving = reached.pointType == Waypoint.WaypointType.INTERMEDIATE && route is not null
                 && mover.currentWaypoint < route.points.Count;
         }
         return PointEnded();
     }
 
-    private bool PointEnded() => pointWaited ? NextPoint() : Wait(Step.PointHandedOn, null);
+    private bool PointEnded() => point.waited ? NextPoint() : WaitThen(null, Stage.PointHandedOn);
 
     private void End()
     {
         mover.legs.EndTurn();
         dest = null;
-        current = null;
+        Restart();
         spares.Push(this);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ironpath.Engine;
 using Ironpath.Kit;
@@ -6,19 +5,15 @@ using Ironpath.Kit;
 namespace Ironpath.Game;
 
 /// <summary>
-/// One leg of the player's ride as a timed sequence written out by hand, so that the mover keeps finished legs and
-/// starts them again: a leg then allocates nothing. After its delay, and once every leg asked for earlier has ended,
-/// it takes the player point by point (controls locked, the view turned toward the point, then a sprint until the
-/// point is reached) to the next stop or the route's end.
-/// <para>
-/// Its frames are those of the leg as three nested sequences (the leg, one per point, and the turn and the sprint
-/// within it): a part that ends on a later frame hands on at once, and a part that ends as soon as it begins
-/// costs the part around it one frame.
-/// </para>
+/// One leg of the player's ride; the mover keeps finished legs and starts them again, so a leg allocates nothing.
+/// After its delay, and once every leg asked for earlier has ended, it takes the player point by point (controls
+/// locked, the view turned toward the point, then a sprint until the point is reached) to the next stop or the
+/// route's end. Each point is a part of the leg, and the turn and the sprint are parts of the point
+/// (<see cref="InlinePart"/>): the leg keeps the frames it would have as nested sequences.
 /// </summary>
-internal sealed class PlayerLeg : IEnumerator
+internal sealed class PlayerLeg(PlayerAutoMovement mover, Stack<PlayerLeg> spares) : StepSequence<PlayerLeg.Stage>
 {
-    private enum Step
+    public enum Stage
     {
         Delay,
         AwaitTurn,
@@ -29,16 +24,14 @@ internal sealed class PlayerLeg : IEnumerator
         SprintHandedOn,
     }
 
-    private readonly PlayerAutoMovement mover;
-    private readonly Stack<PlayerLeg> spares;
-    private readonly WaitForSeconds delay = new(0f);
-    private Step step;
-    private object? current;
+    private float delay;
     private int turn;
 
-    // The point being reached, and whether its part has waited a frame yet.
+    // The point being reached, and its parts.
     private Vector3 dest;
-    private bool pointWaited;
+    private InlinePart point;
+    private InlinePart turning;
+    private InlinePart sprint;
 
     // The turn toward the point.
     private float timer;
@@ -46,58 +39,38 @@ internal sealed class PlayerLeg : IEnumerator
     private float startYaw;
     private float turnDelta;
     private float targetYaw;
-    private bool turnWaited;
-    private bool sprintWaited;
-
-    public PlayerLeg(PlayerAutoMovement mover, Stack<PlayerLeg> spares)
-    {
-        this.mover = mover;
-        this.spares = spares;
-    }
-
-    public object? Current => current;
 
     public PlayerLeg Set(float delaySeconds)
     {
-        delay.seconds = delaySeconds;
-        step = Step.Delay;
-        current = null;
+        delay = delaySeconds;
+        Restart();
         return this;
     }
 
-    public bool MoveNext()
+    protected override bool Step(Stage stage)
     {
-        switch (step)
+        switch (stage)
         {
-            case Step.Delay:
+            case Stage.Delay:
                 turn = mover.legs.TakeTurn();
-                return Wait(Step.AwaitTurn, delay);
-            case Step.AwaitTurn:
-                if (!mover.legs.IsTurnOf(turn)) return Wait(Step.AwaitTurn, null);
+                return WaitSecondsThen(delay, Stage.AwaitTurn);
+            case Stage.AwaitTurn:
+                if (!mover.legs.IsTurnOf(turn)) return WaitThen(null, Stage.AwaitTurn);
                 mover.continueMoving = true;
                 return NextPoint();
-            case Step.PointHandedOn:
+            case Stage.PointHandedOn:
                 return NextPoint();
-            case Step.Turning:
+            case Stage.Turning:
                 return TurnOn();
-            case Step.TurnHandedOn:
+            case Stage.TurnHandedOn:
                 return BeginSprint();
-            case Step.Sprinting:
+            case Stage.Sprinting:
                 return SprintOn();
-            case Step.SprintHandedOn:
+            case Stage.SprintHandedOn:
                 return EndPoint();
             default:
                 return false;
         }
-    }
-
-    public void Reset() => throw new NotSupportedException("A leg is set up afresh with Set.");
-
-    private bool Wait(Step next, object? wait)
-    {
-        step = next;
-        current = wait;
-        return true;
     }
 
     /// <summary>Arrived at a stop, or the route used up (controls stay free and nobody is told), or on to the next point.</summary>
@@ -125,12 +98,7 @@ internal sealed class PlayerLeg : IEnumerator
         }
 
         dest = route.points[mover.currentWaypoint].position;
-        return BeginPoint();
-    }
-
-    private bool BeginPoint()
-    {
-        pointWaited = false;
+        point.Begin();
         mover.pointReached = false;
         if (mover.player is null) return PointEnded();
         mover.LockControlsOnTheWay();
@@ -153,7 +121,7 @@ internal sealed class PlayerLeg : IEnumerator
         startYaw = look.yaw;
         turnDelta = MathUtil.DeltaAngle(currentHeading, desiredHeading);
         targetYaw = startYaw + turnDelta;
-        turnWaited = false;
+        turning.Begin();
         if (turnDelta == 0f) return TurnEnded();
 
         timer = 0f;
@@ -173,17 +141,12 @@ internal sealed class PlayerLeg : IEnumerator
 
         look.yaw = startYaw + turnDelta * (timer / duration);
         timer += Time.deltaTime;
-        turnWaited = true;
-        pointWaited = true;
-        return Wait(Step.Turning, WaitForEndOfFrame.Instance);
+        turning.Suspended();
+        point.Suspended();
+        return WaitThen(WaitForEndOfFrame.Instance, Stage.Turning);
     }
 
-    private bool TurnEnded()
-    {
-        if (turnWaited) return BeginSprint();
-        pointWaited = true;
-        return Wait(Step.TurnHandedOn, null);
-    }
+    private bool TurnEnded() => turning.waited ? BeginSprint() : HandOnNextFrame(Stage.TurnHandedOn);
 
     /// <summary>Runs along the heading the turn left until the arrival handler reports the point.</summary>
     private bool BeginSprint()
@@ -191,7 +154,7 @@ internal sealed class PlayerLeg : IEnumerator
         FpsCharacter player = mover.player!;
         player.input.moveAxisY = 1f;
         player.input.sprintHeld = true;
-        sprintWaited = false;
+        sprint.Begin();
         return SprintOn();
     }
 
@@ -200,14 +163,18 @@ internal sealed class PlayerLeg : IEnumerator
         if (!mover.pointReached)
         {
             mover.player!.walker.sprinting = true;
-            sprintWaited = true;
-            pointWaited = true;
-            return Wait(Step.Sprinting, WaitForEndOfFrame.Instance);
+            sprint.Suspended();
+            point.Suspended();
+            return WaitThen(WaitForEndOfFrame.Instance, Stage.Sprinting);
         }
+        return sprint.waited ? EndPoint() : HandOnNextFrame(Stage.SprintHandedOn);
+    }
 
-        if (sprintWaited) return EndPoint();
-        pointWaited = true;
-        return Wait(Step.SprintHandedOn, null);
+    /// <summary>A part of the point that ended as it began: the point goes on a frame later.</summary>
+    private bool HandOnNextFrame(Stage resumeAt)
+    {
+        point.Suspended();
+        return WaitThen(null, resumeAt);
     }
 
     private bool EndPoint()
@@ -216,12 +183,12 @@ internal sealed class PlayerLeg : IEnumerator
         return PointEnded();
     }
 
-    private bool PointEnded() => pointWaited ? NextPoint() : Wait(Step.PointHandedOn, null);
+    private bool PointEnded() => point.waited ? NextPoint() : WaitThen(null, Stage.PointHandedOn);
 
     private void End()
     {
         mover.legs.EndTurn();
-        current = null;
+        Restart();
         spares.Push(this);
     }
 }

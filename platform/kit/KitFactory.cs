@@ -59,9 +59,11 @@ public static class KitFactory
 
     /// <summary>
     /// A weapon object named <paramref name="name"/> at the end of the player's rack, with the handling and model
-    /// of <paramref name="kind"/>, a full magazine and three magazines in reserve.
+    /// of <paramref name="kind"/>, a full magazine and three magazines in reserve. The gun in hand is built by
+    /// <paramref name="gun"/> when given, else it is the kit's plain model of the kind.
     /// </summary>
-    public static FpsWeapon CreateWeapon(FpsCharacter player, string name, WeaponKind kind = WeaponKind.Rifle, AudioClip? shotClip = null)
+    public static FpsWeapon CreateWeapon(FpsCharacter player, string name, WeaponKind kind = WeaponKind.Rifle, AudioClip? shotClip = null,
+        WeaponModelBuilder? gun = null)
     {
         FpsWeaponRack rack = player.weaponRack;
         var go = new GameObject(name, rack.transform) { layer = KitLayers.Player };
@@ -71,7 +73,7 @@ public static class KitFactory
         var audio = go.AddComponent<AudioSource>();
         audio.playOnAwake = false;
         audio.spatialBlend = 0f;
-        KitWeaponModels.Build(weapon, kind);
+        KitWeaponModels.Build(weapon, kind, gun);
         rack.AddWeapon(go);
         return weapon;
     }

@@ -1,47 +1,41 @@
-using System.Collections;
+using Ironpath.Engine;
 
 namespace Ironpath.Game;
 
 /// <summary>
-/// The shake as a timed sequence, written out by hand so that one object serves shake after shake: it starts the
-/// shake on its first step, then steps it once a frame until its time runs out, and ends it.
+/// The shake as a timed sequence that one object serves shake after shake with: it starts the shake on its first
+/// step, then steps it once a frame until its time runs out, and ends it.
 /// </summary>
-internal sealed class CameraShakeSteps : IEnumerator
+internal sealed class CameraShakeSteps(CameraShake shake) : StepSequence<CameraShakeSteps.Stage>
 {
-    private readonly CameraShake shake;
+    public enum Stage
+    {
+        Start,
+        Shaking,
+    }
+
     private bool smooth;
     private float smoothAmount;
-    private bool begun;
-
-    public CameraShakeSteps(CameraShake shake) => this.shake = shake;
 
     /// <summary>Between its start and its last step; a sequence that was cut off mid-shake stays running for good.</summary>
     public bool running { get; private set; }
-
-    public object? Current => null;
 
     public CameraShakeSteps Begin(bool smooth, float smoothAmount)
     {
         this.smooth = smooth;
         this.smoothAmount = smoothAmount;
-        begun = false;
         running = true;
+        Restart();
         return this;
     }
 
-    public bool MoveNext()
+    protected override bool Step(Stage stage)
     {
         if (!running) return false;
-        if (!begun)
-        {
-            begun = true;
-            shake.BeginShake();
-        }
-        if (shake.StepShake(smooth, smoothAmount)) return true;
+        if (stage == Stage.Start) shake.BeginShake();
+        if (shake.StepShake(smooth, smoothAmount)) return WaitThen(null, Stage.Shaking);
         shake.EndShake();
         running = false;
-        return false;
+        return Done();
     }
-
-    public void Reset() => throw new NotSupportedException("A shake is started afresh with Begin.");
 }

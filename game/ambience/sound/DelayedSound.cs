@@ -1,52 +1,34 @@
-using System.Collections;
 using Ironpath.Engine;
 
 namespace Ironpath.Game;
 
 /// <summary>
-/// One delayed sound on the audio manager's effects channel, as a timed sequence written out by hand so that the
-/// manager can keep the finished ones and use them again: a voice call or a click then allocates nothing.
-/// It waits the delay on scaled time, then plays its clip on the channel (an empty clip cuts the channel off).
+/// One delayed sound on the audio manager's effects channel; the manager keeps finished ones and uses them again,
+/// so a voice call or a click allocates nothing. After the delay it plays its clip on the channel the manager has
+/// then (an empty clip cuts the channel off).
 /// </summary>
-internal sealed class DelayedSound : IEnumerator
+internal sealed class DelayedSound(Stack<DelayedSound> spares) : DelayedAction
 {
-    private readonly Stack<DelayedSound> spares;
-    private readonly WaitForSeconds wait = new(0f);
     private AudioManager? owner;
     private AudioClip? clip;
-    private bool waiting;
-
-    public DelayedSound(Stack<DelayedSound> spares) => this.spares = spares;
-
-    public object? Current => waiting ? wait : null;
 
     public DelayedSound Set(AudioManager owner, AudioClip? clip, float delay)
     {
         this.owner = owner;
         this.clip = clip;
-        wait.seconds = delay;
-        waiting = false;
+        Arm(delay);
         return this;
     }
 
-    public bool MoveNext()
+    protected override void Act()
     {
-        if (!waiting)
-        {
-            waiting = true;
-            return true;
-        }
-        waiting = false;
         AudioSource? source = owner?.soundsSource;
         AudioClip? sound = clip;
         owner = null;
         clip = null;
         spares.Push(this);
-        if (source is null) return false;
+        if (source is null) return;
         source.clip = sound;
         source.Play();
-        return false;
     }
-
-    public void Reset() => throw new NotSupportedException("A delayed sound is set up afresh with Set.");
 }

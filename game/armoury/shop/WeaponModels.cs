@@ -7,15 +7,12 @@ namespace Ironpath.Game;
 /// <summary>
 /// The weapon models, by the template name a catalogue weapon gives as its <see cref="Weapon.weaponModel"/>: on the
 /// shop's turntable, centred and scaled to about the same length so a sub-machine gun reads as well as the heavy
-/// rifle, and in the player's hands (<see cref="DressInHand"/>), where the same parts replace the kit's plain model
-/// of the weapon's kind.
+/// rifle, and in the player's hands (<see cref="InHand"/>), where the kit builds the same design in place of its
+/// plain model of the weapon's kind.
 /// </summary>
 public static class WeaponModels
 {
     private const float DisplayLength = 0.95f;
-    private const string HandPart = "Hand";
-    private const string MuzzlePart = "Muzzle";
-    private const string SupportHandPart = "SupportHand";
 
     private static readonly Dictionary<string, GunDesign> Designs = new(StringComparer.Ordinal)
     {
@@ -39,26 +36,20 @@ public static class WeaponModels
     }
 
     /// <summary>
-    /// Gives the first-person model of <paramref name="weapon"/> the parts of the turntable model
-    /// <paramref name="modelName"/>, so the gun in hand is the one bought, and moves the muzzle flash to its muzzle;
-    /// a name without a design leaves the kit's model as built.
+    /// The builder of the gun in hand for the turntable model <paramref name="modelName"/>: the same design the shop
+    /// shows, built in the weapon model's own frame, so the gun in hand is the one bought and its muzzle flash sits
+    /// at that gun's muzzle. Null for a name without a design, which leaves the kit's plain model of the kind.
     /// </summary>
-    public static void DressInHand(FpsWeapon weapon, string? modelName)
+    public static WeaponModelBuilder? InHand(string? modelName)
+        => modelName is not null && InHandBuilders.TryGetValue(modelName, out WeaponModelBuilder? builder) ? builder : null;
+
+    private static readonly Dictionary<string, WeaponModelBuilder> InHandBuilders = MakeInHandBuilders();
+
+    private static Dictionary<string, WeaponModelBuilder> MakeInHandBuilders()
     {
-        if (weapon.model is not Transform model || modelName is null || !Designs.TryGetValue(modelName, out GunDesign design)) return;
-        // The kit's parts go, all but the hands and the muzzle flash, which the new gun keeps.
-        for (int i = model.childCount - 1; i >= 0; i--)
-        {
-            Transform part = model.GetChild(i);
-            if (part.name == HandPart || part.name == SupportHandPart || part.name == MuzzlePart) continue;
-            part.gameObject.SetActive(false);
-            part.SetParent(null, worldPositionStays: false);
-            EngineObject.Destroy(part.gameObject);
-        }
-        Vector3 muzzle = design.build(new GunParts(model));
-        if (weapon.muzzle is Transform flash) flash.localPosition = muzzle;
-        // Added parts join the first-person layer, which only the view's own camera draws and no shot meets.
-        for (int i = 0; i < model.childCount; i++) model.GetChild(i).gameObject.layer = model.gameObject.layer;
+        var builders = new Dictionary<string, WeaponModelBuilder>(StringComparer.Ordinal);
+        foreach ((string name, GunDesign design) in Designs) builders[name] = model => design.build(new GunParts(model));
+        return builders;
     }
 
     private static Template[] MakeTemplates()

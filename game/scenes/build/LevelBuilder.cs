@@ -185,8 +185,7 @@ public static class LevelBuilder
         if (catalogue is null) return;
         foreach (Weapon weapon in catalogue.weapons)
         {
-            FpsWeapon rackWeapon = KitFactory.CreateWeapon(player, weapon.weaponName, weapon.kind, WeaponSounds.ShotOf(weapon.weaponName));
-            WeaponModels.DressInHand(rackWeapon, weapon.weaponModel);
+            KitFactory.CreateWeapon(player, weapon.weaponName, weapon.kind, WeaponSounds.ShotOf(weapon.weaponName), WeaponModels.InHand(weapon.weaponModel));
         }
     }
 

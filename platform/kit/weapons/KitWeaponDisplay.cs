@@ -12,6 +12,7 @@ public static class KitWeaponDisplay
 {
     private const string HandPart = "Hand";
     private const string MuzzlePart = "Muzzle";
+    private const string SupportHandPart = "SupportHand";
 
     /// <summary>
     /// Builds the display model of <paramref name="kind"/> as a child of <paramref name="parent"/> and returns its
@@ -39,13 +40,13 @@ public static class KitWeaponDisplay
         return root.transform;
     }
 
-    /// <summary>The first part of the model that belongs on display, or null when only the hand and muzzle remain.</summary>
+    /// <summary>The first part of the model that belongs on display, or null when only the hands and muzzle remain.</summary>
     private static Transform? TakeablePart(Transform model)
     {
         for (int i = 0; i < model.childCount; i++)
         {
             Transform part = model.GetChild(i);
-            if (part.name != HandPart && part.name != MuzzlePart) return part;
+            if (part.name != HandPart && part.name != SupportHandPart && part.name != MuzzlePart) return part;
         }
         return null;
     }

@@ -3,30 +3,42 @@ using Ironpath.Engine;
 
 namespace Ironpath.Kit;
 
-/// <summary>First-person weapon models from primitives, held in the lower right of the view.</summary>
+/// <summary>First-person weapon models, held in the lower right of the view: the hands, the muzzle flash and the gun.</summary>
 internal static class KitWeaponModels
 {
-    /// <summary>Builds the model of <paramref name="kind"/> under the weapon and wires it to the weapon.</summary>
-    public static void Build(FpsWeapon weapon, WeaponKind kind)
+    /// <summary>
+    /// Builds the model of <paramref name="kind"/> under the weapon, its gun by <paramref name="gun"/> when the game
+    /// gives one and by the kit's own plain parts otherwise, and wires it to the weapon.
+    /// </summary>
+    public static void Build(FpsWeapon weapon, WeaponKind kind, WeaponModelBuilder? gun = null)
     {
         if (kind == WeaponKind.Unarmed) return;
         int layer = KitLayers.Player;
         Transform model = KitParts.Empty("Model", weapon.transform, weapon.hipPosition, layer);
-        Vector3 muzzleAt = kind switch
-        {
-            WeaponKind.Pistol => Pistol(model),
-            WeaponKind.Smg => Smg(model),
-            WeaponKind.Shotgun => Shotgun(model),
-            WeaponKind.Sniper => Sniper(model),
-            _ => Rifle(model),
-        };
-        // The hand on the grip, so the gun is held rather than floating.
+        Vector3 muzzleAt = gun is null ? PlainGun(model, kind) : gun(model);
+        // Every part joins the first-person layer, which only the view's own camera draws and no shot meets.
+        for (int i = 0; i < model.childCount; i++) model.GetChild(i).gameObject.layer = layer;
+        // The hand on the grip, so the gun is held rather than floating; a pistol is held in both.
         KitParts.Part("Hand", model, Mesh.Box, new Vector3(0.005f, -0.095f, kind == WeaponKind.Pistol ? -0.03f : -0.07f), new Vector3(0.065f, 0.07f, 0.09f), KitColors.Skin, layer: layer);
+        if (kind == WeaponKind.Pistol)
+        {
+            KitParts.Part("SupportHand", model, Mesh.Box, new Vector3(-0.03f, -0.085f, -0.025f), new Vector3(0.035f, 0.065f, 0.08f), KitColors.Skin, new Vector3(15f, 0f, 8f), layer);
+        }
         MuzzleFlash flash = KitParts.Muzzle(model, muzzleAt, kind == WeaponKind.Shotgun ? 0.13f : 0.1f, layer);
         weapon.model = model;
         weapon.muzzle = flash.transform;
         weapon.muzzleFlash = flash;
     }
+
+    /// <summary>The kit's own guns, for a weapon made without a game behind it (the kit's tests and test scene).</summary>
+    private static Vector3 PlainGun(Transform model, WeaponKind kind) => kind switch
+    {
+        WeaponKind.Pistol => Pistol(model),
+        WeaponKind.Smg => Smg(model),
+        WeaponKind.Shotgun => Shotgun(model),
+        WeaponKind.Sniper => Sniper(model),
+        _ => Rifle(model),
+    };
 
     // The small dark steel of every gun: sights, guards, ports, pads.
     private static readonly Color Trim = new(0.1f, 0.1f, 0.11f);
@@ -88,7 +100,7 @@ internal static class KitWeaponModels
     private static Vector3 Pistol(Transform m)
     {
         // Seen almost only from behind, so the back carries the detail: serrations, the notch of the rear sight and
-        // the front post showing through it, a frame under the slide and the support hand wrapped round the grip.
+        // the front post showing through it, a frame under the slide.
         var dark = new Color(0.13f, 0.13f, 0.14f);
         Box(m, "Slide", new Vector3(0f, 0f, 0.03f), new Vector3(0.04f, 0.045f, 0.19f), KitColors.GunMetal);
         Box(m, "Frame", new Vector3(0f, -0.03f, 0.045f), new Vector3(0.036f, 0.022f, 0.16f), dark);
@@ -101,7 +113,6 @@ internal static class KitWeaponModels
         Box(m, "FrontSight", new Vector3(0f, 0.029f, 0.11f), new Vector3(0.007f, 0.013f, 0.01f), dark);
         Box(m, "TriggerGuard", new Vector3(0f, -0.052f, 0.03f), new Vector3(0.012f, 0.01f, 0.05f), dark);
         Box(m, "Grip", new Vector3(0f, -0.07f, -0.04f), new Vector3(0.035f, 0.11f, 0.05f), new Color(0.2f, 0.17f, 0.15f), new Vector3(15f, 0f, 0f));
-        Box(m, "SupportHand", new Vector3(-0.03f, -0.085f, -0.025f), new Vector3(0.035f, 0.065f, 0.08f), KitColors.Skin, new Vector3(15f, 0f, 8f));
         return new Vector3(0f, 0f, 0.13f);
     }
 

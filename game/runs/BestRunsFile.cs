@@ -123,5 +123,5 @@ public static partial class BestRunsFile
 
     private static FormatException Field(string field, string problem) => new($"field '{field}': {problem}");
 
-    internal static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
+    internal static string Stamp() => WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
 }

@@ -31,8 +31,6 @@ public sealed class MissionTallyKeeper : Behaviour
         return MissionScore.Work(tally, out total);
     }
 
-    public bool Concluded => concluded;
-
     protected override void Start()
     {
         mission = GetComponent<LevelManager>();

@@ -30,7 +30,7 @@ public static class ArenaBuilder
         }
         catch (LevelFileException e)
         {
-            Console.Error.WriteLine(e.Message);
+            (GameHost.HasCurrent ? GameHost.Current.Options.notice : StandardError.Notice)(e.Message);
             ArenaUnavailable.Build(e.Message);
             return;
         }

@@ -6,9 +6,7 @@ namespace Ironpath.Kit;
 public static class KitColors
 {
     public static readonly Color Ally = new(0.3f, 0.42f, 0.2f);
-    public static readonly Color AllyDark = new(0.2f, 0.28f, 0.13f);
     public static readonly Color Enemy = new(0.62f, 0.18f, 0.12f);
-    public static readonly Color EnemyDark = new(0.38f, 0.1f, 0.07f);
     public static readonly Color Neutral = new(0.5f, 0.5f, 0.5f);
     public static readonly Color Skin = new(0.86f, 0.67f, 0.52f);
     public static readonly Color Boots = new(0.15f, 0.12f, 0.1f);
@@ -32,13 +30,6 @@ public static class KitColors
     {
         FpsCharacter.Faction => Ally,
         2 => Enemy,
-        _ => Neutral,
-    };
-
-    public static Color UniformDark(int faction) => faction switch
-    {
-        FpsCharacter.Faction => AllyDark,
-        2 => EnemyDark,
         _ => Neutral,
     };
 }

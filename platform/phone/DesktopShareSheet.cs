@@ -53,7 +53,7 @@ public sealed class DesktopShareSheet : IShareSheet
         try
         {
             Directory.CreateDirectory(folder);
-            string target = FreeName(folder, FilePrefix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture), Path.GetExtension(source));
+            string target = FreeName(folder, FilePrefix + WallClock.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture), Path.GetExtension(source));
             File.Copy(source, target);
             return "Screenshot saved to " + target;
         }

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Ironpath.Engine;
 
 namespace Ironpath.Phone;
 
@@ -23,7 +24,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
     /// <param name="launch">Starts the opener; a test passes a recorder so nothing is launched (the link counts as opened).</param>
     public DesktopUrlOpener(Action<string>? notice = null, Action<ProcessStartInfo>? launch = null)
     {
-        this.notice = notice ?? (static line => Console.Error.WriteLine(line));
+        this.notice = notice ?? StandardError.Notice;
         this.launch = launch is null ? StartAndWatch : start =>
         {
             launch(start);

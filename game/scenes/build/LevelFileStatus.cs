@@ -98,6 +98,6 @@ public static class LevelFileStatus
     {
         string line = $"Level unavailable: {problem}";
         if (GameHost.HasCurrent) GameHost.Current.Options.notice(line);
-        else Console.Error.WriteLine(line);
+        else StandardError.Notice(line);
     }
 }

@@ -11,8 +11,6 @@ public readonly record struct WavePlan(int infantry, int rocketeers, int lightVe
     public const int MaxLightVehicles = 4;
     public const int MaxTanks = 4;
 
-    public int Total => infantry + lightVehicles + tanks;
-
     /// <summary>The plan of wave <paramref name="wave"/>, counted from 1.</summary>
     public static WavePlan For(int wave)
     {

@@ -41,14 +41,6 @@ public sealed class VehicleHealth : Behaviour
         turret = figures.turretHealth;
     }
 
-    /// <summary>Puts full health back, as the vehicle is made ready for a new game.</summary>
-    public void ResetHealth()
-    {
-        hull = figures.hullHealth;
-        turret = figures.turretHealth;
-        UpdateDamageLook();
-    }
-
     /// <summary>
     /// A shell or a blast: <paramref name="amount"/> before armour, coming from <paramref name="source"/> and landing
     /// at <paramref name="hitPoint"/>. Returns the damage that got through.

@@ -73,12 +73,13 @@ internal sealed class AdWorker
     public void DeliverDueAndWait(TimeSpan timeout)
     {
         DeliverDue();
-        DateTime giveUp = DateTime.UtcNow + timeout;
+        // A real-time limit on a wait for another thread, not play: measured on the monotonic timer.
+        long waitStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         lock (gate)
         {
             while (draining || lane.Count > 0)
             {
-                TimeSpan left = giveUp - DateTime.UtcNow;
+                TimeSpan left = timeout - System.Diagnostics.Stopwatch.GetElapsedTime(waitStarted);
                 if (left <= TimeSpan.Zero) throw new TimeoutException($"The ads worker did not finish its events within {timeout.TotalSeconds} s.");
                 Monitor.Wait(gate, left);
             }

@@ -62,14 +62,6 @@ public sealed class HeadlessAudio : IAudioDevice
         return v.Sounding && !v.mix.paused;
     }
 
-    /// <summary>The mix a live voice was last given.</summary>
-    public bool TryGetMix(int voice, out VoiceMix mix)
-    {
-        bool found = voices.TryGetValue(voice, out HeadlessVoice v) && v.AdvancedTo(Now()).Sounding;
-        mix = found ? v.mix : default;
-        return found;
-    }
-
     /// <summary>The first live voice playing a clip of this name, held or not, with its current mix.</summary>
     public bool TryFindVoice(string clipName, out VoiceMix mix)
     {

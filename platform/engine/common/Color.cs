@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ironpath.Engine;
 
 /// <summary>A linear RGBA colour with components in [0, 1], as materials, lights and widgets use it.</summary>
@@ -33,8 +31,6 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     }
 
     public Color WithAlpha(float alpha) => this with { a = alpha };
-
-    public Vector4 ToVector4() => new(r, g, b, a);
 
     public static Color operator *(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a * k);
 }

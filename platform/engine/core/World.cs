@@ -32,8 +32,6 @@ internal sealed class World
 
     public IReadOnlyList<GameObject> Objects => objects;
 
-    public IReadOnlyList<Behaviour> Behaviours => behaviours;
-
     public ComponentRegistry Registry { get; } = new();
 
     public void Register(GameObject go)

@@ -29,5 +29,5 @@ public sealed class HostOptions
     public bool replayable;
 
     /// <summary>Where the engine says things a player or developer should know (a preference file kept aside).</summary>
-    public Action<string> notice = static line => Console.Error.WriteLine(line);
+    public Action<string> notice = StandardError.Notice;
 }

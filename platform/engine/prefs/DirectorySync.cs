@@ -37,6 +37,10 @@ internal static partial class DirectorySync
         }
     }
 
+    // The system's own C library, not a native library of the game: .NET cannot open a folder to sync it, and the
+    // preference file's promise (a write survives a power cut) needs the folder synced. Guarded above for systems
+    // without it, so headless runs keep working everywhere.
+#pragma warning disable RS0030
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
@@ -45,4 +49,5 @@ internal static partial class DirectorySync
 
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     private static extern int Close(int descriptor);
+#pragma warning restore RS0030
 }

@@ -139,7 +139,7 @@ public sealed partial class PreferenceStore
 
     private void KeepAside(string problem)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
+        string stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
         string backup = filePath + ".corrupt-" + stamp;
         for (int attempt = 1; LinkCheck.AnythingAt(backup); attempt++)
         {

@@ -54,7 +54,7 @@ public sealed partial class PreferenceStore : IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         this.directory = Path.GetFullPath(directory);
-        this.notice = notice ?? (message => Console.Error.WriteLine(message));
+        this.notice = notice ?? StandardError.Notice;
         this.openForReading = openForReading;
         filePath = Path.Combine(this.directory, FileName);
         if (File.Exists(this.directory))

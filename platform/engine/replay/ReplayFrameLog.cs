@@ -22,8 +22,6 @@ public sealed class ReplayFrameLog
 
     public int Length => length;
 
-    public bool AtEnd => readAt >= length;
-
     public ReadOnlySpan<byte> Written => bytes.AsSpan(0, length);
 
     private void Reserve(int count)

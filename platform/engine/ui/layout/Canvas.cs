@@ -46,22 +46,6 @@ public sealed class Canvas : Behaviour
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
-    /// <summary>A screen point (pixels, top-left origin) in canvas units (bottom-left origin, y up).</summary>
-    public Vector2 ScreenToCanvas(Vector2 screenPoint)
-    {
-        GameHost host = GameHost.Current;
-        float scale = ScaleFor(host.ScreenWidth, host.ScreenHeight);
-        return new Vector2(screenPoint.X / scale, (host.ScreenHeight - screenPoint.Y) / scale);
-    }
-
-    /// <summary>A point in canvas units back to screen pixels.</summary>
-    public Vector2 CanvasToScreen(Vector2 canvasPoint)
-    {
-        GameHost host = GameHost.Current;
-        float scale = ScaleFor(host.ScreenWidth, host.ScreenHeight);
-        return new Vector2(canvasPoint.X * scale, host.ScreenHeight - canvasPoint.Y * scale);
-    }
-
     internal CanvasRect FullRect(int screenWidth, int screenHeight, float scale)
         => new(0f, 0f, screenWidth / scale, screenHeight / scale);
 }

@@ -70,9 +70,6 @@ public sealed class RectTransform : Behaviour
         return r.ToScreen(scale, GameHost.Current.ScreenHeight);
     }
 
-    /// <summary>True when the screen point lies inside this widget's rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 screenPoint) => GetWorldRect().Contains(screenPoint);
-
     /// <summary>
     /// A screen point in this widget's local space: canvas units from the pivot, y up. False when the widget is on
     /// no canvas, so the point has no meaning here.

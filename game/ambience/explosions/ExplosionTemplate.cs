@@ -50,102 +50,55 @@ public static class ExplosionTemplate
     private static ParticleSystem Fireball(Transform parent)
     {
         // Blended, not added: the flames must read against a bright dawn or noon sky as well as at dusk.
-        ParticleSystem fire = Emitter("Fireball", parent, maxParticles: 24);
-        fire.startColor = new Color(1f, 0.74f, 0.3f, 0.95f);
-        fire.endColor = new Color(0.42f, 0.2f, 0.1f, 0f);
-        fire.startSize = 2.2f;
-        fire.endSize = 4.6f;
-        fire.startLifetime = 0.8f;
-        fire.lifetimeVariation = 0.45f;
-        fire.startSpeed = 5.5f;
-        fire.shapeAngle = 60f;
-        fire.shapeRadius = 0.8f;
-        fire.damping = 2.5f;
+        ParticleSystem fire = Emitter("Fireball", parent, maxParticles: 24)
+            .Look(new Color(1f, 0.74f, 0.3f, 0.95f), new Color(0.42f, 0.2f, 0.1f, 0f), startSize: 2.2f, endSize: 4.6f, lifetime: 0.8f, speed: 5.5f)
+            .Spread(lifetimeVariation: 0.45f, angle: 60f, radius: 0.8f, damping: 2.5f);
         fire.gravityModifier = -0.15f;
         return fire;
     }
 
     private static ParticleSystem FireGlow(Transform parent)
     {
-        ParticleSystem glow = Emitter("FireGlow", parent, maxParticles: 16);
+        ParticleSystem glow = Emitter("FireGlow", parent, maxParticles: 16)
+            .Look(new Color(1f, 0.85f, 0.5f, 1f), new Color(1f, 0.35f, 0.05f, 0f), startSize: 3.2f, endSize: 5.5f, lifetime: 0.45f, speed: 3f)
+            .Spread(lifetimeVariation: 0.3f, angle: 70f, radius: 0.5f, damping: 3f);
         glow.additive = true;
-        glow.startColor = new Color(1f, 0.85f, 0.5f, 1f);
-        glow.endColor = new Color(1f, 0.35f, 0.05f, 0f);
-        glow.startSize = 3.2f;
-        glow.endSize = 5.5f;
-        glow.startLifetime = 0.45f;
-        glow.lifetimeVariation = 0.3f;
-        glow.startSpeed = 3f;
-        glow.shapeAngle = 70f;
-        glow.shapeRadius = 0.5f;
-        glow.damping = 3f;
         return glow;
     }
 
     private static ParticleSystem Dirt(Transform parent)
     {
-        ParticleSystem dirt = Emitter("Dirt", parent, maxParticles: 44);
-        dirt.startColor = new Color(0.22f, 0.17f, 0.12f, 1f);
-        dirt.endColor = new Color(0.32f, 0.27f, 0.2f, 0f);
-        dirt.startSize = 0.65f;
-        dirt.endSize = 0.35f;
-        dirt.startLifetime = 1.7f;
-        dirt.lifetimeVariation = 0.5f;
-        dirt.startSpeed = 15f;
-        dirt.shapeAngle = 32f;
-        dirt.shapeRadius = 0.6f;
-        dirt.damping = 0.3f;
+        ParticleSystem dirt = Emitter("Dirt", parent, maxParticles: 44)
+            .Look(new Color(0.22f, 0.17f, 0.12f, 1f), new Color(0.32f, 0.27f, 0.2f, 0f), startSize: 0.65f, endSize: 0.35f, lifetime: 1.7f, speed: 15f)
+            .Spread(lifetimeVariation: 0.5f, angle: 32f, radius: 0.6f, damping: 0.3f);
         dirt.gravityModifier = 1.6f;
         return dirt;
     }
 
     private static ParticleSystem Sparks(Transform parent)
     {
-        ParticleSystem sparks = Emitter("Sparks", parent, maxParticles: 32);
+        ParticleSystem sparks = Emitter("Sparks", parent, maxParticles: 32)
+            .Look(new Color(1f, 0.92f, 0.55f, 1f), new Color(1f, 0.4f, 0.1f, 0f), startSize: 0.24f, endSize: 0.08f, lifetime: 0.9f, speed: 20f)
+            .Spread(lifetimeVariation: 0.5f, angle: 55f, radius: 0f, damping: 0.8f);
         sparks.additive = true;
-        sparks.startColor = new Color(1f, 0.92f, 0.55f, 1f);
-        sparks.endColor = new Color(1f, 0.4f, 0.1f, 0f);
-        sparks.startSize = 0.24f;
-        sparks.endSize = 0.08f;
-        sparks.startLifetime = 0.9f;
-        sparks.lifetimeVariation = 0.5f;
-        sparks.startSpeed = 20f;
-        sparks.shapeAngle = 55f;
-        sparks.damping = 0.8f;
         sparks.gravityModifier = 1f;
         return sparks;
     }
 
     private static ParticleSystem DustRing(Transform parent)
     {
-        ParticleSystem dust = Emitter("DustRing", parent, maxParticles: 24);
-        dust.startColor = new Color(0.52f, 0.46f, 0.35f, 0.55f);
-        dust.endColor = new Color(0.6f, 0.55f, 0.45f, 0f);
-        dust.startSize = 1.6f;
-        dust.endSize = 5.5f;
-        dust.startLifetime = 2.2f;
-        dust.lifetimeVariation = 0.3f;
-        dust.startSpeed = 9f;
-        // Nearly flat: the dust rolls out along the ground.
-        dust.shapeAngle = 84f;
-        dust.shapeRadius = 0.5f;
-        dust.damping = 2.2f;
+        ParticleSystem dust = Emitter("DustRing", parent, maxParticles: 24)
+            .Look(new Color(0.52f, 0.46f, 0.35f, 0.55f), new Color(0.6f, 0.55f, 0.45f, 0f), startSize: 1.6f, endSize: 5.5f, lifetime: 2.2f, speed: 9f)
+            // Nearly flat: the dust rolls out along the ground.
+            .Spread(lifetimeVariation: 0.3f, angle: 84f, radius: 0.5f, damping: 2.2f);
         return dust;
     }
 
     private static ParticleSystem Smoke(Transform parent)
     {
-        ParticleSystem smoke = Emitter("Smoke", parent, maxParticles: 48);
-        smoke.startColor = new Color(0.16f, 0.15f, 0.14f, 0.8f);
-        smoke.endColor = new Color(0.46f, 0.44f, 0.41f, 0f);
-        smoke.startSize = 2.6f;
-        smoke.endSize = 9.5f;
-        smoke.startLifetime = 3.9f;
-        smoke.lifetimeVariation = 0.35f;
-        smoke.startSpeed = 3.6f;
-        smoke.shapeAngle = 28f;
-        smoke.shapeRadius = 1.2f;
-        smoke.damping = 0.6f;
+        ParticleSystem smoke = Emitter("Smoke", parent, maxParticles: 48)
+            .Look(new Color(0.16f, 0.15f, 0.14f, 0.8f), new Color(0.46f, 0.44f, 0.41f, 0f), startSize: 2.6f, endSize: 9.5f, lifetime: 3.9f, speed: 3.6f)
+            .Spread(lifetimeVariation: 0.35f, angle: 28f, radius: 1.2f, damping: 0.6f);
         smoke.gravityModifier = -0.06f;
         // Keeps feeding the column for a moment after the blast; the last puff fades before the pool takes it back.
         smoke.emissionRate = 24f;

@@ -16,7 +16,6 @@ public static class ControlsPageTemplate
 
     // A little above the middle, so the panel clears the main menu's banner along the bottom edge.
     private static readonly Vector2 PanelCentre = new(0f, 30f);
-    private const float HeaderHeight = 104f;
     private const float FirstRowY = -220f;
     private const float RowStep = 56f;
     private const float ActionLeft = 70f;
@@ -32,11 +31,7 @@ public static class ControlsPageTemplate
         Canvas canvas = UiFactory.Canvas("ControlsPage", SortingOrder);
         ControlsPage page = canvas.gameObject.AddComponent<ControlsPage>();
 
-        UiFactory.Panel(canvas, "Blocker", UiLayout.Fill, new Color(0f, 0f, 0f, 0.6f));
-        UiFactory.Image(canvas, "Shadow", UiLayout.Centered(PanelCentre + new Vector2(14f, -14f), PanelSize + new Vector2(8f, 8f)), null, new Color(0f, 0f, 0f, 0.55f));
-        Image frame = UiFactory.Panel(canvas, "Panel", UiLayout.Centered(PanelCentre, PanelSize), ScreensFactory.DarkAmber);
-        Image body = UiFactory.Image(frame, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), BodyShade.Value, Color.white);
-        BuildHeader(body);
+        Image body = SettingsFrame.Create(canvas, PanelCentre, PanelSize, BodyShade.Value, "CONTROLS");
 
         page.schemeTxt = UiFactory.Text(body, "SchemeText", Row(-150f, 60f, ActionLeft, PanelSize.X - 2f * ActionLeft), "", 34,
             TextAnchor.MiddleLeft, ScreensFactory.Amber, FontStyle.Bold);
@@ -61,18 +56,6 @@ public static class ControlsPageTemplate
             "BACK", page.BackBtn_OnClick, ScreensFactory.Amber, 40);
         back.GetComponentInChildren<Text>()!.color = ScreensFactory.Ink;
         return canvas.gameObject;
-    }
-
-    private static void BuildHeader(Image body)
-    {
-        Image header = UiFactory.Image(body, "Header", new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 1f), Vector2.Zero,
-            new Vector2(0f, HeaderHeight)), null, new Color(0.07f, 0.08f, 0.06f));
-        UiFactory.Image(header, "AccentLine", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 1f), Vector2.Zero,
-            new Vector2(0f, 4f)), null, ScreensFactory.Amber);
-        UiFactory.Image(header, "Tab", UiLayout.At(UiAnchor.Left, new Vector2(28f, 0f), new Vector2(10f, 46f), new Vector2(0f, 0.5f)), null, ScreensFactory.Amber);
-        Text heading = UiFactory.Text(header, "Heading", UiLayout.Stretch(110f, 0f, 110f, 0f), "CONTROLS", 46, TextAnchor.MiddleCenter,
-            ScreensFactory.Amber, FontStyle.Bold);
-        heading.shadow = true;
     }
 
     /// <summary>A row <paramref name="y"/> below the panel's top, from <paramref name="left"/>, <paramref name="width"/> wide.</summary>

@@ -9,10 +9,8 @@ namespace Ironpath.Game;
 /// larger and amber for a head shot, largest and red for a kill. The marker fades out on game time, so a pause
 /// holds it. Several bullets of one shot show the most important of them.
 /// </summary>
-public sealed class HitMarker : Behaviour
+public sealed class HitMarker : PlayerHitFeedback
 {
-    public FpsCharacter? player;
-
     /// <summary>Top-left, top-right, bottom-left, bottom-right.</summary>
     public Image[] ticks = [];
     public AudioSource? audioSource;
@@ -26,7 +24,6 @@ public sealed class HitMarker : Behaviour
 
     private static readonly Vector2[] Corners = [new(-1f, 1f), new(1f, 1f), new(-1f, -1f), new(1f, -1f)];
 
-    private float shownAt;
     private float showFor;
     private int shownFrame = -1;
 
@@ -36,27 +33,9 @@ public sealed class HitMarker : Behaviour
     /// <summary>How visible the marker is, 1 just after a hit down to 0.</summary>
     public float opacity { get; private set; }
 
-    protected override void Awake()
+    protected override void OnHit(FpsCharacter shooter)
     {
-        player ??= GameObject.Find(PlayerAutoMovement.PlayerObjectName)?.GetComponent<FpsCharacter>();
-        Hide();
-    }
-
-    protected override void OnEnable()
-    {
-        if (player is not null) player.HitDelivered += OnHitDelivered;
-    }
-
-    protected override void OnDisable()
-    {
-        if (player is not null) player.HitDelivered -= OnHitDelivered;
-        Hide();
-    }
-
-    private void OnHitDelivered(object? sender, EventArgs e)
-    {
-        if (player is null) return;
-        HitMarkerKind kind = player.lastHitKilled ? HitMarkerKind.Kill : player.lastHitWasHead ? HitMarkerKind.Head : HitMarkerKind.Body;
+        HitMarkerKind kind = shooter.lastHitKilled ? HitMarkerKind.Kill : shooter.lastHitWasHead ? HitMarkerKind.Head : HitMarkerKind.Body;
         // The pellets of one shot land in one frame: the strongest of them is what the player hears and sees.
         if (Time.frameCount == shownFrame && kind <= shown) return;
         shownFrame = Time.frameCount;
@@ -67,7 +46,7 @@ public sealed class HitMarker : Behaviour
     private void Show(HitMarkerKind kind)
     {
         shown = kind;
-        shownAt = Time.time;
+        MarkShown();
         showFor = kind == HitMarkerKind.Kill ? killSeconds : hitSeconds;
         (float distance, float size, Color color) = kind switch
         {
@@ -89,7 +68,7 @@ public sealed class HitMarker : Behaviour
     protected override void Update()
     {
         if (shown == HitMarkerKind.None) return;
-        float left = 1f - (Time.time - shownAt) / Math.Max(0.01f, showFor);
+        float left = FadeLeft(showFor);
         if (left <= 0f)
         {
             Hide();
@@ -99,7 +78,7 @@ public sealed class HitMarker : Behaviour
         for (int i = 0; i < ticks.Length; i++) ticks[i].color = ticks[i].color.WithAlpha(Math.Min(1f, left * 1.6f));
     }
 
-    private void Hide()
+    protected override void Hide()
     {
         shown = HitMarkerKind.None;
         opacity = 0f;

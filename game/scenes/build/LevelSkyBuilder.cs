@@ -62,17 +62,9 @@ public static class LevelSkyBuilder
             plane.contrails = [Contrail(leftTip), Contrail(rightTip)];
             plane.trailParticle = Vapour(root.transform.InverseTransformPoint(nozzle.position), root.transform);
 
-            AudioSource roar = root.AddComponent<AudioSource>();
-            roar.clip = FlyoverSounds.JetRoar;
-            roar.loop = true;
-            roar.spatialBlend = 1f;
-            // A background rumble under the fight: loud only when a jet sweeps low overhead.
-            roar.minDistance = 35f;
-            roar.maxDistance = 700f;
-            roar.volume = 0.55f;
-            // Each jet a little off the others' pitch, so that several never drone in one voice.
-            roar.pitch = Rng.Range(0.88f, 1.12f);
-            root.AddComponent<WorldTimeSound>();
+            // A background rumble under the fight: loud only when a jet sweeps low overhead. Each jet a little off
+            // the others' pitch, so that several never drone in one voice.
+            FlyoverSound(root, FlyoverSounds.JetRoar, minDistance: 35f, maxDistance: 700f, volume: 0.55f, Rng.Range(0.88f, 1.12f));
             return root;
         });
     }
@@ -95,12 +87,7 @@ public static class LevelSkyBuilder
         // Puffed out backward, against the flight.
         exhaust.transform.localRotation = MathUtil.Euler(0f, 180f, 0f);
         ParticleSystem vapour = exhaust.AddComponent<ParticleSystem>();
-        vapour.startColor = new Color(0.95f, 0.95f, 0.95f, 0.5f);
-        vapour.endColor = new Color(0.9f, 0.9f, 0.92f, 0f);
-        vapour.startSize = 1.6f;
-        vapour.endSize = 7f;
-        vapour.startLifetime = 2.4f;
-        vapour.startSpeed = 5f;
+        vapour.Look(new Color(0.95f, 0.95f, 0.95f, 0.5f), new Color(0.9f, 0.9f, 0.92f, 0f), startSize: 1.6f, endSize: 7f, lifetime: 2.4f, speed: 5f);
         vapour.damping = 0.8f;
         vapour.emissionRate = 16f;
         vapour.shapeAngle = 8f;
@@ -121,15 +108,21 @@ public static class LevelSkyBuilder
         follow.rotationSpeed = sky.helicopterTurn;
         follow.distanceThreshold = 2f;
 
-        AudioSource chop = root.AddComponent<AudioSource>();
-        chop.clip = FlyoverSounds.RotorChop;
-        chop.loop = true;
-        chop.spatialBlend = 1f;
-        chop.minDistance = 15f;
-        chop.maxDistance = 400f;
-        chop.volume = 0.45f;
-        chop.pitch = Rng.Range(0.94f, 1.06f);
-        root.AddComponent<WorldTimeSound>();
+        FlyoverSound(root, FlyoverSounds.RotorChop, minDistance: 15f, maxDistance: 400f, volume: 0.45f, Rng.Range(0.94f, 1.06f));
+    }
+
+    /// <summary>A looped sound in the world that the craft carries, paused with the world's time.</summary>
+    private static void FlyoverSound(GameObject craft, AudioClip clip, float minDistance, float maxDistance, float volume, float pitch)
+    {
+        AudioSource sound = craft.AddComponent<AudioSource>();
+        sound.clip = clip;
+        sound.loop = true;
+        sound.spatialBlend = 1f;
+        sound.minDistance = minDistance;
+        sound.maxDistance = maxDistance;
+        sound.volume = volume;
+        sound.pitch = pitch;
+        craft.AddComponent<WorldTimeSound>();
     }
 
     /// <summary>An oval loop round the battlefield, inside the ground so the helicopter never leaves the level.</summary>

@@ -25,7 +25,6 @@ public static class SettingsTemplate
     private static readonly Vector2 SwitchSize = new(230f, 74f);
     private const float FirstRowY = -160f;
     private const float RowSpacing = 82f;
-    private const float HeaderHeight = 104f;
     private const float RowLeft = 90f;
     private const float RowRight = -90f;
 
@@ -45,11 +44,7 @@ public static class SettingsTemplate
         settings.maxSensi = MaxSensitivity;
         settings.controlsPageTemplate = ControlsPageTemplate.Template;
 
-        UiFactory.Panel(canvas, "Blocker", UiLayout.Fill, new Color(0f, 0f, 0f, 0.6f));
-        UiFactory.Image(canvas, "Shadow", UiLayout.Centered(PanelOffset + new Vector2(14f, -14f), PanelSize + new Vector2(8f, 8f)), null, new Color(0f, 0f, 0f, 0.55f));
-        Image frame = UiFactory.Panel(canvas, "Panel", UiLayout.Centered(PanelOffset, PanelSize), ScreensFactory.DarkAmber);
-        Image body = UiFactory.Image(frame, "Body", UiLayout.Stretch(3f, 3f, 3f, 3f), BodyShade.Value, Color.white);
-        BuildHeader(body);
+        Image body = SettingsFrame.Create(canvas, PanelOffset, PanelSize, BodyShade.Value, "SETTINGS");
 
         RowLabel(body, "MusicLabel", RowY(0), "MUSIC");
         settings.musicOnBtn = Switch(body, "MusicOnBtn", RowY(0), "ON", settings.MusicOnBtn_OnClick, on: true);
@@ -94,18 +89,6 @@ public static class SettingsTemplate
 
     /// <summary>The middle of row <paramref name="row"/>, counted from the top.</summary>
     private static float RowY(int row) => FirstRowY - row * RowSpacing;
-
-    private static void BuildHeader(Image body)
-    {
-        Image header = UiFactory.Image(body, "Header", new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 1f), Vector2.Zero,
-            new Vector2(0f, HeaderHeight)), null, new Color(0.07f, 0.08f, 0.06f));
-        UiFactory.Image(header, "AccentLine", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 1f), Vector2.Zero,
-            new Vector2(0f, 4f)), null, ScreensFactory.Amber);
-        UiFactory.Image(header, "Tab", UiLayout.At(UiAnchor.Left, new Vector2(28f, 0f), new Vector2(10f, 46f), new Vector2(0f, 0.5f)), null, ScreensFactory.Amber);
-        Text heading = UiFactory.Text(header, "Heading", UiLayout.Stretch(110f, 0f, 110f, 0f), "SETTINGS", 46, TextAnchor.MiddleCenter,
-            ScreensFactory.Amber, FontStyle.Bold);
-        heading.shadow = true;
-    }
 
     private static void RowLabel(Image body, string name, float y, string label)
         => UiFactory.Text(body, name, UiLayout.At(UiAnchor.TopLeft, new Vector2(RowLeft, y), new Vector2(560f, 70f), new Vector2(0f, 0.5f)),

@@ -77,23 +77,11 @@ public sealed class LevelClearScreen : Behaviour
         if (totalCashTxt is not null) totalCashTxt.text = txt;
     }
 
-    public void HomeBtn_OnClick()
-    {
-        AudioManager.Instance?.PlayBtnSound(0f);
-        LevelLoader.Instance?.GoToMainMenu();
-    }
+    public void HomeBtn_OnClick() => MissionExits.Home();
 
-    public void RetryBtn_OnClick()
-    {
-        AudioManager.Instance?.PlayBtnSound(0f);
-        LevelLoader.Instance?.RestartLevel();
-    }
+    public void RetryBtn_OnClick() => MissionExits.Retry();
 
-    public void NextBtn_OnClick()
-    {
-        AudioManager.Instance?.PlayBtnSound(0f);
-        LevelLoader.Instance?.GoToLevelSelection();
-    }
+    public void NextBtn_OnClick() => MissionExits.LevelSelection();
 
     private IEnumerator SetRewardsCo(int completionReward, int headshotsReward, int totalCash)
     {

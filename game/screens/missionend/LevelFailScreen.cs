@@ -56,17 +56,9 @@ public sealed class LevelFailScreen : Behaviour
         loader?.RestartLevel();
     }
 
-    public void HomeBtn_OnClick()
-    {
-        AudioManager.Instance?.PlayBtnSound(0f);
-        LevelLoader.Instance?.GoToMainMenu();
-    }
+    public void HomeBtn_OnClick() => MissionExits.Home();
 
-    public void RetryBtn_OnClick()
-    {
-        AudioManager.Instance?.PlayBtnSound(0f);
-        LevelLoader.Instance?.RestartLevel();
-    }
+    public void RetryBtn_OnClick() => MissionExits.Retry();
 
     public void SkipBtn_OnClick()
     {

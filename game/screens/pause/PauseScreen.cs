@@ -31,17 +31,9 @@ public sealed class PauseScreen : Behaviour, IBackKeyHandler
         if (controlsPageTemplate is not null) Instantiate(controlsPageTemplate);
     }
 
-    public void HomeBtn_OnClick()
-    {
-        AudioManager.Instance?.PlayBtnSound(0f);
-        LevelLoader.Instance?.GoToMainMenu();
-    }
+    public void HomeBtn_OnClick() => MissionExits.Home();
 
-    public void RestartBtn_OnClick()
-    {
-        AudioManager.Instance?.PlayBtnSound(0f);
-        LevelLoader.Instance?.RestartLevel();
-    }
+    public void RestartBtn_OnClick() => MissionExits.Retry();
 
     public void ResumeBtn_OnClick()
     {

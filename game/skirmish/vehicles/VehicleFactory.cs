@@ -86,40 +86,31 @@ public static class VehicleFactory
 
     internal static ParticleSystem Smoke(Transform root, float height)
     {
-        var go = new GameObject("DamageSmoke", root);
-        go.transform.localPosition = new Vector3(0f, height, -1.2f);
-        ParticleSystem smoke = go.AddComponent<ParticleSystem>();
-        smoke.playOnAwake = false;
-        smoke.startColor = new Color(0.18f, 0.18f, 0.17f, 0.75f);
-        smoke.endColor = new Color(0.35f, 0.35f, 0.34f, 0f);
-        smoke.startSize = 0.8f;
-        smoke.endSize = 4.5f;
-        smoke.startLifetime = 3.5f;
-        smoke.startSpeed = 1.5f;
-        smoke.emissionRate = 9f;
+        ParticleSystem smoke = DamageEmitter(root, "DamageSmoke", new Vector3(0f, height, -1.2f), rate: 9f, radius: 0.5f, maxParticles: 48)
+            .Look(new Color(0.18f, 0.18f, 0.17f, 0.75f), new Color(0.35f, 0.35f, 0.34f, 0f), startSize: 0.8f, endSize: 4.5f, lifetime: 3.5f, speed: 1.5f);
         smoke.gravityModifier = -0.12f;
-        smoke.shapeRadius = 0.5f;
-        smoke.maxParticles = 48;
         return smoke;
     }
 
     internal static ParticleSystem Fire(Transform root, float height)
     {
-        var go = new GameObject("DamageFire", root);
-        go.transform.localPosition = new Vector3(0.3f, height, -1.4f);
-        ParticleSystem fire = go.AddComponent<ParticleSystem>();
-        fire.playOnAwake = false;
+        ParticleSystem fire = DamageEmitter(root, "DamageFire", new Vector3(0.3f, height, -1.4f), rate: 24f, radius: 0.4f, maxParticles: 32)
+            .Look(new Color(1f, 0.62f, 0.2f, 0.95f), new Color(0.9f, 0.2f, 0.05f, 0f), startSize: 0.9f, endSize: 0.3f, lifetime: 0.7f, speed: 2.2f);
         fire.additive = true;
-        fire.startColor = new Color(1f, 0.62f, 0.2f, 0.95f);
-        fire.endColor = new Color(0.9f, 0.2f, 0.05f, 0f);
-        fire.startSize = 0.9f;
-        fire.endSize = 0.3f;
-        fire.startLifetime = 0.7f;
-        fire.startSpeed = 2.2f;
-        fire.emissionRate = 24f;
-        fire.shapeRadius = 0.4f;
-        fire.maxParticles = 32;
         return fire;
+    }
+
+    /// <summary>A steady emitter over the engine deck, silent until the vehicle's damage starts it.</summary>
+    private static ParticleSystem DamageEmitter(Transform root, string name, Vector3 at, float rate, float radius, int maxParticles)
+    {
+        var go = new GameObject(name, root);
+        go.transform.localPosition = at;
+        ParticleSystem system = go.AddComponent<ParticleSystem>();
+        system.playOnAwake = false;
+        system.emissionRate = rate;
+        system.shapeRadius = radius;
+        system.maxParticles = maxParticles;
+        return system;
     }
 
     private static ParticleSystem MuzzleSmoke(Transform muzzle)
@@ -129,12 +120,7 @@ public static class VehicleFactory
         smoke.playOnAwake = false;
         smoke.loop = false;
         smoke.emissionRate = 0f;
-        smoke.startColor = new Color(0.85f, 0.8f, 0.7f, 0.8f);
-        smoke.endColor = new Color(0.6f, 0.6f, 0.58f, 0f);
-        smoke.startSize = 0.6f;
-        smoke.endSize = 3f;
-        smoke.startLifetime = 1.2f;
-        smoke.startSpeed = 4f;
+        smoke.Look(new Color(0.85f, 0.8f, 0.7f, 0.8f), new Color(0.6f, 0.6f, 0.58f, 0f), startSize: 0.6f, endSize: 3f, lifetime: 1.2f, speed: 4f);
         smoke.damping = 2.5f;
         smoke.shapeAngle = 20f;
         smoke.maxParticles = 28;

@@ -45,6 +45,22 @@ public sealed class InputFrame
 
     public bool GetButtonUp(PointerButton b) => !current.GetButton(b) && previous.GetButton(b);
 
+    public bool padConnected => current.padConnected;
+
+    public bool GetPadButton(PadButton b) => current.GetPadButton(b);
+
+    public bool GetPadButtonDown(PadButton b) => current.GetPadButton(b) && !previous.GetPadButton(b);
+
+    public bool GetPadButtonUp(PadButton b) => !current.GetPadButton(b) && previous.GetPadButton(b);
+
+    public float GetPadAxis(PadAxis axis) => current.GetPadAxis(axis);
+
+    /// <summary>The axis was below <paramref name="threshold"/> last frame and is at or past it now (a trigger pulled, a stick pushed).</summary>
+    public bool GetPadAxisPast(PadAxis axis, float threshold)
+        => Past(current.GetPadAxis(axis), threshold) && !Past(previous.GetPadAxis(axis), threshold);
+
+    private static bool Past(float value, float threshold) => threshold >= 0f ? value >= threshold : value <= threshold;
+
     /// <summary>Asks for the pointer to stay captured through the next frame; ask again every frame it is wanted.</summary>
     public void HoldPointerCapture() => captureAsked = true;
 

@@ -6,13 +6,13 @@ using Rect = Ironpath.Engine.Rect;
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// The frame around the widget that has the keys' and pad's focus: a bright amber border with a dark edge outside
-/// it, so it reads on light and dark buttons alike, a little outside the widget so the widget's own look stays whole.
+/// The frame around the widget that has the keys' and pad's focus: a white border with a dark edge on both sides, so
+/// it reads on the amber and the steel buttons and on light and dark backdrops alike (an amber one vanished on amber), a little outside the widget so the widget's own look stays whole.
 /// Drawn over the focused widget's canvas, under any canvas above it.
 /// </summary>
 internal static class FocusPainter
 {
-    private static readonly RColor Bright = new(255, 196, 64, 255);
+    private static readonly RColor Bright = new(255, 255, 255, 255);
     private static readonly RColor Edge = new(0, 0, 0, 200);
 
     public static void DrawIfOn(GameHost host, Canvas canvas)

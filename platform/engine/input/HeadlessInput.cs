@@ -70,6 +70,7 @@ public sealed class HeadlessInput : IInputSource
     /// <summary>A game pad is plugged in (or pulled out, which lets its buttons and sticks go) from the next frame on.</summary>
     public void ConnectPad(bool connected = true) => Enqueue(new Event(Kind.PadConnect, 0, connected, default, 0));
 
+    /// <summary>Holds a pad button from the next frame on; like a real one, only a plugged-in pad's buttons count.</summary>
     public void PressPad(PadButton button) => Enqueue(new Event(Kind.PadButton, (int)button, true, default, 0));
 
     public void ReleasePad(PadButton button) => Enqueue(new Event(Kind.PadButton, (int)button, false, default, 0));

@@ -5,8 +5,9 @@ namespace Ironpath.Kit;
 
 /// <summary>
 /// The player's input state for one frame, rebuilt in every <c>Update</c> from the on-screen controls, the pointer,
-/// the keyboard and the game pad (see <see cref="PadBindings"/>; the right stick aims, its left stick has no use on rails). The lock flags let a script drive the player: while <see cref="moveLock"/> is set the movement
-/// axes and sprint keep what the script wrote, while <see cref="lookLock"/> is set both look axes read 0, and while
+/// the keyboard and the game pad (see <see cref="PadBindings"/>; the right stick aims, the left one has no use on
+/// rails). The lock flags let a script drive the player: while <see cref="moveLock"/> is set the movement axes and
+/// sprint keep what the script wrote, while <see cref="lookLock"/> is set both look axes read 0, and while
 /// <see cref="fireLock"/> or <see cref="zoomLock"/> is set the fire or zoom states are left untouched. Reload and
 /// weapon switch are never locked. Disabling the component takes all input away from the player.
 /// In the <see cref="FpsControlScheme.Mouse"/> scheme it also holds the pointer captured while the player can aim:

@@ -162,4 +162,20 @@ public sealed class KitPadTests
             Assert.Equal(1f, onFriend / open, 3);
         }
     }
+
+    [Fact]
+    public void Aiming_and_firing_from_the_pad_allocates_nothing_once_steady()
+    {
+        (KitWorld world, _) = PadLevel(FpsControlScheme.Mouse, () => KitWorld.AddTarget(new Vector3(0f, 0f, 20f)));
+        using (world)
+        {
+            world.Aim(0f, KitWorld.PitchAt(1.2f, 20f));
+            world.Player!.input.lookLock = false;
+            world.Input.SetStick(right: true, new Vector2(0.3f, 0f));
+            world.Input.PressPad(PadButton.Y);
+            world.Step(30);
+            long bytes = SteadyAllocation.FewestBytes(() => world.Step(30));
+            Assert.Equal(0, bytes);
+        }
+    }
 }

@@ -202,4 +202,19 @@ public sealed class UiNavigationTests
         Assert.True(card.y >= view.y - 0.5f && card.yMax <= view.yMax + 0.5f, $"{card} inside {view}");
         Assert.True(scroll.verticalNormalizedPosition < 1f);
     }
+
+    [Fact]
+    public void Walking_the_focus_with_a_held_key_allocates_nothing()
+    {
+        using var screen = new Screen(s =>
+        {
+            for (int i = 0; i < 6; i++) s.Add("R" + i, -700f, 450f - 150f * i);
+        });
+        screen.Do("down");
+        screen.scene.Input.PressKey(Key.DownArrow);
+        screen.scene.Input.PressKey(Key.RightArrow);
+        screen.scene.Host.RunFrames(60, UiScene.Frame);
+        long bytes = SteadyAllocation.FewestBytes(() => screen.scene.Host.RunFrames(60, UiScene.Frame));
+        Assert.Equal(0, bytes);
+    }
 }

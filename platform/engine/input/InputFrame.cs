@@ -33,6 +33,9 @@ public sealed class InputFrame
     /// <summary>The pointer became captured in this frame (its motion in this frame is the jump of the capture).</summary>
     public bool pointerJustCaptured => current.pointerCaptured && !previous.pointerCaptured;
 
+    /// <summary>The pointer was let go in this frame: its move in this frame is the release's, not the player's.</summary>
+    public bool pointerJustReleased => previous.pointerCaptured && !current.pointerCaptured;
+
     public bool GetKey(Key key) => current[key];
 
     public bool GetKeyDown(Key key) => current[key] && !previous[key];

@@ -62,7 +62,8 @@ public sealed class UiNavigation
     internal void Dispatch()
     {
         InputFrame input = host.Input;
-        if (!input.pointerCaptured && (input.pointerDelta != Vector2.Zero || input.GetButtonDown(PointerButton.Left) || input.GetButtonDown(PointerButton.Right)))
+        bool pointerMoved = input.pointerDelta != Vector2.Zero && !input.pointerJustReleased;
+        if (!input.pointerCaptured && (pointerMoved || input.GetButtonDown(PointerButton.Left) || input.GetButtonDown(PointerButton.Right)))
         {
             // The pointer is back in the player's hand; the focus stays where it was for the next key.
             showing = false;

@@ -217,4 +217,58 @@ public sealed class UiNavigationTests
         long bytes = SteadyAllocation.FewestBytes(() => screen.scene.Host.RunFrames(60, UiScene.Frame));
         Assert.Equal(0, bytes);
     }
+
+    // As a desktop window does, letting the pointer go puts it back where the system's cursor is.
+    private sealed class JumpOnRelease(HeadlessInput inner) : IInputSource
+    {
+        private bool wasCaptured;
+
+        public void Poll(InputState state)
+        {
+            inner.Poll(state);
+            if (wasCaptured && !state.pointerCaptured) state.pointerPosition = new Vector2(960f, 540f);
+            wasCaptured = state.pointerCaptured;
+        }
+    }
+
+    private sealed class Aim : Behaviour
+    {
+        public bool holding;
+
+        protected override void LateUpdate()
+        {
+            if (holding) Engine.Input.HoldPointerCapture();
+        }
+    }
+
+    [Fact]
+    public void The_pointers_jump_when_the_aim_lets_it_go_does_not_hide_the_focus_but_a_move_after_it_does()
+    {
+        var input = new HeadlessInput();
+        using var host = new GameHost(new HostOptions { input = new JumpOnRelease(input), notice = static _ => { } });
+        Aim aim = null!;
+        host.Build(() =>
+        {
+            Canvas canvas = UiFactory.Canvas("Pause");
+            UiFactory.Button(canvas, "Resume", UiLayout.Centered(Vector2.Zero, new Vector2(300f, 100f)), "RESUME", null);
+            aim = new GameObject("Aim").AddComponent<Aim>();
+            aim.holding = true;
+        });
+        input.PointerMove(100f, 100f);
+        host.RunFrames(3, UiScene.Frame);
+        Assert.True(host.Input.pointerCaptured);
+        input.TapKey(Key.DownArrow);
+        host.RunFrames(3, UiScene.Frame);
+        Assert.Equal("Resume", host.Ui.Navigation.highlighted?.name);
+
+        aim.holding = false;
+        host.RunFrames(3, UiScene.Frame);
+        Assert.False(host.Input.pointerCaptured);
+        Assert.Equal(new Vector2(960f, 540f), host.Input.pointerPosition);
+        Assert.Equal("Resume", host.Ui.Navigation.highlighted?.name);
+
+        input.PointerMove(970f, 545f);
+        host.RunFrames(2, UiScene.Frame);
+        Assert.Null(host.Ui.Navigation.highlighted);
+    }
 }

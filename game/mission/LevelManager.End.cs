@@ -59,8 +59,12 @@ public sealed partial class LevelManager
         }
 
         LevelLoader? loader = LevelLoader.Instance;
-        loader?.ClearCurrentLevel();
-        loader?.UnlockNextLevel();
+        // A daily challenge is played for its table, not the campaign: its mission may lie far ahead of the player's.
+        if (dailyChallenge is null)
+        {
+            loader?.ClearCurrentLevel();
+            loader?.UnlockNextLevel();
+        }
         AudioManager.Instance?.SetBGMusicVolume(1f);
         if (loader is not null && prefs is not null && loader.LevelsCleared == loader.TotalLevels && !prefs.IsGameEndPopupShown)
         {

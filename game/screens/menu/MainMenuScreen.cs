@@ -37,6 +37,7 @@ public static class MainMenuScreen
         ColumnButton(backdrop, "SettingsBtn", -31f, ColumnSize, "SETTINGS", menu.SettingsBtn_OnClick);
         ColumnButton(backdrop, "MoreGamesBtn", -173f, ColumnSize, "MORE GAMES", menu.MoreGamesBtn_OnClick);
         ColumnButton(backdrop, "SkirmishBtn", -315f, ColumnSize, "TANK SKIRMISH", SkirmishMenuEntry.Open);
+        DailyMenuEntry.Build(backdrop, ColumnRight);
 
         CornerButton(backdrop, "ShareBtn", 80f, "SHARE", menu.ShareBtn_OnClick);
         CornerButton(backdrop, "RateUsBtn", 80f + CornerSize.X + 28f, "RATE US", menu.RateUsBtn_OnClick);

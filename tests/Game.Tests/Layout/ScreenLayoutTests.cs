@@ -188,6 +188,24 @@ public sealed class ScreenLayoutTests
                 .Show(new CampaignSummary(15, 15, 45, 45, 9_999_999, 359_999f), null);
             g.Frames(2);
         },
+        ["main menu with the longest daily entry"] = g =>
+        {
+            MainMenu(g);
+            DailyChallenge longest = LongestDaily();
+            GameObject.Find("DailyBtn")!.transform.Find("Changes")!.GetComponent<Text>()!.text = DailyTexts.Changes(longest);
+            GameObject.Find("DailyBtn")!.transform.Find("Title")!.GetComponent<Text>()!.text = DailyTexts.EntryLabel + "  " + DailyTexts.Mission(longest);
+            g.Frames(1);
+        },
+        ["daily briefing"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/" + DailyMenuEntry.ButtonName); Assert.NotNull(EngineObject.FindObjectOfType<DailyBriefing>()); },
+        ["daily briefing with the longest texts and a best run"] = g =>
+        {
+            MainMenu(g);
+            DailyChallenge longest = LongestDaily();
+            BestRunsStore.For(GameHost.Current).Table.Offer(longest.Place, new BestRun(9_999_999, "2027-12-31 23:59", "Assault Rifle", DifficultyLevel.Veteran, 35_999f, null), out _);
+            g.Tap("MainMenu/Backdrop/" + DailyMenuEntry.ButtonName);
+            EngineObject.FindObjectOfType<DailyBriefing>()!.Show(longest);
+            g.Frames(1);
+        },
         ["game end popup"] = g =>
         {
             Mission(g);
@@ -263,6 +281,22 @@ public sealed class ScreenLayoutTests
             frame();
             foreach (string problem in LayoutProbe.Problems(host, MeantOverlaps)) problems.Add($"{label} {width}x{height} {problem}".TrimStart());
         }
+    }
+
+    /// <summary>The day with the longest texts a briefing can show: the longest objective, weapon name and changes.</summary>
+    private static DailyChallenge LongestDaily()
+    {
+        LevelsInfo levels = Resources.Load<LevelsInfo>(LevelsInfo.ResourcePath)!;
+        int mission = 0;
+        for (int i = 0; i < levels.levels.Length; i++)
+        {
+            if (levels.levels[i].levelObjective.Length > levels.levels[mission].levelObjective.Length) mission = i;
+        }
+        string weapon = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath)!.ShopWeapons.MaxBy(w => w.DisplayName.Length)!.weaponName;
+        DailyModifier other = Enum.GetValues<DailyModifier>().Where(m => m != DailyModifier.GivenWeapon)
+            .MaxBy(m => Math.Max(DailyTexts.ShortName(m, null).Length * 4, DailyTexts.Sentence(m, null).Length));
+        // The tens give the widest mission number.
+        return new DailyChallenge(new DateOnly(2027, 12, 31), Math.Max(mission, 9), [DailyModifier.GivenWeapon, other], weapon);
     }
 
     private static void AssertPopup() => Assert.True(PopupManager.Instance!.IsPopupVisible, "a popup on screen");

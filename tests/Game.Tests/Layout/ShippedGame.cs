@@ -14,14 +14,16 @@ internal sealed class ShippedGame : IDisposable
     private readonly TempFolder data = new();
 
     /// <param name="beforeStart">Runs on the empty data folder before the game starts, to leave files there.</param>
-    public ShippedGame(Action<string>? beforeStart = null)
+    /// <param name="wallClock">The game's UTC date and time at the start; the host's fixed day when left out.</param>
+    public ShippedGame(Action<string>? beforeStart = null, DateTime? wallClock = null, string? dataDirectory = null)
     {
         beforeStart?.Invoke(data.Path);
         Host = new GameHost(new HostOptions
         {
-            dataDirectory = data.Path,
+            dataDirectory = dataDirectory ?? data.Path,
             contentDirectory = GameContent.ResourcesDirectory,
             scenes = GameScenes.Create(),
+            wallClock = wallClock ?? HostOptions.DefaultWallClock,
             audio = new HeadlessAudio(),
             input = Input,
             notice = static _ => { },

@@ -4,8 +4,8 @@ using Ironpath.Engine;
 namespace Ironpath.Game;
 
 /// <summary>
-/// The main menu's DAILY entry, above the deployment column: today's mission and its changes on the button, which
-/// opens the day's briefing.
+/// The main menu's DAILY entry, on the left under the title's motto (clear of the deployment column and of the share
+/// notice that passes along the top): today's mission and its changes on the button, which opens the day's briefing.
 /// </summary>
 public static class DailyMenuEntry
 {
@@ -13,11 +13,13 @@ public static class DailyMenuEntry
 
     private static readonly Vector2 Size = new(640f, 130f);
 
-    /// <summary>Adds the entry to the menu's backdrop, right-aligned with the column at <paramref name="columnRight"/>.</summary>
-    public static Button Build(Component backdrop, float columnRight)
+    /// <summary>Lines up with the title's tagline, below the title block.</summary>
+    private static readonly Vector2 Position = new(170f, -540f);
+
+    public static Button Build(Component backdrop)
     {
         DailyChallenge today = DailyChallenges.Today(GameHost.Current);
-        var layout = UiLayout.At(UiAnchor.Right, new Vector2(columnRight, 340f), Size, new Vector2(1f, 0.5f));
+        var layout = UiLayout.At(UiAnchor.TopLeft, Position, Size);
         Button button = UiFactory.Button(backdrop, ButtonName, layout, "", Open, ScreensFactory.Olive);
         UiFactory.Image(button, "Mark", new UiLayout(UiAnchor.BottomLeft, UiAnchor.TopLeft, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(12f, 0f)),
             null, ScreensFactory.Amber);

@@ -97,6 +97,7 @@ public static class LevelBuilder
         controller.AddComponent<PlayerAutoMovement>();
         controller.AddComponent<EnemySpawner>();
         controller.AddComponent<MissionTallyKeeper>();
+        controller.AddComponent<AchievementWatcher>();
         LevelExplosionsBuilder.Build(level);
         LevelSceneryBuilder.Build(level);
     }

@@ -27,6 +27,7 @@ public sealed class DailyBestRunTests
         Assert.False(mission.Game.Loader.IsLevelUnlocked(1));
         Assert.False(mission.Game.Prefs.IsLevelCleared(0));
         Assert.True(mission.Game.Prefs.CurrentCash > 0, "the clear still pays");
+        Assert.True(mission.Game.Prefs.IsAchievementEarned(Achievements.DailyDuty));
 
         using var restarted = new GameHost(new HostOptions { dataDirectory = mission.Game.Host.DataDirectory, notice = static _ => { } });
         BestRun kept = Assert.Single(BestRunsStore.For(restarted).Table.RunsOf(challenge.Place));

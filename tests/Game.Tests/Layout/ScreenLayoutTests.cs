@@ -206,6 +206,36 @@ public sealed class ScreenLayoutTests
             EngineObject.FindObjectOfType<DailyBriefing>()!.Show(longest);
             g.Frames(1);
         },
+        ["achievements page"] = g =>
+        {
+            MainMenu(g);
+            g.Tap("MainMenu/Backdrop/" + AchievementsMenuEntry.ButtonName);
+            Assert.NotNull(EngineObject.FindObjectOfType<AchievementsScreen>());
+        },
+        ["achievements page, half earned and the rest under way"] = g =>
+        {
+            MainMenu(g);
+            for (int i = 0; i < Achievements.All.Length; i += 2) g.Prefs.MarkAchievementEarned(Achievements.All[i].id);
+            g.Prefs.AchievementKills = 99;
+            g.Tap("MainMenu/Backdrop/" + AchievementsMenuEntry.ButtonName);
+        },
+        ["mission HUD with an achievement toast"] = g => { Mission(g); LongestToast(g); },
+        ["mission HUD with the touch controls and an achievement toast"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.ControlScheme = ControlScheme.Touch;
+            Mission(g);
+            LongestToast(g);
+        },
+        ["mission HUD with a hard target's health bar and an achievement toast"] = g =>
+        {
+            Mission(g);
+            HardTargetBar bar = GameObject.Find(LevelBuilder.HudObjectName)!.GetComponent<HardTargetBar>()!;
+            bar.enabled = false;
+            bar.nameText!.text = HardTargetFigures.ArmouredCar.DisplayName;
+            bar.box!.SetActive(true);
+            LongestToast(g);
+        },
         ["game end popup"] = g =>
         {
             Mission(g);
@@ -281,6 +311,15 @@ public sealed class ScreenLayoutTests
             frame();
             foreach (string problem in LayoutProbe.Problems(host, MeantOverlaps)) problems.Add($"{label} {width}x{height} {problem}".TrimStart());
         }
+    }
+
+    /// <summary>The toast with the longest name and the longest description of any achievement.</summary>
+    private static void LongestToast(ShippedGame g)
+    {
+        Achievement longest = new("Longest", Achievements.All.MaxBy(a => a.title.Length)!.title, Achievements.All.MaxBy(a => a.description.Length)!.description);
+        AchievementToast.Show(longest);
+        g.Frames(2);
+        Assert.Same(longest, EngineObject.FindObjectOfType<AchievementToast>()!.Showing);
     }
 
     /// <summary>The day with the longest texts a briefing can show: the longest objective, weapon name and changes.</summary>

@@ -1,0 +1,4 @@
+namespace Ironpath.Game;
+
+/// <summary>One achievement: the key it is stored under, its name and what earns it, as the page shows them.</summary>
+public sealed record Achievement(string id, string title, string description);

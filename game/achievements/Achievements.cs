@@ -55,12 +55,15 @@ public static class Achievements
         new(DailyDuty, "DAILY DUTY", "Clear a daily challenge."),
     ];
 
-    public static Achievement? Find(string id)
+    public static Achievement? Find(string id) => IndexOf(id) is var i and >= 0 ? All[i] : null;
+
+    /// <summary>The place of <paramref name="id"/> in <see cref="All"/>; -1 for none.</summary>
+    public static int IndexOf(string id)
     {
-        foreach (Achievement achievement in All)
+        for (int i = 0; i < All.Length; i++)
         {
-            if (achievement.id == id) return achievement;
+            if (All[i].id == id) return i;
         }
-        return null;
+        return -1;
     }
 }

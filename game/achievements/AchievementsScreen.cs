@@ -24,13 +24,14 @@ public sealed class AchievementsScreen : Behaviour, IBackKeyHandler
     public void Refresh()
     {
         if (Prefs.Instance is not { } prefs) return;
+        AchievementProgress progress = AchievementProgress.Read(prefs);
         for (int i = 0; i < tiles.Length && i < Achievements.All.Length; i++)
         {
             Achievement achievement = Achievements.All[i];
-            tiles[i].Show(achievement, prefs.IsAchievementEarned(achievement.id), AchievementBook.Progress(prefs, achievement.id));
+            tiles[i].Show(achievement, progress.IsEarned(achievement.id), progress.Progress(achievement.id));
         }
         if (countTxt is not null)
-            countTxt.text = AchievementBook.EarnedCount(prefs).ToString(CultureInfo.InvariantCulture) + " OF "
+            countTxt.text = progress.EarnedCount.ToString(CultureInfo.InvariantCulture) + " OF "
                 + Achievements.All.Length.ToString(CultureInfo.InvariantCulture) + " EARNED";
     }
 

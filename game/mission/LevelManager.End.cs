@@ -87,10 +87,14 @@ public sealed partial class LevelManager
         {
             screen.SetReasonTxt(reason);
             if (ShouldSuggestEasier()) screen.SuggestEasier(difficulty);
+            // A daily challenge is played for its table: a video does not skip it, nor open the campaign past it.
+            if (dailyChallenge is not null) screen.transform.Find(DailySkipButtonPath)?.gameObject.SetActive(false);
         }
         AudioManager.Instance?.SetBGMusicVolume(1f);
         ShowAd();
     }
+
+    private const string DailySkipButtonPath = "Panel/Body/SkipBtn";
 
     /// <summary>The number of failures of this mission in a row after which the fail screen offers an easier difficulty.</summary>
     public const int FailuresBeforeSuggestion = 2;

@@ -69,4 +69,19 @@ public sealed class DailyBestRunTests
         }, 20), "the day's mission");
         Assert.True(today.SameAs(EngineObject.FindObjectOfType<LevelManager>()!.dailyChallenge!));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_daily_offers_no_video_to_skip_it_as_a_campaign_mission_does(bool daily)
+    {
+        using var mission = new MissionGame(MissionGame.TestLevel, withHud: true, bootExtras: GameServices.All());
+        if (daily) mission.Manager.dailyChallenge = new DailyChallenge(new DateOnly(2027, 1, 4), 0, [DailyModifier.Night, DailyModifier.ThickFog], null);
+        mission.SetOff();
+        mission.Player.health = 0f;
+        Assert.True(mission.Game.RunUntil(() => EngineObject.FindObjectOfType<LevelFailScreen>() is not null, 5), "no fail screen");
+        Transform? skip = EngineObject.FindObjectOfType<LevelFailScreen>()!.transform.Find("Panel/Body/SkipBtn");
+        Assert.NotNull(skip);
+        Assert.Equal(!daily, skip!.gameObject.activeSelf);
+    }
 }

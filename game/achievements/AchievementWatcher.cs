@@ -7,8 +7,8 @@ namespace Ironpath.Game;
 /// Earns the mission's achievements from the notifications the mission already raises: the player's hits and kills
 /// (with the gun in hand and the enemy's kind), the player's health, each wave won, the hard targets destroyed and
 /// the clear with its tally. Sits on the mission's object beside the tally keeper; the mission itself is untouched.
-/// What it earns shows at once on a toast made ahead, and reaches the store when the mission is won or left (a write
-/// goes to the disk at once, which no frame of a fight can afford).
+/// What it earns shows at once on a toast made ahead, and reaches the store when the mission is won or left or the game
+/// quits (a write goes to the disk at once, which no frame of a fight can afford).
 /// </summary>
 public sealed class AchievementWatcher : Behaviour
 {
@@ -18,6 +18,8 @@ public sealed class AchievementWatcher : Behaviour
     private AchievementProgress? progress;
     private AchievementToast? toast;
     private Action<Achievement>? showOnToast;
+    private GameHost? host;
+    private Action<GameHost>? keepOnClosing;
     private int headshotStreak;
     private float lastHealth;
     private bool hurtThisWave;
@@ -54,6 +56,10 @@ public sealed class AchievementWatcher : Behaviour
         }
         wavesWon = mission.waveCounter;
         mission.MissionCleared += OnMissionCleared;
+        // The game quit mid-mission (the window closed) keeps what was earned too.
+        host = GameHost.Current;
+        keepOnClosing = _ => Keep();
+        host.Closing += keepOnClosing;
     }
 
     protected override void OnDestroy()
@@ -68,6 +74,7 @@ public sealed class AchievementWatcher : Behaviour
             player.HealthChanged -= OnHealthChanged;
         }
         if (mission is not null) mission.MissionCleared -= OnMissionCleared;
+        if (host is not null) host.Closing -= keepOnClosing;
         // Left mid-mission (home, retry, quit): what was earned so far is kept.
         Keep();
     }

@@ -14,11 +14,14 @@ public sealed class AchievementsScreen : Behaviour, IBackKeyHandler
 
     public int backKeyPriority => AchievementsScreenTemplate.SortingOrder;
 
-    protected override void OnEnable() => GameHost.Current.Ui.RegisterBackKey(this);
+    // Filled in as it comes up, so its first frame already shows the store as it is.
+    protected override void OnEnable()
+    {
+        GameHost.Current.Ui.RegisterBackKey(this);
+        Refresh();
+    }
 
     protected override void OnDisable() => GameHost.Current.Ui.UnregisterBackKey(this);
-
-    protected override void Start() => Refresh();
 
     /// <summary>Reads every achievement afresh from the store.</summary>
     public void Refresh()

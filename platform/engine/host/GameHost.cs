@@ -308,8 +308,21 @@ public sealed partial class GameHost : IDisposable
         SceneLoaded?.Invoke(ActiveScene);
     }
 
+    /// <summary>
+    /// Raised once as the host is disposed (the game quitting), before the preference store closes: the last moment
+    /// for a scene to keep what it holds only in memory.
+    /// </summary>
+    public event Action<GameHost>? Closing;
+
     public void Dispose()
     {
+        Action<GameHost>? closing = Closing;
+        Closing = null;
+        if (closing is not null)
+        {
+            MakeCurrent();
+            closing(this);
+        }
         Preferences.Dispose();
         if (current == this) current = null;
     }

@@ -4,16 +4,17 @@ using Ironpath.Engine;
 namespace Ironpath.Game;
 
 /// <summary>
-/// The toast as authored: a dark box with an amber edge in the top-left corner, under the HUD's health read-out and
-/// clear of the crosshair, the wave counter and the ammunition; over the HUD and the end screens, under the popups.
+/// The toast as authored: a dark box with an amber edge on the left, under the mission HUD's health read-out and the
+/// tank's state box, clear of the crosshair, the wave counter and the ammunition. Over the HUD, under the pause and
+/// end screens, whose dimmed backdrop it goes behind rather than cover what they say.
 /// </summary>
 public static class AchievementToastTemplate
 {
-    public const int SortingOrder = PopupHandlerTemplate.SortingOrder - 2;
+    public const int SortingOrder = HudStyle.HudSortingOrder + 5;
     public static readonly Vector2 Size = new(660f, 112f);
 
-    /// <summary>Below the health read-out, which ends about 140 units down.</summary>
-    public const float Top = 170f;
+    /// <summary>Below the health read-out (about 140 units down) and the tank's state box (about 230).</summary>
+    public const float Top = 260f;
     public const float Left = 36f;
 
     public static readonly Template Template = new("AchievementToast", Build);

@@ -24,7 +24,11 @@ public sealed class AchievementToastLayoutTests
         {
             arena.Game.Host.SetScreenSize(width, height);
             arena.Game.Step();
-            foreach (string problem in LayoutProbe.Problems(arena.Game.Host, [])) problems.Add($"{width}x{height} {problem}");
+            // The toast's own problems: the arena's HUD is judged by the arena's tests.
+            foreach (string problem in LayoutProbe.Problems(arena.Game.Host, []))
+            {
+                if (problem.Contains("AchievementToast/", StringComparison.Ordinal)) problems.Add($"{width}x{height} {problem}");
+            }
         }
         Assert.Same(longest, EngineObject.FindObjectOfType<AchievementToast>()!.Showing);
         Assert.True(problems.Count == 0, string.Join("\n", problems));

@@ -28,6 +28,12 @@ public sealed class LaunchOptions
     /// <summary>Seed of the game's random numbers; the same seed and the same input play the same game headless.</summary>
     public int? seed { get; private init; }
 
+    /// <summary>A UTC day to play as if it were today (the daily challenge of that day); null plays today.</summary>
+    public DateOnly? date { get; private init; }
+
+    /// <summary>The game's wall clock at the start: noon of <see cref="date"/> when one is given, else the system's UTC time.</summary>
+    public DateTime WallClock() => date is DateOnly day ? day.ToDateTime(new TimeOnly(12, 0), DateTimeKind.Utc) : Engine.WallClock.UtcNow;
+
     /// <summary>Print frame time, draw calls and triangles once a second (window only).</summary>
     public bool stats { get; private init; }
 
@@ -68,6 +74,7 @@ public sealed class LaunchOptions
           --script FILE           play a scripted session
           --replay FILE           play a recorded run again and check that it ends as recorded
           --seed N                seed of the game's random numbers
+          --date YYYY-MM-DD       play as if today were that UTC day (its daily challenge)
           --size WxH              open the window at this size in pixels (at least 640x360)
           --fps N                 frames a second the window aims for (default 60; 0 runs uncapped)
           --stats                 print frame time, draw calls and triangles once a second
@@ -92,6 +99,7 @@ public sealed class LaunchOptions
         bool verbose = false;
         bool headless = false, bench = false, benchWindow = false, audioCheck = false, stats = false;
         int? frames = null, seed = null;
+        DateOnly? date = null;
         int fps = 60;
         AntiAliasing? smoothing = null;
         WindowSize? size = null;
@@ -143,6 +151,12 @@ public sealed class LaunchOptions
                         throw new ArgumentException($"--seed needs a whole number, got '{number}'.");
                     seed = s;
                     break;
+                case "--date":
+                    string day = Value(args, ref i, arg);
+                    if (!DateOnly.TryParseExact(day, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly d))
+                        throw new ArgumentException($"--date needs a day written YYYY-MM-DD, such as 2027-01-04, got '{day}'.");
+                    date = d;
+                    break;
                 case "--size":
                     size = WindowSize.Parse(Value(args, ref i, arg));
                     break;
@@ -171,6 +185,8 @@ public sealed class LaunchOptions
 
         if (replay is not null && (script is not null || scene is not null || seed is not null))
             throw new ArgumentException("--replay plays what was recorded: its scene, seed and input come from the file, so it cannot be combined with --script, --scene or --seed.");
+        if (replay is not null && date is not null)
+            throw new ArgumentException("--replay plays on the day it was recorded on, so it cannot be combined with --date.");
 
         return new LaunchOptions
         {
@@ -181,6 +197,7 @@ public sealed class LaunchOptions
             scene = scene,
             script = script,
             seed = seed,
+            date = date,
             windowSize = size,
             benchRender = bench,
             benchWindow = benchWindow,

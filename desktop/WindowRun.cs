@@ -87,6 +87,7 @@ public static class WindowRun
                 screenWidth = Raylib.GetScreenWidth(),
                 screenHeight = Raylib.GetScreenHeight(),
                 randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
+                wallClock = options.WallClock(),
             };
             hostOptions.renderer = renderer;
             hostOptions.audio = audio;

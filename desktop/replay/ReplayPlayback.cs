@@ -80,6 +80,7 @@ public sealed class ReplayPlayback : IDisposable
         screenWidth = record.screenWidth,
         screenHeight = record.screenHeight,
         randomSeed = record.seed,
+        wallClock = record.wallClock ?? Engine.HostOptions.DefaultWallClock,
         replayable = true,
         // The replay's own copy of the preferences has nothing to tell the player.
         notice = static _ => { },

@@ -18,8 +18,14 @@ public static class LevelBuilder
     private static readonly Vector3 RoutePointVolume = new(3f, 3f, 3f);
 
     /// <summary>A scene builder for the build list, reading game/content/Levels/<paramref name="levelName"/>.json.</summary>
-    public static Action<Scene> SceneBuilder(string levelName) =>
-        _ => Build(LevelFile.Read(LevelFile.PathOf(levelName)));
+    public static Action<Scene> SceneBuilder(string levelName) => scene =>
+    {
+        LevelFile level = LevelFile.Read(LevelFile.PathOf(levelName));
+        DailyChallenge? daily = DailyRun.For(scene);
+        if (daily is not null) DailyLevelChanges.Apply(level, daily);
+        Build(level);
+        if (daily is not null && EngineObject.FindObjectOfType<LevelManager>() is { } mission) mission.dailyChallenge = daily;
+    };
 
     /// <summary>Builds <paramref name="level"/> into the active scene; call it from a scene builder.</summary>
     public static void Build(LevelFile level)
@@ -86,9 +92,12 @@ public static class LevelBuilder
         manager.enemyAttackRange = level.enemyRanges.attack;
         manager.enemyListenRange = level.enemyRanges.listen;
         manager.inGameBGMusicVolume = level.ambience.musicVolume;
+        manager.carriedWeapon = level.carriedWeapon;
+        manager.ammunitionScale = level.ammunitionScale;
         controller.AddComponent<PlayerAutoMovement>();
         controller.AddComponent<EnemySpawner>();
         controller.AddComponent<MissionTallyKeeper>();
+        controller.AddComponent<AchievementWatcher>();
         LevelExplosionsBuilder.Build(level);
         LevelSceneryBuilder.Build(level);
     }

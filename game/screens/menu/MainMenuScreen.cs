@@ -6,7 +6,7 @@ namespace Ironpath.Game;
 /// <summary>
 /// The scene "MainMenu" as its designer lays it out: a dusk battlefield behind the title on the left, the
 /// deployment column (PLAY, SETTINGS, MORE GAMES, TANK SKIRMISH) on the right, SHARE and RATE US in the bottom-left corner, and
-/// the bottom centre left free for the banner.
+/// the bottom centre left free for the banner; the day's challenge under the title and ACHIEVEMENTS in the top-right corner.
 /// </summary>
 public static class MainMenuScreen
 {
@@ -37,6 +37,8 @@ public static class MainMenuScreen
         ColumnButton(backdrop, "SettingsBtn", -31f, ColumnSize, "SETTINGS", menu.SettingsBtn_OnClick);
         ColumnButton(backdrop, "MoreGamesBtn", -173f, ColumnSize, "MORE GAMES", menu.MoreGamesBtn_OnClick);
         ColumnButton(backdrop, "SkirmishBtn", -315f, ColumnSize, "TANK SKIRMISH", SkirmishMenuEntry.Open);
+        DailyMenuEntry.Build(backdrop);
+        AchievementsMenuEntry.Build(backdrop, ColumnRight);
 
         CornerButton(backdrop, "ShareBtn", 80f, "SHARE", menu.ShareBtn_OnClick);
         CornerButton(backdrop, "RateUsBtn", 80f + CornerSize.X + 28f, "RATE US", menu.RateUsBtn_OnClick);

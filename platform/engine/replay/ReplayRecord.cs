@@ -28,6 +28,9 @@ public sealed class ReplayRecord
     public int screenWidth;
     public int screenHeight;
     public double startClock;
+
+    /// <summary>The game's UTC date and time at <see cref="startClock"/>; null in replays written before it was kept.</summary>
+    public DateTime? wallClock;
     public int frameCount;
 
     /// <summary>The frame the run worth watching starts at (its scene's load); the frames before set the game up to it.</summary>

@@ -12,6 +12,9 @@ public static class ControlsList
     /// <summary>The most rows either scheme has: the page is authored with this many.</summary>
     public const int MaxRows = 9;
 
+    /// <summary>The most characters the page's keys column holds on one line; longer lists drop their words first.</summary>
+    public const int MaxKeysLength = 42;
+
     public static ControlsEntry[] For(ControlScheme scheme) => For(scheme, BoundKeyTexts.Current);
 
     public static ControlsEntry[] For(ControlScheme scheme, ActionBindings b) => scheme == ControlScheme.Touch ? Touch(b) : Mouse(b);
@@ -21,13 +24,13 @@ public static class ControlsList
         InputBinding[] fire = b.Of(InputAction.Fire), zoom = b.Of(InputAction.Zoom);
         return
         [
-            new("AIM", "Move the mouse (" + LookKeys(b) + ")"),
-            new("FIRE", Held(fire, ", hold for automatic")),
-            new("ZOOM", Held(zoom, ", hold")),
-            new("RELOAD", BoundKeyTexts.LongList(b, InputAction.Reload)),
-            new("SWITCH WEAPON", BoundKeyTexts.LongList(b, InputAction.SwitchWeapon)),
+            new("AIM", Fit("Move the mouse (" + LookKeys(b) + ")", LookKeys(b), TinyLookKeys(b))),
+            new("FIRE", Fit(Held(fire, ", hold for automatic"), Held(fire, ""), Tiny(fire))),
+            new("ZOOM", Fit(Held(zoom, ", hold"), Held(zoom, ""), Tiny(zoom))),
+            new("RELOAD", Fit(BoundKeyTexts.LongList(b, InputAction.Reload), Tiny(b.Of(InputAction.Reload)))),
+            new("SWITCH WEAPON", Fit(BoundKeyTexts.LongList(b, InputAction.SwitchWeapon), Tiny(b.Of(InputAction.SwitchWeapon)))),
             new("PRIMARY / SECONDARY", BoundKeyTexts.Long(b, InputAction.PrimaryWeapon) + " / " + BoundKeyTexts.Long(b, InputAction.SecondaryWeapon)),
-            new("PAUSE", PauseKeys(b)),
+            new("PAUSE", Fit(PauseKeys(b), Tiny(b.Of(InputAction.Pause)))),
             new("TAKE AIM AGAIN", "Click in the view"),
             new("FULL SCREEN", "F11"),
         ];
@@ -35,12 +38,12 @@ public static class ControlsList
 
     private static ControlsEntry[] Touch(ActionBindings b) =>
     [
-        new("AIM", "Drag in the open view (" + LookKeys(b) + ")"),
-        new("FIRE", "FIRE button, hold for automatic" + Beside(b, InputAction.Fire)),
-        new("ZOOM", "ZOOM button, hold" + Beside(b, InputAction.Zoom)),
-        new("RELOAD", "RELOAD button" + Beside(b, InputAction.Reload)),
-        new("SWITCH WEAPON", "SWITCH button" + Beside(b, InputAction.SwitchWeapon)),
-        new("PAUSE", "Pause button, top right (" + PauseKeys(b) + ")"),
+        new("AIM", Fit("Drag in the open view (" + LookKeys(b) + ")", "Drag (" + TinyLookKeys(b) + ")")),
+        new("FIRE", Fit("FIRE button, hold for automatic" + Beside(b, InputAction.Fire), "FIRE button" + Beside(b, InputAction.Fire), "FIRE" + Beside(b, InputAction.Fire, tiny: true))),
+        new("ZOOM", Fit("ZOOM button, hold" + Beside(b, InputAction.Zoom), "ZOOM button" + Beside(b, InputAction.Zoom), "ZOOM" + Beside(b, InputAction.Zoom, tiny: true))),
+        new("RELOAD", Fit("RELOAD button" + Beside(b, InputAction.Reload), "RELOAD" + Beside(b, InputAction.Reload, tiny: true))),
+        new("SWITCH WEAPON", Fit("SWITCH button" + Beside(b, InputAction.SwitchWeapon), "SWITCH" + Beside(b, InputAction.SwitchWeapon, tiny: true))),
+        new("PAUSE", Fit("Pause button, top right (" + PauseKeys(b) + ")", "Pause button (" + Tiny(b.Of(InputAction.Pause)) + ")")),
         new("FULL SCREEN", "F11"),
     ];
 
@@ -54,15 +57,38 @@ public static class ControlsList
         return list[0].longName + how + (rest.Length == 0 ? "" : " (" + rest + ")");
     }
 
+    // The first text that fits the column, else the last (the tightest).
+    private static string Fit(params string[] candidates)
+    {
+        foreach (string text in candidates)
+        {
+            if (text.Length <= MaxKeysLength) return text;
+        }
+        return candidates[^1];
+    }
+
+    private static string Tiny(InputBinding[] list)
+    {
+        if (list.Length == 0) return "Not bound";
+        var names = new string[list.Length];
+        for (int i = 0; i < list.Length; i++) names[i] = list[i].tinyName;
+        return string.Join(", ", names);
+    }
+
+    private static string TinyLookKeys(ActionBindings b)
+        => string.Join(" / ", b.Primary(InputAction.LookLeft).tinyName, b.Primary(InputAction.LookRight).tinyName,
+            b.Primary(InputAction.LookUp).tinyName, b.Primary(InputAction.LookDown).tinyName);
+
     // What the touch scheme reads beside its on-screen button: keys first, then any button but the finger's.
-    private static string Beside(ActionBindings b, InputAction action)
+    private static string Beside(ActionBindings b, InputAction action, bool tiny = false)
     {
         var live = new List<InputBinding>();
         foreach (InputBinding binding in b.Of(action))
         {
             if (!binding.isLeftButton && binding.device != InputDevice.Wheel) live.Add(binding);
         }
-        return live.Count == 0 ? "" : " (" + BoundKeyTexts.Join([.. live], keysFirst: true, from: 0) + ")";
+        if (live.Count == 0) return "";
+        return " (" + (tiny ? Tiny([.. live]) : BoundKeyTexts.Join([.. live], keysFirst: true, from: 0)) + ")";
     }
 
     private static string LookKeys(ActionBindings b)

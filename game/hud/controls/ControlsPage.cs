@@ -7,8 +7,9 @@ namespace Ironpath.Game;
 /// The page that lists every action of a mission with its keys and buttons in the active control scheme. Settings
 /// and the pause screen open it over themselves; BACK or the back key closes it and leaves them as they were.
 /// CHANGE KEYS lets the player rebind: a click on an action's row, then the new key, mouse button or wheel (Escape
-/// cancels). A binding another action of the same mission or tank held is taken from it: that action gets the
-/// rebound one's old key in exchange where it can, else is left without, and the page says which. Every change
+/// cancels). A binding another action of the same mission or tank held is taken from it: with CLASH: SWAP that action
+/// gets the rebound one's old key in exchange (where it can), with CLASH: CLEAR it is left without, and the page says
+/// which. Every change
 /// is stored at once and is in play at once, also in the mission paused beneath.
 /// </summary>
 public sealed class ControlsPage : Behaviour, IBackKeyHandler
@@ -33,10 +34,14 @@ public sealed class ControlsPage : Behaviour, IBackKeyHandler
     public GameObject? missionTabBtn;
     public GameObject? tankTabBtn;
     public GameObject? resetBtn;
+    public Text? clashTxt;
     public GameObject? listeningVeil;
     public Text? listeningTxt;
 
     private ControlScheme scheme = ControlScheme.Mouse;
+
+    /// <summary>On a clash the other action takes the rebound one's old binding (else it is left without it).</summary>
+    public bool swapOnClash { get; private set; } = true;
     private InputAction[] shownActions = [];
 
     /// <summary>Whose actions the rebinding rows list.</summary>
@@ -106,8 +111,20 @@ public sealed class ControlsPage : Behaviour, IBackKeyHandler
     public void ShowContext(ActionContext context)
     {
         bindContext = context;
-        SetStatus((context == ActionContext.Tank ? "Tank" : "Mission") + " keys: pick an action, then press its new key");
+        SetStatus((context == ActionContext.Tank ? "Tank" : "Mission") + " keys: pick one, press its key");
         FillBindRows();
+    }
+
+    public void ClashBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        swapOnClash = !swapOnClash;
+        ShowClashRule();
+    }
+
+    private void ShowClashRule()
+    {
+        if (clashTxt is not null) clashTxt.text = swapOnClash ? "CLASH: SWAP" : "CLASH: CLEAR";
     }
 
     public void ChangeBtn_OnClick(int row)
@@ -142,7 +159,7 @@ public sealed class ControlsPage : Behaviour, IBackKeyHandler
     {
         InputAction action = listeningFor;
         StopListening();
-        BindingChange change = Prefs.Instance is { } prefs ? prefs.Rebind(action, binding, swap: true) : Bindings.Rebind(action, binding, swap: true);
+        BindingChange change = Prefs.Instance is { } prefs ? prefs.Rebind(action, binding, swapOnClash) : Bindings.Rebind(action, binding, swapOnClash);
         SetStatus(Describe(change));
         Refresh();
         if (change.hadClash) Tell(change);
@@ -154,7 +171,7 @@ public sealed class ControlsPage : Behaviour, IBackKeyHandler
     {
         string done = ActionTable.For(change.action).label + ": " + change.binding.longName;
         if (!change.hadClash) return done;
-        return done + (change.swapped ? ", swapped with " : ", cleared from ") + ActionTable.For(change.clashed).label;
+        return done + (change.swapped ? " (swapped)" : " (cleared)");
     }
 
     /// <summary>The veil's account of a clash: whose key it was, and what that action has now.</summary>
@@ -232,6 +249,7 @@ public sealed class ControlsPage : Behaviour, IBackKeyHandler
             return;
         }
         foreach (GameObject row in rows) row.SetActive(false);
+        ShowClashRule();
         ShowContext(bindContext);
     }
 

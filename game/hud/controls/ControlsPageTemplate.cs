@@ -69,6 +69,7 @@ public static class ControlsPageTemplate
     private const float BindFirstRowY = -195f;
     private const float BindRowStep = 46f;
     private const float BindLabelWidth = 330f;
+    private const float ClashBtnWidth = 380f;
 
     private static Button FooterButton(Component body, string name, float x, float width, string label, Action onClick)
         => UiFactory.Button(body, name, UiLayout.At(UiAnchor.Bottom, new Vector2(x, 40f), new Vector2(width, FooterHeight), new Vector2(0.5f, 0f)),
@@ -78,9 +79,13 @@ public static class ControlsPageTemplate
     {
         RectTransform group = UiFactory.Rect(body, "Rebinding", UiLayout.Fill);
         page.rebindingGroup = group.gameObject;
-        page.bindStatusTxt = UiFactory.Text(group, "BindStatus", Row(-145f, 50f, ActionLeft, PanelSize.X - 2f * ActionLeft), "", 34,
+        page.bindStatusTxt = UiFactory.Text(group, "BindStatus", Row(-145f, 50f, ActionLeft - 20f, PanelSize.X - 2f * ActionLeft - ClashBtnWidth), "", 34,
             TextAnchor.MiddleLeft, ScreensFactory.Amber, FontStyle.Bold);
         page.bindStatusTxt.wrap = false;
+
+        Button clash = UiFactory.Button(group, "ClashBtn", UiLayout.At(UiAnchor.TopRight, new Vector2(-(ActionLeft - 20f), -145f), new Vector2(ClashBtnWidth - 20f, 50f), new Vector2(1f, 0.5f)),
+            "", page.ClashBtn_OnClick, UiFactory.ButtonColor, 34);
+        page.clashTxt = UiFactory.Text(clash, "Text", UiLayout.Stretch(8f, 2f, 8f, 2f), "", 34, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
 
         int count = ControlsPage.MaxBindRows;
         page.bindRows = new GameObject[count];

@@ -93,7 +93,8 @@ public sealed class ActionBindings
             {
                 if (slots[Index(other, i)] != binding) continue;
                 // Swapping in a binding the other action already has would only leave it named twice there.
-                bool canSwap = swap && !old.isNone && !Holds(other, old);
+                // Nor does the back key go to another action: Escape would then pause and act at once.
+                bool canSwap = swap && ActionTable.CanBind(old) && !Holds(other, old);
                 slots[Index(other, i)] = canSwap ? old : InputBinding.None;
                 change = new BindingChange(action, binding, true, other, canSwap, canSwap ? old : InputBinding.None);
             }

@@ -37,7 +37,10 @@ public sealed class FpsInput : Behaviour
     public FpsControlScheme scheme = FpsControlScheme.Touch;
 
     /// <summary>The scope is up while zoom is held (the mouse scheme's right button) instead of toggling on each press.</summary>
-    public bool holdToZoom => scheme == FpsControlScheme.Mouse;
+    public bool holdToZoom => scheme == FpsControlScheme.Mouse && !zoomToggles;
+
+    /// <summary>The player's choice for the mouse scheme: each press of zoom raises or lowers the scope, as the touch button does.</summary>
+    public bool zoomToggles;
 
     /// <summary>Mouse scheme: moving the mouse up looks down.</summary>
     public bool invertLookY;

@@ -68,6 +68,15 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (dragging) dragStartContent = content.anchoredPosition;
     }
 
+    /// <summary>Scrolls just far enough that <paramref name="child"/>, a widget inside the content, is wholly in view.</summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        if (!TryGetBounds(out CanvasRect view, out _)) return;
+        CanvasRect item = child.ResolveCanvasRect(out _);
+        if (item.yMax > view.yMax) MoveContent(view.yMax - item.yMax);
+        else if (item.yMin < view.yMin) MoveContent(view.yMin - item.yMin);
+    }
+
     // Content may grow or shrink at any time (a list filled in Start); keep it inside the bounds every frame.
     protected override void LateUpdate() => MoveContent(0f);
 

@@ -41,17 +41,17 @@ public static class OptionsPageTemplate
 
         var rows = new RowList(body);
         rows.Heading("AudioHeading", "AUDIO");
-        page.masterVolumeSlider = rows.Slider("MasterVolume", "MASTER VOLUME", 0f, 100f, page.MasterVolumeSlider_OnValueChanged);
-        page.musicVolumeSlider = rows.Slider("MusicVolume", "MUSIC VOLUME", 0f, 100f, page.MusicVolumeSlider_OnValueChanged);
-        page.effectsVolumeSlider = rows.Slider("EffectsVolume", "EFFECTS VOLUME", 0f, 100f, page.EffectsVolumeSlider_OnValueChanged);
-        page.voiceVolumeSlider = rows.Slider("VoiceVolume", "RADIO CALLS", 0f, 100f, page.VoiceVolumeSlider_OnValueChanged);
+        page.masterVolumeSlider = rows.Slider("MasterVolume", "MASTER VOLUME", 0f, 100f, 100f, page.MasterVolumeSlider_OnValueChanged);
+        page.musicVolumeSlider = rows.Slider("MusicVolume", "MUSIC VOLUME", 0f, 100f, 100f, page.MusicVolumeSlider_OnValueChanged);
+        page.effectsVolumeSlider = rows.Slider("EffectsVolume", "EFFECTS VOLUME", 0f, 100f, 100f, page.EffectsVolumeSlider_OnValueChanged);
+        page.voiceVolumeSlider = rows.Slider("VoiceVolume", "RADIO CALLS", 0f, 100f, 100f, page.VoiceVolumeSlider_OnValueChanged);
 
         rows.Heading("ViewHeading", "VIEW AND AIM");
-        page.fieldOfViewSlider = rows.Slider("FieldOfView", "FIELD OF VIEW", Prefs.MinFieldOfView, Prefs.MaxFieldOfView, page.FieldOfViewSlider_OnValueChanged);
-        page.zoomSensitivitySlider = rows.Slider("ZoomSensitivity", "ZOOMED AIM", Prefs.MinZoomSensitivity, Prefs.MaxZoomSensitivity,
+        page.fieldOfViewSlider = rows.Slider("FieldOfView", "FIELD OF VIEW", Prefs.MinFieldOfView, Prefs.MaxFieldOfView, Prefs.DefaultFieldOfView, page.FieldOfViewSlider_OnValueChanged);
+        page.zoomSensitivitySlider = rows.Slider("ZoomSensitivity", "ZOOMED AIM", Prefs.MinZoomSensitivity, Prefs.MaxZoomSensitivity, 1f,
             page.ZoomSensitivitySlider_OnValueChanged, decimals: true);
         page.zoomModeBtn = rows.Choice("ZoomMode", "ZOOM", "HOLD", page.ZoomModeBtn_OnClick);
-        page.cameraShakeSlider = rows.Slider("CameraShake", "CAMERA SHAKE", 0f, 100f, page.CameraShakeSlider_OnValueChanged);
+        page.cameraShakeSlider = rows.Slider("CameraShake", "CAMERA SHAKE", 0f, 100f, 100f, page.CameraShakeSlider_OnValueChanged);
         page.captionsBtn = rows.Choice("Captions", "CAPTIONS", "ON", page.CaptionsBtn_OnClick);
         page.textSizeBtn = rows.Choice("TextSize", "TEXT SIZE", "100%", page.TextSizeBtn_OnClick);
 
@@ -92,14 +92,15 @@ public static class OptionsPageTemplate
                 text, 36, TextAnchor.MiddleLeft, ScreensFactory.Amber, FontStyle.Bold);
         }
 
-        public Slider Slider(string name, string label, float min, float max, Action<float> onChanged, bool decimals = false)
+        /// <summary>Authored at <paramref name="shown"/>, the value of a new installation, so opening the page stores nothing.</summary>
+        public Slider Slider(string name, string label, float min, float max, float shown, Action<float> onChanged, bool decimals = false)
         {
             RectTransform row = LabelledRow(name, label);
             Text readout = UiFactory.Text(row, "Value", UiLayout.At(UiAnchor.Right, new Vector2(-RowInset, 0f), new Vector2(ReadoutWidth, 60f), new Vector2(1f, 0.5f)),
-                OptionsPage.Readout(max, decimals), 36, TextAnchor.MiddleRight, ScreensFactory.Amber, FontStyle.Bold);
+                OptionsPage.Readout(shown, decimals), 36, TextAnchor.MiddleRight, ScreensFactory.Amber, FontStyle.Bold);
             float right = RowInset + ReadoutWidth + 36f;
-            Slider slider = UiFactory.Slider(row, "Slider", UiLayout.At(UiAnchor.Right, new Vector2(-right, 0f), new Vector2(SliderWidth, 24f), new Vector2(1f, 0.5f)),
-                min, max, max, onChanged, wholeNumbers: !decimals);
+            Slider slider = UiFactory.Slider(row, name + "Slider", UiLayout.At(UiAnchor.Right, new Vector2(-right, 0f), new Vector2(SliderWidth, 24f), new Vector2(1f, 0.5f)),
+                min, max, shown, onChanged, wholeNumbers: !decimals);
             slider.onValueChanged.AddPersistentListener(value => readout.text = OptionsPage.Readout(value, decimals));
             return slider;
         }
@@ -107,7 +108,7 @@ public static class OptionsPageTemplate
         public Button Choice(string name, string label, string shown, Action onClick)
         {
             RectTransform row = LabelledRow(name, label);
-            Button button = UiFactory.Button(row, "Btn", UiLayout.At(UiAnchor.Right, new Vector2(-RowInset, 0f), ChoiceSize, new Vector2(1f, 0.5f)),
+            Button button = UiFactory.Button(row, name + "Btn", UiLayout.At(UiAnchor.Right, new Vector2(-RowInset, 0f), ChoiceSize, new Vector2(1f, 0.5f)),
                 shown, onClick, ScreensFactory.Steel, 36);
             button.GetComponentInChildren<Text>()!.color = ScreensFactory.Paper;
             UiFactory.Image(button, "Edge", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 5f)),

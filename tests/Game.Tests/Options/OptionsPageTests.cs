@@ -147,6 +147,9 @@ public sealed class OptionsPageTests
             new[] { page.zoomModeBtn, page.captionsBtn, page.textSizeBtn, page.windowModeBtn, page.resolutionBtn, page.frameCapBtn, page.vsyncBtn, page.antiAliasingBtn, page.renderScaleBtn }
                 .Select(b => Label(b!)));
         Assert.Equal((1f, 1f), (menu.Game.Host.Ui.textScale, CameraShake.Strength));
+        // Opening the page stores nothing: a later build's defaults still reach a player who never changed them.
+        foreach (string key in new[] { "MasterVolume", "FieldOfView", "ZoomSensitivity", "CameraShakePercent", "FrameCap" })
+            Assert.False(PlayerPrefs.HasKey(key), key);
     }
 
     [Theory]

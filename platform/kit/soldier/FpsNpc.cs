@@ -274,7 +274,11 @@ public sealed partial class FpsNpc : Behaviour
         // room for both in the middle of a fight.
         gameObject.SetActive(false);
         GameObject? body = TakeSpareBody();
-        if (body is null && deadBodyTemplate is not null) body = Instantiate(deadBodyTemplate);
+        if (body is null && deadBodyTemplate is not null)
+        {
+            body = Instantiate(deadBodyTemplate);
+            KitSoldierDress.Apply(body, dress);
+        }
         if (body is not null)
         {
             body.SetActive(true);

@@ -139,6 +139,12 @@ public sealed partial class FpsNpc : Behaviour
     /// <summary>Whether the killing hit (or the last hit, while alive) was a head shot.</summary>
     public bool lastHitWasHeadshot { get; private set; }
 
+    /// <summary>Where the killing hit (or the last hit, while alive) struck.</summary>
+    public BodyHit lastHit { get; private set; }
+
+    /// <summary>Where on this soldier a bullet striking <paramref name="collider"/> at world <paramref name="point"/> lands.</summary>
+    public BodyHit HitAt(Vector3 point, Collider collider) => BodyHit.At(point, transform.position, transform.right, IsHead(collider));
+
     public bool hasTarget => targetSoldier is not null || targetPlayer is not null;
 
     public bool isMovingToDestination => hasDestination;
@@ -240,10 +246,14 @@ public sealed partial class FpsNpc : Behaviour
     }
 
     /// <summary>A bullet's hit; the soldier dies when its health reaches zero.</summary>
-    public void TakeHit(float amount, bool isHeadshot)
+    public void TakeHit(float amount, bool isHeadshot) => TakeHit(amount, BodyHit.Of(isHeadshot));
+
+    /// <summary>A bullet's hit where it struck, from <see cref="HitAt"/>: he flinches and falls by it.</summary>
+    public void TakeHit(float amount, BodyHit where)
     {
         if (!CanBeHit) return;
-        lastHitWasHeadshot = isHeadshot;
+        lastHitWasHeadshot = where.IsHead;
+        lastHit = where;
         health -= armour.Absorb(amount);
         alertUntil = Time.time + 6f;
         if (health <= 0f)
@@ -251,7 +261,7 @@ public sealed partial class FpsNpc : Behaviour
             Die();
             return;
         }
-        gait?.Hit();
+        gait?.Hit(where);
         Hit?.Invoke(this, EventArgs.Empty);
     }
 
@@ -282,7 +292,7 @@ public sealed partial class FpsNpc : Behaviour
         if (body is not null)
         {
             body.SetActive(true);
-            body.GetComponent<IDeathAnimation>()?.SetDeathAnim(lastHitWasHeadshot);
+            body.GetComponent<IDeathAnimation>()?.SetDeathAnim(lastHit);
             body.transform.position = transform.position;
             body.transform.rotation = transform.rotation;
         }
@@ -508,7 +518,7 @@ public sealed partial class FpsNpc : Behaviour
             if (Physics.Raycast(from, direction, out RaycastHit hit, reach, KitLayers.WorldMask))
             {
                 effects.Tracer(from, hit.point);
-                effects.SurfaceImpact(hit.point, hit.normal, KitSurface.Of(hit.collider));
+                effects.SurfaceHit(hit);
             }
             else
             {

@@ -19,6 +19,9 @@ public sealed class BulletMarks : Behaviour
     /// <summary>How far a mark stands off its surface, so it never flickers into it.</summary>
     private const float Lift = 0.012f;
 
+    /// <summary>A flat, round mark one unit across lying in its x-y plane, shared by every mark; a square reads as a tile.</summary>
+    private static readonly Mesh Disc = new KitMeshBuilder().Ellipsoid(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.08f), segments: 9, rings: 3).Build();
+
     private readonly MeshRenderer[] marks = new MeshRenderer[Capacity];
     private readonly Color[] colors = new Color[Capacity];
     private readonly float[] placedAt = new float[Capacity];
@@ -46,7 +49,7 @@ public sealed class BulletMarks : Behaviour
         for (int i = 0; i < Capacity; i++)
         {
             var mark = new GameObject("Bullet Mark", transform).AddComponent<MeshRenderer>();
-            mark.mesh = Mesh.Box;
+            mark.mesh = Disc;
             mark.castShadows = false;
             mark.material = new Material(Color.black) { transparent = true };
             marks[i] = mark;
@@ -61,10 +64,10 @@ public sealed class BulletMarks : Behaviour
         if (!collider.gameObject.isStaticInHierarchy) return;
         (float size, Color color) = kind switch
         {
-            SurfaceKind.Stone => (0.11f, new Color(0.16f, 0.15f, 0.14f, 0.9f)),
-            SurfaceKind.Wood => (0.08f, new Color(0.12f, 0.07f, 0.04f, 0.92f)),
-            SurfaceKind.Metal => (0.07f, new Color(0.22f, 0.22f, 0.24f, 0.85f)),
-            _ => (0.2f, new Color(0.11f, 0.09f, 0.07f, 0.75f)),
+            SurfaceKind.Stone => (0.09f, new Color(0.16f, 0.15f, 0.14f, 0.85f)),
+            SurfaceKind.Wood => (0.07f, new Color(0.12f, 0.07f, 0.04f, 0.9f)),
+            SurfaceKind.Metal => (0.06f, new Color(0.22f, 0.22f, 0.24f, 0.8f)),
+            _ => (0.14f, new Color(0.11f, 0.09f, 0.07f, 0.7f)),
         };
         int i = next;
         next = (next + 1) % Capacity;
@@ -75,8 +78,8 @@ public sealed class BulletMarks : Behaviour
         // Turned and stretched by where it lies, so a burst into one wall does not print the same square over and
         // over; from the point rather than the game's random numbers, which a replay must draw exactly as recorded.
         float scatter = Scatter(point);
-        t.rotation = MathUtil.LookRotation(up) * MathUtil.Euler(0f, 0f, scatter * 90f);
-        t.localScale = new Vector3(size, size * (0.75f + 0.35f * Scatter(point * 1.7f + up)), 0.004f);
+        t.rotation = MathUtil.LookRotation(up) * MathUtil.Euler(0f, 0f, scatter * 180f);
+        t.localScale = new Vector3(size, size * (0.75f + 0.35f * Scatter(point * 1.7f + up)), 0.05f);
         colors[i] = color;
         placedAt[i] = Time.time;
         mark.material.color = color;

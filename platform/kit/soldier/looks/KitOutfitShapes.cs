@@ -14,7 +14,7 @@ internal static class KitOutfitShapes
     private static readonly Color Metal = KitColors.GunMetal;
     private static readonly Color Wood = KitColors.Wood;
     private static readonly Color Olive = new(0.3f, 0.3f, 0.18f);
-    private static readonly Color Moss = new(0.3f, 0.32f, 0.18f);
+    private static readonly Color Moss = new(0.22f, 0.24f, 0.14f);
     private static readonly Color Tan = new(0.4f, 0.35f, 0.24f);
     private static readonly Color CapCloth = new(0.16f, 0.15f, 0.15f);
     private static readonly Color Leather = new(0.3f, 0.18f, 0.1f);

@@ -56,7 +56,7 @@ public sealed class ContrastStage : Behaviour
         }
         Measure();
         Time.timeScale = 1f;
-        survey.Finish();
+        survey?.Finish();
         survey = null;
     }
 
@@ -109,6 +109,14 @@ public sealed class ContrastStage : Behaviour
 
     private void Measure()
     {
+        if (!File.Exists(PicturePath(soldiers[0], EnemyContrastScene.Ranges[0], keyed: false)))
+        {
+            // Without a window nothing is drawn, so there is nothing to measure.
+            Console.Error.WriteLine("The enemy contrast survey measures drawn pictures: run it in a window, not with --headless.");
+            Application.Quit();
+            survey = null;
+            return;
+        }
         for (int r = 0; r < EnemyContrastScene.Ranges.Length; r++)
         {
             float range = EnemyContrastScene.Ranges[r];

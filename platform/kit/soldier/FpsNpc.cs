@@ -145,6 +145,20 @@ public sealed partial class FpsNpc : Behaviour
     /// <summary>Where on this soldier a bullet striking <paramref name="collider"/> at world <paramref name="point"/> lands.</summary>
     public BodyHit HitAt(Vector3 point, Collider collider) => BodyHit.At(point, transform.position, transform.right, IsHead(collider));
 
+    /// <summary>
+    /// A hit in <paramref name="zone"/> from <paramref name="origin"/>, where no point was traced (a soldier's bullet,
+    /// a blast): on the side of him that faces it, in the middle when it is before or behind him.
+    /// </summary>
+    public BodyHit HitFrom(Vector3 origin, HitZone zone)
+    {
+        Vector3 to = origin - transform.position;
+        to.Y = 0f;
+        float length = to.Length();
+        if (length < 1e-3f) return new BodyHit(zone);
+        float across = Vector3.Dot(to / length, transform.right);
+        return new BodyHit(zone, across > 0.35f ? HitSide.Right : across < -0.35f ? HitSide.Left : HitSide.Centre);
+    }
+
     public bool hasTarget => targetSoldier is not null || targetPlayer is not null;
 
     public bool isMovingToDestination => hasDestination;
@@ -504,7 +518,7 @@ public sealed partial class FpsNpc : Behaviour
         CountShot(landed);
         if (landed)
         {
-            if (targetSoldier is not null) targetSoldier.TakeHit(damage, false);
+            if (targetSoldier is not null) targetSoldier.TakeHit(damage, targetSoldier.HitFrom(from, HitZone.Torso));
             else targetPlayer!.ApplyDamage(damage, from);
             effects.Tracer(from, aim);
         }

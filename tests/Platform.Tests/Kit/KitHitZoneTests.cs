@@ -27,6 +27,22 @@ public sealed class KitHitZoneTests
         Assert.Equal(new BodyHit(zone, side), hit);
     }
 
+    /// <summary>A soldier at (2, 0, 3) facing +Z, his right toward +X, hit from where no point was traced.</summary>
+    [Theory]
+    [InlineData(7f, 1.5f, 4f, HitZone.Torso, HitSide.Right)]
+    [InlineData(-3f, 0.2f, 2f, HitZone.Legs, HitSide.Left)]
+    [InlineData(2.5f, 1.5f, 20f, HitZone.Torso, HitSide.Centre)]
+    [InlineData(1.5f, 0f, -6f, HitZone.Legs, HitSide.Centre)]
+    [InlineData(2f, 5f, 3f, HitZone.Legs, HitSide.Centre)]
+    public void A_hit_from_afar_lands_on_the_side_that_faces_it(float x, float y, float z, HitZone zone, HitSide side)
+    {
+        using var world = new KitWorld();
+        FpsNpc soldier = null!;
+        world.Build(() => soldier = KitFactory.CreateSoldier(2, new Vector3(2f, 0f, 3f), 0f));
+
+        Assert.Equal(new BodyHit(zone, side), soldier.HitFrom(new Vector3(x, y, z), zone));
+    }
+
     /// <summary>The player at the origin fires at a soldier 10 m ahead facing him, whose right is the player's left.</summary>
     [Theory]
     [InlineData(0f, 1.62f, HitZone.Head, HitSide.Centre)]

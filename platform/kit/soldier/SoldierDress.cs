@@ -9,8 +9,8 @@ public enum SoldierDress
     Day = 0,
 
     /// <summary>
-    /// For settings in the dark: pale greatcoats and helmet covers that catch what light there is, and a fill as of
-    /// the lamps and flares of a night fight, so a soldier reads against a black quay and sky.
+    /// For settings in the dark: white smocks, pale helmet covers and light webbing that catch what light there is,
+    /// so a soldier reads against a black quay and sky.
     /// </summary>
     Night = 1,
 }

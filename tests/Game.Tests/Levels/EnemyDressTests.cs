@@ -3,7 +3,7 @@ using Ironpath.Kit;
 
 namespace Ironpath.Game.Tests;
 
-/// <summary>Enemies dressed for the light of their setting: dark cloth by day, pale cloth with a fill at night, the body as the man.</summary>
+/// <summary>Enemies dressed for the light of their setting: dark cloth by day, pale cloth at night, the body as the man.</summary>
 public sealed class EnemyDressTests
 {
     /// <summary>The night docks are the only levels fought in the dark.</summary>
@@ -35,7 +35,7 @@ public sealed class EnemyDressTests
     }
 
     [Fact]
-    public void A_night_level_builds_its_enemies_pale_with_a_fill_and_their_bodies_fall_in_the_same_dress()
+    public void A_night_level_builds_its_enemies_pale_and_their_bodies_fall_in_the_same_dress()
     {
         using var mission = new MissionGame(LevelFile.Read(LevelFile.PathOf("Level10")));
         // Every wave's soldiers, waiting switched off for their turn (a hard target's gunner wears no uniform).
@@ -47,16 +47,19 @@ public sealed class EnemyDressTests
 
         FpsNpc enemy = enemies[0];
         Material tunic = enemy.transform.Find("Model/Tunic")!.GetComponent<MeshRenderer>()!.material;
-        Assert.True(SettingDress.Luminance(tunic.color) > 0.3f, $"tunic {tunic.color}");
-        Assert.True(tunic.emission.r > 0.1f, $"emission {tunic.emission}");
+        Assert.True(SettingDress.Luminance(tunic.color) > 0.5f, $"tunic {tunic.color}");
+        // Pale, not glowing: a glowing piece would leave the renderer's merged draw and cost a draw of its own.
+        var parts = new List<MeshRenderer>();
+        enemy.GetComponentsInChildren(parts, includeInactive: true);
+        Assert.All(parts.Where(p => !p.material.unlit), p => Assert.Equal(Color.black, p.material.emission));
 
         enemy.gameObject.SetActive(true);
         enemy.TakeHit(100_000f, false);
         mission.Game.Step();
         DeadBodyAnimHandler body = Assert.Single(EngineObject.FindObjectsOfType<DeadBodyAnimHandler>(), b => b.isActiveAndEnabled);
-        var parts = new List<MeshRenderer>();
-        body.GetComponentsInChildren(parts);
-        MeshRenderer bodyTunic = parts.Find(p => p.name == "Tunic")!;
+        var bodyParts = new List<MeshRenderer>();
+        body.GetComponentsInChildren(bodyParts);
+        MeshRenderer bodyTunic = bodyParts.Find(p => p.name == "Tunic")!;
         Assert.Equal(tunic.color, bodyTunic.material.color);
         Assert.Equal(tunic.emission, bodyTunic.material.emission);
     }

@@ -71,7 +71,7 @@ public sealed class KitBulletMarkTests
     }
 
     [Fact]
-    public void A_mark_holds_then_fades_out_and_is_put_away()
+    public void A_mark_holds_then_fades_into_the_wall_and_is_put_away()
     {
         using var world = new KitWorld();
         world.Build(() => StaticWall(new Vector3(0f, 1.5f, 10f)));
@@ -80,17 +80,24 @@ public sealed class KitBulletMarkTests
         world.Step();
         Strike(effects, 0f);
         MeshRenderer mark = effects.Marks.Newest!;
-        float full = mark.material.color.a;
+        Color wall = GameObject.Find("Wall")!.GetComponent<MeshRenderer>()!.material.color;
+        Color fresh = mark.material.color;
+        float size = mark.transform.localScale.X;
+        Assert.True(Difference(fresh, wall) > 0.5f, $"a fresh mark {fresh} hardly shows on the wall {wall}");
 
         world.Seconds(BulletMarks.HoldSeconds - 0.5);
-        Assert.Equal(full, mark.material.color.a);
+        Assert.Equal(fresh, mark.material.color);
         world.Seconds(0.5 + BulletMarks.FadeSeconds / 2);
-        Assert.InRange(mark.material.color.a, full * 0.35f, full * 0.65f);
+        // Half way: half way to the wall's colour, and smaller.
+        Assert.InRange(Difference(mark.material.color, wall), Difference(fresh, wall) * 0.35f, Difference(fresh, wall) * 0.65f);
+        Assert.True(mark.transform.localScale.X < size * 0.85f);
         world.Seconds(BulletMarks.FadeSeconds / 2 + 0.1);
 
         Assert.False(mark.enabled);
         Assert.Equal(0, effects.Marks.Showing);
     }
+
+    private static float Difference(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b);
 
     [Fact]
     public void Marking_and_fading_allocate_nothing_once_the_pool_is_made()

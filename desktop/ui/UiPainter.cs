@@ -7,7 +7,7 @@ namespace Ironpath.Desktop;
 
 /// <summary>
 /// Draws every canvas of the running host over the 3D view, bottom canvas first, each in hierarchy order, then
-/// the immediate-mode labels on top. Call inside the frame's drawing, after the 3D scene. Fonts and sprite
+/// the immediate-mode labels on top; the keys' and pad's focus is framed over its canvas. Call inside the frame's drawing, after the 3D scene. Fonts and sprite
 /// textures are made on first use, so the window must be open by the first <see cref="Draw"/>.
 /// </summary>
 public sealed class UiPainter : IOverlayPainter, IDisposable
@@ -51,6 +51,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
                 }
             }
             items.Clear();
+            Clip(screen, screen);
+            FocusPainter.DrawIfOn(host, canvases[c]);
         }
         Clip(screen, screen);
 

@@ -244,6 +244,7 @@ public sealed partial class GameHost : IDisposable
 
         Input.Poll(inputSource);
         Ui.DispatchPointer();
+        Ui.DispatchNavigation();
         Ui.DispatchBackKey();
         World.RunUpdate();
         Coroutines.ResumeAfterUpdate();

@@ -10,7 +10,8 @@ namespace Ironpath.Engine;
 /// that handles the event. A graphic without a handler above it (a backdrop panel) simply swallows the pointer.
 /// A press that turns into a drag handled elsewhere (a scroll view under a button) releases the button without a click.
 /// A captured pointer (mouse look) is out of the widgets' reach: a press under way lets go without a click.
-/// It also sends the back key (Escape) to the top-most screen that takes it, see <see cref="IBackKeyHandler"/>.
+/// It also sends the back key (Escape) to the top-most screen that takes it, see <see cref="IBackKeyHandler"/>, and
+/// moves the keys' and pad's focus, see <see cref="UiNavigation"/>.
 /// </summary>
 public sealed class UiSystem
 {
@@ -32,7 +33,17 @@ public sealed class UiSystem
     private Graphic? frameHit;
     private int frameHitFrame = -1;
 
-    internal UiSystem(GameHost host) => this.host = host;
+    internal UiSystem(GameHost host)
+    {
+        this.host = host;
+        Navigation = new UiNavigation(host);
+    }
+
+    /// <summary>The focus that the keys and the pad move through the screen on top.</summary>
+    public UiNavigation Navigation { get; }
+
+    /// <summary>Runs once a frame after the pointer, before the back key, so the pad's B knows whether a screen is up.</summary>
+    internal void DispatchNavigation() => Navigation.Dispatch();
 
     internal GameHost Host => host;
 
@@ -263,12 +274,15 @@ public sealed class UiSystem
     public void UnregisterBackKey(IBackKeyHandler handler) => backKeyHandlers.Remove(handler);
 
     /// <summary>
-    /// On a press of the back key, asks the registered handlers from the highest priority down (the latest registered
+    /// On a press of the back key (Escape, the pad's Start, or its B over a screen of widgets), asks the registered handlers from the highest priority down (the latest registered
     /// first among equals) until one takes it. Runs once a frame, after the pointer, before <c>Update</c>.
     /// </summary>
     internal void DispatchBackKey()
     {
-        if (!host.Input.GetKeyDown(Key.Escape)) return;
+        InputFrame input = host.Input;
+        bool pressed = input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.Start)
+            || (input.GetPadButtonDown(PadButton.B) && Navigation.PadBackCounts());
+        if (!pressed) return;
         // Handlers may open or close screens while handling; each is asked at most once, in the order of this moment.
         int count = backKeyHandlers.Count;
         if (count == 0) return;

@@ -152,6 +152,9 @@ internal sealed class DrivenRun : IDisposable
             case ["cue", "Escape"]:
                 Send(["key", "Escape"]);
                 break;
+            case ["cue", "key", var name] when name is "Up" or "Down" or "Left" or "Right" or "Return" or "space" or "Escape":
+                Send(["key", name]);
+                break;
             case ["cue", "turn", _]:
                 Send(TurnSteps());
                 break;

@@ -79,7 +79,7 @@ public static class WindowSizeBreakdown
         for (int i = 0; i < TimedFrames; i++)
         {
             Raylib.BeginDrawing();
-            if (fill) Raylib.ClearBackground(Color.DarkGray);
+            if (fill) Raylib.ClearBackground(Raylib_cs.Color.DarkGray);
             Raylib.EndDrawing();
         }
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds / TimedFrames;

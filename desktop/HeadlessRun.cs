@@ -37,6 +37,7 @@ public static class HeadlessRun
             dataDirectory = options.dataDirectory,
             contentDirectory = ContentLocation.Directory,
             randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
+            wallClock = options.WallClock(),
         };
         // A size asked for lays the screens out as that window would, so a script clicks where a player would.
         if (options.windowSize is WindowSize size)

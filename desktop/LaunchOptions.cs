@@ -28,6 +28,12 @@ public sealed class LaunchOptions
     /// <summary>Seed of the game's random numbers; the same seed and the same input play the same game headless.</summary>
     public int? seed { get; private init; }
 
+    /// <summary>A UTC day to play as if it were today (the daily challenge of that day); null plays today.</summary>
+    public DateOnly? date { get; private init; }
+
+    /// <summary>The game's wall clock at the start: noon of <see cref="date"/> when one is given, else the system's UTC time.</summary>
+    public DateTime WallClock() => date is DateOnly day ? day.ToDateTime(new TimeOnly(12, 0), DateTimeKind.Utc) : Engine.WallClock.UtcNow;
+
     /// <summary>Print frame time, draw calls and triangles once a second (window only).</summary>
     public bool stats { get; private init; }
 
@@ -36,6 +42,9 @@ public sealed class LaunchOptions
 
     /// <summary>Frames a second the window aims for; 0 runs uncapped.</summary>
     public int fps { get; private init; } = 60;
+
+    /// <summary>--fps was given: the stored frame cap waits for another run.</summary>
+    public bool fpsGiven { get; private init; }
 
     /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
     public bool benchRender { get; private init; }
@@ -68,8 +77,9 @@ public sealed class LaunchOptions
           --script FILE           play a scripted session
           --replay FILE           play a recorded run again and check that it ends as recorded
           --seed N                seed of the game's random numbers
-          --size WxH              open the window at this size in pixels (at least 640x360)
-          --fps N                 frames a second the window aims for (default 60; 0 runs uncapped)
+          --date YYYY-MM-DD       play as if today were that UTC day (its daily challenge)
+          --size WxH              open the window at this size in pixels (at least 640x360), whatever OPTIONS stored
+          --fps N                 frames a second the window aims for (default: the stored frame cap, 60; 0 uncapped)
           --stats                 print frame time, draw calls and triangles once a second
           --anti-aliasing MODE    edge smoothing: auto, off, fxaa or msaa4x
           --bench-render          measure the renderer against a plain Raylib loop
@@ -92,7 +102,9 @@ public sealed class LaunchOptions
         bool verbose = false;
         bool headless = false, bench = false, benchWindow = false, audioCheck = false, stats = false;
         int? frames = null, seed = null;
+        DateOnly? date = null;
         int fps = 60;
+        bool fpsGiven = false;
         AntiAliasing? smoothing = null;
         WindowSize? size = null;
         string? screenshot = null, scene = null, script = null, replay = null;
@@ -130,6 +142,7 @@ public sealed class LaunchOptions
                     if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f > 1000)
                         throw new ArgumentException($"--fps needs a whole number from 0 (uncapped) to 1000, got '{rate}'.");
                     fps = f;
+                    fpsGiven = true;
                     break;
                 case "--frames":
                     string count = Value(args, ref i, arg);
@@ -142,6 +155,12 @@ public sealed class LaunchOptions
                     if (!int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
                         throw new ArgumentException($"--seed needs a whole number, got '{number}'.");
                     seed = s;
+                    break;
+                case "--date":
+                    string day = Value(args, ref i, arg);
+                    if (!DateOnly.TryParseExact(day, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly d))
+                        throw new ArgumentException($"--date needs a day written YYYY-MM-DD, such as 2027-01-04, got '{day}'.");
+                    date = d;
                     break;
                 case "--size":
                     size = WindowSize.Parse(Value(args, ref i, arg));
@@ -171,6 +190,8 @@ public sealed class LaunchOptions
 
         if (replay is not null && (script is not null || scene is not null || seed is not null))
             throw new ArgumentException("--replay plays what was recorded: its scene, seed and input come from the file, so it cannot be combined with --script, --scene or --seed.");
+        if (replay is not null && date is not null)
+            throw new ArgumentException("--replay plays on the day it was recorded on, so it cannot be combined with --date.");
 
         return new LaunchOptions
         {
@@ -181,6 +202,7 @@ public sealed class LaunchOptions
             scene = scene,
             script = script,
             seed = seed,
+            date = date,
             windowSize = size,
             benchRender = bench,
             benchWindow = benchWindow,
@@ -188,6 +210,7 @@ public sealed class LaunchOptions
             stats = stats,
             antiAliasing = smoothing,
             fps = fps,
+            fpsGiven = fpsGiven,
             verbose = verbose,
             dataDirectory = PreferenceLocation.Resolve(args, env),
         };

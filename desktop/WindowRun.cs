@@ -46,6 +46,13 @@ public static class WindowRun
         }
     }
 
+    /// <summary>F11 is the OPTIONS page's window choice made quickly: it is kept for the next start as the page keeps it.</summary>
+    private static void ToggleFullScreen()
+    {
+        DesktopWindow.ToggleFullScreen();
+        if (Prefs.Instance is Prefs prefs) prefs.WindowMode = DesktopWindow.Mode;
+    }
+
     private static void ShowError(LaunchOptions options, string heading, string message)
     {
         try
@@ -87,9 +94,12 @@ public static class WindowRun
                 screenWidth = Raylib.GetScreenWidth(),
                 screenHeight = Raylib.GetScreenHeight(),
                 randomSeed = options.seed ?? HostOptions.DefaultRandomSeed,
+                wallClock = options.WallClock(),
             };
             hostOptions.renderer = renderer;
             hostOptions.audio = audio;
+            // The OPTIONS page's graphics reach the window; a replay keeps the window as it is and only records them.
+            if (playback is null) hostOptions.display = new DesktopDisplay(renderer, options, options.stats ? Console.WriteLine : null);
             using var host = new GameHost(hostOptions);
             LoadTimesLog.AttachIfAsked(host, Environment.GetEnvironmentVariable);
             NativeHeapTrim.Attach(host);
@@ -120,7 +130,7 @@ public static class WindowRun
                 // A changed setting takes effect within half a second.
                 if (frame % 30 == 0 && !smoothing.Apply(Prefs.Instance?.AntiAliasing)) break;
                 // From the game's own input, which keeps a tap quicker than a frame; Raylib's polled state loses it.
-                if (host.Input.GetKeyDown(Key.F11)) DesktopWindow.ToggleFullScreen();
+                if (host.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
                 if (host.Input.GetKeyDown(Key.F3)) readout.overlayVisible = !readout.overlayVisible;
                 // A replay lays the screens out at the sizes it was recorded at, so its pointer lands where it did.
                 if (playback is null) host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -44,6 +44,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>On a software renderer a large window's 3D view is drawn at fewer pixels and scaled up (see <see cref="RenderScale"/>).</summary>
     public bool softwareRenderer;
 
+    /// <summary>The player's 3D resolution, 0.5 to 1; 0 leaves it to the rule for the renderer (see <see cref="RenderScale"/>).</summary>
+    public float renderScale;
+
     private LitShader shader => litShader ??= new LitShader();
 
     /// <summary>The shader with the scene's light and fog as the last frame left them (for a replay of that frame).</summary>
@@ -62,6 +65,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Drawn over everything at the end of each frame when set (the F3 frame-time overlay).</summary>
     public FrameReadout? readout;
 
+    /// <summary>When set, each frame's stages are finished and timed apart (the window benchmark's breakdown).</summary>
+    public FrameStages? stages;
+
     /// <summary>When set, every mesh draw of the frames drawn is added to it (the render benchmark's replay).</summary>
     public List<RecordedDraw>? recording;
 
@@ -71,6 +77,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(GameHost host)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        stages?.Begin();
         Raylib.BeginDrawing();
         frameOpen = true;
         Counters.Reset();
@@ -80,7 +87,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib_cs.Color background = ToRaylib(cameraCount == 0 ? settings.skyColor : cameras[0].clearColor ?? settings.skyColor);
 
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        float scale = RenderScale.For(softwareRenderer, width, height);
+        float scale = RenderScale.For(renderScale, softwareRenderer, width, height);
         bool drawnOffscreen = (smoothing == AntiAliasing.Fxaa || scale < 1f) && cameraCount > 0;
         // The offscreen view is put over every pixel of the window, so then only the view is cleared: on a software
         // renderer, clearing a large window as well would cost as much as the copy itself.
@@ -92,13 +99,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.ClearBackground(background);
         for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings);
         Array.Clear(cameras, 0, cameraCount);
+        stages?.End(FrameStage.View);
         if (drawnOffscreen)
         {
             offscreen.End();
             Counters.drawCalls++;
         }
+        stages?.End(FrameStage.Copy);
 
         overlay?.Draw(host);
+        stages?.End(FrameStage.Ui);
         meshes.EndFrame();
         Counters.drawMilliseconds = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
@@ -111,6 +121,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         readout?.DrawOverlay();
         if (capturePath is not null) FrameCapture.Write(capturePath);
         Raylib.EndDrawing();
+        stages?.End(FrameStage.Present);
         Counters.presentMilliseconds = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

@@ -26,7 +26,7 @@ public sealed class ReplayPlayback : IDisposable
     {
         this.record = record;
         DataDirectory = dataDirectory;
-        player = new ReplayPlayer(new ReplayFrameLog(record.frames), record.frameCount);
+        player = new ReplayPlayer(new ReplayFrameLog(record.frames), record.frameCount, record.format);
         // A script's autoplay turns the view itself, so it is run again over the recorded keys, as it ran then.
         input = new ScriptedInput(player);
         shooter = new ScriptShooter(input);
@@ -80,6 +80,7 @@ public sealed class ReplayPlayback : IDisposable
         screenWidth = record.screenWidth,
         screenHeight = record.screenHeight,
         randomSeed = record.seed,
+        wallClock = record.wallClock ?? Engine.HostOptions.DefaultWallClock,
         replayable = true,
         // The replay's own copy of the preferences has nothing to tell the player.
         notice = static _ => { },

@@ -22,6 +22,7 @@ public sealed class SessionRecording : Game.IRunReplayKeeper
     private readonly List<string> keepAfterFrame = new();
     private string folder = "";
     private int sceneFrom;
+    private DateTime wallClock = HostOptions.DefaultWallClock;
 
     public SessionRecording(LaunchOptions options, IInputSource device)
     {
@@ -40,6 +41,7 @@ public sealed class SessionRecording : Game.IRunReplayKeeper
     public void Attach(GameHost host, ScriptRunner? runner)
     {
         recorder.Attach(host);
+        wallClock = host.UtcNow;
         if (runner is not null) runner.noted = recorder.Note;
         folder = Path.Combine(host.DataDirectory, Game.BestRunsStore.ReplayFolderName);
         host.Services.Set<Game.IRunReplayKeeper>(this);
@@ -82,6 +84,7 @@ public sealed class SessionRecording : Game.IRunReplayKeeper
         screenWidth = recorder.StartWidth,
         screenHeight = recorder.StartHeight,
         startClock = recorder.StartClock,
+        wallClock = wallClock,
         frameCount = recorder.FrameCount,
         frames = recorder.Log.Written.ToArray(),
         notes = new List<ReplayNote>(recorder.Notes),

@@ -45,6 +45,8 @@ public static class HudFactory
     private static GameUI BuildHud()
     {
         Canvas canvas = UiFactory.Canvas(LevelBuilder.HudObjectName, HudStyle.HudSortingOrder);
+        // In play the arrows, Space and Enter are the game's keys: no focus walks the HUD's buttons.
+        canvas.navigable = false;
         FeedbackFactory.BuildUnder(canvas);
         Text hpText = BuildHealth(canvas, out Image hpIcon);
         Text ammoText = BuildAmmo(canvas);

@@ -59,8 +59,12 @@ public sealed partial class LevelManager
         }
 
         LevelLoader? loader = LevelLoader.Instance;
-        loader?.ClearCurrentLevel();
-        loader?.UnlockNextLevel();
+        // A daily challenge is played for its table, not the campaign: its mission may lie far ahead of the player's.
+        if (dailyChallenge is null)
+        {
+            loader?.ClearCurrentLevel();
+            loader?.UnlockNextLevel();
+        }
         AudioManager.Instance?.SetBGMusicVolume(1f);
         if (loader is not null && prefs is not null && loader.LevelsCleared == loader.TotalLevels && !prefs.IsGameEndPopupShown)
         {
@@ -83,10 +87,14 @@ public sealed partial class LevelManager
         {
             screen.SetReasonTxt(reason);
             if (ShouldSuggestEasier()) screen.SuggestEasier(difficulty);
+            // A daily challenge is played for its table: a video does not skip it, nor open the campaign past it.
+            if (dailyChallenge is not null) screen.transform.Find(DailySkipButtonPath)?.gameObject.SetActive(false);
         }
         AudioManager.Instance?.SetBGMusicVolume(1f);
         ShowAd();
     }
+
+    private const string DailySkipButtonPath = "Panel/Body/SkipBtn";
 
     /// <summary>The number of failures of this mission in a row after which the fail screen offers an easier difficulty.</summary>
     public const int FailuresBeforeSuggestion = 2;

@@ -97,6 +97,7 @@ public sealed partial class LevelManager
         if (player is null || prefs is null || !player.mouseLook.IsAlive()) return;
         player.mouseLook.touchSensitivity = prefs.AimSensitivity;
         player.mouseLook.ApplySensitivity();
+        PlayerOptions.ApplyToPlayer(prefs, player);
     }
 
     /// <summary>Afterwards the player owns exactly the carried weapons, full magazines and the catalogue's reserve.</summary>
@@ -111,8 +112,8 @@ public sealed partial class LevelManager
             }
         }
 
-        if (primaryWeapon is not null && primaryWB is not null) Equip(primaryWB, primaryWeapon);
-        if (secondaryWeapon is not null && secondaryWB is not null) Equip(secondaryWB, secondaryWeapon);
+        if (primaryWeapon is not null && primaryWB is not null) Equip(primaryWB, primaryWeapon, ammunitionScale);
+        if (secondaryWeapon is not null && secondaryWB is not null) Equip(secondaryWB, secondaryWeapon, ammunitionScale);
 
         // Keys 1 and 2 take the primary and the secondary in hand.
         if (player is not null && player.weaponRack.IsAlive())
@@ -124,13 +125,13 @@ public sealed partial class LevelManager
         }
     }
 
-    private static void Equip(FpsWeapon rackWeapon, Weapon record)
+    private static void Equip(FpsWeapon rackWeapon, Weapon record, float ammunitionScale)
     {
         rackWeapon.owned = true;
         rackWeapon.magazineAmmo = record.magazineSize;
         rackWeapon.magazineCapacity = record.magazineSize;
         rackWeapon.reloadAmount = record.magazineSize;
-        rackWeapon.reserveAmmo = record.ammo;
+        rackWeapon.reserveAmmo = ammunitionScale == 1f ? record.ammo : (int)MathF.Round(record.ammo * ammunitionScale);
         // Truncated toward zero: a catalogue damage of 12.9 hits for 12.
         rackWeapon.damage = (int)record.damage;
         rackWeapon.spread = record.inaccuracy;
@@ -147,11 +148,22 @@ public sealed partial class LevelManager
     /// </summary>
     private void SelectWeapon()
     {
-        Weapon? selected = weaponsInfo?.SelectedWeapon;
+        Weapon? selected = GivenWeapon() ?? weaponsInfo?.SelectedWeapon;
         if (selected is null || player is null || !player.weaponRack.IsAlive()) return;
         FpsWeapon? rackWeapon = GetFpsWeapon(selected.name);
         if (rackWeapon is null) return;
         StartCoroutine(player.weaponRack.SelectWeapon(rackWeapon.rackIndex, false, false));
+    }
+
+    /// <summary>The catalogue weapon the level gives in place of the selection; null when it gives none or names no weapon of the catalogue.</summary>
+    private Weapon? GivenWeapon()
+    {
+        if (carriedWeapon is null || weaponsInfo is null) return null;
+        foreach (Weapon weapon in weaponsInfo.weapons)
+        {
+            if (weapon.weaponName == carriedWeapon && !weapon.isSecondary) return weapon;
+        }
+        return null;
     }
 
     /// <summary>Stops the world and ends at once, with the popup up: the player's "GOT IT" starts it again.</summary>

@@ -71,6 +71,15 @@ public sealed partial class LevelManager : Behaviour
     public DifficultyLevel difficulty = DifficultyLevel.Regular;
     public DifficultyFigures difficultyFigures = DifficultyFigures.Regular;
 
+    /// <summary>The primary weapon the level gives (a weaponName); null carries the player's selection.</summary>
+    public string? carriedWeapon;
+
+    /// <summary>Scales the carried weapons' reserve at the start (the level's ammunitionScale).</summary>
+    public float ammunitionScale = 1f;
+
+    /// <summary>The daily challenge this mission is played as; null for a campaign mission, whose clear counts for the campaign.</summary>
+    public DailyChallenge? dailyChallenge;
+
     public Level? CurrentLevelInfo => currentLevelInfo;
 
     protected override void Awake()
@@ -88,7 +97,7 @@ public sealed partial class LevelManager : Behaviour
         levelsInfo = Resources.Load<LevelsInfo>(LevelsInfo.ResourcePath);
         weaponsInfo = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath);
         currentLevelInfo = PickLevel();
-        primaryWeapon = weaponsInfo?.SelectedWeapon;
+        primaryWeapon = GivenWeapon() ?? weaponsInfo?.SelectedWeapon;
         secondaryWeapon = weaponsInfo?.SecondaryWeapon;
         primaryWB = primaryWeapon is null ? null : GetFpsWeapon(primaryWeapon.weaponName);
         secondaryWB = secondaryWeapon is null ? null : GetFpsWeapon(secondaryWeapon.weaponName);

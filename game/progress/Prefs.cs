@@ -34,6 +34,9 @@ public sealed partial class Prefs : Behaviour
     public readonly string k_invertLookY = "InvertLookY";
     public readonly string k_controlHintsShown = "ControlHintsShown";
 
+    /// <summary>Game pad only: the aim slows on an enemy under the crosshair (1, the default) or never (0).</summary>
+    public readonly string k_padAimAssist = "PadAimAssist";
+
     /// <summary>The control scheme of a new installation: mouse look, as desktop shooters play.</summary>
     public ControlScheme defaultControlScheme = ControlScheme.Mouse;
 
@@ -180,6 +183,13 @@ public sealed partial class Prefs : Behaviour
     {
         get => ReadFlag(k_invertLookY, 0);
         set => WriteFlag(k_invertLookY, value);
+    }
+
+    /// <summary>The game pad's aim slows down over an enemy; on until the player turns it off.</summary>
+    public bool IsPadAimAssistOn
+    {
+        get => ReadFlag(k_padAimAssist, 1);
+        set => WriteFlag(k_padAimAssist, value);
     }
 
     /// <summary>The mouse scheme's hints have been shown beside the first mission's objective.</summary>

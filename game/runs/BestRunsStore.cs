@@ -50,7 +50,7 @@ public sealed class BestRunsStore
         if (!Table.WouldPlace(place, score)) return -1;
         IRunReplayKeeper? keeper = host.Services.Get<IRunReplayKeeper>();
         string? replay = keeper is null || !keeps ? null : ReplayName(place);
-        string date = WallClock.UtcNow.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        string date = host.UtcNow.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         int rank = Table.Offer(place, new BestRun(score, date, weapon, difficulty, seconds, replay), out BestRun? dropped);
         if (replay is not null) keeper!.KeepAfterFrame(replay);
         Save();

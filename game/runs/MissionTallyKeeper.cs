@@ -137,7 +137,9 @@ public sealed class MissionTallyKeeper : Behaviour
     {
         MissionScore.Work(tally, out int score);
         string weapon = mission?.primaryWeapon?.weaponName ?? "";
-        BestRunsStore.For(GameHost.Current).Record(GameHost.Current, GameHost.Current.ActiveScene.name, score, weapon, tally.difficulty, tally.seconds);
+        // A daily run is kept under its day, apart from the mission's own table: it was played with other rules.
+        string place = mission?.dailyChallenge?.Place ?? GameHost.Current.ActiveScene.name;
+        BestRunsStore.For(GameHost.Current).Record(GameHost.Current, place, score, weapon, tally.difficulty, tally.seconds);
     }
 
     private void TakeTimeAndAllies()

@@ -5,7 +5,7 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// How the run in the loaded scene stands, as a replay checks it: the scene, the kills, the player's health, the
-/// points or cash earned and the conclusion ("none" while the run goes on). Read at a recording's last frame and again
+/// points or cash earned, the conclusion ("none" while the run goes on) and, for a daily challenge, its day and changes. Read at a recording's last frame and again
 /// at the replay's; the two must be equal to the last digit.
 /// </summary>
 public static class RunEndValues
@@ -25,6 +25,8 @@ public static class RunEndValues
                 values.Add(new("score", Number(score)));
             }
             values.Add(new("conclusion", mission.conclusion?.ToString() ?? "none"));
+            // A daily run names its day, mission and changes, so a replay played as another day's is caught.
+            if (mission.dailyChallenge is { } daily) values.Add(new("daily", daily.ToString()));
             return values;
         }
         if (EngineObject.FindObjectOfType<SkirmishWorld>() is { } arena)

@@ -32,9 +32,15 @@ public static class GameScenes
         int firstLevelIndex = -1;
         // Built when the game starts, by which time the list below is complete.
         scenes.Add(BootScene, _ => BuildBoot(firstLevelIndex, totalLevels));
-        scenes.Add(LevelLoader.MainMenuScene, _ => MainMenuScreen.Build());
+        // A daily run ends when the player goes back to the menus.
+        scenes.Add(LevelLoader.MainMenuScene, _ =>
+        {
+            DailyRun.End();
+            MainMenuScreen.Build();
+        });
         scenes.Add(LevelLoader.LevelSelectionScene, _ =>
         {
+            DailyRun.End();
             LoadAhead.WaitForArt();
             LevelSelectionLayout.Build(LevelFiles);
         });

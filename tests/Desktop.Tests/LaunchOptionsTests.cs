@@ -29,6 +29,15 @@ public class LaunchOptionsTests
         Assert.Equal(-3, LaunchOptions.Parse(["--seed", "-3"], _ => null).seed);
     }
 
+    [Fact]
+    public void A_date_given_plays_noon_of_that_day_and_none_plays_now()
+    {
+        Assert.Equal(new DateTime(2027, 2, 28, 12, 0, 0, DateTimeKind.Utc), LaunchOptions.Parse(["--date", "2027-02-28"], _ => null).WallClock());
+        DateTime now = LaunchOptions.Parse([], _ => null).WallClock();
+        Assert.Equal(DateTimeKind.Utc, now.Kind);
+        Assert.InRange(now, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+    }
+
     [Theory]
     [InlineData("", 60, false, null)]
     [InlineData("--fps 0 --stats", 0, true, null)]
@@ -90,6 +99,10 @@ public class LaunchOptionsTests
     [InlineData("--replay", "--replay needs a value")]
     [InlineData("--replay run.replay --scene Level2", "cannot be combined with --script, --scene or --seed")]
     [InlineData("--replay run.replay --seed 4", "cannot be combined with --script, --scene or --seed")]
+    [InlineData("--date", "--date needs a value")]
+    [InlineData("--date 04/01/2027", "written YYYY-MM-DD, such as 2027-01-04, got '04/01/2027'")]
+    [InlineData("--date 2027-02-30", "got '2027-02-30'")]
+    [InlineData("--replay run.replay --date 2027-01-04", "plays on the day it was recorded on")]
     public void Bad_arguments_are_named_in_the_message(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(line.Split(' '), _ => null));

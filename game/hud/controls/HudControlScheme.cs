@@ -43,6 +43,7 @@ public sealed class HudControlScheme : Behaviour
         input.scheme = mouse ? FpsControlScheme.Mouse : FpsControlScheme.Touch;
         input.invertLookY = mouse && (Prefs.Instance?.IsLookYInverted ?? false);
         input.pointerCaptureVeto = pointerNeededElsewhere;
+        input.padAimAssist = Prefs.Instance?.IsPadAimAssistOn ?? true;
         // A mouse is aimed by the hand already; easing on top of it only makes the view lag behind.
         if (mouse && player.mouseLook.IsAlive()) player.mouseLook.smoothLook = false;
     }

@@ -49,6 +49,12 @@ public sealed class LevelFile
     public RoutePointData[] route = [];
     public AllyData[] allies = [];
 
+    /// <summary>The primary weapon the mission is fought with (a catalogue weaponName), whatever is equipped; none keeps the player's.</summary>
+    public string? carriedWeapon;
+
+    /// <summary>Scales both carried weapons' reserve of rounds at the start (0.5 gives half); magazines start full.</summary>
+    public float ammunitionScale = 1f;
+
     public sealed class GroundData
     {
         /// <summary>Width (x) and depth (z) of the flat ground, centred on the origin.</summary>
@@ -336,6 +342,8 @@ public sealed class LevelFile
         ValidateAmbience(file);
         if (!(enemySkill.accuracy >= 0f)) throw new LevelFileException(file, "enemySkill.accuracy", "cannot be negative");
         RequirePositive(file, "enemySkill.health", enemySkill.health);
+        if (!(ammunitionScale is > 0f and <= MaxAmmunitionScale)) throw new LevelFileException(file, "ammunitionScale", $"must lie above 0 and at most {MaxAmmunitionScale}, found {ammunitionScale}");
+        if (carriedWeapon is { } weapon && string.IsNullOrWhiteSpace(weapon)) throw new LevelFileException(file, "carriedWeapon", "must name a weapon of the catalogue");
         if (!(enemySkill.damage >= 0f)) throw new LevelFileException(file, "enemySkill.damage", "cannot be negative");
         if (terrain is not null)
         {
@@ -382,6 +390,7 @@ public sealed class LevelFile
 
     /// <summary>More than this after one wave would make ammunition no part of the fight.</summary>
     public const int MaxResupplyMagazines = 20;
+    public const float MaxAmmunitionScale = 10f;
 
     /// <summary>Most a medic's stop may give back: a full player's health.</summary>
     public const int MaxMedicHealth = 100;

@@ -35,6 +35,7 @@ public sealed class BestRunsScreen : Behaviour, IBackKeyHandler
         for (int i = 1; i <= missions; i++) places.Add("Level" + i.ToString(CultureInfo.InvariantCulture));
         places.Add("ArenaDesert");
         places.Add("ArenaTown");
+        AddDays(place);
         placeIndex = Math.Max(0, places.IndexOf(place));
         Refresh();
     }
@@ -65,8 +66,22 @@ public sealed class BestRunsScreen : Behaviour, IBackKeyHandler
         return true;
     }
 
+    /// <summary>The days of daily challenges played, newest first, and the day asked for even before its first run.</summary>
+    private void AddDays(string place)
+    {
+        var days = new List<string>();
+        foreach (string kept in BestRunsStore.For(GameHost.Current).Table.Places)
+        {
+            if (kept.StartsWith(DailyChallenge.PlacePrefix, StringComparison.Ordinal)) days.Add(kept);
+        }
+        if (place.StartsWith(DailyChallenge.PlacePrefix, StringComparison.Ordinal) && !days.Contains(place)) days.Add(place);
+        days.Sort(static (a, b) => string.CompareOrdinal(b, a));
+        places.AddRange(days);
+    }
+
     public static string PlaceName(string place)
     {
+        if (place.StartsWith(DailyChallenge.PlacePrefix, StringComparison.Ordinal)) return "DAILY " + place[DailyChallenge.PlacePrefix.Length..];
         if (place.StartsWith("Arena", StringComparison.Ordinal)) return place["Arena".Length..].ToUpperInvariant() + " ARENA";
         return place.StartsWith("Level", StringComparison.Ordinal) ? "MISSION " + place["Level".Length..] : place.ToUpperInvariant();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironpath.Engine;
+using Ironpath.Kit;
 
 namespace Ironpath.Game;
 
@@ -10,12 +11,18 @@ namespace Ironpath.Game;
 /// back, and that click fires nothing; in the touch scheme a drag in the open view turns it and the on-screen
 /// buttons drive, turn and fire. Space (or the MG button) fires the coaxial machine gun, Z toggles the zoom, F fires
 /// the main gun. The turret follows the view: it swings, at its own rate, to what the crosshair covers.
+/// A game pad drives in either scheme (see <see cref="PadBindings"/>): the left stick throttles and swings the hull,
+/// the right stick turns the view, the right trigger fires the main gun, the left one the machine gun, and a button
+/// toggles the gunner's sight.
 /// </summary>
 public sealed class TankControls : Behaviour
 {
     private const float DragDegreesPerPixel = 0.18f;
     private const float MouseDegreesPerPixel = 0.12f;
     private const float AimReach = 400f;
+
+    /// <summary>How fast the right stick pushed all the way turns the view, in degrees a second at sensitivity 1.</summary>
+    public const float PadDegreesPerSecond = 110f;
 
     public ControlScheme scheme = ControlScheme.Mouse;
     public float sensitivity = 1f;
@@ -98,6 +105,8 @@ public sealed class TankControls : Behaviour
             // The frame a capture begins, the pointer jumps to where the capture puts it: that is no turn of the view.
             if (captured && !GameHost.Current.Input.pointerJustCaptured) look = Input.pointerMotion * MouseDegreesPerPixel;
             else if (!captured && Input.windowFocused && Input.GetMouseButtonDown((int)PointerButton.Left) && !GameHost.Current.Ui.IsPointerOverWidget()) wantsCapture = true;
+            // A pad player has no mouse to click with: the pad's use takes the pointer back as well.
+            else if (!captured && Input.windowFocused && PadBindings.InUse()) wantsCapture = true;
             mainFromPointer = captured && left && !ignoreLeftUntilRelease;
             zoomed = Input.GetMouseButton((int)PointerButton.Right) || zoomToggled;
         }
@@ -119,13 +128,27 @@ public sealed class TankControls : Behaviour
             zoomed = zoomToggled;
         }
         if (Input.GetKeyDown(Key.Z)) zoomToggled = !zoomToggled;
+        bool pad = Input.padConnected;
+        if (pad)
+        {
+            drive.throttle = Math.Clamp(drive.throttle + PadStickCurve.Apply(PadBindings.Axis(PadAction.Drive)), -1f, 1f);
+            drive.turn = Math.Clamp(drive.turn + PadStickCurve.Apply(PadBindings.Axis(PadAction.Turn)), -1f, 1f);
+            Vector2 stick = PadStickCurve.Apply(PadBindings.Stick(PadAction.Turret));
+            // Pushed away looks up: the opposite of a pointer's downward screen y.
+            look += new Vector2(stick.X, -stick.Y) * (PadDegreesPerSecond * Time.unscaledDeltaTime);
+            if (PadBindings.Pressed(PadAction.GunnerSight))
+            {
+                zoomToggled = !zoomToggled;
+                zoomed = zoomToggled || (scheme == ControlScheme.Mouse && Input.GetMouseButton((int)PointerButton.Right));
+            }
+        }
 
         float scale = sensitivity * (zoomed ? 0.35f : 1f);
         viewYaw = MathUtil.Repeat(viewYaw + look.X * scale, 360f);
         viewPitch = Math.Clamp(viewPitch + (invertY ? look.Y : -look.Y) * scale, -15f, 25f);
 
-        gun.mainTrigger = mainFromPointer || fireHeld || Input.GetKey(Key.F);
-        gun.machineGunTrigger = machineGunHeld || Input.GetKey(Key.Space);
+        gun.mainTrigger = mainFromPointer || fireHeld || Input.GetKey(Key.F) || (pad && PadBindings.Held(PadAction.MainGun));
+        gun.machineGunTrigger = machineGunHeld || Input.GetKey(Key.Space) || (pad && PadBindings.Held(PadAction.MachineGun));
         turret.AimAt(AimPoint());
     }
 

@@ -8,6 +8,7 @@ public static class SkirmishRecords
     {
         if (prefs is null) return false;
         prefs.CountSkirmishGame();
+        AchievementBook.CountArena(prefs, arena);
         if (score.wavesCleared > prefs.SkirmishBestWaves) prefs.SkirmishBestWaves = score.wavesCleared;
         prefs.AddCash(score.Cash);
         int points = score.Points;

@@ -24,6 +24,8 @@ public sealed partial class GameHost : IDisposable
     private long shownRequestedAt;
     private long loadBuiltAt;
     private string? pendingCapture;
+    private readonly DateTime wallClockOrigin;
+    private readonly double clockAtWallOrigin;
 
     public GameHost(HostOptions? options = null)
     {
@@ -33,6 +35,7 @@ public sealed partial class GameHost : IDisposable
         inputSource = options.input;
         Renderer = options.renderer;
         Audio = options.audio;
+        Display = options.display;
         Scenes = options.scenes;
         ScreenWidth = options.screenWidth;
         ScreenHeight = options.screenHeight;
@@ -56,6 +59,8 @@ public sealed partial class GameHost : IDisposable
         Preferences = new PreferenceStore(DataDirectory, options.notice);
         Assets = new DataAssets(options.contentDirectory);
         lastClock = clock.Now;
+        wallClockOrigin = options.wallClock.Kind == DateTimeKind.Utc ? options.wallClock : options.wallClock.ToUniversalTime();
+        clockAtWallOrigin = lastClock;
     }
 
     /// <summary>The host running on this thread: the last one created or stepped here.</summary>
@@ -72,6 +77,9 @@ public sealed partial class GameHost : IDisposable
     public IRenderer Renderer { get; }
 
     public IAudioDevice Audio { get; }
+
+    /// <summary>The window's mode, size, frame rate and 3D resolution, as the game's options set them.</summary>
+    public IDisplaySettings Display { get; }
 
     public SceneBuildList Scenes { get; }
 
@@ -92,6 +100,20 @@ public sealed partial class GameHost : IDisposable
     public DataAssets Assets { get; }
 
     public string DataDirectory { get; }
+
+    /// <summary>
+    /// The date and time (UTC) as the game sees it: the moment the host was made, moved on by the host's clock as of
+    /// the current frame. Game code reads dates here, never from the system, so recorded runs replay the same day.
+    /// </summary>
+    public DateTime UtcNow
+    {
+        get
+        {
+            double seconds = Math.Max(0, lastClock - clockAtWallOrigin);
+            long ticks = (long)Math.Min(seconds * TimeSpan.TicksPerSecond, DateTime.MaxValue.Ticks - wallClockOrigin.Ticks);
+            return wallClockOrigin.AddTicks(ticks);
+        }
+    }
 
     public int ScreenWidth { get; private set; }
 
@@ -226,6 +248,7 @@ public sealed partial class GameHost : IDisposable
 
         Input.Poll(inputSource);
         Ui.DispatchPointer();
+        Ui.DispatchNavigation();
         Ui.DispatchBackKey();
         World.RunUpdate();
         Coroutines.ResumeAfterUpdate();
@@ -290,8 +313,21 @@ public sealed partial class GameHost : IDisposable
         SceneLoaded?.Invoke(ActiveScene);
     }
 
+    /// <summary>
+    /// Raised once as the host is disposed (the game quitting), before the preference store closes: the last moment
+    /// for a scene to keep what it holds only in memory.
+    /// </summary>
+    public event Action<GameHost>? Closing;
+
     public void Dispose()
     {
+        Action<GameHost>? closing = Closing;
+        Closing = null;
+        if (closing is not null)
+        {
+            MakeCurrent();
+            closing(this);
+        }
         Preferences.Dispose();
         if (current == this) current = null;
     }

@@ -7,6 +7,9 @@ public sealed class HostOptions
     public IInputSource input = new HeadlessInput();
     public IRenderer renderer = new NullRenderer();
     public IAudioDevice audio = new HeadlessAudio();
+
+    /// <summary>The window and monitor the game may change from its options; a recorder when there is no window.</summary>
+    public IDisplaySettings display = new RecordingDisplay();
     public SceneBuildList scenes = new();
 
     /// <summary>Folder of the preference file; a fresh temporary folder when not given.</summary>
@@ -20,6 +23,15 @@ public sealed class HostOptions
     public const int DefaultRandomSeed = 12345;
 
     public int randomSeed = DefaultRandomSeed;
+
+    /// <summary>A fixed day for hosts that are not told the date, so headless runs and tests do the same on any day.</summary>
+    public static readonly DateTime DefaultWallClock = new(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// The UTC date and time when the host is made. The game's wall clock runs on from it by the host's own clock, so a
+    /// replay that starts from the recorded moment reads the same dates in the same frames. The desktop fills it in.
+    /// </summary>
+    public DateTime wallClock = DefaultWallClock;
     public string applicationIdentifier = "com.ironpath.game";
 
     /// <summary>

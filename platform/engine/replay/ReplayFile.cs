@@ -26,7 +26,7 @@ public static class ReplayFile
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
         {
             json.WriteStartObject();
-            json.WriteNumber("format", ReplayRecord.CurrentFormat);
+            json.WriteNumber("format", record.format);
             json.WriteNumber("seed", record.seed);
             if (record.scene is null) json.WriteNull("scene");
             else json.WriteString("scene", record.scene);
@@ -36,6 +36,7 @@ public static class ReplayFile
             json.WriteNumber("screenWidth", record.screenWidth);
             json.WriteNumber("screenHeight", record.screenHeight);
             json.WriteNumber("startClock", record.startClock);
+            if (record.wallClock is DateTime wall) json.WriteString("wallClock", wall.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
             json.WriteNumber("frameCount", record.frameCount);
             json.WriteNumber("watchFrom", record.watchFrom);
             json.WriteStartArray("notes");
@@ -98,9 +99,11 @@ public static class ReplayFile
         JsonElement root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new ReplayFormatException("(top)", "expected an object");
         int format = Int(root, "format");
-        if (format != ReplayRecord.CurrentFormat) throw new ReplayFormatException("format", $"format {format} is not one this game plays (it plays {ReplayRecord.CurrentFormat})");
+        if (format < ReplayRecord.FormatWithoutPad || format > ReplayRecord.CurrentFormat)
+            throw new ReplayFormatException("format", $"format {format} is not one this game plays (it plays {ReplayRecord.FormatWithoutPad} to {ReplayRecord.CurrentFormat})");
         var record = new ReplayRecord
         {
+            format = format,
             seed = Int(root, "seed"),
             scene = OptionalText(root, "scene", 100),
             contentFingerprint = Text(root, "content", 128),
@@ -110,6 +113,8 @@ public static class ReplayFile
             startClock = Number(root, "startClock"),
             frameCount = Int(root, "frameCount"),
         };
+        // Not in the first replays written; they play on the default day.
+        if (root.TryGetProperty("wallClock", out _)) record.wallClock = WallClock(root, "wallClock");
         if (record.frameCount < 0) throw new ReplayFormatException("frameCount", "below zero");
         // Not in the first replays written; they are watched from their start.
         if (root.TryGetProperty("watchFrom", out _))
@@ -163,6 +168,15 @@ public static class ReplayFile
         JsonElement value = Field(parent, name, null);
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || !double.IsFinite(number)) throw new ReplayFormatException(name, "expected a number");
         return number;
+    }
+
+    private static DateTime WallClock(JsonElement parent, string name)
+    {
+        string text = Text(parent, name, 40);
+        if (!DateTime.TryParseExact(text, "O", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out DateTime wall)
+            || wall.Kind != DateTimeKind.Utc)
+            throw new ReplayFormatException(name, $"'{text}' is not a UTC date and time such as 2027-01-04T12:00:00.0000000Z");
+        return wall;
     }
 
     private static string Text(JsonElement parent, string name, int maxLength, string? within = null)

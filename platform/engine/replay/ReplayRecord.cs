@@ -7,7 +7,13 @@ namespace Ironpath.Engine;
 /// </summary>
 public sealed class ReplayRecord
 {
-    public const int CurrentFormat = 1;
+    public const int CurrentFormat = 2;
+
+    /// <summary>The first format, written before the game pad was recorded; its frames have no pad byte.</summary>
+    public const int FormatWithoutPad = 1;
+
+    /// <summary>The format the frames were written in; a read record keeps the file's.</summary>
+    public int format = CurrentFormat;
 
     public int seed;
 
@@ -22,6 +28,9 @@ public sealed class ReplayRecord
     public int screenWidth;
     public int screenHeight;
     public double startClock;
+
+    /// <summary>The game's UTC date and time at <see cref="startClock"/>; null in replays written before it was kept.</summary>
+    public DateTime? wallClock;
     public int frameCount;
 
     /// <summary>The frame the run worth watching starts at (its scene's load); the frames before set the game up to it.</summary>

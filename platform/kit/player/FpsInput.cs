@@ -4,9 +4,10 @@ using Ironpath.Engine;
 namespace Ironpath.Kit;
 
 /// <summary>
-/// The player's input state for one frame, rebuilt in every <c>Update</c> from the on-screen controls, the pointer
-/// and the keyboard. The lock flags let a script drive the player: while <see cref="moveLock"/> is set the movement
-/// axes and sprint keep what the script wrote, while <see cref="lookLock"/> is set both look axes read 0, and while
+/// The player's input state for one frame, rebuilt in every <c>Update</c> from the on-screen controls, the pointer,
+/// the keyboard and the game pad (see <see cref="PadBindings"/>; the right stick aims, the left one has no use on
+/// rails). The lock flags let a script drive the player: while <see cref="moveLock"/> is set the movement axes and
+/// sprint keep what the script wrote, while <see cref="lookLock"/> is set both look axes read 0, and while
 /// <see cref="fireLock"/> or <see cref="zoomLock"/> is set the fire or zoom states are left untouched. Reload and
 /// weapon switch are never locked. Disabling the component takes all input away from the player.
 /// In the <see cref="FpsControlScheme.Mouse"/> scheme it also holds the pointer captured while the player can aim:
@@ -36,8 +37,33 @@ public sealed class FpsInput : Behaviour
 
     public FpsControlScheme scheme = FpsControlScheme.Touch;
 
-    /// <summary>The scope is up while zoom is held (the mouse scheme's right button) instead of toggling on each press.</summary>
-    public bool holdToZoom => scheme == FpsControlScheme.Mouse;
+    /// <summary>
+    /// The scope is up while zoom is held (the mouse scheme's right button, the pad's left trigger) instead of toggling
+    /// on each press, unless the player chose <see cref="zoomToggles"/>.
+    /// </summary>
+    public bool holdToZoom => !zoomToggles && (scheme == FpsControlScheme.Mouse || zoomFromPad);
+
+    /// <summary>The player's choice for the mouse and the pad: each press of zoom raises or lowers the scope, as the touch button does.</summary>
+    public bool zoomToggles;
+
+    /// <summary>Game pad: the aim slows down while the crosshair lies on an enemy; the stick alone has no mouse's precision.</summary>
+    public bool padAimAssist = true;
+
+    /// <summary>How much of the stick's speed is left over a target with <see cref="padAimAssist"/> on.</summary>
+    public float padAimAssistSlowdown = 0.4f;
+
+    /// <summary>Aim speed of the right stick pushed all the way, in reference pixels per second.</summary>
+    public float padLookSpeed = 1100f;
+
+    public float padDeadZone = PadStickCurve.DefaultDeadZone;
+
+    public float padExponent = PadStickCurve.DefaultExponent;
+
+    /// <summary>Game pad: the crosshair lay on an enemy this frame (the aim was slowed).</summary>
+    public bool padAimOnTarget { get; private set; }
+
+    // The last zoom came from the left trigger, which is held like the mouse's right button.
+    private bool zoomFromPad;
 
     /// <summary>Mouse scheme: moving the mouse up looks down.</summary>
     public bool invertLookY;
@@ -118,10 +144,61 @@ public sealed class FpsInput : Behaviour
         }
         reloadPressed = (controls?.ReloadBtnPressed ?? false) || (keys && Input.GetKeyDown(Key.R));
         nextWeaponPressed = (controls?.SwitchBtnPressed ?? false) || (keys && (Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.Tab)));
+        if (zoomPressed) zoomFromPad = false;
+        ReadPadButtons();
 
         if (!moveLock) ReadMovement();
         ReadLook(keys);
     }
+
+    /// <summary>The pad's buttons and triggers, on top of whatever the other devices gave this frame.</summary>
+    private void ReadPadButtons()
+    {
+        if (!Input.padConnected) return;
+        if (!fireLock)
+        {
+            fireHeld |= PadBindings.Held(PadAction.Fire);
+            firePressed |= PadBindings.Pressed(PadAction.Fire);
+        }
+        if (!zoomLock)
+        {
+            bool padZoom = PadBindings.Pressed(PadAction.Zoom);
+            if (padZoom) zoomFromPad = true;
+            zoomHeld |= PadBindings.Held(PadAction.Zoom);
+            zoomPressed |= padZoom;
+        }
+        reloadPressed |= PadBindings.Pressed(PadAction.Reload);
+        nextWeaponPressed |= PadBindings.Pressed(PadAction.SwitchWeapon);
+        if (PadBindings.Pressed(PadAction.PrimaryWeapon)) weaponSlotPressed = 0;
+        else if (PadBindings.Pressed(PadAction.SecondaryWeapon)) weaponSlotPressed = 1;
+    }
+
+    /// <summary>The right stick's turn for this frame, in reference pixels, after the dead zone, the curve and the aim assist.</summary>
+    private Vector2 PadLook()
+    {
+        padAimOnTarget = false;
+        if (!Input.padConnected) return Vector2.Zero;
+        Vector2 stick = PadStickCurve.Apply(PadBindings.Stick(PadAction.Look), padDeadZone, padExponent);
+        if (stick == Vector2.Zero) return Vector2.Zero;
+        float speed = padLookSpeed * Time.unscaledDeltaTime;
+        if (padAimAssist && CrosshairOnEnemy())
+        {
+            padAimOnTarget = true;
+            speed *= padAimAssistSlowdown;
+        }
+        // Pushed away looks up, as with the mouse; the inverted setting turns that round for the stick too.
+        return new Vector2(stick.X * speed, (invertLookY ? -stick.Y : stick.Y) * speed);
+    }
+
+    private bool CrosshairOnEnemy()
+    {
+        if (character is null || !character.mouseLook.IsAlive()) return false;
+        Transform view = character.mouseLook.viewTransform;
+        return KitShots.Trace(view.position, view.forward, PadAimAssistReach, KitLayers.PlayerShotMask, out _, out FpsNpc? soldier, out _)
+            && soldier is not null;
+    }
+
+    private const float PadAimAssistReach = 300f;
 
     private void UpdateMouseScheme()
     {
@@ -145,6 +222,8 @@ public sealed class FpsInput : Behaviour
         nextWeaponPressed = Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.Tab) || (captured && Input.mouseScrollDelta != 0f);
         if (Input.GetKeyDown(Key.Alpha1)) weaponSlotPressed = 0;
         else if (Input.GetKeyDown(Key.Alpha2)) weaponSlotPressed = 1;
+        if (zoomPressed) zoomFromPad = false;
+        ReadPadButtons();
 
         if (!moveLock) ReadMovement();
 
@@ -163,6 +242,9 @@ public sealed class FpsInput : Behaviour
             dx += Axis(Key.RightArrow, Key.LeftArrow) * step;
             dy += Axis(Key.UpArrow, Key.DownArrow) * step;
         }
+        Vector2 pad = PadLook();
+        dx += pad.X;
+        dy += pad.Y;
         lookAxisX = lookLock ? 0f : dx;
         lookAxisY = lookLock ? 0f : dy;
     }
@@ -176,6 +258,8 @@ public sealed class FpsInput : Behaviour
             wantsPointerCapture = false;
             return;
         }
+        // The pad needs no pointer: using it takes the aim back, as a click in the view does for the mouse.
+        if (awaitingClick && Input.windowFocused && PadBindings.InUse()) awaitingClick = false;
         if (awaitingClick)
         {
             // Only a click in the view, not one meant for a widget, takes the pointer back; it fires nothing.
@@ -254,6 +338,9 @@ public sealed class FpsInput : Behaviour
             dx += Axis(Key.RightArrow, Key.LeftArrow) * step;
             dy += Axis(Key.UpArrow, Key.DownArrow) * step;
         }
+        Vector2 pad = PadLook();
+        dx += pad.X;
+        dy += pad.Y;
 
         if (lookLock)
         {

@@ -38,6 +38,40 @@ public class ReplayTests
     }
 
     [Fact]
+    public void A_daily_run_keeps_its_day_and_replays_on_it_whatever_the_day_of_the_replay()
+    {
+        using var run = new ReplayRun();
+        string script = run.Script("Level1", 30).Replace("script.json", "daily.json", StringComparison.Ordinal);
+        File.WriteAllText(script, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", "replay-daily.json")).Replace("SECONDS", "30", StringComparison.Ordinal));
+        (int recorded, string log) = run.Run(TimeSpan.FromMinutes(3), "--headless", "--date", "2027-01-04", "--seed", "11", "--script", script,
+            "--data-dir", run.DataDirectory);
+        Assert.True(recorded == 0, log);
+
+        string replay = run.Replay();
+        JsonNode file = JsonNode.Parse(File.ReadAllText(replay))!;
+        Assert.StartsWith("2027-01-04T12:00:00", (string?)file["wallClock"], StringComparison.Ordinal);
+        var end = new Dictionary<string, string>();
+        foreach (JsonNode? value in file["end"]!.AsArray()) end[(string)value!["name"]!] = (string)value["value"]!;
+        Assert.StartsWith("2027-01-04 mission ", end["daily"], StringComparison.Ordinal);
+        Assert.Equal("Level" + end["daily"].Split(' ')[2].TrimEnd(':'), end["scene"]);
+
+        // Played back on today's date (the replay takes no --date): the recorded day's mission and changes come back.
+        (int replayed, string verdict) = run.Run(TimeSpan.FromMinutes(3), "--headless", "--replay", replay);
+        output.WriteLine(verdict);
+        Assert.True(replayed == 0, verdict);
+        Assert.Contains("replay matches the recording", verdict);
+        Assert.Contains("daily 2027-01-04 mission", verdict);
+
+        // Moved to another day, the same input plays another challenge, and the replay says it does not match.
+        file["wallClock"] = "2027-01-05T12:00:00.0000000Z";
+        string moved = Path.Combine(run.Folder, "moved.replay");
+        File.WriteAllText(moved, file.ToJsonString());
+        (int mismatch, string mismatchLog) = run.Run(TimeSpan.FromMinutes(3), "--headless", "--replay", moved);
+        Assert.True(mismatch == ReplayPlayback.MismatchExitCode, mismatchLog);
+        Assert.Contains("daily recorded 2027-01-04", mismatchLog);
+    }
+
+    [Fact]
     public void A_changed_end_or_changed_content_is_refused()
     {
         using var run = new ReplayRun();

@@ -43,6 +43,18 @@ public sealed class ScreenLayoutTests
             g.Tap("MainMenu/Backdrop/SkirmishBtn");
             Assert.NotNull(EngineObject.FindObjectOfType<ArenaChoice>());
         },
+        ["options page from the settings"] = g => Options(g),
+        ["options page scrolled to its end"] = g => { Options(g); Scroll(g, 0f); },
+        ["options page half way down"] = g => { Options(g); Scroll(g, 0.5f); },
+        ["options page at the largest text size, scrolled to its end"] = g => { LargestText(g); Options(g); Scroll(g, 0f); },
+        ["main menu at the largest text size"] = g => { LargestText(g); MainMenu(g); },
+        ["settings panel at the largest text size"] = g =>
+        {
+            LargestText(g);
+            MainMenu(g);
+            g.Tap("MainMenu/Backdrop/SettingsBtn");
+        },
+        ["quit question"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/QuitBtn"); AssertPopup(); },
         ["controls page from the settings"] = g =>
         {
             MainMenu(g);
@@ -107,6 +119,14 @@ public sealed class ScreenLayoutTests
             g.Tap("PauseScreen/Panel/Body/ControlsBtn");
             Assert.NotNull(EngineObject.FindObjectOfType<ControlsPage>());
         },
+        ["options page from the pause screen"] = g =>
+        {
+            Paused(g);
+            g.Tap("PauseScreen/Panel/Body/OptionsBtn");
+            Assert.NotNull(EngineObject.FindObjectOfType<OptionsPage>());
+        },
+        ["pause screen at the largest text size"] = g => { LargestText(g); Paused(g); },
+        ["mission HUD at the largest text size"] = g => { LargestText(g); Mission(g); },
         ["mission HUD with the largest figures"] = g =>
         {
             Mission(g);
@@ -188,6 +208,54 @@ public sealed class ScreenLayoutTests
                 .Show(new CampaignSummary(15, 15, 45, 45, 9_999_999, 359_999f), null);
             g.Frames(2);
         },
+        ["main menu with the longest daily entry"] = g =>
+        {
+            MainMenu(g);
+            DailyChallenge longest = LongestDaily();
+            GameObject.Find("DailyBtn")!.transform.Find("Changes")!.GetComponent<Text>()!.text = DailyTexts.Changes(longest);
+            GameObject.Find("DailyBtn")!.transform.Find("Title")!.GetComponent<Text>()!.text = DailyTexts.EntryLabel + "  " + DailyTexts.Mission(longest);
+            g.Frames(1);
+        },
+        ["daily briefing"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/" + DailyMenuEntry.ButtonName); Assert.NotNull(EngineObject.FindObjectOfType<DailyBriefing>()); },
+        ["daily briefing with the longest texts and a best run"] = g =>
+        {
+            MainMenu(g);
+            DailyChallenge longest = LongestDaily();
+            BestRunsStore.For(GameHost.Current).Table.Offer(longest.Place, new BestRun(9_999_999, "2027-12-31 23:59", "Assault Rifle", DifficultyLevel.Veteran, 35_999f, null), out _);
+            g.Tap("MainMenu/Backdrop/" + DailyMenuEntry.ButtonName);
+            EngineObject.FindObjectOfType<DailyBriefing>()!.Show(longest);
+            g.Frames(1);
+        },
+        ["achievements page"] = g =>
+        {
+            MainMenu(g);
+            g.Tap("MainMenu/Backdrop/" + AchievementsMenuEntry.ButtonName);
+            Assert.NotNull(EngineObject.FindObjectOfType<AchievementsScreen>());
+        },
+        ["achievements page, half earned and the rest under way"] = g =>
+        {
+            MainMenu(g);
+            for (int i = 0; i < Achievements.All.Length; i += 2) g.Prefs.MarkAchievementEarned(Achievements.All[i].id);
+            g.Prefs.AchievementKills = 99;
+            g.Tap("MainMenu/Backdrop/" + AchievementsMenuEntry.ButtonName);
+        },
+        ["mission HUD with an achievement toast"] = g => { Mission(g); LongestToast(g); },
+        ["mission HUD with the touch controls and an achievement toast"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.ControlScheme = ControlScheme.Touch;
+            Mission(g);
+            LongestToast(g);
+        },
+        ["mission HUD with a hard target's health bar and an achievement toast"] = g =>
+        {
+            Mission(g);
+            HardTargetBar bar = GameObject.Find(LevelBuilder.HudObjectName)!.GetComponent<HardTargetBar>()!;
+            bar.enabled = false;
+            bar.nameText!.text = HardTargetFigures.ArmouredCar.DisplayName;
+            bar.box!.SetActive(true);
+            LongestToast(g);
+        },
         ["game end popup"] = g =>
         {
             Mission(g);
@@ -265,6 +333,31 @@ public sealed class ScreenLayoutTests
         }
     }
 
+    /// <summary>The toast with the longest name and the longest description of any achievement.</summary>
+    private static void LongestToast(ShippedGame g)
+    {
+        Achievement longest = new("Longest", Achievements.All.MaxBy(a => a.title.Length)!.title, Achievements.All.MaxBy(a => a.description.Length)!.description);
+        AchievementToast.Show(longest);
+        g.Frames(2);
+        Assert.Same(longest, EngineObject.FindObjectOfType<AchievementToast>()!.Showing);
+    }
+
+    /// <summary>The day with the longest texts a briefing can show: the longest objective, weapon name and changes.</summary>
+    private static DailyChallenge LongestDaily()
+    {
+        LevelsInfo levels = Resources.Load<LevelsInfo>(LevelsInfo.ResourcePath)!;
+        int mission = 0;
+        for (int i = 0; i < levels.levels.Length; i++)
+        {
+            if (levels.levels[i].levelObjective.Length > levels.levels[mission].levelObjective.Length) mission = i;
+        }
+        string weapon = Resources.Load<WeaponsInfo>(WeaponsInfo.ResourcePath)!.ShopWeapons.MaxBy(w => w.DisplayName.Length)!.weaponName;
+        DailyModifier other = Enum.GetValues<DailyModifier>().Where(m => m != DailyModifier.GivenWeapon)
+            .MaxBy(m => Math.Max(DailyTexts.ShortName(m, null).Length * 4, DailyTexts.Sentence(m, null).Length));
+        // The tens give the widest mission number.
+        return new DailyChallenge(new DateOnly(2027, 12, 31), Math.Max(mission, 9), [DailyModifier.GivenWeapon, other], weapon);
+    }
+
     private static void AssertPopup() => Assert.True(PopupManager.Instance!.IsPopupVisible, "a popup on screen");
 
     private static void MainMenu(ShippedGame g)
@@ -273,6 +366,27 @@ public sealed class ScreenLayoutTests
         // Long enough for the banner to load and show.
         g.Frames(120);
         Assert.True(AdsManager.Instance!.admobHelper!.bannerView!.IsOnScreen, "the banner on the main menu");
+    }
+
+    private static void Options(ShippedGame g)
+    {
+        MainMenu(g);
+        g.Tap("MainMenu/Backdrop/SettingsBtn");
+        g.Tap(ShippedGame.Widget("Settings/Panel/Body/OptionsPageBtn"));
+        Assert.NotNull(EngineObject.FindObjectOfType<OptionsPage>());
+    }
+
+    private static void Scroll(ShippedGame g, float position)
+    {
+        EngineObject.FindObjectOfType<OptionsPage>()!.rowsScroll!.verticalNormalizedPosition = position;
+        g.Frames(1);
+    }
+
+    /// <summary>The largest text size, stored and applied as the options page does it.</summary>
+    private static void LargestText(ShippedGame g)
+    {
+        g.Prefs.TextSizePercent = Prefs.MaxTextSize;
+        PlayerOptions.ApplyText(g.Prefs);
     }
 
     private static void LevelSelection(ShippedGame g)

@@ -16,6 +16,10 @@ public sealed class LevelFileFieldsTests
     [InlineData("""{ "scatter": [ { "model": "Pine", "minDistance": 50, "maxDistance": 10 } ], """ + Route + "}", "scatter[0].maxDistance")]
     [InlineData("""{ "enemySkill": { "health": 0 }, """ + Route + "}", "enemySkill.health")]
     [InlineData("""{ "ambience": { "fogColor": "#12" }, """ + Route + "}", "ambience.fogColor")]
+    [InlineData("""{ "ammunitionScale": 0, """ + Route + "}", "ammunitionScale")]
+    [InlineData("""{ "ammunitionScale": 11, """ + Route + "}", "ammunitionScale")]
+    [InlineData("""{ "carriedWeapon": " ", """ + Route + "}", "carriedWeapon")]
+    [InlineData("""{ "carriedWeapon": 3, """ + Route + "}", "carriedWeapon")]
     public void A_broken_field_is_named_with_the_file(string json, string field)
     {
         using var folder = new TempFolder();

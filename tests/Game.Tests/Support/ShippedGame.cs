@@ -19,7 +19,9 @@ internal sealed class ShippedGame : IDisposable
     /// <param name="afterFrame">Runs after every frame once the ads have settled, the boot frame included, to watch the screen.</param>
     /// <param name="dataDirectory">A data folder that outlives this game, for launches one after another on the same
     /// preferences; without it the game has a fresh temporary one, removed with it.</param>
-    public ShippedGame(Action<string>? beforeStart = null, Action<ShippedGame>? afterFrame = null, string? dataDirectory = null)
+    /// <param name="wallClock">The game's UTC date and time at the start; the host's fixed day when left out.</param>
+    public ShippedGame(Action<string>? beforeStart = null, Action<ShippedGame>? afterFrame = null, string? dataDirectory = null,
+        DateTime? wallClock = null)
     {
         this.afterFrame = afterFrame;
         if (dataDirectory is null) ownData = new TempFolder();
@@ -30,10 +32,13 @@ internal sealed class ShippedGame : IDisposable
             dataDirectory = data,
             contentDirectory = GameContent.ResourcesDirectory,
             scenes = GameScenes.Create(),
+            wallClock = wallClock ?? HostOptions.DefaultWallClock,
             audio = new HeadlessAudio(),
             input = Input,
             notice = static _ => { },
         });
+        // The text size grows labels by the same widths the checks measure them with.
+        Host.Ui.glyphs = static bold => FontMetrics.For(bold);
         Host.LoadSceneNow(0);
         Frames(1);
     }

@@ -18,10 +18,28 @@ public class ReplayFileTests
         Assert.Equal(3, record.seed);
         Assert.Null(record.scene);
         Assert.Equal(9, record.frames.Length);
+        // Written before the wall clock was kept: played on the host's fixed day.
+        Assert.Null(record.wallClock);
+    }
+
+    [Fact]
+    public void The_wall_clock_is_written_and_read_back_to_the_tick()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "ironpath-wall-" + Guid.NewGuid().ToString("N") + ReplayFile.Extension);
+        try
+        {
+            var written = new ReplayRecord { seed = 1, screenWidth = 640, screenHeight = 360, wallClock = new DateTime(2027, 1, 4, 23, 59, 59, DateTimeKind.Utc).AddTicks(1234567) };
+            ReplayFile.Write(path, written);
+            Assert.Equal(written.wallClock, ReplayFile.Read(path).wallClock);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Theory]
-    [InlineData("\"format\":1", "\"format\":2", "format", "format 2 is not one this game plays")]
+    [InlineData("\"format\":1", "\"format\":3", "format", "format 3 is not one this game plays")]
     [InlineData("\"seed\":3", "\"seed\":\"3\"", "seed", "expected a whole number")]
     [InlineData("\"seed\":3,", "", "seed", "missing")]
     [InlineData("\"scene\":null", "\"scene\":7", "scene", "expected text")]
@@ -32,6 +50,9 @@ public class ReplayFileTests
     [InlineData("\"end\":[]", "\"end\":{}", "end", "expected a list")]
     [InlineData("\"frames\":\"AAAAAAAAAAAA\"", "\"frames\":\"not base64!\"", "frames", "base64")]
     [InlineData("\"frameCount\":1,", "\"frameCount\":1,\"watchFrom\":5,", "watchFrom", "outside the recording")]
+    [InlineData("\"startClock\":0,", "\"startClock\":0,\"wallClock\":\"tomorrow\",", "wallClock", "'tomorrow' is not a UTC date and time")]
+    [InlineData("\"startClock\":0,", "\"startClock\":0,\"wallClock\":\"2027-01-04T12:00:00.0000000+01:00\",", "wallClock", "is not a UTC date and time")]
+    [InlineData("\"startClock\":0,", "\"startClock\":0,\"wallClock\":20270104,", "wallClock", "expected text")]
     public void A_wrong_field_is_named(string from, string to, string field, string problem)
     {
         string text = Good.Replace(from, to, StringComparison.Ordinal);

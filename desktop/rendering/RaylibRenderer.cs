@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly StaticSceneryMeshes scenery = new();
     private readonly OffscreenView offscreen = new();
     private readonly DynamicBatch gathered = new();
+    private readonly SunShadowTexture sunShadows = new();
     private LitShader? litShader;
     private BillboardPass? billboardPass;
     private readonly IOverlayPainter? overlay;
@@ -40,6 +41,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>The edge smoothing the renderer does itself (FXAA); multisampling belongs to the window.</summary>
     public AntiAliasing smoothing = AntiAliasing.Off;
+
+    /// <summary>How much light and shadow is drawn (never Auto: the window resolves it).</summary>
+    public GraphicsQuality quality = GraphicsQuality.Medium;
 
     /// <summary>On a software renderer a large window's 3D view is drawn at fewer pixels and scaled up (see <see cref="RenderScale"/>).</summary>
     public bool softwareRenderer;
@@ -77,6 +81,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         scenery.Sync(host);
         RenderState settings = RenderSettings.For(host);
         int cameraCount = SortedCameras(host);
+        if (scenery.Lighting is StaticLighting lighting) sunShadows.Sync(lighting);
+        // Moving casters are added round the first camera's eye, once a frame whatever the number of cameras.
+        if (quality >= GraphicsQuality.Medium && cameraCount > 0) sunShadows.Update(host, cameras[0].transform.position, cameras[0].transform);
         Raylib_cs.Color background = ToRaylib(cameraCount == 0 ? settings.skyColor : cameras[0].clearColor ?? settings.skyColor);
 
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
@@ -189,7 +196,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             nearestLights[i] = null!;
         }
         shader.CommitPointLights(count);
+        shader.SetShadows(sunShadows.Texture, sunShadows.Map, ShadowTaps(quality));
     }
+
+    /// <summary>Samples of the sun's height map a pixel at each quality: none, one (hard edges) or four (soft).</summary>
+    public static int ShadowTaps(GraphicsQuality quality) => quality switch
+    {
+        GraphicsQuality.High => 4,
+        GraphicsQuality.Medium => 1,
+        _ => 0,
+    };
 
     /// <summary>The point lights nearest the eye, at most as many as the shader takes.</summary>
     private int NearestPointLights(IReadOnlyList<Light> lights, Vector3 eye)
@@ -317,6 +333,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         meshes.Dispose();
         scenery.Dispose();
+        sunShadows.Dispose();
         offscreen.Dispose();
         gathered.Dispose();
         billboardPass?.Dispose();

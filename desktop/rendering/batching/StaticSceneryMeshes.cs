@@ -18,6 +18,9 @@ public sealed class StaticSceneryMeshes : IDisposable
 
     public int Count => merged.Count;
 
+    /// <summary>The sun's shadows and the corners' occlusion of the scenery now uploaded.</summary>
+    public StaticLighting? Lighting { get; private set; }
+
     /// <summary>Merges and uploads again when the host's static scenery has changed since the last call.</summary>
     public void Sync(GameHost host)
     {
@@ -27,7 +30,8 @@ public sealed class StaticSceneryMeshes : IDisposable
         source = scenery;
         builtVersion = scenery.version;
         List<StaticBatch> batches = StaticBatchMemo.Build(scenery.renderersEnabled);
-        foreach (StaticBatch batch in batches) merged.Add((Upload(batch), batch));
+        Lighting = StaticLightingMemo.Bake(batches, StaticLightingMemo.TowardSun(host));
+        for (int i = 0; i < batches.Count; i++) merged.Add((Upload(batches[i], Lighting.occlusion[i]), batches[i]));
         nearestFirst = new int[merged.Count];
         distances = new float[merged.Count];
     }
@@ -75,7 +79,8 @@ public sealed class StaticSceneryMeshes : IDisposable
         }
     }
 
-    private static Raylib_cs.Mesh Upload(StaticBatch batch)
+    /// <summary>The batch on the GPU, each corner's colour darkened by how little sky it sees.</summary>
+    private static Raylib_cs.Mesh Upload(StaticBatch batch, float[] occlusion)
     {
         int triangles = batch.triangleCount;
         var gpu = new Raylib_cs.Mesh(triangles * 3, triangles);
@@ -92,9 +97,10 @@ public sealed class StaticSceneryMeshes : IDisposable
             for (int k = 0; k < 3; k++)
             {
                 int at = (3 * t + k) * 4;
-                colors[at] = c.R;
-                colors[at + 1] = c.G;
-                colors[at + 2] = c.B;
+                float keep = occlusion[3 * t + k];
+                colors[at] = (byte)(c.R * keep + 0.5f);
+                colors[at + 1] = (byte)(c.G * keep + 0.5f);
+                colors[at + 2] = (byte)(c.B * keep + 0.5f);
                 colors[at + 3] = c.A;
             }
         }
@@ -112,5 +118,6 @@ public sealed class StaticSceneryMeshes : IDisposable
     {
         Release();
         source = null;
+        Lighting = null;
     }
 }

@@ -11,7 +11,8 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int emissionLoc, unlitLoc, sunDirectionLoc, sunColorLoc, ambientLoc;
     private readonly int pointCountLoc, pointPositionLoc, pointColorLoc, pointRangeLoc;
     private readonly int viewPositionLoc, fogColorLoc, fogRangeLoc, pointMaskLoc;
-    private readonly int shadowTapsLoc, shadowAreaLoc, shadowTexelLoc, sunSlopeLoc;
+    private readonly int shadowTapsLoc, shadowAreaLoc, shadowTexelLoc, sunSlopeLoc, detailStrengthLoc;
+    private Texture2D detail;
     private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
@@ -43,6 +44,9 @@ public sealed unsafe class LitShader : IDisposable
         sunSlopeLoc = Location("sunSlope");
         // Raylib binds a material's second map to texture unit 1 and names it through this slot: the shadow map goes there.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
+        // And the ground's mottle on unit 2, the next map's slot.
+        Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Location("detailMap");
+        detailStrengthLoc = Location("detailStrength");
 
         Raylib_cs.Material material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
@@ -81,6 +85,14 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, shadowAreaLoc, new Vector4(map.min.X, map.min.Y, 1f / spanX, 1f / spanZ), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, shadowTexelLoc, new Vector2(1f / map.width, 1f / map.depth), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, sunSlopeLoc, map.slope, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>How strongly faces turned up are mottled (0 for none); the texture is made on first use.</summary>
+    public void SetGroundDetail(float strength)
+    {
+        if (strength > 0f && detail.Id == 0) detail = GroundDetailTexture.Load();
+        Material.Maps[(int)MaterialMapIndex.Normal].Texture = strength > 0f ? detail : default;
+        Raylib.SetShaderValue(Shader, detailStrengthLoc, strength, ShaderUniformDataType.Float);
     }
 
     public void SetPointLight(int index, Vector3 position, Vector3 color, float range)
@@ -142,6 +154,8 @@ public sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
+        if (detail.Id != 0) Rlgl.UnloadTexture(detail.Id);
+        detail = default;
         Raylib.UnloadShader(Shader);
     }
 }

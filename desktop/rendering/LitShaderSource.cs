@@ -4,7 +4,8 @@ namespace Ironpath.Desktop;
 /// The one shader every mesh draws with: flat faces (each corner carries its face normal) lit by the sun, a sky/ground
 /// ambient and up to <see cref="MaxPointLights"/> point lights, plus emission and distance fog. Sun, ambient and fog
 /// are worked out per corner, the point lights and the sun's shadow per pixel. The shadow is one (or, soft, four)
-/// samples of the sun's height map (see SunShadowMap): a point lower than what its sun ray meets is in shadow.
+/// samples of the sun's height map (see SunShadowMap): a point lower than what its sun ray meets is in shadow. Faces
+/// turned up can be mottled by a tiling noise texture laid over the world.
 /// </summary>
 public static class LitShaderSource
 {
@@ -48,7 +49,8 @@ public static class LitShaderSource
 
     public static string Fragment => FragmentTemplate
         .Replace("SHADOW_NORMAL_OFFSET", Number(Ironpath.Engine.SunShadowMap.NormalOffset))
-        .Replace("SHADOW_SOFTNESS", Number(Ironpath.Engine.SunShadowMap.EdgeSoftness));
+        .Replace("SHADOW_SOFTNESS", Number(Ironpath.Engine.SunShadowMap.EdgeSoftness))
+        .Replace("SHADOW_GRAZING_OFFSET", Number(Ironpath.Engine.SunShadowMap.GrazingOffset));
 
     private static string Number(float v) => v.ToString("0.0###", System.Globalization.CultureInfo.InvariantCulture);
 
@@ -61,7 +63,10 @@ public static class LitShaderSource
         in vec3 fragSun;
         in float fragFog;
         uniform sampler2D shadowMap;
+        uniform sampler2D detailMap;
+        uniform float detailStrength;
         uniform int shadowTaps;
+        uniform vec3 sunDirection;
         uniform vec4 shadowArea;
         uniform vec2 shadowTexel;
         uniform vec2 sunSlope;
@@ -86,7 +91,10 @@ public static class LitShaderSource
             if (shadowTaps > 0 && dot(fragSun, fragSun) > 0.0)
             {
                 // The map is kept in engine space, whose z runs the other way; the point is moved out along its face first.
-                vec3 p = fragPosition + normalize(fragNormal) * SHADOW_NORMAL_OFFSET;
+                vec3 n = normalize(fragNormal);
+                float facing = clamp(dot(n, -sunDirection), 0.0, 1.0);
+                float upright = 1.0 - clamp(n.y, 0.0, 1.0);
+                vec3 p = fragPosition + n * (SHADOW_NORMAL_OFFSET * (1.0 + (SHADOW_GRAZING_OFFSET - 1.0) * (1.0 - facing) * upright));
                 p.z = -p.z;
                 vec2 uv = (p.xz - p.y * sunSlope - shadowArea.xy) * shadowArea.zw;
                 if (uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
@@ -120,6 +128,13 @@ public static class LitShaderSource
             }
             // Merged scenery carries each surface's colour per corner; single meshes get white there and a uniform colour.
             vec4 surface = colDiffuse * fragColor;
+            // Ground, roads and roofs (faces turned up) get a fine mottle by their place in the world, so a wide field
+            // of one colour still shows it is earth; walls and soldiers keep their plain colours.
+            if (detailStrength > 0.0 && fragNormal.y > 0.7)
+            {
+                float mottle = texture(detailMap, fragPosition.xz * 0.37).r * 0.6 + texture(detailMap, fragPosition.xz * 0.061).r * 0.4;
+                surface.rgb *= 1.0 + detailStrength * (mottle - 0.5);
+            }
             vec3 rgb = unlit > 0.5 ? surface.rgb : surface.rgb * light;
             rgb += emission.rgb;
             finalColor = vec4(mix(rgb, fogColor.rgb, fragFog), surface.a);

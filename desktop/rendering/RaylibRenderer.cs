@@ -23,6 +23,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly OffscreenView offscreen = new();
     private readonly DynamicBatch gathered = new();
     private readonly SunShadowTexture sunShadows = new();
+    private readonly CloudLayer clouds = new();
     private LitShader? litShader;
     private BillboardPass? billboardPass;
     private readonly IOverlayPainter? overlay;
@@ -97,7 +98,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             offscreen.Begin(viewWidth, viewHeight, width, height, smoothing == AntiAliasing.Fxaa);
         }
         Raylib.ClearBackground(background);
-        for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings);
+        for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings, i == 0);
         Array.Clear(cameras, 0, cameraCount);
         if (drawnOffscreen)
         {
@@ -144,7 +145,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return count;
     }
 
-    private void DrawCamera(GameHost host, EngineCamera camera, RenderState settings)
+    private void DrawCamera(GameHost host, EngineCamera camera, RenderState settings, bool first)
     {
         Transform view = camera.transform;
         Vector3 eye = view.position;
@@ -167,6 +168,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // scenery nearest first, then what is see-through: hidden pixels fail the depth test before being shaded.
         DrawOpaque(host.Registry.Get<MeshRenderer>(), sight);
         scenery.Draw(sight, eye, shader, lightReach, Counters, recording);
+        // Over the sky the first camera left bare, under the smoke and the glow of what is see-through.
+        if (first && quality >= GraphicsQuality.Medium) DrawClouds(host, camera, settings, aspect);
         DrawTransparent(eye);
         billboards.Draw(host, camera, Counters);
 
@@ -197,7 +200,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         shader.CommitPointLights(count);
         shader.SetShadows(sunShadows.Texture, sunShadows.Map, ShadowTaps(quality));
+        shader.SetGroundDetail(GroundDetail(quality));
     }
+
+    /// <summary>How strongly the ground is mottled at each quality.</summary>
+    public static float GroundDetail(GraphicsQuality quality) => quality >= GraphicsQuality.Medium ? 0.22f : 0f;
 
     /// <summary>Samples of the sun's height map a pixel at each quality: none, one (hard edges) or four (soft).</summary>
     public static int ShadowTaps(GraphicsQuality quality) => quality switch
@@ -206,6 +213,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         GraphicsQuality.Medium => 1,
         _ => 0,
     };
+
+    private void DrawClouds(GameHost host, EngineCamera camera, RenderState settings, float aspect)
+    {
+        Light? sun = Light.FindSun(host);
+        Vector3 sunColor = sun is null ? Vector3.Zero : Rgb(sun.color) * sun.intensity;
+        clouds.Draw(camera, aspect, camera.clearColor ?? settings.skyColor, sunColor, Rgb(settings.ambientLight), host.Time.time);
+        Counters.drawCalls++;
+    }
 
     /// <summary>The point lights nearest the eye, at most as many as the shader takes.</summary>
     private int NearestPointLights(IReadOnlyList<Light> lights, Vector3 eye)
@@ -234,7 +249,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view)
     {
         transparentCount = 0;
-        gathered.Begin();
+        gathered.Begin(scenery.Lighting?.overhead);
         Raylib_cs.Material material = shader.Material;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -334,6 +349,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         meshes.Dispose();
         scenery.Dispose();
         sunShadows.Dispose();
+        clouds.Dispose();
         offscreen.Dispose();
         gathered.Dispose();
         billboardPass?.Dispose();

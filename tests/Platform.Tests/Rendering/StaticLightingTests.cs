@@ -66,6 +66,18 @@ public sealed class StaticLightingTests
         Assert.True(keep >= least && keep <= most, $"{place}: kept {keep}, not {least} to {most}");
     }
 
+    [Theory]
+    [InlineData(0f, AmbientOcclusion.GroundContact, AmbientOcclusion.GroundContact)]
+    [InlineData(0.3f, 0.72f, 0.85f)]
+    [InlineData(0.8f, 0.9f, 0.99f)]
+    [InlineData(AmbientOcclusion.GroundContactHeight, 1f, 1f)]
+    [InlineData(3f, 1f, 1f)]
+    [InlineData(-2f, 1f, 1f)]
+    public void A_moving_things_corners_darken_toward_the_ground_under_them_but_not_under_a_roof(float height, float least, float most)
+    {
+        Assert.InRange(AmbientOcclusion.NearGround(height), least, most);
+    }
+
     [Fact]
     public void The_bake_darkens_the_ground_along_the_wall_and_leaves_open_ground_alone()
     {

@@ -18,6 +18,24 @@ public static class AmbientOcclusion
     /// <summary>How far above the ground in front of it a wall's corner must be to lose the crease's darkening.</summary>
     public const float CreaseHeight = 2.2f;
 
+    /// <summary>The darkest a moving thing's lowest corners are made, where they touch the ground.</summary>
+    public const float GroundContact = 0.7f;
+
+    /// <summary>Metres above the ground over which a moving thing's corners go from <see cref="GroundContact"/> to fully lit.</summary>
+    public const float GroundContactHeight = 1.1f;
+
+    /// <summary>
+    /// The share of light a corner of something moving (a soldier's boots, a vehicle's wheels) keeps at
+    /// <paramref name="heightAboveGround"/>: darker near the ground, which hides part of its sky. Below the ground
+    /// (inside a building's footprint, where the map holds the roof) it counts as open.
+    /// </summary>
+    public static float NearGround(float heightAboveGround)
+    {
+        if (heightAboveGround < -0.3f) return 1f;
+        float t = Math.Clamp(heightAboveGround / GroundContactHeight, 0f, 1f);
+        return float.Lerp(GroundContact, 1f, t * t * (3f - 2f * t));
+    }
+
     /// <summary>
     /// The share of light a corner keeps (<see cref="Darkest"/> to 1). <paramref name="above"/> is a top-down map (the
     /// sun straight overhead) of the same scenery.

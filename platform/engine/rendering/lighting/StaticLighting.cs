@@ -17,11 +17,15 @@ public sealed class StaticLighting
     /// <summary>Cells of the top-down map the occlusion is read from.</summary>
     public const float OcclusionCell = 0.5f;
 
-    private StaticLighting(SunShadowMap? sunShadows, float[][] occlusion)
+    private StaticLighting(SunShadowMap? sunShadows, float[][] occlusion, SunShadowMap? overhead)
     {
         this.sunShadows = sunShadows;
         this.occlusion = occlusion;
+        this.overhead = overhead;
     }
+
+    /// <summary>The scenery's top-down height map (the sun straight overhead): the ground under anything moving on it.</summary>
+    public SunShadowMap? overhead { get; }
 
     /// <summary>Null when there is no sun or no scenery.</summary>
     public SunShadowMap? sunShadows { get; }
@@ -36,16 +40,17 @@ public sealed class StaticLighting
         if (!TryArea(batches, Vector2.Zero, out Vector2 min, out Vector2 max))
         {
             for (int i = 0; i < batches.Count; i++) occlusion[i] = Filled(batches[i].corners.Length, 1f);
-            return new StaticLighting(null, occlusion);
+            return new StaticLighting(null, occlusion, null);
         }
 
-        SunShadowMap above = Rasterized(batches, Vector3.UnitY, OcclusionCell, int.MaxValue);
-        for (int i = 0; i < batches.Count; i++) occlusion[i] = CornerOcclusion(batches[i], above);
-
-        SunShadowMap? sun = null;
-        if (towardSun is Vector3 l && l.LengthSquared() > 0f && Vector3.Normalize(l).Y >= SunShadowMap.LowestSun)
-            sun = Rasterized(batches, l, FinestCell, MaxCells);
-        return new StaticLighting(sun, occlusion);
+        // A level's bake takes a tenth of a second on one core: the two maps, then the batches' corners, are shared out.
+        SunShadowMap? above = null, sun = null;
+        bool sunny = towardSun is Vector3 l && l.LengthSquared() > 0f && Vector3.Normalize(l).Y >= SunShadowMap.LowestSun;
+        Parallel.Invoke(
+            () => above = Rasterized(batches, Vector3.UnitY, OcclusionCell, int.MaxValue),
+            () => sun = sunny ? Rasterized(batches, towardSun!.Value, FinestCell, MaxCells) : null);
+        Parallel.For(0, batches.Count, i => occlusion[i] = CornerOcclusion(batches[i], above!));
+        return new StaticLighting(sun, occlusion, above);
     }
 
     private static float[] CornerOcclusion(StaticBatch batch, SunShadowMap above)

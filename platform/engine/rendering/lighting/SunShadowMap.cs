@@ -14,8 +14,15 @@ public sealed class SunShadowMap
     /// <summary>Kept where no surface lies on a cell's rays: below anything a level holds.</summary>
     public const float Open = -1000f;
 
-    /// <summary>How far a point is moved out along its surface's normal before it is looked up, against self-shadowing.</summary>
-    public const float NormalOffset = 0.2f;
+    /// <summary>
+    /// How far a point is moved out along its surface's normal before it is looked up, against self-shadowing. Kept
+    /// small for the ground, or a soldier's shadow would start a step from his boots; walls and rocks turned half away
+    /// from the sun move out up to <see cref="GrazingOffset"/> times further, so the staircase of cells along their
+    /// shadowed edge stays off the lit face beside it.
+    /// </summary>
+    public const float NormalOffset = 0.12f;
+
+    public const float GrazingOffset = 2.5f;
 
     /// <summary>Height above the blocking height over which a point goes from shadowed to lit.</summary>
     public const float EdgeSoftness = 0.08f;
@@ -157,9 +164,17 @@ public sealed class SunShadowMap
     public float Sunlight(Vector3 point, Vector3 normal)
     {
         if (!castsShadows) return 1f;
-        Vector3 p = point + normal * NormalOffset;
+        Vector3 p = point + normal * OffsetFor(normal, towardSun);
         float above = p.Y - BlockingHeight(Landing(p));
         return Math.Clamp(above / EdgeSoftness + 0.5f, 0f, 1f);
+    }
+
+    /// <summary>How far out along its normal a point of a face is looked up (the lit shader works it out alike).</summary>
+    public static float OffsetFor(Vector3 normal, Vector3 towardSun)
+    {
+        float facing = Math.Clamp(Vector3.Dot(normal, towardSun), 0f, 1f);
+        float upright = 1f - Math.Clamp(normal.Y, 0f, 1f);
+        return NormalOffset * (1f + (GrazingOffset - 1f) * (1f - facing) * upright);
     }
 
     /// <summary>A cell's height; cells off the map count as open, as the lit shader takes them.</summary>

@@ -81,9 +81,9 @@ public sealed unsafe class SunShadowTexture : IDisposable
         dirtyLast = last;
     }
 
-    /// <summary>Moving, solid, lit meshes cast; the static scenery is in the bake already, glows and see-through things cast none.</summary>
+    /// <summary>Moving, solid, lit meshes cast unless told not to; the static scenery is in the bake already, glows and see-through things cast none.</summary>
     public static bool Casts(MeshRenderer r) =>
-        r.mesh is not null && !r.isStaticScenery && !r.material.transparent && !r.material.unlit
+        r.castShadows && r.mesh is not null && !r.isStaticScenery && !r.material.transparent && !r.material.unlit
         && r.material.emission.r == 0f && r.material.emission.g == 0f && r.material.emission.b == 0f;
 
     private void Release()

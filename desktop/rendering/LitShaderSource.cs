@@ -132,8 +132,7 @@ public static class LitShaderSource
             // of one colour still shows it is earth; walls and soldiers keep their plain colours.
             if (detailStrength > 0.0 && fragNormal.y > 0.7)
             {
-                float mottle = texture(detailMap, fragPosition.xz * 0.37).r * 0.6 + texture(detailMap, fragPosition.xz * 0.061).r * 0.4;
-                surface.rgb *= 1.0 + detailStrength * (mottle - 0.5);
+                surface.rgb *= 1.0 + detailStrength * (texture(detailMap, fragPosition.xz * 0.19).r - 0.5);
             }
             vec3 rgb = unlit > 0.5 ? surface.rgb : surface.rgb * light;
             rgb += emission.rgb;

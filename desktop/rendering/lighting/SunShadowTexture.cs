@@ -7,18 +7,24 @@ namespace Ironpath.Desktop;
 
 /// <summary>
 /// The sun's height map on the GPU: the static scenery's, baked once, with everything moving near the eye (soldiers,
-/// vehicles, bodies) added to it every frame. Only the rows the moving things touched, this frame or the last, are put
-/// back from the bake and sent again, so a frame moves a few hundred kilobytes at most and allocates nothing.
+/// vehicles, bodies) added to it every other frame (a shadow a frame late does not show; the work saved does). Only the
+/// block of cells the moving things touched, this time or the last, is put back from the bake and sent again, so an
+/// update moves a few hundred kilobytes at most and allocates nothing.
 /// </summary>
 public sealed unsafe class SunShadowTexture : IDisposable
 {
     /// <summary>Metres from the eye within which moving things cast shadows; beyond it they are small and often in fog.</summary>
-    public const float CasterReach = 45f;
+    public const float CasterReach = 40f;
+
+    /// <summary>Frames between two updates of the moving casters.</summary>
+    public const int UpdateEvery = 2;
 
     private StaticLighting? source;
     private SunShadowMap? live;
     private Texture2D texture;
-    private int dirtyFirst = -1, dirtyLast = -1;
+    private int dirtyFirst = -1, dirtyLast = -1, dirtyLeft, dirtyRight;
+    private float[] block = [];
+    private int frames;
 
     /// <summary>The map as the texture holds it now; null without a sun or scenery.</summary>
     public SunShadowMap? Map => live;
@@ -52,8 +58,9 @@ public sealed unsafe class SunShadowTexture : IDisposable
     public void Update(GameHost host, Vector3 eye, Transform? view)
     {
         if (live is null || texture.Id == 0 || source?.sunShadows is not SunShadowMap baked) return;
-        if (dirtyFirst >= 0) live.CopyRows(baked, dirtyFirst, dirtyLast);
-        int first = int.MaxValue, last = -1;
+        if (frames++ % UpdateEvery != 0) return;
+        if (dirtyFirst >= 0) live.CopyBlock(baked, dirtyLeft, dirtyFirst, dirtyRight, dirtyLast);
+        int first = int.MaxValue, last = -1, left = int.MaxValue, right = -1;
         IReadOnlyList<MeshRenderer> renderers = host.Registry.Get<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -62,23 +69,41 @@ public sealed unsafe class SunShadowTexture : IDisposable
             Bounds bounds = r.worldBounds;
             if (bounds.DistanceTo(eye) > CasterReach) continue;
             if (view is not null && r.transform.IsChildOf(view)) continue;
-            (int from, int to) = live.RowsUnder(bounds);
-            if (from > to) continue;
+            (int x0, int z0, int x1, int z1) = live.CellsUnder(bounds);
+            if (x0 > x1 || z0 > z1) continue;
             live.AddMesh(r.mesh!, r.transform.localToWorldMatrix);
-            first = Math.Min(first, from);
-            last = Math.Max(last, to);
+            first = Math.Min(first, z0);
+            last = Math.Max(last, z1);
+            left = Math.Min(left, x0);
+            right = Math.Max(right, x1);
         }
-        int sendFirst = dirtyFirst >= 0 ? Math.Min(first, dirtyFirst) : first;
-        int sendLast = Math.Max(last, dirtyLast);
-        if (sendLast >= sendFirst)
+        // What changed is last time's block (now put back) and this time's: one block holding both is sent.
+        int sendFirst = first, sendLast = last, sendLeft = left, sendRight = right;
+        if (dirtyFirst >= 0)
         {
-            fixed (float* data = live.cells)
-            {
-                Raylib.UpdateTextureRec(texture, new Rectangle(0, sendFirst, live.width, sendLast - sendFirst + 1), data + (long)sendFirst * live.width);
-            }
+            sendFirst = Math.Min(sendFirst, dirtyFirst);
+            sendLast = Math.Max(sendLast, dirtyLast);
+            sendLeft = Math.Min(sendLeft, dirtyLeft);
+            sendRight = Math.Max(sendRight, dirtyRight);
         }
+        if (sendLast >= sendFirst) Send(sendLeft, sendFirst, sendRight, sendLast);
         dirtyFirst = last >= 0 ? first : -1;
         dirtyLast = last;
+        dirtyLeft = left;
+        dirtyRight = right;
+    }
+
+    private void Send(int left, int first, int right, int last)
+    {
+        int width = right - left + 1, rows = last - first + 1;
+        // Grows only when a block larger than any before is sent.
+        if (block.Length < width * rows) block = new float[width * rows];
+        ReadOnlySpan<float> cells = live!.cells;
+        for (int z = 0; z < rows; z++) cells.Slice((first + z) * live.width + left, width).CopyTo(block.AsSpan(z * width, width));
+        fixed (float* data = block)
+        {
+            Raylib.UpdateTextureRec(texture, new Rectangle(left, first, width, rows), data);
+        }
     }
 
     /// <summary>Moving, solid, lit meshes cast unless told not to; the static scenery is in the bake already, glows and see-through things cast none.</summary>
@@ -93,6 +118,7 @@ public sealed unsafe class SunShadowTexture : IDisposable
         live = null;
         source = null;
         dirtyFirst = dirtyLast = -1;
+        frames = 0;
     }
 
     public void Dispose() => Release();

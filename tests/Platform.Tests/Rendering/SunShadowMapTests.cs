@@ -68,11 +68,12 @@ public sealed class SunShadowMapTests
     }
 
     [Fact]
-    public void Moving_casters_raise_only_the_rows_named_for_their_bounds_and_copying_those_rows_back_undoes_them()
+    public void Moving_casters_raise_only_the_cells_named_for_their_bounds_and_copying_that_block_back_undoes_them()
     {
         SunShadowMap baked = Map(Vector3.Normalize(new Vector3(0.4f, 0.8f, -0.6f)));
         SunShadowMap live = baked.Copy();
         var random = new Random(7);
+        int raising = 0;
         for (int i = 0; i < 40; i++)
         {
             var centre = new Vector3(random.NextSingle() * 16f - 8f, random.NextSingle() * 3f, random.NextSingle() * 16f - 8f);
@@ -80,14 +81,20 @@ public sealed class SunShadowMapTests
             Matrix4x4 world = Placed(centre, size, random.NextSingle() * 360f);
             float[] before = live.cells.ToArray();
             live.AddMesh(Mesh.Box, world);
-            (int first, int last) = live.RowsUnder(Mesh.Box.bounds.Transformed(world));
+            (int x0, int z0, int x1, int z1) = live.CellsUnder(Mesh.Box.bounds.Transformed(world));
+            int changed = 0;
             for (int cell = 0; cell < before.Length; cell++)
             {
-                int row = cell / live.width;
-                if (before[cell] != live.cells[cell]) Assert.InRange(row, first, last);
+                if (before[cell] == live.cells[cell]) continue;
+                changed++;
+                Assert.InRange(cell / live.width, z0, z1);
+                Assert.InRange(cell % live.width, x0, x1);
             }
+            // A box inside the big one, or sunk in the ground, raises nothing.
+            if (changed > 0) raising++;
+            live.CopyBlock(baked, x0, z0, x1, z1);
+            Assert.Equal(baked.cells.ToArray(), live.cells.ToArray());
         }
-        live.CopyRows(baked, 0, live.depth - 1);
-        Assert.Equal(baked.cells.ToArray(), live.cells.ToArray());
+        Assert.True(raising >= 30, $"only {raising} of 40 boxes raised any cell");
     }
 }

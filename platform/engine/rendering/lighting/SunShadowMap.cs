@@ -180,16 +180,6 @@ public sealed class SunShadowMap
     /// <summary>A cell's height; cells off the map count as open, as the lit shader takes them.</summary>
     public float At(int x, int z) => x < 0 || z < 0 || x >= width || z >= depth ? Open : heights[z * width + x];
 
-    /// <summary>Copies the heights of rows <paramref name="firstRow"/> to <paramref name="lastRow"/> from a map of the same shape.</summary>
-    public void CopyRows(SunShadowMap from, int firstRow, int lastRow)
-    {
-        if (from.width != width || from.depth != depth) throw new ArgumentException("The maps differ in shape.", nameof(from));
-        firstRow = Math.Max(0, firstRow);
-        lastRow = Math.Min(depth - 1, lastRow);
-        if (firstRow > lastRow) return;
-        from.heights.AsSpan(firstRow * width, (lastRow - firstRow + 1) * width).CopyTo(heights.AsSpan(firstRow * width));
-    }
-
     /// <summary>A map of the same shape and sun holding the same heights.</summary>
     public SunShadowMap Copy()
     {
@@ -198,16 +188,37 @@ public sealed class SunShadowMap
         return copy;
     }
 
-    /// <summary>The rows that anything inside <paramref name="bounds"/> can raise (first above last when it lands off the map).</summary>
-    public (int first, int last) RowsUnder(in Bounds bounds)
+    /// <summary>
+    /// The block of cells (columns <c>x0</c> to <c>x1</c>, rows <c>z0</c> to <c>z1</c>) that anything inside
+    /// <paramref name="bounds"/> can raise; empty (a first above its last) when it lands off the map.
+    /// </summary>
+    public (int x0, int z0, int x1, int z1) CellsUnder(in Bounds bounds)
     {
         Vector3 lo = bounds.min, hi = bounds.max;
-        // Landing z falls with height when the sun's z slope is positive: the lowest and highest corners bound it either way.
-        float z0 = lo.Z - lo.Y * slope.Y, z1 = lo.Z - hi.Y * slope.Y, z2 = hi.Z - lo.Y * slope.Y, z3 = hi.Z - hi.Y * slope.Y;
-        float least = MathF.Min(MathF.Min(z0, z1), MathF.Min(z2, z3)), most = MathF.Max(MathF.Max(z0, z1), MathF.Max(z2, z3));
-        int first = Math.Max(0, (int)MathF.Floor((least - min.Y) / cellSize) - 1);
-        int last = Math.Min(depth - 1, (int)MathF.Floor((most - min.Y) / cellSize) + 1);
-        return (first, last);
+        // A landing point moves against the slope as it rises: the lowest and highest corners bound it either way.
+        float xLow = lo.X - lo.Y * slope.X, xHigh = lo.X - hi.Y * slope.X, xFarLow = hi.X - lo.Y * slope.X, xFarHigh = hi.X - hi.Y * slope.X;
+        float zLow = lo.Z - lo.Y * slope.Y, zHigh = lo.Z - hi.Y * slope.Y, zFarLow = hi.Z - lo.Y * slope.Y, zFarHigh = hi.Z - hi.Y * slope.Y;
+        float leastX = MathF.Min(MathF.Min(xLow, xHigh), MathF.Min(xFarLow, xFarHigh));
+        float mostX = MathF.Max(MathF.Max(xLow, xHigh), MathF.Max(xFarLow, xFarHigh));
+        float leastZ = MathF.Min(MathF.Min(zLow, zHigh), MathF.Min(zFarLow, zFarHigh));
+        float mostZ = MathF.Max(MathF.Max(zLow, zHigh), MathF.Max(zFarLow, zFarHigh));
+        int x0 = Math.Max(0, (int)MathF.Floor((leastX - min.X) / cellSize) - 1);
+        int x1 = Math.Min(width - 1, (int)MathF.Floor((mostX - min.X) / cellSize) + 1);
+        int z0 = Math.Max(0, (int)MathF.Floor((leastZ - min.Y) / cellSize) - 1);
+        int z1 = Math.Min(depth - 1, (int)MathF.Floor((mostZ - min.Y) / cellSize) + 1);
+        return (x0, z0, x1, z1);
+    }
+
+    /// <summary>Copies the block of cells from column <paramref name="x0"/>, row <paramref name="z0"/> to <paramref name="x1"/>, <paramref name="z1"/> from a map of the same shape.</summary>
+    public void CopyBlock(SunShadowMap from, int x0, int z0, int x1, int z1)
+    {
+        if (from.width != width || from.depth != depth) throw new ArgumentException("The maps differ in shape.", nameof(from));
+        x0 = Math.Max(0, x0);
+        z0 = Math.Max(0, z0);
+        x1 = Math.Min(width - 1, x1);
+        z1 = Math.Min(depth - 1, z1);
+        if (x0 > x1) return;
+        for (int z = z0; z <= z1; z++) from.heights.AsSpan(z * width + x0, x1 - x0 + 1).CopyTo(heights.AsSpan(z * width + x0));
     }
 
     private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;

@@ -168,8 +168,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // scenery nearest first, then what is see-through: hidden pixels fail the depth test before being shaded.
         DrawOpaque(host.Registry.Get<MeshRenderer>(), sight);
         scenery.Draw(sight, eye, shader, lightReach, Counters, recording);
-        // Over the sky the first camera left bare, under the smoke and the glow of what is see-through.
-        if (first && quality >= GraphicsQuality.Medium) DrawClouds(host, camera, settings, aspect);
+        // Over the sky the first camera left bare, under the smoke and the glow of what is see-through; a camera cleared
+        // to a colour of its own (the armoury's backdrop) has no sky.
+        if (first && quality >= GraphicsQuality.Medium && camera.clearColor is null) DrawClouds(host, camera, settings, aspect);
         DrawTransparent(eye);
         billboards.Draw(host, camera, Counters);
 
@@ -218,7 +219,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Light? sun = Light.FindSun(host);
         Vector3 sunColor = sun is null ? Vector3.Zero : Rgb(sun.color) * sun.intensity;
-        clouds.Draw(camera, aspect, camera.clearColor ?? settings.skyColor, sunColor, Rgb(settings.ambientLight), host.Time.time);
+        clouds.Draw(camera, aspect, settings.skyColor, sunColor, Rgb(settings.ambientLight), host.Time.time);
         Counters.drawCalls++;
     }
 

@@ -80,9 +80,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         frameOpen = true;
         Counters.Reset();
         scenery.Sync(host);
+        scenery.TakeBake();
         RenderState settings = RenderSettings.For(host);
         int cameraCount = SortedCameras(host);
-        if (scenery.Lighting is StaticLighting lighting) sunShadows.Sync(lighting);
+        sunShadows.Sync(scenery.Lighting);
         // Moving casters are added round the first camera's eye, once a frame whatever the number of cameras.
         if (quality >= GraphicsQuality.Medium && cameraCount > 0) sunShadows.Update(host, cameras[0].transform.position, cameras[0].transform);
         Raylib_cs.Color background = ToRaylib(cameraCount == 0 ? settings.skyColor : cameras[0].clearColor ?? settings.skyColor);

@@ -31,13 +31,13 @@ public sealed unsafe class SunShadowTexture : IDisposable
 
     public Texture2D Texture => texture;
 
-    /// <summary>Uploads the bake of a newly merged scenery (and frees the last one's).</summary>
-    public void Sync(StaticLighting lighting)
+    /// <summary>Uploads the bake of a newly merged scenery (and frees the last one's); null while the bake is being made.</summary>
+    public void Sync(StaticLighting? lighting)
     {
         if (ReferenceEquals(lighting, source)) return;
         Release();
         source = lighting;
-        if (lighting.sunShadows is not { castsShadows: true } baked) return;
+        if (lighting?.sunShadows is not { castsShadows: true } baked) return;
         live = baked.Copy();
         fixed (float* data = live.cells)
         {

@@ -122,8 +122,11 @@ public sealed class StaticLightingTests
         using GameHost host = CoreHost.Create();
         List<StaticBatch> batches = Yard(host);
         Vector3? sun = StaticLightingMemo.TowardSun(host);
+        Assert.Null(StaticLightingMemo.Baked(batches, sun));
         StaticLighting first = StaticLightingMemo.Bake(batches, sun);
+        Assert.Same(first, StaticLightingMemo.Baked(batches, sun));
         Assert.Same(first, StaticLightingMemo.Bake(batches, sun));
+        Assert.Null(StaticLightingMemo.Baked(batches, Vector3.UnitY));
         Assert.NotSame(first, StaticLightingMemo.Bake(batches, Vector3.UnitY));
     }
 }

@@ -29,6 +29,15 @@ public static class StaticLightingMemo
         return lighting;
     }
 
+    /// <summary>The bake kept for these batches under this sun, or null when there is none yet.</summary>
+    public static StaticLighting? Baked(IReadOnlyList<StaticBatch> batches, Vector3? towardSun)
+    {
+        lock (Gate)
+        {
+            return remembered is not null && ReferenceEquals(batches, rememberedBatches) && rememberedSun == towardSun ? remembered : null;
+        }
+    }
+
     /// <summary>The direction toward the host's sun, or null without one.</summary>
     public static Vector3? TowardSun(GameHost host) => Light.FindSun(host) is Light sun ? -sun.transform.forward : null;
 }

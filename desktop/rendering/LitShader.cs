@@ -11,6 +11,8 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int emissionLoc, unlitLoc, sunDirectionLoc, sunColorLoc, ambientLoc;
     private readonly int pointCountLoc, pointPositionLoc, pointColorLoc, pointRangeLoc;
     private readonly int viewPositionLoc, fogColorLoc, fogRangeLoc, pointMaskLoc;
+    private readonly int shadowTapsLoc, shadowAreaLoc, shadowTexelLoc, sunSlopeLoc, detailStrengthLoc;
+    private Texture2D detail;
     private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
@@ -36,6 +38,15 @@ public sealed unsafe class LitShader : IDisposable
         viewPositionLoc = Location("viewPosition");
         fogColorLoc = Location("fogColor");
         fogRangeLoc = Location("fogRange");
+        shadowTapsLoc = Location("shadowTaps");
+        shadowAreaLoc = Location("shadowArea");
+        shadowTexelLoc = Location("shadowTexel");
+        sunSlopeLoc = Location("sunSlope");
+        // Raylib binds a material's second map to texture unit 1 and names it through this slot: the shadow map goes there.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
+        // And the ground's mottle on unit 2, the next map's slot.
+        Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Location("detailMap");
+        detailStrengthLoc = Location("detailStrength");
 
         Raylib_cs.Material material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
@@ -58,6 +69,30 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPositionLoc, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColorLoc, new Vector4(fogColor.r, fogColor.g, fogColor.b, fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, fogRangeLoc, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>
+    /// The sun's height map for this frame (see <see cref="SunShadowMap"/>), looked up with <paramref name="taps"/>
+    /// samples a pixel; no texture or no taps draws without sun shadows.
+    /// </summary>
+    public void SetShadows(Texture2D texture, SunShadowMap? map, int taps)
+    {
+        bool on = texture.Id != 0 && map is not null && map.castsShadows && taps > 0;
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? texture : default;
+        Raylib.SetShaderValue(Shader, shadowTapsLoc, on ? taps : 0, ShaderUniformDataType.Int);
+        if (!on) return;
+        float spanX = map!.width * map.cellSize, spanZ = map.depth * map.cellSize;
+        Raylib.SetShaderValue(Shader, shadowAreaLoc, new Vector4(map.min.X, map.min.Y, 1f / spanX, 1f / spanZ), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, shadowTexelLoc, new Vector2(1f / map.width, 1f / map.depth), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, sunSlopeLoc, map.slope, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>How strongly faces turned up are mottled (0 for none); the texture is made on first use.</summary>
+    public void SetGroundDetail(float strength)
+    {
+        if (strength > 0f && detail.Id == 0) detail = GroundDetailTexture.Load();
+        Material.Maps[(int)MaterialMapIndex.Normal].Texture = strength > 0f ? detail : default;
+        Raylib.SetShaderValue(Shader, detailStrengthLoc, strength, ShaderUniformDataType.Float);
     }
 
     public void SetPointLight(int index, Vector3 position, Vector3 color, float range)
@@ -119,6 +154,8 @@ public sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
+        if (detail.Id != 0) Rlgl.UnloadTexture(detail.Id);
+        detail = default;
         Raylib.UnloadShader(Shader);
     }
 }

@@ -20,9 +20,13 @@ public sealed unsafe class LitShader : IDisposable
     private float lastUnlit = -1f;
     private int lastPointMask = -1;
 
-    public LitShader()
+    /// <param name="shadowTaps">Lookups of the sun's map a pixel this build makes (0 for none, 1, or 4).</param>
+    /// <param name="groundDetail">Whether this build mottles faces turned up.</param>
+    public LitShader(int shadowTaps, bool groundDetail)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        ShadowTaps = shadowTaps;
+        GroundDetail = groundDetail;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.FragmentFor(shadowTaps, groundDetail));
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The lit shader did not compile (GLSL 330 needs OpenGL 3.3); see the log above.");
         emissionLoc = Location("emission");
@@ -55,6 +59,10 @@ public sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
+    public int ShadowTaps { get; }
+
+    public bool GroundDetail { get; }
+
     /// <summary>Raylib's material for every mesh; its albedo colour is set before each draw.</summary>
     public Raylib_cs.Material Material { get; }
 
@@ -72,14 +80,14 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The sun's height map for this frame (see <see cref="SunShadowMap"/>), looked up with <paramref name="taps"/>
-    /// samples a pixel; no texture or no taps draws without sun shadows.
+    /// The sun's height map for this frame (see <see cref="SunShadowMap"/>), looked up as this build does; no texture
+    /// or a build without lookups draws without sun shadows.
     /// </summary>
-    public void SetShadows(Texture2D texture, SunShadowMap? map, int taps)
+    public void SetShadows(Texture2D texture, SunShadowMap? map)
     {
-        bool on = texture.Id != 0 && map is not null && map.castsShadows && taps > 0;
+        bool on = texture.Id != 0 && map is not null && map.castsShadows && ShadowTaps > 0;
         Material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? texture : default;
-        Raylib.SetShaderValue(Shader, shadowTapsLoc, on ? taps : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, shadowTapsLoc, on ? ShadowTaps : 0, ShaderUniformDataType.Int);
         if (!on) return;
         float spanX = map!.width * map.cellSize, spanZ = map.depth * map.cellSize;
         Raylib.SetShaderValue(Shader, shadowAreaLoc, new Vector4(map.min.X, map.min.Y, 1f / spanX, 1f / spanZ), ShaderUniformDataType.Vec4);
@@ -87,9 +95,10 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, sunSlopeLoc, map.slope, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>How strongly faces turned up are mottled (0 for none); the texture is made on first use.</summary>
+    /// <summary>How strongly faces turned up are mottled (0 for none; a build without the mottle ignores it); the texture is made on first use.</summary>
     public void SetGroundDetail(float strength)
     {
+        if (!GroundDetail) return;
         if (strength > 0f && detail.Id == 0) detail = GroundDetailTexture.Load();
         Material.Maps[(int)MaterialMapIndex.Normal].Texture = strength > 0f ? detail : default;
         Raylib.SetShaderValue(Shader, detailStrengthLoc, strength, ShaderUniformDataType.Float);

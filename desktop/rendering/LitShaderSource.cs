@@ -47,7 +47,13 @@ public static class LitShaderSource
         }
         """;
 
-    public static string Fragment => FragmentTemplate
+    /// <summary>
+    /// The fragment shader with <paramref name="shadowTaps"/> lookups of the sun's map a pixel (0, 1 or 4) and with or
+    /// without the ground's mottle. Each quality gets its own build rather than a branch on a uniform: a software
+    /// renderer shades pixels in groups and pays for both sides of a branch, so code it should skip must not be there.
+    /// </summary>
+    public static string FragmentFor(int shadowTaps, bool groundDetail) => FragmentTemplate
+        .Replace("#version 330", $"#version 330\n#define SHADOW_TAPS {shadowTaps}\n#define GROUND_DETAIL {(groundDetail ? 1 : 0)}")
         .Replace("SHADOW_NORMAL_OFFSET", Number(Ironpath.Engine.SunShadowMap.NormalOffset))
         .Replace("SHADOW_SOFTNESS", Number(Ironpath.Engine.SunShadowMap.EdgeSoftness))
         .Replace("SHADOW_GRAZING_OFFSET", Number(Ironpath.Engine.SunShadowMap.GrazingOffset));
@@ -87,8 +93,8 @@ public static class LitShaderSource
         void main()
         {
             float sunlight = 1.0;
-            // Faces turned from the sun get none of it anyway: only the others look up their shadow.
-            if (shadowTaps > 0 && dot(fragSun, fragSun) > 0.0)
+        #if SHADOW_TAPS > 0
+            if (shadowTaps > 0)
             {
                 // The map is kept in engine space, whose z runs the other way; the point is moved out along its face first.
                 vec3 n = normalize(fragNormal);
@@ -97,21 +103,22 @@ public static class LitShaderSource
                 vec3 p = fragPosition + n * (SHADOW_NORMAL_OFFSET * (1.0 + (SHADOW_GRAZING_OFFSET - 1.0) * (1.0 - facing) * upright));
                 p.z = -p.z;
                 vec2 uv = (p.xz - p.y * sunSlope - shadowArea.xy) * shadowArea.zw;
-                if (uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0)
-                {
-                    if (shadowTaps > 1)
-                    {
-                        // The four cells round the point each lit or not, blended by where the point lies between them:
-                        // the cells' staircase becomes a smooth edge a cell wide.
-                        vec2 cell = uv / shadowTexel - 0.5;
-                        vec2 f = fract(cell);
-                        vec2 at = (floor(cell) + 0.5) * shadowTexel;
-                        sunlight = mix(mix(Sunlit(p.y, at), Sunlit(p.y, at + vec2(shadowTexel.x, 0.0)), f.x),
-                            mix(Sunlit(p.y, at + vec2(0.0, shadowTexel.y)), Sunlit(p.y, at + shadowTexel), f.x), f.y);
-                    }
-                    else sunlight = Sunlit(p.y, uv);
-                }
+            #if SHADOW_TAPS > 1
+                // The four cells round the point each lit or not, blended by where the point lies between them: the
+                // cells' staircase becomes a smooth edge a cell wide.
+                vec2 cell = uv / shadowTexel - 0.5;
+                vec2 f = fract(cell);
+                vec2 at = (floor(cell) + 0.5) * shadowTexel;
+                float shade = mix(mix(Sunlit(p.y, at), Sunlit(p.y, at + vec2(shadowTexel.x, 0.0)), f.x),
+                    mix(Sunlit(p.y, at + vec2(0.0, shadowTexel.y)), Sunlit(p.y, at + shadowTexel), f.x), f.y);
+            #else
+                float shade = Sunlit(p.y, uv);
+            #endif
+                // Off the map's edge everything is in the open.
+                bool inside = uv.x > 0.0 && uv.y > 0.0 && uv.x < 1.0 && uv.y < 1.0;
+                sunlight = inside ? shade : 1.0;
             }
+        #endif
             vec3 light = fragAmbient + fragSun * sunlight;
             // The renderer tells each draw which lights reach it (the same for every pixel of the draw); most reach none.
             if (pointMask != 0)
@@ -130,10 +137,10 @@ public static class LitShaderSource
             vec4 surface = colDiffuse * fragColor;
             // Ground, roads and roofs (faces turned up) get a fine mottle by their place in the world, so a wide field
             // of one colour still shows it is earth; walls and soldiers keep their plain colours.
-            if (detailStrength > 0.0 && fragNormal.y > 0.7)
-            {
-                surface.rgb *= 1.0 + detailStrength * (texture(detailMap, fragPosition.xz * 0.19).r - 0.5);
-            }
+        #if GROUND_DETAIL
+            float turnedUp = step(0.7, fragNormal.y);
+            surface.rgb *= 1.0 + detailStrength * turnedUp * (texture(detailMap, fragPosition.xz * 0.19).r - 0.5);
+        #endif
             vec3 rgb = unlit > 0.5 ? surface.rgb : surface.rgb * light;
             rgb += emission.rgb;
             finalColor = vec4(mix(rgb, fogColor.rgb, fragFog), surface.a);

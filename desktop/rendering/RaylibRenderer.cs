@@ -24,7 +24,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly DynamicBatch gathered = new();
     private readonly SunShadowTexture sunShadows = new();
     private readonly CloudLayer clouds = new();
-    private LitShader? litShader;
+    private readonly LitShader?[] litShaders = new LitShader?[3];
     private BillboardPass? billboardPass;
     private readonly IOverlayPainter? overlay;
     private readonly EngineCamera[] cameras = new EngineCamera[MaxCameras];
@@ -49,7 +49,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>On a software renderer a large window's 3D view is drawn at fewer pixels and scaled up (see <see cref="RenderScale"/>).</summary>
     public bool softwareRenderer;
 
-    private LitShader shader => litShader ??= new LitShader();
+    /// <summary>The lit shader built for the quality drawn now (one build per quality, made on first use).</summary>
+    private LitShader shader
+    {
+        get
+        {
+            int at = quality switch { GraphicsQuality.High => 2, GraphicsQuality.Medium => 1, _ => 0 };
+            return litShaders[at] ??= new LitShader(ShadowTaps(quality), GroundDetail(quality) > 0f);
+        }
+    }
 
     /// <summary>The shader with the scene's light and fog as the last frame left them (for a replay of that frame).</summary>
     internal LitShader SceneShader => shader;
@@ -201,7 +209,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             nearestLights[i] = null!;
         }
         shader.CommitPointLights(count);
-        shader.SetShadows(sunShadows.Texture, sunShadows.Map, ShadowTaps(quality));
+        shader.SetShadows(sunShadows.Texture, sunShadows.Map);
         shader.SetGroundDetail(GroundDetail(quality));
     }
 
@@ -356,8 +364,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         gathered.Dispose();
         billboardPass?.Dispose();
         billboardPass = null;
-        litShader?.Dispose();
-        litShader = null;
+        for (int i = 0; i < litShaders.Length; i++)
+        {
+            litShaders[i]?.Dispose();
+            litShaders[i] = null;
+        }
         overlay?.ReleaseGpuCopies();
     }
 

@@ -33,9 +33,10 @@ public static class CloudLayerSource
         void main()
         {
             vec3 d = normalize(ray);
-            if (d.y <= 0.02) discard;
-            // Where the ray meets the layer, in layer heights; the pattern repeats every few layer heights.
-            vec2 at = d.xz / d.y * 0.18 + drift;
+            // Where the ray meets the layer, in layer heights; the pattern repeats every few layer heights. No pixel is
+            // discarded (that would keep the depth test from throwing out the covered ones before they are shaded):
+            // below the horizon the cloud simply fades to nothing.
+            vec2 at = d.xz / max(d.y, 0.02) * 0.18 + drift;
             float density = texture(texture0, at).r;
             float cloud = smoothstep(cover, cover + 0.22, density) * smoothstep(0.02, 0.25, d.y);
             finalColor = vec4(mix(skyColor, cloudColor, cloud * 0.85), 1.0);

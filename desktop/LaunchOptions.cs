@@ -46,6 +46,9 @@ public sealed class LaunchOptions
     /// <summary>Frames a second the window aims for; 0 runs uncapped.</summary>
     public int fps { get; private init; } = 60;
 
+    /// <summary>--fps was given: the stored frame cap waits for another run.</summary>
+    public bool fpsGiven { get; private init; }
+
     /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
     public bool benchRender { get; private init; }
 
@@ -78,8 +81,8 @@ public sealed class LaunchOptions
           --replay FILE           play a recorded run again and check that it ends as recorded
           --seed N                seed of the game's random numbers
           --date YYYY-MM-DD       play as if today were that UTC day (its daily challenge)
-          --size WxH              open the window at this size in pixels (at least 640x360)
-          --fps N                 frames a second the window aims for (default 60; 0 runs uncapped)
+          --size WxH              open the window at this size in pixels (at least 640x360), whatever OPTIONS stored
+          --fps N                 frames a second the window aims for (default: the stored frame cap, 60; 0 uncapped)
           --stats                 print frame time, draw calls and triangles once a second
           --anti-aliasing MODE    edge smoothing: auto, off, fxaa or msaa4x
           --graphics-quality Q    light and shadow: auto, low, medium or high
@@ -105,6 +108,7 @@ public sealed class LaunchOptions
         int? frames = null, seed = null;
         DateOnly? date = null;
         int fps = 60;
+        bool fpsGiven = false;
         AntiAliasing? smoothing = null;
         GraphicsQuality? graphics = null;
         WindowSize? size = null;
@@ -149,6 +153,7 @@ public sealed class LaunchOptions
                     if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f > 1000)
                         throw new ArgumentException($"--fps needs a whole number from 0 (uncapped) to 1000, got '{rate}'.");
                     fps = f;
+                    fpsGiven = true;
                     break;
                 case "--frames":
                     string count = Value(args, ref i, arg);
@@ -217,6 +222,7 @@ public sealed class LaunchOptions
             antiAliasing = smoothing,
             graphicsQuality = graphics,
             fps = fps,
+            fpsGiven = fpsGiven,
             verbose = verbose,
             dataDirectory = PreferenceLocation.Resolve(args, env),
         };

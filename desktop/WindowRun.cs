@@ -91,6 +91,8 @@ public static class WindowRun
             };
             hostOptions.renderer = renderer;
             hostOptions.audio = audio;
+            // The OPTIONS page's graphics reach the window; a replay keeps the window as it is and only records them.
+            if (playback is null) hostOptions.display = new DesktopDisplay(renderer, options, options.stats ? Console.WriteLine : null);
             using var host = new GameHost(hostOptions);
             LoadTimesLog.AttachIfAsked(host, Environment.GetEnvironmentVariable);
             NativeHeapTrim.Attach(host);

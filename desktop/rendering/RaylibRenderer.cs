@@ -49,6 +49,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>On a software renderer a large window's 3D view is drawn at fewer pixels and scaled up (see <see cref="RenderScale"/>).</summary>
     public bool softwareRenderer;
 
+    /// <summary>The player's 3D resolution, 0.5 to 1; 0 leaves it to the rule for the renderer (see <see cref="RenderScale"/>).</summary>
+    public float renderScale;
+
     /// <summary>The lit shader built for the quality drawn now (one build per quality, made on first use).</summary>
     private LitShader shader
     {
@@ -97,7 +100,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib_cs.Color background = ToRaylib(cameraCount == 0 ? settings.skyColor : cameras[0].clearColor ?? settings.skyColor);
 
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        float scale = RenderScale.For(softwareRenderer, width, height);
+        float scale = RenderScale.For(renderScale, softwareRenderer, width, height);
         bool drawnOffscreen = (smoothing == AntiAliasing.Fxaa || scale < 1f) && cameraCount > 0;
         // The offscreen view is put over every pixel of the window, so then only the view is cleared: on a software
         // renderer, clearing a large window as well would cost as much as the copy itself.

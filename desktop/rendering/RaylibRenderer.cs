@@ -78,6 +78,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Drawn over everything at the end of each frame when set (the F3 frame-time overlay).</summary>
     public FrameReadout? readout;
 
+    /// <summary>When set, each frame's stages are finished and timed apart (the window benchmark's breakdown).</summary>
+    public FrameStages? stages;
+
     /// <summary>When set, every mesh draw of the frames drawn is added to it (the render benchmark's replay).</summary>
     public List<RecordedDraw>? recording;
 
@@ -87,6 +90,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(GameHost host)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        stages?.Begin();
         Raylib.BeginDrawing();
         frameOpen = true;
         Counters.Reset();
@@ -112,13 +116,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.ClearBackground(background);
         for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings, i == 0);
         Array.Clear(cameras, 0, cameraCount);
+        stages?.End(FrameStage.View);
         if (drawnOffscreen)
         {
             offscreen.End();
             Counters.drawCalls++;
         }
+        stages?.End(FrameStage.Copy);
 
         overlay?.Draw(host);
+        stages?.End(FrameStage.Ui);
         meshes.EndFrame();
         Counters.drawMilliseconds = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
@@ -131,6 +138,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         readout?.DrawOverlay();
         if (capturePath is not null) FrameCapture.Write(capturePath);
         Raylib.EndDrawing();
+        stages?.End(FrameStage.Present);
         Counters.presentMilliseconds = (float)System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

@@ -46,6 +46,13 @@ public static class WindowRun
         }
     }
 
+    /// <summary>F11 is the OPTIONS page's window choice made quickly: it is kept for the next start as the page keeps it.</summary>
+    private static void ToggleFullScreen()
+    {
+        DesktopWindow.ToggleFullScreen();
+        if (Prefs.Instance is Prefs prefs) prefs.WindowMode = DesktopWindow.Mode;
+    }
+
     private static void ShowError(LaunchOptions options, string heading, string message)
     {
         try
@@ -128,7 +135,7 @@ public static class WindowRun
                 if (frame % 30 == 0 && !smoothing.Apply(Prefs.Instance?.AntiAliasing)) break;
                 if (frame % 30 == 0) renderer.quality = GraphicsQualityNames.ForStored(Prefs.Instance?.GraphicsQuality, DesktopWindow.Renderer);
                 // From the game's own input, which keeps a tap quicker than a frame; Raylib's polled state loses it.
-                if (host.Input.GetKeyDown(Key.F11)) DesktopWindow.ToggleFullScreen();
+                if (host.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
                 if (host.Input.GetKeyDown(Key.F3)) readout.overlayVisible = !readout.overlayVisible;
                 // A replay lays the screens out at the sizes it was recorded at, so its pointer lands where it did.
                 if (playback is null) host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -18,15 +18,19 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly List<UiDrawItem> items = new(256);
     private Rect activeClip;
     private bool clipping;
+    private readonly Func<bool, IGlyphAdvance> glyphs;
 
     public UiPainter(string fontDirectory)
     {
         fonts = new UiFonts(fontDirectory);
         textPainter = new TextPainter(fonts);
+        // The text size grows labels by the widths this font really has (one middle size of the ladder stands for all).
+        glyphs = bold => fonts.For(54f, bold);
     }
 
     public void Draw(GameHost host)
     {
+        host.Ui.glyphs ??= glyphs;
         var screen = new Rect(0f, 0f, host.ScreenWidth, host.ScreenHeight);
         string contentDirectory = host.Options.contentDirectory;
         IReadOnlyList<Canvas> canvases = host.Ui.SortedCanvases();

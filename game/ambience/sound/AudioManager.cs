@@ -70,26 +70,27 @@ public sealed class AudioManager : Behaviour
         if (musicSource is not null) musicSource.mute = false;
     }
 
-    public void PlayBtnSound(float delay) => StartSequence(PlaySoundAfter(btnSound, delay));
+    public void PlayBtnSound(float delay) => StartSequence(PlaySoundAfter(btnSound, delay, AudioBus.Effects));
 
-    public void PlayAllyDieSound(float delay) => StartSequence(PlaySoundAfter(allyDieSound, delay));
+    public void PlayAllyDieSound(float delay) => StartSequence(PlaySoundAfter(allyDieSound, delay, AudioBus.Voice));
 
-    public void PlayFollowMeSound(float delay) => StartSequence(PlaySoundAfter(followMeSound, delay));
+    public void PlayFollowMeSound(float delay) => StartSequence(PlaySoundAfter(followMeSound, delay, AudioBus.Voice));
 
-    public void PlayAttackSound(float delay) => StartSequence(PlaySoundAfter(attackSound, delay));
+    public void PlayAttackSound(float delay) => StartSequence(PlaySoundAfter(attackSound, delay, AudioBus.Voice));
 
-    public void PlayMoveOutSound(float delay) => StartSequence(PlaySoundAfter(moveOutSound, delay));
+    public void PlayMoveOutSound(float delay) => StartSequence(PlaySoundAfter(moveOutSound, delay, AudioBus.Voice));
 
     /// <summary>
     /// Owned by the service object, so a click started by a button that loads another scene is still heard.
     /// Scaled time: while the world is stopped a delayed call waits.
     /// An empty clip field still takes the one channel over: it cuts off what was playing and plays nothing. The
-    /// channel is the one set when the delay ends. Finished sequences are kept and used again.
+    /// channel is the one set when the delay ends. Finished sequences are kept and used again. The click is an
+    /// effect and the calls are voices: the channel takes the volume of what it plays.
     /// </summary>
-    private IEnumerator PlaySoundAfter(AudioClip? clip, float delay)
+    private IEnumerator PlaySoundAfter(AudioClip? clip, float delay, AudioBus bus)
     {
         DelayedSound steps = spareSounds.Count > 0 ? spareSounds.Pop() : new DelayedSound(spareSounds);
-        return steps.Set(this, clip, delay);
+        return steps.Set(this, clip, delay, bus);
     }
 
     private static Prefs Store => Prefs.Instance ?? throw new InvalidOperationException("The audio manager needs the Prefs service object of the first scene.");

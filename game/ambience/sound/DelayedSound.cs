@@ -11,11 +11,13 @@ internal sealed class DelayedSound(Stack<DelayedSound> spares) : DelayedAction
 {
     private AudioManager? owner;
     private AudioClip? clip;
+    private AudioBus bus;
 
-    public DelayedSound Set(AudioManager owner, AudioClip? clip, float delay)
+    public DelayedSound Set(AudioManager owner, AudioClip? clip, float delay, AudioBus bus)
     {
         this.owner = owner;
         this.clip = clip;
+        this.bus = bus;
         Arm(delay);
         return this;
     }
@@ -29,6 +31,7 @@ internal sealed class DelayedSound(Stack<DelayedSound> spares) : DelayedAction
         spares.Push(this);
         if (source is null) return;
         source.clip = sound;
+        source.bus = bus;
         source.Play();
     }
 }

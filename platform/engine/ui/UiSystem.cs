@@ -33,6 +33,8 @@ public sealed class UiSystem
     private Graphic? frameHit;
     private int frameHitFrame = -1;
 
+    private float textScaleValue = 1f;
+
     internal UiSystem(GameHost host)
     {
         this.host = host;
@@ -44,6 +46,18 @@ public sealed class UiSystem
 
     /// <summary>Runs once a frame after the pointer, before the back key, so the pad's B knows whether a screen is up.</summary>
     internal void DispatchNavigation() => Navigation.Dispatch();
+
+    /// <summary>The player's text size, 1 to <see cref="MaxTextScale"/>: every canvas text grows by it as far as its box has room (see <see cref="TextFit"/>).</summary>
+    public float textScale
+    {
+        get => textScaleValue;
+        set => textScaleValue = float.IsNaN(value) ? 1f : Math.Clamp(value, 1f, MaxTextScale);
+    }
+
+    public const float MaxTextScale = 2f;
+
+    /// <summary>The window's font, regular or bold, so text grows exactly as far as it fits; none reckons with the widest glyphs.</summary>
+    public Func<bool, IGlyphAdvance>? glyphs;
 
     internal GameHost Host => host;
 
@@ -97,7 +111,7 @@ public sealed class UiSystem
         Visit(canvas.gameObject, canvas.FullRect(width, height, scale), new Rect(0f, 0f, width, height), scale, height, into, isRoot: true);
     }
 
-    private static void Visit(GameObject go, CanvasRect parentRect, Rect clip, float scale, float screenHeight, List<UiDrawItem> into, bool isRoot)
+    private void Visit(GameObject go, CanvasRect parentRect, Rect clip, float scale, float screenHeight, List<UiDrawItem> into, bool isRoot)
     {
         if (go.destroyed || !go.activeSelf) return;
         CanvasRect box = parentRect;
@@ -123,9 +137,24 @@ public sealed class UiSystem
         }
         Rect screen = box.ToScreen(scale, screenHeight);
         if (masks) clip = Intersect(clip, screen);
-        if (graphic is not null) into.Add(new UiDrawItem(graphic, screen, clip, scale));
+        if (graphic is not null) into.Add(new UiDrawItem(graphic, screen, clip, graphic is Text text ? scale * TextFactor(text, screen, scale) : scale));
         Transform t = go.transform;
         for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, box, clip, scale, screenHeight, into, isRoot: false);
+    }
+
+    /// <summary>Kept on the text until its string, box, size or the text size changes, so a still screen measures nothing.</summary>
+    private float TextFactor(Text text, Rect box, float scale)
+    {
+        float wanted = textScaleValue;
+        if (!(wanted > 1f)) return 1f;
+        float basePixels = text.fontSize * scale;
+        ref TextFitMemo memo = ref text.fitMemo;
+        if (memo.wanted == wanted && memo.width == box.width && memo.height == box.height && memo.basePixels == basePixels
+            && string.Equals(memo.text, text.text, StringComparison.Ordinal) && memo.bold == (text.fontStyle == FontStyle.Bold)) return memo.factor;
+        bool bold = text.fontStyle == FontStyle.Bold;
+        float factor = TextFit.Factor(glyphs?.Invoke(bold), text, box.width, box.height, basePixels, wanted);
+        memo = new TextFitMemo(text.text, box.width, box.height, basePixels, wanted, bold, factor);
+        return factor;
     }
 
     private static Rect Intersect(Rect a, Rect b)

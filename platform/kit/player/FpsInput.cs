@@ -39,9 +39,12 @@ public sealed class FpsInput : Behaviour
 
     /// <summary>
     /// The scope is up while zoom is held (the mouse scheme's right button, the pad's left trigger) instead of toggling
-    /// on each press.
+    /// on each press, unless the player chose <see cref="zoomToggles"/>.
     /// </summary>
-    public bool holdToZoom => scheme == FpsControlScheme.Mouse || zoomFromPad;
+    public bool holdToZoom => !zoomToggles && (scheme == FpsControlScheme.Mouse || zoomFromPad);
+
+    /// <summary>The player's choice for the mouse and the pad: each press of zoom raises or lowers the scope, as the touch button does.</summary>
+    public bool zoomToggles;
 
     /// <summary>Game pad: the aim slows down while the crosshair lies on an enemy; the stick alone has no mouse's precision.</summary>
     public bool padAimAssist = true;
@@ -264,6 +267,8 @@ public sealed class FpsInput : Behaviour
             wantsPointerCapture = false;
             return;
         }
+        // The pad needs no pointer: using it takes the aim back, as a click in the view does for the mouse.
+        if (awaitingClick && Input.windowFocused && PadBindings.InUse()) awaitingClick = false;
         if (awaitingClick)
         {
             // Only a click in the view, not one meant for a widget, takes the pointer back; it fires nothing.

@@ -118,7 +118,8 @@ public sealed class FpsGrenade : Behaviour
             FpsNpc soldier = soldiers[i];
             if (!soldier.CanBeHit || soldier.faction == throwerFaction) continue;
             float hurt = DamageAt(soldier.transform.position);
-            if (hurt > 0f) soldier.TakeHit(hurt, false);
+            // A blast at the feet takes the legs, on the side it went off.
+            if (hurt > 0f) soldier.TakeHit(hurt, soldier.HitFrom(landing, HitZone.Legs));
         }
 
         ShotEffects effects = ShotEffects.Get();

@@ -43,6 +43,18 @@ public sealed class ScreenLayoutTests
             g.Tap("MainMenu/Backdrop/SkirmishBtn");
             Assert.NotNull(EngineObject.FindObjectOfType<ArenaChoice>());
         },
+        ["options page from the settings"] = g => Options(g),
+        ["options page scrolled to its end"] = g => { Options(g); Scroll(g, 0f); },
+        ["options page half way down"] = g => { Options(g); Scroll(g, 0.5f); },
+        ["options page at the largest text size, scrolled to its end"] = g => { LargestText(g); Options(g); Scroll(g, 0f); },
+        ["main menu at the largest text size"] = g => { LargestText(g); MainMenu(g); },
+        ["settings panel at the largest text size"] = g =>
+        {
+            LargestText(g);
+            MainMenu(g);
+            g.Tap("MainMenu/Backdrop/SettingsBtn");
+        },
+        ["quit question"] = g => { MainMenu(g); g.Tap("MainMenu/Backdrop/QuitBtn"); AssertPopup(); },
         ["controls page from the settings"] = g =>
         {
             MainMenu(g);
@@ -142,6 +154,14 @@ public sealed class ScreenLayoutTests
             g.Tap("PauseScreen/Panel/Body/ControlsBtn");
             Assert.NotNull(EngineObject.FindObjectOfType<ControlsPage>());
         },
+        ["options page from the pause screen"] = g =>
+        {
+            Paused(g);
+            g.Tap("PauseScreen/Panel/Body/OptionsBtn");
+            Assert.NotNull(EngineObject.FindObjectOfType<OptionsPage>());
+        },
+        ["pause screen at the largest text size"] = g => { LargestText(g); Paused(g); },
+        ["mission HUD at the largest text size"] = g => { LargestText(g); Mission(g); },
         ["mission HUD with the largest figures"] = g =>
         {
             Mission(g);
@@ -389,6 +409,27 @@ public sealed class ScreenLayoutTests
         // Long enough for the banner to load and show.
         g.Frames(120);
         Assert.True(AdsManager.Instance!.admobHelper!.bannerView!.IsOnScreen, "the banner on the main menu");
+    }
+
+    private static void Options(ShippedGame g)
+    {
+        MainMenu(g);
+        g.Tap("MainMenu/Backdrop/SettingsBtn");
+        g.Tap(ShippedGame.Widget("Settings/Panel/Body/OptionsPageBtn"));
+        Assert.NotNull(EngineObject.FindObjectOfType<OptionsPage>());
+    }
+
+    private static void Scroll(ShippedGame g, float position)
+    {
+        EngineObject.FindObjectOfType<OptionsPage>()!.rowsScroll!.verticalNormalizedPosition = position;
+        g.Frames(1);
+    }
+
+    /// <summary>The largest text size, stored and applied as the options page does it.</summary>
+    private static void LargestText(ShippedGame g)
+    {
+        g.Prefs.TextSizePercent = Prefs.MaxTextSize;
+        PlayerOptions.ApplyText(g.Prefs);
     }
 
     private static void LevelSelection(ShippedGame g)

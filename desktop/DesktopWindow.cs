@@ -156,19 +156,9 @@ public static class DesktopWindow
 
     public static bool VSync => vsync;
 
-    /// <summary>Borderless full screen at the monitor's own resolution, and back to the size the window had.</summary>
-    public static void ToggleFullScreen()
-    {
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
-        {
-            windowedWidth = Raylib.GetScreenWidth();
-            windowedHeight = Raylib.GetScreenHeight();
-            Raylib.ToggleBorderlessWindowed();
-        }
-        else
-        {
-            Raylib.ToggleBorderlessWindowed();
-            if (windowedWidth > 0) Raylib.SetWindowSize(windowedWidth, windowedHeight);
-        }
-    }
+    /// <summary>
+    /// Borderless full screen at the monitor's own resolution, and back to the size the window had; from the full
+    /// screen of the OPTIONS page, back to the window too.
+    /// </summary>
+    public static void ToggleFullScreen() => SetMode(Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);
 }

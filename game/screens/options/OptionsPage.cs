@@ -32,6 +32,9 @@ public sealed class OptionsPage : Behaviour, IBackKeyHandler
 
     public ScrollRect? rowsScroll;
 
+    /// <summary>The bar beside the list: as tall a share of its track as the view is of the list, and as far down.</summary>
+    public RectTransform? scrollHandle;
+
     public int backKeyPriority => OptionsPageTemplate.SortingOrder;
 
     protected override void OnEnable() => BackKey.Register(this);
@@ -49,6 +52,18 @@ public sealed class OptionsPage : Behaviour, IBackKeyHandler
         Init(zoomSensitivitySlider, prefs.ZoomSensitivity);
         Init(cameraShakeSlider, prefs.CameraShakePercent);
         UpdateLabels(prefs);
+    }
+
+    // After the scroll view has clamped its content for the frame.
+    protected override void LateUpdate()
+    {
+        if (rowsScroll is null || scrollHandle is null || rowsScroll.viewport is null || rowsScroll.content is null) return;
+        float view = rowsScroll.viewport.GetWorldRect().height;
+        float list = rowsScroll.content.GetWorldRect().height;
+        float share = list > 0f ? Math.Clamp(view / list, 0f, 1f) : 1f;
+        float bottom = (1f - share) * rowsScroll.verticalNormalizedPosition;
+        scrollHandle.anchorMin = new System.Numerics.Vector2(0f, bottom);
+        scrollHandle.anchorMax = new System.Numerics.Vector2(1f, bottom + share);
     }
 
     public bool OnBackKey()

@@ -7,7 +7,7 @@ namespace Ironpath.Game;
 /// The OPTIONS page as authored: the settings panel's frame with "OPTIONS", a scrolling list of rows under three
 /// headings (AUDIO, VIEW AND AIM, GRAPHICS) and BACK below it. A row is its name on the left and, on the right,
 /// either a slider with its value or a button naming the current choice. The list scrolls with the wheel or a drag
-/// wherever the window is too short to show it whole.
+/// wherever the window is too short to show it whole; a bar at its right edge shows how much of it is in view and where.
 /// </summary>
 public static class OptionsPageTemplate
 {
@@ -62,7 +62,7 @@ public static class OptionsPageTemplate
         page.vsyncBtn = rows.Choice("VSync", "VSYNC", "OFF", page.VSyncBtn_OnClick);
         page.antiAliasingBtn = rows.Choice("AntiAliasing", "ANTI-ALIASING", AntiAliasingChoice.Label(null), page.AntiAliasingBtn_OnClick);
         page.renderScaleBtn = rows.Choice("RenderScale", "3D RESOLUTION", "AUTO", page.RenderScaleBtn_OnClick);
-        page.rowsScroll = rows.Finish();
+        page.rowsScroll = rows.Finish(page);
 
         Button back = UiFactory.Button(body, "BackBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
             "BACK", page.BackBtn_OnClick, ScreensFactory.Amber, 40);
@@ -116,10 +116,14 @@ public static class OptionsPageTemplate
             return button;
         }
 
-        public ScrollRect Finish()
+        /// <summary>Sizes the content to the rows and puts the bar that shows where in the list the view is at its right edge.</summary>
+        public ScrollRect Finish(OptionsPage page)
         {
             RectTransform content = scroll.content!;
             content.sizeDelta = new Vector2(content.sizeDelta.X, y + 16f);
+            Image track = UiFactory.Image(scroll, "ScrollTrack", new UiLayout(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f),
+                new Vector2(-10f, 0f), new Vector2(10f, -24f)), null, new Color(0f, 0f, 0f, 0.35f));
+            page.scrollHandle = UiFactory.Image(track, "Handle", UiLayout.Fill, null, ScreensFactory.Amber).rectTransform;
             return scroll;
         }
 

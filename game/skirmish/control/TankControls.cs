@@ -105,6 +105,8 @@ public sealed class TankControls : Behaviour
             // The frame a capture begins, the pointer jumps to where the capture puts it: that is no turn of the view.
             if (captured && !GameHost.Current.Input.pointerJustCaptured) look = Input.pointerMotion * MouseDegreesPerPixel;
             else if (!captured && Input.windowFocused && Input.GetMouseButtonDown((int)PointerButton.Left) && !GameHost.Current.Ui.IsPointerOverWidget()) wantsCapture = true;
+            // A pad player has no mouse to click with: the pad's use takes the pointer back as well.
+            else if (!captured && Input.windowFocused && PadBindings.InUse()) wantsCapture = true;
             mainFromPointer = captured && left && !ignoreLeftUntilRelease;
             zoomed = Input.GetMouseButton((int)PointerButton.Right) || zoomToggled;
         }

@@ -54,6 +54,23 @@ public static class PadBindings
         return b.isAxis ? GameHost.Current.Input.GetPadAxisPast(b.axis, TriggerPressed) : Input.GetPadButtonDown(b.button);
     }
 
+    /// <summary>
+    /// The player is on the pad this frame: a button went down, a trigger is pulled or a stick leans past its dead
+    /// zone. Whoever waits for a click to take the pointer back takes this as well: a pad player has no mouse to hand.
+    /// </summary>
+    public static bool InUse()
+    {
+        if (!Input.padConnected) return false;
+        InputFrame frame = GameHost.Current.Input;
+        for (PadButton b = 0; b < PadButton.Count; b++)
+        {
+            if (frame.GetPadButtonDown(b)) return true;
+        }
+        if (frame.GetPadAxis(PadAxis.LeftTrigger) >= TriggerPressed || frame.GetPadAxis(PadAxis.RightTrigger) >= TriggerPressed) return true;
+        return PadStickCurve.Apply(new Vector2(frame.GetPadAxis(PadAxis.LeftX), frame.GetPadAxis(PadAxis.LeftY))) != Vector2.Zero
+            || PadStickCurve.Apply(new Vector2(frame.GetPadAxis(PadAxis.RightX), frame.GetPadAxis(PadAxis.RightY))) != Vector2.Zero;
+    }
+
     /// <summary>The raw value of a one-axis action.</summary>
     public static float Axis(PadAction action) => Input.GetPadAxis(For(action).axis);
 

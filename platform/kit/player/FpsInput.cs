@@ -258,6 +258,8 @@ public sealed class FpsInput : Behaviour
             wantsPointerCapture = false;
             return;
         }
+        // The pad needs no pointer: using it takes the aim back, as a click in the view does for the mouse.
+        if (awaitingClick && Input.windowFocused && PadBindings.InUse()) awaitingClick = false;
         if (awaitingClick)
         {
             // Only a click in the view, not one meant for a widget, takes the pointer back; it fires nothing.

@@ -82,4 +82,26 @@ public sealed class TankPadTests
         skirmish.Game.Step(3);
         Assert.False(skirmish.Session.IsPaused);
     }
+
+    [Fact]
+    public void After_the_window_lost_the_focus_the_pad_takes_the_pointer_back_without_a_click()
+    {
+        using SkirmishGame skirmish = Pad(ControlScheme.Mouse);
+        skirmish.Game.RunSeconds(SkirmishLoader.CoverSeconds + 0.1);
+        Assert.True(skirmish.Game.Host.Input.pointerCaptured);
+        skirmish.Input.SetFocus(false);
+        skirmish.Game.Step(2);
+        skirmish.Input.SetFocus(true);
+        // The focus lost paused the skirmish; Escape resumes it, and the pointer waits for a click or the pad.
+        skirmish.Game.Step(2);
+        Assert.True(skirmish.Session.IsPaused);
+        skirmish.Input.TapKey(Key.Escape);
+        skirmish.Game.Step(3);
+        Assert.False(skirmish.Session.IsPaused);
+        Assert.False(skirmish.Game.Host.Input.pointerCaptured);
+
+        skirmish.Input.SetPadAxis(PadAxis.LeftY, 0.8f);
+        skirmish.Game.Step(3);
+        Assert.True(skirmish.Game.Host.Input.pointerCaptured);
+    }
 }

@@ -178,4 +178,30 @@ public sealed class KitPadTests
             Assert.Equal(0, bytes);
         }
     }
+
+    [Fact]
+    public void After_the_window_lost_the_focus_the_pad_takes_the_aim_back_without_a_click()
+    {
+        (KitWorld world, _) = PadLevel(FpsControlScheme.Mouse);
+        using (world)
+        {
+            FpsInput input = world.Player!.input;
+            Assert.True(world.Host.Input.pointerCaptured);
+            world.Input.SetFocus(false);
+            world.Step(2);
+            world.Input.SetFocus(true);
+            world.Step(3);
+            Assert.True(input.awaitingCaptureClick);
+            Assert.False(world.Host.Input.pointerCaptured);
+            // A stick resting in its dead zone is no use of the pad.
+            world.Input.SetStick(right: true, new Vector2(0.05f, 0.05f));
+            world.Step(3);
+            Assert.True(input.awaitingCaptureClick);
+
+            world.Input.SetStick(right: true, new Vector2(0.6f, 0f));
+            world.Step(3);
+            Assert.False(input.awaitingCaptureClick);
+            Assert.True(world.Host.Input.pointerCaptured);
+        }
+    }
 }

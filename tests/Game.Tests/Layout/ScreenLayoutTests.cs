@@ -274,6 +274,15 @@ public sealed class ScreenLayoutTests
             g.Prefs.AchievementKills = 99;
             g.Tap("MainMenu/Backdrop/" + AchievementsMenuEntry.ButtonName);
         },
+        ["mission HUD with every caption row at its longest"] = g => { Mission(g); LongestCaptions(g); },
+        ["mission HUD with the touch controls and every caption row at its longest"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.ControlScheme = ControlScheme.Touch;
+            Mission(g);
+            LongestCaptions(g);
+        },
+        ["mission HUD at the largest text size with every caption row at its longest"] = g => { LargestText(g); Mission(g); LongestCaptions(g); },
         ["mission HUD with an achievement toast"] = g => { Mission(g); LongestToast(g); },
         ["mission HUD with the touch controls and an achievement toast"] = g =>
         {
@@ -377,6 +386,17 @@ public sealed class ScreenLayoutTests
     }
 
     /// <summary>The toast with the longest name and the longest description of any achievement.</summary>
+    /// <summary>Every caption row up with the longest line there is.</summary>
+    private static void LongestCaptions(ShippedGame g)
+    {
+        CaptionFeed feed = EngineObject.FindObjectOfType<CaptionFeed>()!;
+        CaptionKind[] kinds = Enum.GetValues<CaptionKind>();
+        for (int i = 0; i < CaptionFactory.Rows; i++) feed.Show(kinds[i], null);
+        foreach (Text text in feed.texts) text.text = CaptionTexts.Longest;
+        g.Frames(1);
+        Assert.Equal(CaptionFactory.Rows, feed.ShowingCount);
+    }
+
     private static void LongestToast(ShippedGame g)
     {
         Achievement longest = new("Longest", Achievements.All.MaxBy(a => a.title.Length)!.title, Achievements.All.MaxBy(a => a.description.Length)!.description);

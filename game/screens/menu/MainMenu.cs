@@ -81,7 +81,10 @@ public sealed class MainMenu : Behaviour, IBackKeyHandler
 
     protected override void OnDisable() => BackKey.Unregister(this);
 
-    /// <summary>A visible popup is hidden; with a settings panel or the arena choice open, that takes the key; otherwise the exit question.</summary>
+    /// <summary>
+    /// A visible popup is hidden; with a settings panel, the arena choice, the daily briefing or the achievements open,
+    /// that takes the key; otherwise the exit question.
+    /// </summary>
     public bool OnBackKey()
     {
         if (PopupManager.Instance is not { } popups) return true;
@@ -90,7 +93,7 @@ public sealed class MainMenu : Behaviour, IBackKeyHandler
             popups.HidePopup();
             return true;
         }
-        if (IsSettingsPanelOpen() || ArenaChoice.IsOpen) return false;
+        if (IsSettingsPanelOpen() || ArenaChoice.IsOpen || DailyBriefing.IsOpen || AchievementsScreen.IsOpen) return false;
         popups.ShowPopup(exitHeading, exitMsg, YesLabel, NoLabel, exitYesAction, exitNoAction, null);
         return true;
     }

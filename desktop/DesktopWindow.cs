@@ -1,3 +1,4 @@
+using Ironpath.Engine;
 using Raylib_cs;
 
 namespace Ironpath.Desktop;
@@ -12,8 +13,11 @@ public static class DesktopWindow
 
     private static int windowedWidth;
     private static int windowedHeight;
+    private static int fullScreenWidth;
+    private static int fullScreenHeight;
     private static string openTitle = "";
     private static int openFps;
+    private static bool vsync;
 
     /// <summary>Whether the open window was made with four samples a pixel.</summary>
     public static bool Multisampled { get; private set; }
@@ -27,7 +31,7 @@ public static class DesktopWindow
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return false;
         Raylib.SetTraceLogLevel(NativeLogs.RaylibLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0) | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) return false;
         WindowIcon.Apply();
@@ -50,7 +54,9 @@ public static class DesktopWindow
     public static bool Reopen(bool multisampled)
     {
         // A window in full screen is made again at its windowed size and then put back in full screen.
-        bool fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        WindowMode mode = Mode;
+        bool fullScreen = mode != WindowMode.Windowed;
+        int fullWidth = Raylib.GetScreenWidth(), fullHeight = Raylib.GetScreenHeight();
         int width = fullScreen && windowedWidth > 0 ? windowedWidth : Raylib.GetScreenWidth();
         int height = fullScreen && windowedHeight > 0 ? windowedHeight : Raylib.GetScreenHeight();
         using DisplayHold hold = DisplayHold.Open();
@@ -60,7 +66,12 @@ public static class DesktopWindow
         {
             if (Open(width, height, openTitle, openFps, multisampled))
             {
-                if (fullScreen) Raylib.ToggleBorderlessWindowed();
+                if (mode == WindowMode.Borderless) Raylib.ToggleBorderlessWindowed();
+                if (mode == WindowMode.FullScreen)
+                {
+                    Raylib.SetWindowSize(fullWidth, fullHeight);
+                    Raylib.ToggleFullscreen();
+                }
                 return true;
             }
             Thread.Sleep(100 * attempt);
@@ -68,19 +79,86 @@ public static class DesktopWindow
         return false;
     }
 
-    /// <summary>Borderless full screen at the monitor's own resolution, and back to the size the window had.</summary>
-    public static void ToggleFullScreen()
+    /// <summary>How the open window sits now.</summary>
+    public static WindowMode Mode => Raylib.IsWindowFullscreen() ? WindowMode.FullScreen
+        : Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? WindowMode.Borderless : WindowMode.Windowed;
+
+    /// <summary>
+    /// Windowed, borderless over the monitor, or full screen at the window's size (the monitor takes the mode
+    /// nearest it). Leaving either full screen gives the window back the size it had before.
+    /// </summary>
+    public static void SetMode(WindowMode mode)
     {
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        WindowMode now = Mode;
+        if (now == mode) return;
+        if (now == WindowMode.Windowed)
         {
             windowedWidth = Raylib.GetScreenWidth();
             windowedHeight = Raylib.GetScreenHeight();
-            Raylib.ToggleBorderlessWindowed();
         }
-        else
+        if (now == WindowMode.FullScreen) Raylib.ToggleFullscreen();
+        if (now == WindowMode.Borderless) Raylib.ToggleBorderlessWindowed();
+        switch (mode)
         {
-            Raylib.ToggleBorderlessWindowed();
-            if (windowedWidth > 0) Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            case WindowMode.Borderless:
+                Raylib.ToggleBorderlessWindowed();
+                break;
+            case WindowMode.FullScreen:
+                if (fullScreenWidth > 0) Raylib.SetWindowSize(fullScreenWidth, fullScreenHeight);
+                Raylib.ToggleFullscreen();
+                break;
+            default:
+                if (windowedWidth > 0) Raylib.SetWindowSize(windowedWidth, windowedHeight);
+                break;
         }
     }
+
+    /// <summary>
+    /// The window's size when windowed; in full screen, the mode the monitor is asked for. A borderless window
+    /// keeps covering the monitor and takes the size when it goes back to a window.
+    /// </summary>
+    public static void SetSize(int width, int height)
+    {
+        fullScreenWidth = width;
+        fullScreenHeight = height;
+        switch (Mode)
+        {
+            case WindowMode.Borderless:
+                windowedWidth = width;
+                windowedHeight = height;
+                break;
+            default:
+                windowedWidth = width;
+                windowedHeight = height;
+                Raylib.SetWindowSize(width, height);
+                break;
+        }
+    }
+
+    /// <summary>Frames a second to aim for (0 uncapped), kept for a window made again.</summary>
+    public static void SetTargetFps(int framesPerSecond)
+    {
+        openFps = framesPerSecond;
+        Raylib.SetTargetFPS(framesPerSecond);
+    }
+
+    /// <summary>Waits for the monitor's refresh before each frame is shown; kept for a window made again.</summary>
+    public static void SetVSync(bool on)
+    {
+        vsync = on;
+        if (!Raylib.IsWindowReady()) return;
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Frames a second the window aims for now; 0 uncapped.</summary>
+    public static int TargetFps => openFps;
+
+    public static bool VSync => vsync;
+
+    /// <summary>
+    /// Borderless full screen at the monitor's own resolution, and back to the size the window had; from the full
+    /// screen of the OPTIONS page, back to the window too.
+    /// </summary>
+    public static void ToggleFullScreen() => SetMode(Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);
 }

@@ -40,8 +40,14 @@ public sealed class LaunchOptions
     /// <summary>An anti-aliasing choice to store as the setting before the window starts; null keeps the stored one.</summary>
     public AntiAliasing? antiAliasing { get; private init; }
 
+    /// <summary>A graphics quality to store as the setting before the window starts; null keeps the stored one.</summary>
+    public GraphicsQuality? graphicsQuality { get; private init; }
+
     /// <summary>Frames a second the window aims for; 0 runs uncapped.</summary>
     public int fps { get; private init; } = 60;
+
+    /// <summary>--fps was given: the stored frame cap waits for another run.</summary>
+    public bool fpsGiven { get; private init; }
 
     /// <summary>Measure the renderer against a plain Raylib loop instead of running the game.</summary>
     public bool benchRender { get; private init; }
@@ -75,10 +81,11 @@ public sealed class LaunchOptions
           --replay FILE           play a recorded run again and check that it ends as recorded
           --seed N                seed of the game's random numbers
           --date YYYY-MM-DD       play as if today were that UTC day (its daily challenge)
-          --size WxH              open the window at this size in pixels (at least 640x360)
-          --fps N                 frames a second the window aims for (default 60; 0 runs uncapped)
+          --size WxH              open the window at this size in pixels (at least 640x360), whatever OPTIONS stored
+          --fps N                 frames a second the window aims for (default: the stored frame cap, 60; 0 uncapped)
           --stats                 print frame time, draw calls and triangles once a second
           --anti-aliasing MODE    edge smoothing: auto, off, fxaa or msaa4x
+          --graphics-quality Q    light and shadow: auto, low, medium or high
           --bench-render          measure the renderer against a plain Raylib loop
           --bench-window          measure a frame at --size (default 3840x2160) against one at 1280x720
           --audio-check           play the sound check through the sound card
@@ -101,7 +108,9 @@ public sealed class LaunchOptions
         int? frames = null, seed = null;
         DateOnly? date = null;
         int fps = 60;
+        bool fpsGiven = false;
         AntiAliasing? smoothing = null;
+        GraphicsQuality? graphics = null;
         WindowSize? size = null;
         string? screenshot = null, scene = null, script = null, replay = null;
         for (int i = 0; i < args.Length; i++)
@@ -133,11 +142,18 @@ public sealed class LaunchOptions
                         throw new ArgumentException($"--anti-aliasing needs one of {AntiAliasingNames.Choices}, got '{mode}'.");
                     smoothing = parsed;
                     break;
+                case "--graphics-quality":
+                    string level = Value(args, ref i, arg);
+                    if (!GraphicsQualityNames.TryParse(level, out GraphicsQuality quality))
+                        throw new ArgumentException($"--graphics-quality needs one of {GraphicsQualityNames.Choices}, got '{level}'.");
+                    graphics = quality;
+                    break;
                 case "--fps":
                     string rate = Value(args, ref i, arg);
                     if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out int f) || f > 1000)
                         throw new ArgumentException($"--fps needs a whole number from 0 (uncapped) to 1000, got '{rate}'.");
                     fps = f;
+                    fpsGiven = true;
                     break;
                 case "--frames":
                     string count = Value(args, ref i, arg);
@@ -204,7 +220,9 @@ public sealed class LaunchOptions
             audioCheck = audioCheck,
             stats = stats,
             antiAliasing = smoothing,
+            graphicsQuality = graphics,
             fps = fps,
+            fpsGiven = fpsGiven,
             verbose = verbose,
             dataDirectory = PreferenceLocation.Resolve(args, env),
         };

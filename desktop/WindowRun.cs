@@ -46,6 +46,13 @@ public static class WindowRun
         }
     }
 
+    /// <summary>F11 is the OPTIONS page's window choice made quickly: it is kept for the next start as the page keeps it.</summary>
+    private static void ToggleFullScreen()
+    {
+        DesktopWindow.ToggleFullScreen();
+        if (Prefs.Instance is Prefs prefs) prefs.WindowMode = DesktopWindow.Mode;
+    }
+
     private static void ShowError(LaunchOptions options, string heading, string message)
     {
         try
@@ -91,6 +98,8 @@ public static class WindowRun
             };
             hostOptions.renderer = renderer;
             hostOptions.audio = audio;
+            // The OPTIONS page's graphics reach the window; a replay keeps the window as it is and only records them.
+            if (playback is null) hostOptions.display = new DesktopDisplay(renderer, options, options.stats ? Console.WriteLine : null);
             using var host = new GameHost(hostOptions);
             LoadTimesLog.AttachIfAsked(host, Environment.GetEnvironmentVariable);
             NativeHeapTrim.Attach(host);
@@ -111,7 +120,11 @@ public static class WindowRun
                 Console.Error.WriteLine("Could not make the window again with the chosen anti-aliasing.");
                 return (1, null);
             }
-            if (options.stats) Console.WriteLine($"stats: renderer {DesktopWindow.Renderer ?? "unknown"}, anti-aliasing {AntiAliasingNames.Of(smoothing.Active)}");
+            // Light and shadow as stored (or as given on the command line, which stores it), resolved for this renderer.
+            if (options.graphicsQuality is GraphicsQuality quality && Prefs.Instance is Prefs stored) stored.GraphicsQuality = GraphicsQualityNames.Of(quality);
+            renderer.quality = GraphicsQualityNames.ForStored(Prefs.Instance?.GraphicsQuality, DesktopWindow.Renderer);
+            if (options.stats)
+                Console.WriteLine($"stats: renderer {DesktopWindow.Renderer ?? "unknown"}, anti-aliasing {AntiAliasingNames.Of(smoothing.Active)}, graphics {GraphicsQualityNames.Of(renderer.quality)}");
 
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !host.QuitRequested)
@@ -120,8 +133,9 @@ public static class WindowRun
                 if (playback is not null && !playback.BeforeFrame(host)) break;
                 // A changed setting takes effect within half a second.
                 if (frame % 30 == 0 && !smoothing.Apply(Prefs.Instance?.AntiAliasing)) break;
+                if (frame % 30 == 0) renderer.quality = GraphicsQualityNames.ForStored(Prefs.Instance?.GraphicsQuality, DesktopWindow.Renderer);
                 // From the game's own input, which keeps a tap quicker than a frame; Raylib's polled state loses it.
-                if (host.Input.GetKeyDown(Key.F11)) DesktopWindow.ToggleFullScreen();
+                if (host.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
                 if (host.Input.GetKeyDown(Key.F3)) readout.overlayVisible = !readout.overlayVisible;
                 // A replay lays the screens out at the sizes it was recorded at, so its pointer lands where it did.
                 if (playback is null) host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -60,6 +60,7 @@ public static class WindowSizeBenchmark
             Console.WriteLine($"  {small.width}x{small.height,-5}: {s:F3} ms/frame (rounds {smallTimes[0]:F1} to {smallTimes[^1]:F1})");
             Console.WriteLine($"  {large.width}x{large.height,-5}: {l:F3} ms/frame (rounds {largeTimes[0]:F1} to {largeTimes[^1]:F1})");
             Console.WriteLine($"  ratio    : {l / s:F3} (goal <= {Goal})");
+            WindowSizeBreakdown.Print(host, renderer, small, large, s, l);
             return 0;
         }
         finally

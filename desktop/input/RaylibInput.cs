@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Ironpath.Desktop;
 
 /// <summary>
-/// The window's keyboard, mouse and wheel as the engine's input; the mouse is also the touch pointer. Keys, buttons
+/// The window's keyboard, mouse, wheel and first game pad as the engine's input; the mouse is also the touch pointer. Keys, buttons
 /// and wheel notches come as events in the order they happened (see <see cref="WindowHooks"/>), so a click or a key
 /// tap quicker than a frame still counts, on every window the game makes; where the events cannot be had, the
 /// devices are read once a frame. It captures the pointer (hidden, only its motion counts) while the game asks and
@@ -58,6 +58,7 @@ public sealed class RaylibInput : IInputSource
             state.SetButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
             state.scrollDelta += Raylib.GetMouseWheelMove();
         }
+        RaylibPad.Read(state, state.windowFocused);
         Vector2 position = Raylib.GetMousePosition();
         state.pointerMotion += position - lastPosition;
         lastPosition = position;

@@ -26,7 +26,7 @@ public sealed class ReplayPlayback : IDisposable
     {
         this.record = record;
         DataDirectory = dataDirectory;
-        player = new ReplayPlayer(new ReplayFrameLog(record.frames), record.frameCount);
+        player = new ReplayPlayer(new ReplayFrameLog(record.frames), record.frameCount, record.format);
         // A script's autoplay turns the view itself, so it is run again over the recorded keys, as it ran then.
         input = new ScriptedInput(player);
         shooter = new ScriptShooter(input);

@@ -7,7 +7,7 @@ namespace Ironpath.Desktop;
 
 /// <summary>
 /// Draws every canvas of the running host over the 3D view, bottom canvas first, each in hierarchy order, then
-/// the immediate-mode labels on top. Call inside the frame's drawing, after the 3D scene. Fonts and sprite
+/// the immediate-mode labels on top; the keys' and pad's focus is framed over its canvas. Call inside the frame's drawing, after the 3D scene. Fonts and sprite
 /// textures are made on first use, so the window must be open by the first <see cref="Draw"/>.
 /// </summary>
 public sealed class UiPainter : IOverlayPainter, IDisposable
@@ -18,15 +18,19 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
     private readonly List<UiDrawItem> items = new(256);
     private Rect activeClip;
     private bool clipping;
+    private readonly Func<bool, IGlyphAdvance> glyphs;
 
     public UiPainter(string fontDirectory)
     {
         fonts = new UiFonts(fontDirectory);
         textPainter = new TextPainter(fonts);
+        // The text size grows labels by the widths this font really has (one middle size of the ladder stands for all).
+        glyphs = bold => fonts.For(54f, bold);
     }
 
     public void Draw(GameHost host)
     {
+        host.Ui.glyphs ??= glyphs;
         var screen = new Rect(0f, 0f, host.ScreenWidth, host.ScreenHeight);
         string contentDirectory = host.Options.contentDirectory;
         IReadOnlyList<Canvas> canvases = host.Ui.SortedCanvases();
@@ -51,6 +55,8 @@ public sealed class UiPainter : IOverlayPainter, IDisposable
                 }
             }
             items.Clear();
+            Clip(screen, screen);
+            FocusPainter.DrawIfOn(host, canvases[c]);
         }
         Clip(screen, screen);
 

@@ -30,6 +30,8 @@ public static class HudWidgets
         Button button = UiFactory.Button(parent, name, layout, label, onClick, primary ? HudStyle.Amber : HudStyle.Steel, 40);
         Text caption = button.GetComponentInChildren<Text>()!;
         caption.color = primary ? HudStyle.Ink : HudStyle.Paper;
+        // The screen's main action is where the keys' and pad's focus starts.
+        button.focusFirst = primary;
         return button;
     }
 

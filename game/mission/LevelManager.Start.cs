@@ -97,6 +97,7 @@ public sealed partial class LevelManager
         if (player is null || prefs is null || !player.mouseLook.IsAlive()) return;
         player.mouseLook.touchSensitivity = prefs.AimSensitivity;
         player.mouseLook.ApplySensitivity();
+        PlayerOptions.ApplyToPlayer(prefs, player);
     }
 
     /// <summary>Afterwards the player owns exactly the carried weapons, full magazines and the catalogue's reserve.</summary>

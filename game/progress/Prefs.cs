@@ -34,11 +34,17 @@ public sealed partial class Prefs : Behaviour
     public readonly string k_invertLookY = "InvertLookY";
     public readonly string k_controlHintsShown = "ControlHintsShown";
 
+    /// <summary>Game pad only: the aim slows on an enemy under the crosshair (1, the default) or never (0).</summary>
+    public readonly string k_padAimAssist = "PadAimAssist";
+
     /// <summary>The control scheme of a new installation: mouse look, as desktop shooters play.</summary>
     public ControlScheme defaultControlScheme = ControlScheme.Mouse;
 
     /// <summary>Edge smoothing of the window: "auto" (or unset), "off", "fxaa" or "msaa4x".</summary>
     public readonly string k_antiAliasing = "AntiAliasing";
+
+    /// <summary>How much light and shadow the window draws: "auto" (or unset), "low", "medium" or "high".</summary>
+    public readonly string k_graphicsQuality = "GraphicsQuality";
 
     /// <summary>The tank skirmish's records: the best score in each arena (the arena's name follows the key), the most waves survived, games played.</summary>
     public readonly string k_skirmishBestScore = "SkirmishBestScore";
@@ -82,6 +88,13 @@ public sealed partial class Prefs : Behaviour
     {
         get => PlayerPrefs.GetString(k_antiAliasing, "auto");
         set => PlayerPrefs.SetString(k_antiAliasing, value);
+    }
+
+    /// <summary>The stored graphics quality as written; the window falls back to "auto" for anything else.</summary>
+    public string GraphicsQuality
+    {
+        get => PlayerPrefs.GetString(k_graphicsQuality, "auto");
+        set => PlayerPrefs.SetString(k_graphicsQuality, value);
     }
 
     public string SelectedWeapon
@@ -180,6 +193,13 @@ public sealed partial class Prefs : Behaviour
     {
         get => ReadFlag(k_invertLookY, 0);
         set => WriteFlag(k_invertLookY, value);
+    }
+
+    /// <summary>The game pad's aim slows down over an enemy; on until the player turns it off.</summary>
+    public bool IsPadAimAssistOn
+    {
+        get => ReadFlag(k_padAimAssist, 1);
+        set => WriteFlag(k_padAimAssist, value);
     }
 
     /// <summary>The mouse scheme's hints have been shown beside the first mission's objective.</summary>

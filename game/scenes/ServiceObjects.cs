@@ -4,7 +4,7 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// The service objects the first scene carries, set up as the editor would: preferences, level progress and the
-/// audio manager with its two sources. Later scenes may carry copies; they remove themselves.
+/// audio manager with its two sources, and the player's options. Later scenes may carry copies; they remove themselves.
 /// </summary>
 public static class ServiceObjects
 {
@@ -20,6 +20,7 @@ public static class ServiceObjects
         AudioSource music = audioObject.AddComponent<AudioSource>();
         music.clip = GameSounds.BackgroundMusic;
         music.loop = true;
+        music.bus = AudioBus.Music;
         music.playOnAwake = true;
         AudioSource sounds = audioObject.AddComponent<AudioSource>();
         sounds.playOnAwake = false;
@@ -31,5 +32,7 @@ public static class ServiceObjects
         audio.followMeSound = GameSounds.FollowMeCall;
         audio.attackSound = GameSounds.AttackCall;
         audio.moveOutSound = GameSounds.MoveOutCall;
+
+        new GameObject("PlayerOptions").AddComponent<PlayerOptions>();
     }
 }

@@ -9,6 +9,13 @@ public static class RenderScale
 {
     public const int SoftwarePixelBudget = 1280 * 720;
 
+    /// <summary>The lowest share a player may choose; below it the view is too coarse to aim in.</summary>
+    public const float MinChosen = 0.5f;
+
+    /// <summary>The player's choice (<paramref name="chosen"/> from <see cref="MinChosen"/> to 1) wins; 0 leaves it to <see cref="For(bool, int, int)"/>.</summary>
+    public static float For(float chosen, bool softwareRenderer, int width, int height)
+        => chosen > 0f ? Math.Clamp(chosen, MinChosen, 1f) : For(softwareRenderer, width, height);
+
     /// <summary>The fraction of the window's width and height the 3D view is drawn at: 1, or less on a large window.</summary>
     public static float For(bool softwareRenderer, int width, int height)
     {

@@ -4,9 +4,10 @@ using Ironpath.Kit;
 namespace Ironpath.Game;
 
 /// <summary>
-/// Picks a dead body's death animation. The kit calls <see cref="SetDeathAnim"/> on the body it puts in a dead
-/// soldier's place, telling whether the killing hit was a head shot; the clip plays on the body's
-/// <see cref="PoseAnimation"/>.
+/// Picks a dead body's death animation. The kit calls <see cref="SetDeathAnim(BodyHit)"/> on the body it puts in a
+/// dead soldier's place, telling where the killing hit struck; the clip plays on the body's <see cref="PoseAnimation"/>.
+/// A head shot plays <see cref="headshotDeathAnim"/>; a hit elsewhere plays the clip <see cref="DeathClips.For"/> picks
+/// for it when the body's animation has that clip, else <see cref="simpleDeathAnim"/>.
 /// </summary>
 public sealed class DeadBodyAnimHandler : Behaviour, IDeathAnimation
 {
@@ -15,10 +16,21 @@ public sealed class DeadBodyAnimHandler : Behaviour, IDeathAnimation
     public float simpleDeathAnimSpeed = 1f;
     public float headshotDeathAnimSpeed = 1f;
 
-    public void SetDeathAnim(bool isHeadshot)
+    /// <summary>The clip that played last; null before the body fell.</summary>
+    public PoseClip? playedClip { get; private set; }
+
+    public void SetDeathAnim(bool isHeadshot) => SetDeathAnim(BodyHit.Of(isHeadshot));
+
+    public void SetDeathAnim(BodyHit killingHit)
     {
         // A body without a head-shot clip falls the ordinary way, head shot or not.
-        if (isHeadshot && headshotDeathAnim is not null) SetHeadshotDeathAnim();
+        if (killingHit.IsHead && headshotDeathAnim is not null)
+        {
+            SetHeadshotDeathAnim();
+            return;
+        }
+        PoseClip placed = DeathClips.For(killingHit.IsHead ? BodyHit.Of(false) : killingHit);
+        if (placed != DeathClips.Crumple && GetComponent<PoseAnimation>()?[placed.name] is not null) PlayDeath(placed, simpleDeathAnimSpeed);
         else SetSimpleDeathAnim();
     }
 
@@ -34,5 +46,6 @@ public sealed class DeadBodyAnimHandler : Behaviour, IDeathAnimation
         animation.clip = deathClip;
         if (animation[deathClip.name] is { } state) state.speed = speed;
         animation.Play();
+        playedClip = deathClip;
     }
 }

@@ -31,6 +31,9 @@ public sealed class CameraShake : Behaviour
     private bool applied;
     private CameraShakeSteps? steps;
 
+    /// <summary>The share of each jolt the player keeps: the stored camera-shake option, full without a preference store.</summary>
+    public static float Strength => Prefs.Instance is { } prefs ? prefs.CameraShakePercent / 100f : 1f;
+
     /// <summary>The shake laid over the view's own rotation; identity when the view is at rest.</summary>
     public Quaternion Offset => offset;
 
@@ -61,7 +64,9 @@ public sealed class CameraShake : Behaviour
     internal bool StepShake(bool smooth, float smoothAmount)
     {
         if (!(shakeDuration > EndDuration)) return false;
-        Vector3 kick = Rng.insideUnitSphere * shakeAmount;
+        // The player's camera-shake option scales the jolts; the random draw is made all the same, so the battle's
+        // other random events come out as they would at full strength.
+        Vector3 kick = Rng.insideUnitSphere * (shakeAmount * Strength);
         shakePercentage = shakeDuration / startDuration;
         shakeAmount = startAmount * shakePercentage;
         float dt = Time.deltaTime;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Ironpath.Engine;
 
 namespace Ironpath.Game;
@@ -70,26 +71,50 @@ public sealed class AudioManager : Behaviour
         if (musicSource is not null) musicSource.mute = false;
     }
 
-    public void PlayBtnSound(float delay) => StartSequence(PlaySoundAfter(btnSound, delay));
+    public void PlayBtnSound(float delay) => StartSequence(PlaySoundAfter(btnSound, delay, AudioBus.Effects));
 
-    public void PlayAllyDieSound(float delay) => StartSequence(PlaySoundAfter(allyDieSound, delay));
+    /// <param name="fallenAt">Where the ally fell, so the caption can say which side; none gives no side.</param>
+    public void PlayAllyDieSound(float delay, Vector3? fallenAt = null) => StartSequence(PlayCallAfter(allyDieSound, delay, CaptionKind.AllyDown, fallenAt));
 
-    public void PlayFollowMeSound(float delay) => StartSequence(PlaySoundAfter(followMeSound, delay));
+    public void PlayFollowMeSound(float delay) => StartSequence(PlayCallAfter(followMeSound, delay, CaptionKind.FollowMe, null));
 
-    public void PlayAttackSound(float delay) => StartSequence(PlaySoundAfter(attackSound, delay));
+    public void PlayAttackSound(float delay) => StartSequence(PlayCallAfter(attackSound, delay, CaptionKind.Attack, null));
 
-    public void PlayMoveOutSound(float delay) => StartSequence(PlaySoundAfter(moveOutSound, delay));
+    public void PlayMoveOutSound(float delay) => StartSequence(PlayCallAfter(moveOutSound, delay, CaptionKind.MoveOut, null));
+
+    /// <summary>Squad calls heard since the manager was made: the captions count them to catch each new one.</summary>
+    public int callsHeard { get; private set; }
+
+    /// <summary>The last call heard, and where it came from when the caller said (a fallen ally); null for the squad as a whole.</summary>
+    public CaptionKind lastCall { get; private set; }
+
+    public Vector3? lastCallFrom { get; private set; }
+
+    internal void CallHeard(CaptionKind call, Vector3? from)
+    {
+        lastCall = call;
+        lastCallFrom = from;
+        callsHeard++;
+    }
 
     /// <summary>
     /// Owned by the service object, so a click started by a button that loads another scene is still heard.
     /// Scaled time: while the world is stopped a delayed call waits.
     /// An empty clip field still takes the one channel over: it cuts off what was playing and plays nothing. The
-    /// channel is the one set when the delay ends. Finished sequences are kept and used again.
+    /// channel is the one set when the delay ends. Finished sequences are kept and used again. The click is an
+    /// effect and the calls are voices: the channel takes the volume of what it plays.
     /// </summary>
-    private IEnumerator PlaySoundAfter(AudioClip? clip, float delay)
+    private IEnumerator PlaySoundAfter(AudioClip? clip, float delay, AudioBus bus)
     {
         DelayedSound steps = spareSounds.Count > 0 ? spareSounds.Pop() : new DelayedSound(spareSounds);
-        return steps.Set(this, clip, delay);
+        return steps.Set(this, clip, delay, bus);
+    }
+
+    /// <summary>A squad call: a voice, and told to the captions as it is heard, not as it is asked for.</summary>
+    private IEnumerator PlayCallAfter(AudioClip? clip, float delay, CaptionKind call, Vector3? from)
+    {
+        DelayedSound steps = spareSounds.Count > 0 ? spareSounds.Pop() : new DelayedSound(spareSounds);
+        return steps.SetCall(this, clip, delay, call, from);
     }
 
     private static Prefs Store => Prefs.Instance ?? throw new InvalidOperationException("The audio manager needs the Prefs service object of the first scene.");

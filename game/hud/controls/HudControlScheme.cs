@@ -40,9 +40,11 @@ public sealed class HudControlScheme : Behaviour
         aimPrompt?.SetActive(false);
         if (player is null || !player.input.IsAlive()) return;
         FpsInput input = player.input;
+        if (Prefs.Instance is { } prefs) input.bindings = prefs.Bindings;
         input.scheme = mouse ? FpsControlScheme.Mouse : FpsControlScheme.Touch;
         input.invertLookY = mouse && (Prefs.Instance?.IsLookYInverted ?? false);
         input.pointerCaptureVeto = pointerNeededElsewhere;
+        input.padAimAssist = Prefs.Instance?.IsPadAimAssistOn ?? true;
         // A mouse is aimed by the hand already; easing on top of it only makes the view lag behind.
         if (mouse && player.mouseLook.IsAlive()) player.mouseLook.smoothLook = false;
     }

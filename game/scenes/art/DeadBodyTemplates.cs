@@ -55,8 +55,7 @@ public static class DeadBodyTemplates
 
         PoseAnimation animation = root.AddComponent<PoseAnimation>();
         animation.target = model.transform;
-        animation.AddClip(DeathClips.Crumple);
-        animation.AddClip(DeathClips.ThrownBack);
+        foreach (PoseClip clip in DeathClips.All) animation.AddClip(clip);
 
         DeadBodyAnimHandler handler = root.AddComponent<DeadBodyAnimHandler>();
         handler.simpleDeathAnim = DeathClips.Crumple;

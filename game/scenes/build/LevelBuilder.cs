@@ -30,6 +30,63 @@ public static class LevelBuilder
     /// <summary>Builds <paramref name="level"/> into the active scene; call it from a scene builder.</summary>
     public static void Build(LevelFile level)
     {
+        BuildSetting(level);
+
+        BuildPlayer(level.player);
+        new GameObject(HudObjectName);
+
+        FpsRoute route = BuildRoute(RouteNames.Player, level.route, withVolumes: true);
+        var enemies = new GameObject("Enemies");
+        SoldierDress dress = SettingDress.For(level.ambience);
+        for (int i = 0; i < level.route.Length; i++)
+        {
+            LevelFile.EnemyData[] placements = level.route[i].wave ?? [];
+            LevelFile.HardTargetData? hardTarget = level.route[i].hardTarget;
+            if (level.route[i].wave is null && hardTarget is null) continue;
+            EnemyWave wave = route.transform.GetChild(i).gameObject.AddComponent<EnemyWave>();
+            wave.resupplyMagazines = level.route[i].resupplyMagazines;
+            wave.medicHealth = level.route[i].medicHealth;
+            // The hard target's gunner is one more enemy of the wave: the wave is not won while it fights.
+            if (hardTarget is not null)
+            {
+                HardTarget target = HardTargetBuilder.Build(hardTarget, $"Hard Target {i}", enemies.transform, level.enemySkill, level.enemyIdleRanges);
+                wave.enemies.Add(target.gunner!.gameObject);
+            }
+            for (int j = 0; j < placements.Length; j++)
+            {
+                FpsNpc enemy = KitSoldierKinds.Create(2, ToVector(placements[j].position), placements[j].heading, placements[j].kind,
+                    $"Enemy {i}.{j}", GameSounds.EnemyShot, enemies.transform);
+                SetRanges(enemy, level.enemyIdleRanges);
+                enemy.Dress(dress);
+                enemy.SetSkill(level.enemySkill.accuracy, level.enemySkill.damage, level.enemySkill.health);
+                wave.enemies.Add(enemy.gameObject);
+            }
+        }
+
+        for (int i = 0; i < level.allies.Length; i++) BuildAlly(level.allies[i], i + 1, level.player);
+
+        var controller = new GameObject(ControllerObjectName);
+        LevelManager manager = controller.AddComponent<LevelManager>();
+        manager.enemyShootRange = level.enemyRanges.shoot;
+        manager.enemyAttackRange = level.enemyRanges.attack;
+        manager.enemyListenRange = level.enemyRanges.listen;
+        manager.inGameBGMusicVolume = level.ambience.musicVolume;
+        manager.carriedWeapon = level.carriedWeapon;
+        manager.ammunitionScale = level.ammunitionScale;
+        controller.AddComponent<PlayerAutoMovement>();
+        controller.AddComponent<EnemySpawner>();
+        controller.AddComponent<MissionTallyKeeper>();
+        controller.AddComponent<AchievementWatcher>();
+        LevelExplosionsBuilder.Build(level);
+        LevelSceneryBuilder.Build(level);
+    }
+
+    /// <summary>
+    /// The level's setting without its fight: sky, fog and sun, the ground, the road, the props and the scatter, as
+    /// the level itself lays them (for proving grounds that stand things in a real setting). Returns the ground's shape.
+    /// </summary>
+    public static TerrainField BuildSetting(LevelFile level)
+    {
         BuildAmbience(level.ambience);
         var zones = FlatZones.For(level, level.road?.extend ?? 0f);
         TerrainField field = TerrainField.Flat;
@@ -54,52 +111,7 @@ public static class LevelBuilder
             else BuildModel(prop, field, $"{prop.model} {i}", i, props.transform);
         }
         ScatterBuilder.Build(level, field, zones);
-
-        BuildPlayer(level.player);
-        new GameObject(HudObjectName);
-
-        FpsRoute route = BuildRoute(RouteNames.Player, level.route, withVolumes: true);
-        var enemies = new GameObject("Enemies");
-        for (int i = 0; i < level.route.Length; i++)
-        {
-            LevelFile.EnemyData[] placements = level.route[i].wave ?? [];
-            LevelFile.HardTargetData? hardTarget = level.route[i].hardTarget;
-            if (level.route[i].wave is null && hardTarget is null) continue;
-            EnemyWave wave = route.transform.GetChild(i).gameObject.AddComponent<EnemyWave>();
-            wave.resupplyMagazines = level.route[i].resupplyMagazines;
-            wave.medicHealth = level.route[i].medicHealth;
-            // The hard target's gunner is one more enemy of the wave: the wave is not won while it fights.
-            if (hardTarget is not null)
-            {
-                HardTarget target = HardTargetBuilder.Build(hardTarget, $"Hard Target {i}", enemies.transform, level.enemySkill, level.enemyIdleRanges);
-                wave.enemies.Add(target.gunner!.gameObject);
-            }
-            for (int j = 0; j < placements.Length; j++)
-            {
-                FpsNpc enemy = KitSoldierKinds.Create(2, ToVector(placements[j].position), placements[j].heading, placements[j].kind,
-                    $"Enemy {i}.{j}", GameSounds.EnemyShot, enemies.transform);
-                SetRanges(enemy, level.enemyIdleRanges);
-                enemy.SetSkill(level.enemySkill.accuracy, level.enemySkill.damage, level.enemySkill.health);
-                wave.enemies.Add(enemy.gameObject);
-            }
-        }
-
-        for (int i = 0; i < level.allies.Length; i++) BuildAlly(level.allies[i], i + 1, level.player);
-
-        var controller = new GameObject(ControllerObjectName);
-        LevelManager manager = controller.AddComponent<LevelManager>();
-        manager.enemyShootRange = level.enemyRanges.shoot;
-        manager.enemyAttackRange = level.enemyRanges.attack;
-        manager.enemyListenRange = level.enemyRanges.listen;
-        manager.inGameBGMusicVolume = level.ambience.musicVolume;
-        manager.carriedWeapon = level.carriedWeapon;
-        manager.ammunitionScale = level.ammunitionScale;
-        controller.AddComponent<PlayerAutoMovement>();
-        controller.AddComponent<EnemySpawner>();
-        controller.AddComponent<MissionTallyKeeper>();
-        controller.AddComponent<AchievementWatcher>();
-        LevelExplosionsBuilder.Build(level);
-        LevelSceneryBuilder.Build(level);
+        return field;
     }
 
     internal static void BuildAmbience(LevelFile.AmbienceData ambience)

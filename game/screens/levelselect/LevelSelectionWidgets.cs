@@ -12,6 +12,8 @@ internal static class LevelSelectionWidgets
         var layout = UiLayout.At(UiAnchor.BottomRight, bottomRight, size, new Vector2(1f, 0f));
         Button button = UiFactory.Button(parent, name, layout, label, onClick, primary ? ScreensFactory.Amber : ScreensFactory.Steel, primary ? 56 : 44);
         button.GetComponentInChildren<Text>()!.color = primary ? ScreensFactory.Ink : ScreensFactory.Paper;
+        // START is where the keys' and pad's focus starts: the chosen level is one press away.
+        button.focusFirst = primary;
         UiFactory.Image(button, "Edge", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 8f)),
             null, new Color(0f, 0f, 0f, 0.35f));
         return button;

@@ -149,6 +149,14 @@ public sealed class MainMenu : Behaviour, IBackKeyHandler
         AppStoreManager.Instance?.OpenRatingPage();
     }
 
+    /// <summary>The exit question, as the back key asks it: a stray click does not end the game.</summary>
+    public void QuitBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (PopupManager.Instance is not { } popups || popups.IsPopupVisible) return;
+        popups.ShowPopup(exitHeading, exitMsg, YesLabel, NoLabel, exitYesAction, exitNoAction, null);
+    }
+
     private void ExitPopup_OnYes()
     {
         AudioManager.Instance?.PlayBtnSound(0f);

@@ -5,8 +5,9 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// The scene "MainMenu" as its designer lays it out: a dusk battlefield behind the title on the left, the
-/// deployment column (PLAY, SETTINGS, MORE GAMES, TANK SKIRMISH) on the right, SHARE and RATE US in the bottom-left corner, and
-/// the bottom centre left free for the banner; the day's challenge under the title and ACHIEVEMENTS in the top-right corner.
+/// deployment column (PLAY, SETTINGS, MORE GAMES, TANK SKIRMISH) on the right, SHARE and RATE US in the bottom-left corner,
+/// QUIT in the bottom-right one, and the bottom centre left free for the banner; the day's challenge under the title and
+/// ACHIEVEMENTS in the top-right corner.
 /// </summary>
 public static class MainMenuScreen
 {
@@ -18,6 +19,7 @@ public static class MainMenuScreen
     private static readonly Vector2 PlaySize = new(640f, 170f);
     private static readonly Vector2 ColumnSize = new(640f, 112f);
     private static readonly Vector2 CornerSize = new(250f, 96f);
+    private static readonly Vector2 QuitSize = new(250f, 80f);
     private const float ColumnRight = -130f;
 
     public static void Build()
@@ -42,6 +44,7 @@ public static class MainMenuScreen
 
         CornerButton(backdrop, "ShareBtn", 80f, "SHARE", menu.ShareBtn_OnClick);
         CornerButton(backdrop, "RateUsBtn", 80f + CornerSize.X + 28f, "RATE US", menu.RateUsBtn_OnClick);
+        QuitButton(backdrop, menu);
     }
 
     private static void BuildTitle(Image backdrop)
@@ -74,6 +77,13 @@ public static class MainMenuScreen
             UiFactory.Image(button, "Hazard", new UiLayout(UiAnchor.TopLeft, UiAnchor.TopRight, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 12f)),
                 MenuArt.ButtonHazard, new Color(1f, 1f, 1f, 0.9f));
         return button;
+    }
+
+    /// <summary>QUIT in the bottom-right corner, under the column, where a desktop player looks for the way out.</summary>
+    private static void QuitButton(Image backdrop, MainMenu menu)
+    {
+        Button button = CornerButton(backdrop, "QuitBtn", 0f, "QUIT", menu.QuitBtn_OnClick);
+        UiLayout.At(UiAnchor.BottomRight, new Vector2(ColumnRight, 40f), QuitSize, new Vector2(1f, 0f)).ApplyTo(button.GetComponent<RectTransform>()!);
     }
 
     private static Button CornerButton(Image backdrop, string name, float x, string label, Action onClick)

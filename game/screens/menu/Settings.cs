@@ -7,8 +7,8 @@ namespace Ironpath.Game;
 /// only the one naming the current state shows, and the aim-sensitivity slider. The switches are carried out and
 /// stored by the audio manager; the sensitivity is stored here and applied when the next mission starts.
 /// The control scheme (mouse or touch) and the mouse's inverted look are switches of the same kind, stored here for
-/// the next mission; the anti-aliasing choice is stored for the window, which applies it at once; the difficulty is stored for the next mission; a button opens the
-/// controls page. The back key is DONE.
+/// the next mission; the anti-aliasing choice is stored for the window, which applies it at once; the difficulty is stored for the next mission; buttons open the
+/// controls page and the options page. The back key is DONE.
 /// </summary>
 public sealed class Settings : Behaviour, IBackKeyHandler
 {
@@ -36,6 +36,9 @@ public sealed class Settings : Behaviour, IBackKeyHandler
     /// <summary>Names the stored difficulty; a click stores the next one, for the next mission.</summary>
     public Button? difficultyBtn;
     public Template? controlsPageTemplate;
+
+    /// <summary>The OPTIONS page: volumes, view, text size and graphics.</summary>
+    public Template? optionsPageTemplate;
 
     public int backKeyPriority => SettingsTemplate.SortingOrder;
 
@@ -110,6 +113,12 @@ public sealed class Settings : Behaviour, IBackKeyHandler
         if (controlsPageTemplate is not null) Instantiate(controlsPageTemplate);
     }
 
+    public void OptionsPageBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (optionsPageTemplate is not null) Instantiate(optionsPageTemplate);
+    }
+
     public void MusicOnBtn_OnClick()
     {
         AudioManager.Instance?.PlayBtnSound(0f);
@@ -167,6 +176,9 @@ public sealed class Settings : Behaviour, IBackKeyHandler
         invertYOnBtn?.gameObject.SetActive(inverted);
         invertYOffBtn?.gameObject.SetActive(!inverted);
     }
+
+    /// <summary>Shows the stored anti-aliasing choice again, after the options page has changed it.</summary>
+    public void ShowStoredAntiAliasing() => UpdateAntiAliasingBtn();
 
     private void UpdateAntiAliasingBtn()
     {

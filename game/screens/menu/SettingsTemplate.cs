@@ -9,7 +9,7 @@ namespace Ironpath.Game;
 /// and a framed olive panel with the music and sound switches (an ON and an OFF button on the same spot, one of
 /// them shown), the control scheme and inverted-look switches, the anti-aliasing choice and the difficulty (each one
 /// button naming the current choice; a click moves to the next), the aim-sensitivity slider with its value, and KEYS (the controls
-/// page) beside DONE. The slider's range is the panel's own.
+/// page) and OPTIONS (the options page) beside DONE. The slider's range is the panel's own.
 /// </summary>
 public static class SettingsTemplate
 {
@@ -27,6 +27,8 @@ public static class SettingsTemplate
     private const float RowSpacing = 82f;
     private const float RowLeft = 90f;
     private const float RowRight = -90f;
+    private static readonly Vector2 FootButtonSize = new(290f, 96f);
+    private const float FootStep = 320f;
 
     private static readonly Lazy<Sprite> BodyShade = new(() => ScreensFactory.VerticalGradient("SettingsBody",
         new Color(0.19f, 0.21f, 0.16f), new Color(0.11f, 0.12f, 0.09f)));
@@ -43,6 +45,7 @@ public static class SettingsTemplate
         settings.minSensi = MinSensitivity;
         settings.maxSensi = MaxSensitivity;
         settings.controlsPageTemplate = ControlsPageTemplate.Template;
+        settings.optionsPageTemplate = OptionsPageTemplate.Template;
 
         Image body = SettingsFrame.Create(canvas, PanelOffset, PanelSize, BodyShade.Value, "SETTINGS");
 
@@ -77,10 +80,13 @@ public static class SettingsTemplate
 
         UiFactory.Image(body, "Hazard", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 12f)),
             Hazard.Value, new Color(1f, 1f, 1f, 0.85f));
-        Button keys = UiFactory.Button(body, "ControlsPageBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(-165f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
+        Button keys = UiFactory.Button(body, "ControlsPageBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(-FootStep, 44f), FootButtonSize, new Vector2(0.5f, 0f)),
             "KEYS", settings.ControlsPageBtn_OnClick, ScreensFactory.Steel, 40);
         keys.GetComponentInChildren<Text>()!.color = ScreensFactory.Paper;
-        Button done = UiFactory.Button(body, "DoneBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(180f, 44f), new Vector2(320f, 96f), new Vector2(0.5f, 0f)),
+        Button options = UiFactory.Button(body, "OptionsPageBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 44f), FootButtonSize, new Vector2(0.5f, 0f)),
+            "OPTIONS", settings.OptionsPageBtn_OnClick, ScreensFactory.Steel, 40);
+        options.GetComponentInChildren<Text>()!.color = ScreensFactory.Paper;
+        Button done = UiFactory.Button(body, "DoneBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(FootStep, 44f), FootButtonSize, new Vector2(0.5f, 0f)),
             "DONE", null, ScreensFactory.Amber, 40);
         done.GetComponentInChildren<Text>()!.color = ScreensFactory.Ink;
         settings.doneBtn = done;

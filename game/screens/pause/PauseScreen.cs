@@ -4,12 +4,13 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// The pause panel the HUD's pause button opens: home, restart and resume. Resuming restores the time scale and
-/// hides the panel; it leaves music, sounds and the player's input as they are. The back key resumes; CONTROLS
-/// opens the controls page over it.
+/// hides the panel; it leaves music, sounds and the player's input as they are. The back key resumes; OPTIONS
+/// and CONTROLS open their pages over it.
 /// </summary>
 public sealed class PauseScreen : Behaviour, IBackKeyHandler
 {
     public Template? controlsPageTemplate;
+    public Template? optionsPageTemplate;
 
     public int backKeyPriority => HudStyle.PauseSortingOrder;
 
@@ -29,6 +30,12 @@ public sealed class PauseScreen : Behaviour, IBackKeyHandler
     {
         AudioManager.Instance?.PlayBtnSound(0f);
         if (controlsPageTemplate is not null) Instantiate(controlsPageTemplate);
+    }
+
+    public void OptionsBtn_OnClick()
+    {
+        AudioManager.Instance?.PlayBtnSound(0f);
+        if (optionsPageTemplate is not null) Instantiate(optionsPageTemplate);
     }
 
     public void HomeBtn_OnClick() => MissionExits.Home();

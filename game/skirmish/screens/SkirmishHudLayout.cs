@@ -16,6 +16,8 @@ public static class SkirmishHudLayout
     public static SkirmishHud Build(SkirmishSession session, TankControls controls, bool touch)
     {
         Canvas canvas = UiFactory.Canvas(ObjectName, HudStyle.HudSortingOrder);
+        // In play the arrows, Space and Enter are the game's keys: no focus walks the HUD's buttons.
+        canvas.navigable = false;
         SkirmishHud hud = canvas.gameObject.AddComponent<SkirmishHud>();
         // First, so that every read-out draws over the sight's housing.
         hud.gunnerSight = GunnerSight.Build(canvas);

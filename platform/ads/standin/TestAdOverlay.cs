@@ -9,7 +9,7 @@ namespace Ironpath.Ads;
 /// (picture, headline, tagline); a rewarded video plays the provider's clip, shot after shot, and counts down in real
 /// time (it also runs while the game's time scale is 0) and earns its reward when the countdown ends; its close
 /// button appears after a short while, and closing before the end earns nothing.
-/// The ad closes with its close button or the back key (Escape), as a phone's back button closes one.
+/// The ad closes with its close button or the back key (Escape, or the pad's B or Start), as a phone's back button closes one.
 /// While it shows, the game under it stands still (time, sequences, sounds and music, input) and goes on from the
 /// same moment when it closes, as a phone's game stops under a full-screen ad; its frames run in real time.
 /// </summary>
@@ -114,7 +114,7 @@ public sealed class TestAdOverlay : Behaviour, ISuspendingOverlay
     void ISuspendingOverlay.RunWhileSuspended(float realDeltaTime)
     {
         if (isClosed || !this.IsAlive()) return;
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.B) || Input.GetPadButtonDown(PadButton.Start))
         {
             Close();
             return;

@@ -23,6 +23,9 @@ public sealed class AudioSource : Behaviour
     public bool ignoreListenerVolume;
     public bool ignoreListenerPause;
 
+    /// <summary>Which of the player's volumes turns this source up and down, under the master volume.</summary>
+    public AudioBus bus = AudioBus.Effects;
+
     /// <summary>0 plays the sound flat in both ears (2D), 1 places it at this object (3D).</summary>
     public float spatialBlend;
 
@@ -241,6 +244,7 @@ public sealed class AudioSource : Behaviour
     {
         float gain = mute ? 0f : volumeValue * volumeScale;
         if (!ignoreListenerVolume) gain *= State.volume;
+        gain *= State.master * State.BusVolume(bus);
         float pan = Math.Clamp(panStereo, -1f, 1f);
         float blend = Math.Clamp(spatialBlend, 0f, 1f);
         if (blend > 0f)

@@ -10,6 +10,12 @@ internal sealed class AudioState
     public float volume = 1f;
     public bool pause;
 
+    /// <summary>The player's master volume and one volume a bus, 0..1, multiplied into every voice.</summary>
+    public float master = 1f;
+    public readonly float[] buses = [1f, 1f, 1f];
+
+    public float BusVolume(AudioBus bus) => (uint)bus < (uint)buses.Length ? buses[(int)bus] : 1f;
+
     /// <summary>The host is suspended under a full-screen overlay: every source is held, whatever it ignores.</summary>
     public bool suspended;
 

@@ -71,6 +71,8 @@ public sealed partial class GameHost
         ApplyPendingSceneLoad();
         Input.Poll(inputSource);
         Ui.DispatchPointer();
+        // An overlay's own buttons (a shown ad's close) are reached with the keys and pad as well.
+        Ui.DispatchNavigation();
         // From the last: an overlay that closes in its own frame leaves the list.
         for (int i = suspenders.Count - 1; i >= 0; i--)
         {

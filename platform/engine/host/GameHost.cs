@@ -35,6 +35,7 @@ public sealed partial class GameHost : IDisposable
         inputSource = options.input;
         Renderer = options.renderer;
         Audio = options.audio;
+        Display = options.display;
         Scenes = options.scenes;
         ScreenWidth = options.screenWidth;
         ScreenHeight = options.screenHeight;
@@ -76,6 +77,9 @@ public sealed partial class GameHost : IDisposable
     public IRenderer Renderer { get; }
 
     public IAudioDevice Audio { get; }
+
+    /// <summary>The window's mode, size, frame rate and 3D resolution, as the game's options set them.</summary>
+    public IDisplaySettings Display { get; }
 
     public SceneBuildList Scenes { get; }
 
@@ -244,6 +248,7 @@ public sealed partial class GameHost : IDisposable
 
         Input.Poll(inputSource);
         Ui.DispatchPointer();
+        Ui.DispatchNavigation();
         Ui.DispatchBackKey();
         World.RunUpdate();
         Coroutines.ResumeAfterUpdate();

@@ -7,6 +7,9 @@ public sealed class HostOptions
     public IInputSource input = new HeadlessInput();
     public IRenderer renderer = new NullRenderer();
     public IAudioDevice audio = new HeadlessAudio();
+
+    /// <summary>The window and monitor the game may change from its options; a recorder when there is no window.</summary>
+    public IDisplaySettings display = new RecordingDisplay();
     public SceneBuildList scenes = new();
 
     /// <summary>Folder of the preference file; a fresh temporary folder when not given.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ironpath.Engine;
 
-/// <summary>The running host's keyboard and pointer, read by game code.</summary>
+/// <summary>The running host's keyboard, pointer and game pad, read by game code.</summary>
 public static class Input
 {
     private static InputFrame Frame => GameHost.Current.Input;
@@ -28,6 +28,21 @@ public static class Input
 
     /// <summary>Keeps the pointer captured through the next frame; see <see cref="InputFrame.HoldPointerCapture"/>.</summary>
     public static void HoldPointerCapture() => Frame.HoldPointerCapture();
+
+    public static bool padConnected => Frame.padConnected;
+
+    public static bool GetPadButton(PadButton button) => Frame.GetPadButton(button);
+
+    public static bool GetPadButtonDown(PadButton button) => Frame.GetPadButtonDown(button);
+
+    public static bool GetPadButtonUp(PadButton button) => Frame.GetPadButtonUp(button);
+
+    /// <summary>A stick axis (-1 to 1, +Y up) or a trigger (0 to 1), raw: dead zones are the reader's to apply.</summary>
+    public static float GetPadAxis(PadAxis axis) => Frame.GetPadAxis(axis);
+
+    public static Vector2 leftStick => new(Frame.GetPadAxis(PadAxis.LeftX), Frame.GetPadAxis(PadAxis.LeftY));
+
+    public static Vector2 rightStick => new(Frame.GetPadAxis(PadAxis.RightX), Frame.GetPadAxis(PadAxis.RightY));
 
     public static bool GetMouseButton(int button) => Frame.GetButton((PointerButton)button);
 

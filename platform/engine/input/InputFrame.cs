@@ -33,6 +33,9 @@ public sealed class InputFrame
     /// <summary>The pointer became captured in this frame (its motion in this frame is the jump of the capture).</summary>
     public bool pointerJustCaptured => current.pointerCaptured && !previous.pointerCaptured;
 
+    /// <summary>The pointer was let go in this frame: its move in this frame is the release's, not the player's.</summary>
+    public bool pointerJustReleased => previous.pointerCaptured && !current.pointerCaptured;
+
     public bool GetKey(Key key) => current[key];
 
     public bool GetKeyDown(Key key) => current[key] && !previous[key];
@@ -44,6 +47,22 @@ public sealed class InputFrame
     public bool GetButtonDown(PointerButton b) => current.GetButton(b) && !previous.GetButton(b);
 
     public bool GetButtonUp(PointerButton b) => !current.GetButton(b) && previous.GetButton(b);
+
+    public bool padConnected => current.padConnected;
+
+    public bool GetPadButton(PadButton b) => current.GetPadButton(b);
+
+    public bool GetPadButtonDown(PadButton b) => current.GetPadButton(b) && !previous.GetPadButton(b);
+
+    public bool GetPadButtonUp(PadButton b) => !current.GetPadButton(b) && previous.GetPadButton(b);
+
+    public float GetPadAxis(PadAxis axis) => current.GetPadAxis(axis);
+
+    /// <summary>The axis was below <paramref name="threshold"/> last frame and is at or past it now (a trigger pulled, a stick pushed).</summary>
+    public bool GetPadAxisPast(PadAxis axis, float threshold)
+        => Past(current.GetPadAxis(axis), threshold) && !Past(previous.GetPadAxis(axis), threshold);
+
+    private static bool Past(float value, float threshold) => threshold >= 0f ? value >= threshold : value <= threshold;
 
     /// <summary>Asks for the pointer to stay captured through the next frame; ask again every frame it is wanted.</summary>
     public void HoldPointerCapture() => captureAsked = true;

@@ -26,7 +26,7 @@ public static class ReplayFile
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
         {
             json.WriteStartObject();
-            json.WriteNumber("format", ReplayRecord.CurrentFormat);
+            json.WriteNumber("format", record.format);
             json.WriteNumber("seed", record.seed);
             if (record.scene is null) json.WriteNull("scene");
             else json.WriteString("scene", record.scene);
@@ -99,9 +99,11 @@ public static class ReplayFile
         JsonElement root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new ReplayFormatException("(top)", "expected an object");
         int format = Int(root, "format");
-        if (format != ReplayRecord.CurrentFormat) throw new ReplayFormatException("format", $"format {format} is not one this game plays (it plays {ReplayRecord.CurrentFormat})");
+        if (format < ReplayRecord.FormatWithoutPad || format > ReplayRecord.CurrentFormat)
+            throw new ReplayFormatException("format", $"format {format} is not one this game plays (it plays {ReplayRecord.FormatWithoutPad} to {ReplayRecord.CurrentFormat})");
         var record = new ReplayRecord
         {
+            format = format,
             seed = Int(root, "seed"),
             scene = OptionalText(root, "scene", 100),
             contentFingerprint = Text(root, "content", 128),

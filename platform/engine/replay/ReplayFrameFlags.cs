@@ -13,4 +13,7 @@ internal enum ReplayFrameFlags : byte
     Scroll = 32,
     FocusAndCapture = 64,
     Dispatched = 128,
+
+    /// <summary>The same bit from the second format on: a byte of <see cref="ReplayMoreFlags"/> follows.</summary>
+    More = 128,
 }

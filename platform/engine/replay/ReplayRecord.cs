@@ -7,7 +7,13 @@ namespace Ironpath.Engine;
 /// </summary>
 public sealed class ReplayRecord
 {
-    public const int CurrentFormat = 1;
+    public const int CurrentFormat = 2;
+
+    /// <summary>The first format, written before the game pad was recorded; its frames have no pad byte.</summary>
+    public const int FormatWithoutPad = 1;
+
+    /// <summary>The format the frames were written in; a read record keeps the file's.</summary>
+    public int format = CurrentFormat;
 
     public int seed;
 

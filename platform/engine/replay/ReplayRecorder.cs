@@ -4,7 +4,7 @@ namespace Ironpath.Engine;
 
 /// <summary>
 /// An input source laid over the real one that writes down, frame by frame, what the engine was given: the host's
-/// clock reading, the screen size, and the keys, buttons, pointer, wheel and focus as they changed. Together with
+/// clock reading, the screen size, and the keys, buttons, pointer, wheel, focus and game pad as they changed. Together with
 /// the seed and the preferences the run started from, that is all a host needs to play the run again exactly. It also
 /// writes down how many pieces of work from other threads each frame ran, so a replay runs them in the same frames.
 /// Recording a frame allocates nothing once the log has grown (it doubles).
@@ -17,6 +17,9 @@ public sealed class ReplayRecorder(IInputSource device) : IInputSource
     private byte buttons;
     private Vector2 pointer;
     private byte focusAndCapture = 1;
+    private bool padConnected;
+    private readonly bool[] padButtons = new bool[(int)PadButton.Count];
+    private readonly float[] padAxes = new float[(int)PadAxis.Count];
     private int width;
     private int height;
     private GameHost? host;
@@ -71,8 +74,11 @@ public sealed class ReplayRecorder(IInputSource device) : IInputSource
         byte focus = (byte)((state.windowFocused ? 1 : 0) | (state.pointerCaptured ? 2 : 0));
         if (focus != focusAndCapture) flags |= ReplayFrameFlags.FocusAndCapture;
         int dispatched = host.Dispatcher.LastRunCount;
-        if (dispatched > 0) flags |= ReplayFrameFlags.Dispatched;
+        ReplayMoreFlags more = PadChanges(state, out int heldPad, out int movedAxes);
+        if (dispatched > 0) more |= ReplayMoreFlags.Dispatched;
+        if (more != ReplayMoreFlags.None) flags |= ReplayFrameFlags.More;
         log.WriteByte((byte)flags);
+        if (more != ReplayMoreFlags.None) log.WriteByte((byte)more);
 
         if ((flags & ReplayFrameFlags.ScreenSize) != 0)
         {
@@ -105,8 +111,51 @@ public sealed class ReplayRecorder(IInputSource device) : IInputSource
         }
         if ((flags & ReplayFrameFlags.Scroll) != 0) log.WriteFloat(state.scrollDelta);
         if ((flags & ReplayFrameFlags.FocusAndCapture) != 0) log.WriteByte(focusAndCapture = focus);
-        if ((flags & ReplayFrameFlags.Dispatched) != 0) log.WriteInt(dispatched);
+        if ((more & ReplayMoreFlags.Dispatched) != 0) log.WriteInt(dispatched);
+        if ((more & ReplayMoreFlags.PadConnected) != 0) log.WriteByte((byte)((padConnected = state.padConnected) ? 1 : 0));
+        if ((more & ReplayMoreFlags.PadButtons) != 0)
+        {
+            Array.Copy(state.padButtons, padButtons, padButtons.Length);
+            log.WriteInt(heldPad);
+        }
+        if ((more & ReplayMoreFlags.PadAxes) != 0)
+        {
+            log.WriteByte((byte)movedAxes);
+            for (int i = 0; i < padAxes.Length; i++)
+            {
+                if ((movedAxes & (1 << i)) == 0) continue;
+                padAxes[i] = state.padAxes[i];
+                log.WriteFloat(padAxes[i]);
+            }
+        }
         FrameCount++;
+    }
+
+    private ReplayMoreFlags PadChanges(InputState state, out int heldPad, out int movedAxes)
+    {
+        var more = ReplayMoreFlags.None;
+        if (state.padConnected != padConnected) more |= ReplayMoreFlags.PadConnected;
+        heldPad = PadButtonBits(state);
+        if (heldPad != PadButtonBits(padButtons)) more |= ReplayMoreFlags.PadButtons;
+        movedAxes = 0;
+        for (int i = 0; i < padAxes.Length; i++)
+        {
+            if (state.padAxes[i] != padAxes[i]) movedAxes |= 1 << i;
+        }
+        if (movedAxes != 0) more |= ReplayMoreFlags.PadAxes;
+        return more;
+    }
+
+    private static int PadButtonBits(InputState state) => PadButtonBits(state.padButtons);
+
+    private static int PadButtonBits(bool[] held)
+    {
+        int bits = 0;
+        for (int b = 0; b < held.Length; b++)
+        {
+            if (held[b]) bits |= 1 << b;
+        }
+        return bits;
     }
 
     internal static byte ButtonBits(InputState state)

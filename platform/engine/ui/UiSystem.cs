@@ -10,7 +10,8 @@ namespace Ironpath.Engine;
 /// that handles the event. A graphic without a handler above it (a backdrop panel) simply swallows the pointer.
 /// A press that turns into a drag handled elsewhere (a scroll view under a button) releases the button without a click.
 /// A captured pointer (mouse look) is out of the widgets' reach: a press under way lets go without a click.
-/// It also sends the back key (Escape) to the top-most screen that takes it, see <see cref="IBackKeyHandler"/>.
+/// It also sends the back key (Escape) to the top-most screen that takes it, see <see cref="IBackKeyHandler"/>, and
+/// moves the keys' and pad's focus, see <see cref="UiNavigation"/>.
 /// </summary>
 public sealed class UiSystem
 {
@@ -32,7 +33,31 @@ public sealed class UiSystem
     private Graphic? frameHit;
     private int frameHitFrame = -1;
 
-    internal UiSystem(GameHost host) => this.host = host;
+    private float textScaleValue = 1f;
+
+    internal UiSystem(GameHost host)
+    {
+        this.host = host;
+        Navigation = new UiNavigation(host);
+    }
+
+    /// <summary>The focus that the keys and the pad move through the screen on top.</summary>
+    public UiNavigation Navigation { get; }
+
+    /// <summary>Runs once a frame after the pointer, before the back key, so the pad's B knows whether a screen is up.</summary>
+    internal void DispatchNavigation() => Navigation.Dispatch();
+
+    /// <summary>The player's text size, 1 to <see cref="MaxTextScale"/>: every canvas text grows by it as far as its box has room (see <see cref="TextFit"/>).</summary>
+    public float textScale
+    {
+        get => textScaleValue;
+        set => textScaleValue = float.IsNaN(value) ? 1f : Math.Clamp(value, 1f, MaxTextScale);
+    }
+
+    public const float MaxTextScale = 2f;
+
+    /// <summary>The window's font, regular or bold, so text grows exactly as far as it fits; none reckons with the widest glyphs.</summary>
+    public Func<bool, IGlyphAdvance>? glyphs;
 
     internal GameHost Host => host;
 
@@ -86,7 +111,7 @@ public sealed class UiSystem
         Visit(canvas.gameObject, canvas.FullRect(width, height, scale), new Rect(0f, 0f, width, height), scale, height, into, isRoot: true);
     }
 
-    private static void Visit(GameObject go, CanvasRect parentRect, Rect clip, float scale, float screenHeight, List<UiDrawItem> into, bool isRoot)
+    private void Visit(GameObject go, CanvasRect parentRect, Rect clip, float scale, float screenHeight, List<UiDrawItem> into, bool isRoot)
     {
         if (go.destroyed || !go.activeSelf) return;
         CanvasRect box = parentRect;
@@ -112,9 +137,24 @@ public sealed class UiSystem
         }
         Rect screen = box.ToScreen(scale, screenHeight);
         if (masks) clip = Intersect(clip, screen);
-        if (graphic is not null) into.Add(new UiDrawItem(graphic, screen, clip, scale));
+        if (graphic is not null) into.Add(new UiDrawItem(graphic, screen, clip, graphic is Text text ? scale * TextFactor(text, screen, scale) : scale));
         Transform t = go.transform;
         for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, box, clip, scale, screenHeight, into, isRoot: false);
+    }
+
+    /// <summary>Kept on the text until its string, box, size or the text size changes, so a still screen measures nothing.</summary>
+    private float TextFactor(Text text, Rect box, float scale)
+    {
+        float wanted = textScaleValue;
+        if (!(wanted > 1f)) return 1f;
+        float basePixels = text.fontSize * scale;
+        ref TextFitMemo memo = ref text.fitMemo;
+        if (memo.wanted == wanted && memo.width == box.width && memo.height == box.height && memo.basePixels == basePixels
+            && string.Equals(memo.text, text.text, StringComparison.Ordinal) && memo.bold == (text.fontStyle == FontStyle.Bold)) return memo.factor;
+        bool bold = text.fontStyle == FontStyle.Bold;
+        float factor = TextFit.Factor(glyphs?.Invoke(bold), text, box.width, box.height, basePixels, wanted);
+        memo = new TextFitMemo(text.text, box.width, box.height, basePixels, wanted, bold, factor);
+        return factor;
     }
 
     private static Rect Intersect(Rect a, Rect b)
@@ -263,12 +303,15 @@ public sealed class UiSystem
     public void UnregisterBackKey(IBackKeyHandler handler) => backKeyHandlers.Remove(handler);
 
     /// <summary>
-    /// On a press of the back key, asks the registered handlers from the highest priority down (the latest registered
+    /// On a press of the back key (Escape, the pad's Start, or its B over a screen of widgets), asks the registered handlers from the highest priority down (the latest registered
     /// first among equals) until one takes it. Runs once a frame, after the pointer, before <c>Update</c>.
     /// </summary>
     internal void DispatchBackKey()
     {
-        if (!host.Input.GetKeyDown(Key.Escape)) return;
+        InputFrame input = host.Input;
+        bool pressed = input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.Start)
+            || (input.GetPadButtonDown(PadButton.B) && Navigation.PadBackCounts());
+        if (!pressed) return;
         // Handlers may open or close screens while handling; each is asked at most once, in the order of this moment.
         int count = backKeyHandlers.Count;
         if (count == 0) return;

@@ -4,9 +4,10 @@ using Ironpath.Engine;
 namespace Ironpath.Kit;
 
 /// <summary>
-/// The player's input state for one frame, rebuilt in every <c>Update</c> from the on-screen controls, the pointer
-/// and the keyboard. The lock flags let a script drive the player: while <see cref="moveLock"/> is set the movement
-/// axes and sprint keep what the script wrote, while <see cref="lookLock"/> is set both look axes read 0, and while
+/// The player's input state for one frame, rebuilt in every <c>Update</c> from the on-screen controls, the pointer,
+/// the keyboard and the game pad (see <see cref="PadBindings"/>; the right stick aims, the left one has no use on
+/// rails). The lock flags let a script drive the player: while <see cref="moveLock"/> is set the movement axes and
+/// sprint keep what the script wrote, while <see cref="lookLock"/> is set both look axes read 0, and while
 /// <see cref="fireLock"/> or <see cref="zoomLock"/> is set the fire or zoom states are left untouched. Reload and
 /// weapon switch are never locked. Disabling the component takes all input away from the player.
 /// In the <see cref="FpsControlScheme.Mouse"/> scheme it also holds the pointer captured while the player can aim:
@@ -31,13 +32,38 @@ public sealed class FpsInput : Behaviour
     public bool reloadPressed;
     public bool nextWeaponPressed;
 
-    /// <summary>Keys 1 and 2 this frame: the carried weapon to take in hand (0 the first), -1 for none.</summary>
+    /// <summary>The primary or secondary weapon's key this frame: the carried weapon to take in hand (0 the first), -1 for none.</summary>
     public int weaponSlotPressed = -1;
 
     public FpsControlScheme scheme = FpsControlScheme.Touch;
 
-    /// <summary>The scope is up while zoom is held (the mouse scheme's right button) instead of toggling on each press.</summary>
-    public bool holdToZoom => scheme == FpsControlScheme.Mouse;
+    /// <summary>
+    /// The scope is up while zoom is held (the mouse scheme's right button, the pad's left trigger) instead of toggling
+    /// on each press, unless the player chose <see cref="zoomToggles"/>.
+    /// </summary>
+    public bool holdToZoom => !zoomToggles && (scheme == FpsControlScheme.Mouse || zoomFromPad);
+
+    /// <summary>The player's choice for the mouse and the pad: each press of zoom raises or lowers the scope, as the touch button does.</summary>
+    public bool zoomToggles;
+
+    /// <summary>Game pad: the aim slows down while the crosshair lies on an enemy; the stick alone has no mouse's precision.</summary>
+    public bool padAimAssist = true;
+
+    /// <summary>How much of the stick's speed is left over a target with <see cref="padAimAssist"/> on.</summary>
+    public float padAimAssistSlowdown = 0.4f;
+
+    /// <summary>Aim speed of the right stick pushed all the way, in reference pixels per second.</summary>
+    public float padLookSpeed = 1100f;
+
+    public float padDeadZone = PadStickCurve.DefaultDeadZone;
+
+    public float padExponent = PadStickCurve.DefaultExponent;
+
+    /// <summary>Game pad: the crosshair lay on an enemy this frame (the aim was slowed).</summary>
+    public bool padAimOnTarget { get; private set; }
+
+    // The last zoom came from the left trigger, which is held like the mouse's right button.
+    private bool zoomFromPad;
 
     /// <summary>Mouse scheme: moving the mouse up looks down.</summary>
     public bool invertLookY;
@@ -53,10 +79,13 @@ public sealed class FpsInput : Behaviour
     /// <summary>The scene's on-screen button panel, found on the first frame; none in a scene without one.</summary>
     public IFpsControls? onScreenControls;
 
-    /// <summary>Desktop keys: F or Space fire, R reload, Z or the right button zoom, Q or Tab switch, arrows aim.</summary>
+    /// <summary>What each action is pressed with: the game hands over the player's own, rebound on the controls page.</summary>
+    public ActionBindings bindings = new();
+
+    /// <summary>The desktop's keys beside the on-screen buttons (see <see cref="ActionTable"/> for which).</summary>
     public bool keyboardShortcuts = true;
 
-    /// <summary>Free walking with W A S D and Shift, for test scenes; the game's missions move the player themselves.</summary>
+    /// <summary>Free walking with the walk keys and sprint, for test scenes; the game's missions move the player themselves.</summary>
     public bool keyboardMovement;
 
     /// <summary>Aim speed of the arrow keys, in reference pixels per second.</summary>
@@ -105,23 +134,77 @@ public sealed class FpsInput : Behaviour
         IFpsControls? controls = onScreenControls;
         if (controls is EngineObject owner && !owner.IsAlive()) controls = null;
         bool keys = keyboardShortcuts;
+        // The left button is the finger here, and a phone has no wheel.
+        PointerReach reach = keys ? PointerReach.OtherButtons : PointerReach.None;
+        ActionBindings b = bindings;
 
         if (!fireLock)
         {
-            fireHeld = (controls?.FireBtnHeld ?? false) || (keys && (Input.GetKey(Key.F) || Input.GetKey(Key.Space)));
-            firePressed = (controls?.FireBtnPressed ?? false) || (keys && (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.Space)));
+            fireHeld = (controls?.FireBtnHeld ?? false) || b.Held(InputAction.Fire, reach, keys);
+            firePressed = (controls?.FireBtnPressed ?? false) || b.Pressed(InputAction.Fire, reach, keys);
         }
         if (!zoomLock)
         {
-            zoomHeld = (controls?.ZoomBtnHeld ?? false) || (keys && (Input.GetKey(Key.Z) || Input.GetMouseButton((int)PointerButton.Right)));
-            zoomPressed = (controls?.ZoomBtnPressed ?? false) || (keys && (Input.GetKeyDown(Key.Z) || Input.GetMouseButtonDown((int)PointerButton.Right)));
+            zoomHeld = (controls?.ZoomBtnHeld ?? false) || b.Held(InputAction.Zoom, reach, keys);
+            zoomPressed = (controls?.ZoomBtnPressed ?? false) || b.Pressed(InputAction.Zoom, reach, keys);
         }
-        reloadPressed = (controls?.ReloadBtnPressed ?? false) || (keys && Input.GetKeyDown(Key.R));
-        nextWeaponPressed = (controls?.SwitchBtnPressed ?? false) || (keys && (Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.Tab)));
+        reloadPressed = (controls?.ReloadBtnPressed ?? false) || b.Pressed(InputAction.Reload, reach, keys);
+        nextWeaponPressed = (controls?.SwitchBtnPressed ?? false) || b.Pressed(InputAction.SwitchWeapon, reach, keys);
+        if (zoomPressed) zoomFromPad = false;
+        ReadPadButtons();
 
         if (!moveLock) ReadMovement();
         ReadLook(keys);
     }
+
+    /// <summary>The pad's buttons and triggers, on top of whatever the other devices gave this frame.</summary>
+    private void ReadPadButtons()
+    {
+        if (!Input.padConnected) return;
+        if (!fireLock)
+        {
+            fireHeld |= PadBindings.Held(PadAction.Fire);
+            firePressed |= PadBindings.Pressed(PadAction.Fire);
+        }
+        if (!zoomLock)
+        {
+            bool padZoom = PadBindings.Pressed(PadAction.Zoom);
+            if (padZoom) zoomFromPad = true;
+            zoomHeld |= PadBindings.Held(PadAction.Zoom);
+            zoomPressed |= padZoom;
+        }
+        reloadPressed |= PadBindings.Pressed(PadAction.Reload);
+        nextWeaponPressed |= PadBindings.Pressed(PadAction.SwitchWeapon);
+        if (PadBindings.Pressed(PadAction.PrimaryWeapon)) weaponSlotPressed = 0;
+        else if (PadBindings.Pressed(PadAction.SecondaryWeapon)) weaponSlotPressed = 1;
+    }
+
+    /// <summary>The right stick's turn for this frame, in reference pixels, after the dead zone, the curve and the aim assist.</summary>
+    private Vector2 PadLook()
+    {
+        padAimOnTarget = false;
+        if (!Input.padConnected) return Vector2.Zero;
+        Vector2 stick = PadStickCurve.Apply(PadBindings.Stick(PadAction.Look), padDeadZone, padExponent);
+        if (stick == Vector2.Zero) return Vector2.Zero;
+        float speed = padLookSpeed * Time.unscaledDeltaTime;
+        if (padAimAssist && CrosshairOnEnemy())
+        {
+            padAimOnTarget = true;
+            speed *= padAimAssistSlowdown;
+        }
+        // Pushed away looks up, as with the mouse; the inverted setting turns that round for the stick too.
+        return new Vector2(stick.X * speed, (invertLookY ? -stick.Y : stick.Y) * speed);
+    }
+
+    private bool CrosshairOnEnemy()
+    {
+        if (character is null || !character.mouseLook.IsAlive()) return false;
+        Transform view = character.mouseLook.viewTransform;
+        return KitShots.Trace(view.position, view.forward, PadAimAssistReach, KitLayers.PlayerShotMask, out _, out FpsNpc? soldier, out _)
+            && soldier is not null;
+    }
+
+    private const float PadAimAssistReach = 300f;
 
     private void UpdateMouseScheme()
     {
@@ -130,21 +213,26 @@ public sealed class FpsInput : Behaviour
         if (ignoreLeftUntilRelease && !Input.GetMouseButton((int)PointerButton.Left)) ignoreLeftUntilRelease = false;
         bool left = captured && !ignoreLeftUntilRelease;
         bool keys = keyboardShortcuts;
+        // The mouse is the aim's only while captured; the click that took the pointer back is no shot until let go.
+        PointerReach reach = (captured ? PointerReach.OtherButtons | PointerReach.Wheel : PointerReach.None) | (left ? PointerReach.LeftButton : PointerReach.None);
+        ActionBindings b = bindings;
 
         if (!fireLock)
         {
-            fireHeld = (left && Input.GetMouseButton((int)PointerButton.Left)) || (keys && (Input.GetKey(Key.F) || Input.GetKey(Key.Space)));
-            firePressed = (left && Input.GetMouseButtonDown((int)PointerButton.Left)) || (keys && (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.Space)));
+            fireHeld = b.Held(InputAction.Fire, reach, keys);
+            firePressed = b.Pressed(InputAction.Fire, reach, keys);
         }
         if (!zoomLock)
         {
-            zoomHeld = (captured && Input.GetMouseButton((int)PointerButton.Right)) || (keys && Input.GetKey(Key.Z));
-            zoomPressed = (captured && Input.GetMouseButtonDown((int)PointerButton.Right)) || (keys && Input.GetKeyDown(Key.Z));
+            zoomHeld = b.Held(InputAction.Zoom, reach, keys);
+            zoomPressed = b.Pressed(InputAction.Zoom, reach, keys);
         }
-        reloadPressed = Input.GetKeyDown(Key.R);
-        nextWeaponPressed = Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.Tab) || (captured && Input.mouseScrollDelta != 0f);
-        if (Input.GetKeyDown(Key.Alpha1)) weaponSlotPressed = 0;
-        else if (Input.GetKeyDown(Key.Alpha2)) weaponSlotPressed = 1;
+        reloadPressed = b.Pressed(InputAction.Reload, reach);
+        nextWeaponPressed = b.Pressed(InputAction.SwitchWeapon, reach);
+        if (b.Pressed(InputAction.PrimaryWeapon, reach)) weaponSlotPressed = 0;
+        else if (b.Pressed(InputAction.SecondaryWeapon, reach)) weaponSlotPressed = 1;
+        if (zoomPressed) zoomFromPad = false;
+        ReadPadButtons();
 
         if (!moveLock) ReadMovement();
 
@@ -160,9 +248,12 @@ public sealed class FpsInput : Behaviour
         if (keys)
         {
             float step = arrowLookSpeed * Time.unscaledDeltaTime;
-            dx += Axis(Key.RightArrow, Key.LeftArrow) * step;
-            dy += Axis(Key.UpArrow, Key.DownArrow) * step;
+            dx += bindings.Axis(InputAction.LookRight, InputAction.LookLeft, PointerReach.None) * step;
+            dy += bindings.Axis(InputAction.LookUp, InputAction.LookDown, PointerReach.None) * step;
         }
+        Vector2 pad = PadLook();
+        dx += pad.X;
+        dy += pad.Y;
         lookAxisX = lookLock ? 0f : dx;
         lookAxisY = lookLock ? 0f : dy;
     }
@@ -176,6 +267,8 @@ public sealed class FpsInput : Behaviour
             wantsPointerCapture = false;
             return;
         }
+        // The pad needs no pointer: using it takes the aim back, as a click in the view does for the mouse.
+        if (awaitingClick && Input.windowFocused && PadBindings.InUse()) awaitingClick = false;
         if (awaitingClick)
         {
             // Only a click in the view, not one meant for a widget, takes the pointer back; it fires nothing.
@@ -216,13 +309,10 @@ public sealed class FpsInput : Behaviour
             sprintHeld = false;
             return;
         }
-        moveAxisX = Axis(Key.D, Key.A);
-        moveAxisY = Axis(Key.W, Key.S);
-        sprintHeld = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        moveAxisX = bindings.Axis(InputAction.WalkRight, InputAction.WalkLeft, PointerReach.None);
+        moveAxisY = bindings.Axis(InputAction.WalkForward, InputAction.WalkBack, PointerReach.None);
+        sprintHeld = bindings.Held(InputAction.Sprint, PointerReach.None);
     }
-
-    private static float Axis(Key positive, Key negative)
-        => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
 
     private void ReadLook(bool keys)
     {
@@ -251,9 +341,12 @@ public sealed class FpsInput : Behaviour
         if (keys)
         {
             float step = arrowLookSpeed * Time.unscaledDeltaTime;
-            dx += Axis(Key.RightArrow, Key.LeftArrow) * step;
-            dy += Axis(Key.UpArrow, Key.DownArrow) * step;
+            dx += bindings.Axis(InputAction.LookRight, InputAction.LookLeft, PointerReach.None) * step;
+            dy += bindings.Axis(InputAction.LookUp, InputAction.LookDown, PointerReach.None) * step;
         }
+        Vector2 pad = PadLook();
+        dx += pad.X;
+        dy += pad.Y;
 
         if (lookLock)
         {

@@ -38,6 +38,12 @@ public sealed class FpsMouseLook : Behaviour
     /// <summary>The player's aim sensitivity setting; <see cref="ApplySensitivity"/> puts it to use.</summary>
     public float touchSensitivity = 1f;
 
+    /// <summary>
+    /// The player's zoomed sensitivity, over and above the zoom's own slowing (the narrower view turns less per
+    /// drag): 1 keeps that, less aims finer still through the scope, more turns quicker.
+    /// </summary>
+    public float zoomedSensitivity = 1f;
+
     /// <summary>How fast a recoil kick wears off, per second.</summary>
     public float recoilRecovery = 9f;
 
@@ -91,7 +97,7 @@ public sealed class FpsMouseLook : Behaviour
         if (character is not null && character.TakesInput && input is not null)
         {
             // Zoomed in, the same drag turns the view less, so the scope can be aimed finely.
-            float zoomScale = character.ZoomFovRatio;
+            float zoomScale = character.ZoomFovRatio * (character.zoomed ? zoomedSensitivity : 1f);
             yaw += input.lookAxisX * horizontalSensitivity * DegreesPerUnit * zoomScale;
             pitch -= input.lookAxisY * verticalSensitivity * DegreesPerUnit * zoomScale;
         }

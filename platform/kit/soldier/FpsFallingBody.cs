@@ -20,9 +20,9 @@ public sealed class FpsFallingBody : Behaviour, IDeathAnimation
     private float elapsed;
     private float direction = 1f;
 
-    public void SetDeathAnim(bool isHeadshot)
+    public void SetDeathAnim(BodyHit killingHit)
     {
-        this.isHeadshot = isHeadshot;
+        isHeadshot = killingHit.IsHead;
         animationSet = true;
         direction = isHeadshot ? -1f : 1f;
         fallTime = isHeadshot ? 0.45f : 0.7f;

@@ -18,6 +18,7 @@ public sealed partial class FpsNpc
         if (spareBody is not null && spareBody.IsAlive()) Destroy(spareBody);
         spareBody = Instantiate(deadBodyTemplate);
         spareBody.SetActive(false);
+        KitSoldierDress.Apply(spareBody, dress);
         spareBodyTemplate = deadBodyTemplate;
     }
 

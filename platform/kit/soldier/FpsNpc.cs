@@ -139,6 +139,26 @@ public sealed partial class FpsNpc : Behaviour
     /// <summary>Whether the killing hit (or the last hit, while alive) was a head shot.</summary>
     public bool lastHitWasHeadshot { get; private set; }
 
+    /// <summary>Where the killing hit (or the last hit, while alive) struck.</summary>
+    public BodyHit lastHit { get; private set; }
+
+    /// <summary>Where on this soldier a bullet striking <paramref name="collider"/> at world <paramref name="point"/> lands.</summary>
+    public BodyHit HitAt(Vector3 point, Collider collider) => BodyHit.At(point, transform.position, transform.right, IsHead(collider));
+
+    /// <summary>
+    /// A hit in <paramref name="zone"/> from <paramref name="origin"/>, where no point was traced (a soldier's bullet,
+    /// a blast): on the side of him that faces it, in the middle when it is before or behind him.
+    /// </summary>
+    public BodyHit HitFrom(Vector3 origin, HitZone zone)
+    {
+        Vector3 to = origin - transform.position;
+        to.Y = 0f;
+        float length = to.Length();
+        if (length < 1e-3f) return new BodyHit(zone);
+        float across = Vector3.Dot(to / length, transform.right);
+        return new BodyHit(zone, across > 0.35f ? HitSide.Right : across < -0.35f ? HitSide.Left : HitSide.Centre);
+    }
+
     public bool hasTarget => targetSoldier is not null || targetPlayer is not null;
 
     public bool isMovingToDestination => hasDestination;
@@ -240,10 +260,14 @@ public sealed partial class FpsNpc : Behaviour
     }
 
     /// <summary>A bullet's hit; the soldier dies when its health reaches zero.</summary>
-    public void TakeHit(float amount, bool isHeadshot)
+    public void TakeHit(float amount, bool isHeadshot) => TakeHit(amount, BodyHit.Of(isHeadshot));
+
+    /// <summary>A bullet's hit where it struck, from <see cref="HitAt"/>: he flinches and falls by it.</summary>
+    public void TakeHit(float amount, BodyHit where)
     {
         if (!CanBeHit) return;
-        lastHitWasHeadshot = isHeadshot;
+        lastHitWasHeadshot = where.IsHead;
+        lastHit = where;
         health -= armour.Absorb(amount);
         alertUntil = Time.time + 6f;
         if (health <= 0f)
@@ -251,7 +275,7 @@ public sealed partial class FpsNpc : Behaviour
             Die();
             return;
         }
-        gait?.Hit();
+        gait?.Hit(where);
         Hit?.Invoke(this, EventArgs.Empty);
     }
 
@@ -274,11 +298,15 @@ public sealed partial class FpsNpc : Behaviour
         // room for both in the middle of a fight.
         gameObject.SetActive(false);
         GameObject? body = TakeSpareBody();
-        if (body is null && deadBodyTemplate is not null) body = Instantiate(deadBodyTemplate);
+        if (body is null && deadBodyTemplate is not null)
+        {
+            body = Instantiate(deadBodyTemplate);
+            KitSoldierDress.Apply(body, dress);
+        }
         if (body is not null)
         {
             body.SetActive(true);
-            body.GetComponent<IDeathAnimation>()?.SetDeathAnim(lastHitWasHeadshot);
+            body.GetComponent<IDeathAnimation>()?.SetDeathAnim(lastHit);
             body.transform.position = transform.position;
             body.transform.rotation = transform.rotation;
         }
@@ -490,7 +518,7 @@ public sealed partial class FpsNpc : Behaviour
         CountShot(landed);
         if (landed)
         {
-            if (targetSoldier is not null) targetSoldier.TakeHit(damage, false);
+            if (targetSoldier is not null) targetSoldier.TakeHit(damage, targetSoldier.HitFrom(from, HitZone.Torso));
             else targetPlayer!.ApplyDamage(damage, from);
             effects.Tracer(from, aim);
         }
@@ -504,7 +532,7 @@ public sealed partial class FpsNpc : Behaviour
             if (Physics.Raycast(from, direction, out RaycastHit hit, reach, KitLayers.WorldMask))
             {
                 effects.Tracer(from, hit.point);
-                effects.SurfaceImpact(hit.point, hit.normal, KitSurface.Of(hit.collider));
+                effects.SurfaceHit(hit);
             }
             else
             {

@@ -8,8 +8,9 @@ namespace Ironpath.Kit;
 /// with the rifle in a cycle that advances with the ground covered, so the feet never slide whatever the speed, and
 /// the body dips at each footfall. The arms and rifle turn together about the aim pivot: carried at the ready and
 /// swaying with the stride, raised to the shoulder and pitched onto a target while aiming, kicked up and back by each
-/// shot. A hit jolts the whole body back and aside for a moment, the head with it, so the head's hit zone stays on
-/// the head. The limb transforms are found once, so a frame only sets rotations.
+/// shot. A hit jolts the whole body for a moment by where it struck (the head snapped back, the body knocked back and
+/// turned from the hit shoulder, the hit leg folding under a dropping body), the head going with the body, so the
+/// head's hit zone stays on the head. The limb transforms are found once, so a frame only sets rotations.
 /// </summary>
 internal sealed class KitSoldierGait
 {
@@ -34,9 +35,16 @@ internal sealed class KitSoldierGait
     private const float RecoilKick = 0.06f;
     private const float RecoilDecay = 16f;
 
-    private const float FlinchLean = 13f;
-    private const float FlinchRoll = 7f;
     private const float FlinchDecay = 7f;
+
+    /// <summary>How each zone's hit throws the body at its height: lean back, turn, roll to the hit side, drop; and the head and the hit leg on their own.</summary>
+    private readonly record struct Jolt(float Lean, float Turn, float Roll, float Drop, float HeadBack, float LegBack);
+
+    // A head shot snaps the head back over a body that hardly moves; one in the body knocks it back and turns the hit
+    // shoulder away; one in the legs folds the hit leg and drops the body onto that side.
+    private static readonly Jolt HeadJolt = new(Lean: 6f, Turn: 4f, Roll: 4f, Drop: 0f, HeadBack: 24f, LegBack: 0f);
+    private static readonly Jolt TorsoJolt = new(Lean: 13f, Turn: 14f, Roll: 7f, Drop: 0f, HeadBack: 0f, LegBack: 0f);
+    private static readonly Jolt LegsJolt = new(Lean: -7f, Turn: 6f, Roll: 9f, Drop: 0.12f, HeadBack: 0f, LegBack: 30f);
 
     private readonly Transform legLeft;
     private readonly Transform legRight;
@@ -54,6 +62,8 @@ internal sealed class KitSoldierGait
     private float aimWeight;
     private float aimPitch;
     private float flinchSide = 1f;
+    private Jolt jolt = TorsoJolt;
+    private HitSide flinchLeg = HitSide.Centre;
     private bool wasJolted;
 
     public KitSoldierGait(Transform legLeft, Transform legRight, Transform aim, Transform? body, Transform? head)
@@ -89,12 +99,34 @@ internal sealed class KitSoldierGait
     /// <summary>A shot: the rifle kicks up and back into the shoulder.</summary>
     public void Fire() => Recoil = 1f;
 
-    /// <summary>A hit: the body jolts back, to one side and then the other on the next hit.</summary>
-    public void Hit()
+    /// <summary>
+    /// A hit: the body jolts by where it struck (see <see cref="Jolt"/>), toward the side hit; a hit in the middle
+    /// or of unknown place goes to one side and then the other on the next.
+    /// </summary>
+    public void Hit(BodyHit where)
     {
         Flinch = 1f;
-        flinchSide = -flinchSide;
+        flinchSide = where.Side switch
+        {
+            HitSide.Left => -1f,
+            HitSide.Right => 1f,
+            _ => -flinchSide,
+        };
+        FlinchZone = where.Zone;
+        jolt = where.Zone switch
+        {
+            HitZone.Head => HeadJolt,
+            HitZone.Legs => LegsJolt,
+            _ => TorsoJolt,
+        };
+        flinchLeg = where.Zone == HitZone.Legs ? flinchSide < 0f ? HitSide.Left : HitSide.Right : HitSide.Centre;
     }
+
+    /// <summary>The zone of the hit the body is flinching from.</summary>
+    public HitZone FlinchZone { get; private set; }
+
+    /// <summary>The side the last flinch leans to: -1 his left, 1 his right.</summary>
+    public float FlinchSide => flinchSide;
 
     /// <summary>Starts the cycle part-way, so a squad that sets off together does not march in step.</summary>
     public void Offset(float cycles) => phase = cycles - MathF.Floor(cycles);
@@ -138,8 +170,10 @@ internal sealed class KitSoldierGait
         ArmSwing = wave * armWeight * MathUtil.LerpUnclamped(WalkArmSwing, RunArmSwing, runBlend);
 
         // A forward swing is a negative pitch: positive pitch tips a limb's lower end backward.
-        legLeft.localRotation = MathUtil.Euler(-LegSwing, 0f, 0f);
-        legRight.localRotation = MathUtil.Euler(LegSwing, 0f, 0f);
+        // A leg hit folds that leg back at the hip while the flinch lasts.
+        float fold = jolt.LegBack * Flinch;
+        legLeft.localRotation = MathUtil.Euler(-LegSwing + (flinchLeg == HitSide.Left ? fold : 0f), 0f, 0f);
+        legRight.localRotation = MathUtil.Euler(LegSwing + (flinchLeg == HitSide.Right ? fold : 0f), 0f, 0f);
         // The rifle and both arms sway with the stride (the muzzle swings across as the shoulders turn), are lowered
         // to the ready or pitched onto the target, and kick up with each shot.
         float pitch = MathUtil.LerpUnclamped(KitSoldierModel.ReadyPitch, -aimPitch, aimWeight) - RecoilPitch * Recoil + ArmSwing * 0.4f;
@@ -152,16 +186,20 @@ internal sealed class KitSoldierGait
         // Turned only while it lasts and once more to end it, so an unhurt soldier's head and body are left alone.
         bool jolted = Flinch > 0f || wasJolted;
         wasJolted = Flinch > 0f;
-        Quaternion jolt = Flinch > 0f ? MathUtil.Euler(-FlinchLean * Flinch, 0f, FlinchRoll * Flinch * flinchSide) : Quaternion.Identity;
+        // The hit side's shoulder turns away (a positive yaw takes the right one back) and the body rolls down on it.
+        Quaternion turn = Flinch > 0f
+            ? MathUtil.Euler(-jolt.Lean * Flinch, jolt.Turn * Flinch * flinchSide, -jolt.Roll * Flinch * flinchSide)
+            : Quaternion.Identity;
+        float drop = dip + jolt.Drop * Flinch;
         if (body is not null)
         {
-            body.localPosition = bodyRest - new Vector3(0f, dip, 0f);
-            if (jolted) body.localRotation = jolt;
+            body.localPosition = bodyRest - new Vector3(0f, drop, 0f);
+            if (jolted) body.localRotation = turn;
         }
         if (head is not null)
         {
-            head.localPosition = Vector3.Transform(headRest - new Vector3(0f, dip, 0f), jolt);
-            if (jolted) head.localRotation = jolt;
+            head.localPosition = Vector3.Transform(headRest - new Vector3(0f, drop, 0f), turn);
+            if (jolted) head.localRotation = turn * MathUtil.Euler(-jolt.HeadBack * Flinch, 0f, 0f);
         }
     }
 }

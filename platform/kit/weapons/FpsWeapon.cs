@@ -217,7 +217,7 @@ public sealed class FpsWeapon : Behaviour
                 if (head) soldier.ReportHeadshotTo(character);
                 if (soldier.faction != FpsCharacter.Faction)
                 {
-                    soldier.TakeHit(soldier.DamageAt(hit.collider, damage * (head ? headshotMultiplier : 1f)), head);
+                    soldier.TakeHit(soldier.DamageAt(hit.collider, damage * (head ? headshotMultiplier : 1f)), soldier.HitAt(hit.point, hit.collider));
                     character.ReportHit(soldier, head, soldier.isDead);
                 }
                 // Plated targets throw sparks off their metal, not blood.
@@ -226,7 +226,7 @@ public sealed class FpsWeapon : Behaviour
             }
             else
             {
-                effects.SurfaceImpact(hit.point, hit.normal, KitSurface.Of(hit.collider));
+                effects.SurfaceHit(hit);
             }
         }
 

@@ -23,6 +23,7 @@ public sealed class ShotEffects : Behaviour
     private readonly Vector3[] tracerTo = new Vector3[TracerCount];
     private readonly float[] tracerTravel = new float[TracerCount];
     private readonly ParticleSystem[] impacts = new ParticleSystem[ImpactCount];
+    private BulletMarks? marks;
     private int nextTracer;
     private int nextImpact;
 
@@ -64,6 +65,7 @@ public sealed class ShotEffects : Behaviour
         // Every tracer on once before they are all put away, so the scene's live line list has room for a sky full
         // of them from the start and a heavy exchange of fire never has to grow it.
         for (int i = 0; i < TracerCount; i++) tracers[i].enabled = false;
+        marks = new GameObject("Bullet Marks", transform).AddComponent<BulletMarks>();
         for (int i = 0; i < ImpactCount; i++)
         {
             var burst = new GameObject("Impact", transform).AddComponent<ParticleSystem>();
@@ -119,6 +121,17 @@ public sealed class ShotEffects : Behaviour
                 Impact(point, normal, KitColors.Dust, 8);
                 break;
         }
+    }
+
+    /// <summary>The marks bullets leave on the level.</summary>
+    public BulletMarks Marks => marks ?? throw new InvalidOperationException("The shot effects have not woken yet.");
+
+    /// <summary>A bullet striking the level: the debris of its surface, and a mark left on it where it never moves.</summary>
+    public void SurfaceHit(in RaycastHit hit)
+    {
+        SurfaceKind kind = KitSurface.Of(hit.collider);
+        SurfaceImpact(hit.point, hit.normal, kind);
+        marks?.Place(hit.point, hit.normal, hit.collider, kind);
     }
 
     /// <summary>A burst of debris at a hit, thrown out along the surface normal.</summary>

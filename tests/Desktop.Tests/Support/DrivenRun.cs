@@ -12,7 +12,8 @@ namespace Ironpath.Desktop.Tests;
 /// Cues: "Escape" and "click"; "turn N" (relative motion); "right-down", "right-up"; "smoothing MODE" waits until the
 /// game reports that anti-aliasing, then taps Escape; "F11 twice" goes to full screen and back, each time waiting
 /// for the window's new size, then taps Escape; "focus-away" gives the focus to a second X window, "focus-back"
-/// gives it back, each waiting until the X server says it is so.
+/// gives it back, each waiting until the X server says it is so; "wheel N" turns the wheel N notches toward the
+/// player over the window's middle; "window-size" notes the window's size as the X server has it ("window WxH").
 /// </summary>
 internal sealed class DrivenRun : IDisposable
 {
@@ -25,10 +26,10 @@ internal sealed class DrivenRun : IDisposable
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ironpath-driven-" + Guid.NewGuid().ToString("N"));
     private readonly string script;
-    private readonly string[] extraArguments;
+    private string[] extraArguments;
     private readonly Dictionary<string, string> environment;
     private readonly StringBuilder log = new();
-    private readonly BlockingCollection<string> answers = new();
+    private BlockingCollection<string> answers = new();
     private Process? away;
 
     /// <param name="scriptText">The script; "SHOTS" in it stands for the run's screenshot folder.</param>
@@ -94,6 +95,13 @@ internal sealed class DrivenRun : IDisposable
 
     public (int exitCode, string log) Play()
     {
+        // A second play is a restart on the same data folder: its answers and its log start afresh.
+        if (answers.IsAddingCompleted)
+        {
+            answers.Dispose();
+            answers = new BlockingCollection<string>();
+            lock (log) log.Clear();
+        }
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"));
         foreach (string a in new[] { "--script", script, "--data-dir", Path.Combine(folder, "data") }) start.ArgumentList.Add(a);
@@ -152,6 +160,9 @@ internal sealed class DrivenRun : IDisposable
             case ["cue", "Escape"]:
                 Send(["key", "Escape"]);
                 break;
+            case ["cue", "key", var name] when name is "Up" or "Down" or "Left" or "Right" or "Return" or "space" or "Escape":
+                Send(["key", name]);
+                break;
             case ["cue", "turn", _]:
                 Send(TurnSteps());
                 break;
@@ -174,6 +185,17 @@ internal sealed class DrivenRun : IDisposable
                 break;
             case ["cue", "focus-away"]:
                 FocusAway();
+                break;
+            case ["cue", "wheel", var notches]:
+                if (GameWindow() is string wheelWindow)
+                {
+                    (int w, int h) = SizeOf(WindowSize());
+                    Send(["mousemove", "--window", wheelWindow, (w / 2).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                        (h / 2).ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "--repeat", notches, "--delay", "40", "5"]);
+                }
+                break;
+            case ["cue", "window-size"]:
+                Note("window " + (WindowSize() ?? "unknown"));
                 break;
             case ["cue", "focus-back"]:
                 if (GameWindow() is string game) Focus(game, "the game");
@@ -200,6 +222,19 @@ internal sealed class DrivenRun : IDisposable
         Note($"full screen at {WindowSize()}");
         Send(["key", "F11"]);
         Note(Until("back to the window", () => WindowSize() == size));
+    }
+
+    /// <summary>Replaces the script for the next <see cref="Play"/>, which keeps this run's data folder: a restart of the game.</summary>
+    public void UseScript(string scriptText, string[]? arguments = null)
+    {
+        File.WriteAllText(script, scriptText.Replace("SHOTS", Path.Combine(folder, "shots"), StringComparison.Ordinal));
+        extraArguments = arguments ?? extraArguments;
+    }
+
+    private static (int width, int height) SizeOf(string? size)
+    {
+        string[] parts = (size ?? "").Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) ? (w, h) : (0, 0);
     }
 
     private static string? WindowSize()
@@ -250,11 +285,22 @@ internal sealed class DrivenRun : IDisposable
         return args.ToArray();
     }
 
+    /// <summary>With IRONPATH_KEEP_SHOTS set to a folder, the run's screenshots are copied there to be looked at.</summary>
+    private void KeepShots()
+    {
+        string? keep = Environment.GetEnvironmentVariable("IRONPATH_KEEP_SHOTS");
+        string shots = Path.Combine(folder, "shots");
+        if (string.IsNullOrEmpty(keep) || !Directory.Exists(shots)) return;
+        Directory.CreateDirectory(keep);
+        foreach (string shot in Directory.GetFiles(shots)) File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
+    }
+
     public void Dispose()
     {
         if (away is { HasExited: false }) away.Kill();
         away?.Dispose();
         answers.Dispose();
+        KeepShots();
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -13,7 +13,7 @@ internal sealed class MissionGame : IDisposable
     public const string LevelScene = "Level1";
 
     public MissionGame(LevelFile level, Action<MissionGame>? beforeBoot = null, MissionStart start = MissionStart.Sequence,
-        bool newInstallation = false, bool withHud = false, Action? bootExtras = null)
+        bool newInstallation = false, bool withHud = false, Action? bootExtras = null, string? dataDirectory = null)
     {
         Start = start;
         Input = new HeadlessInput();
@@ -21,7 +21,7 @@ internal sealed class MissionGame : IDisposable
         {
             LevelBuilder.Build(level);
             if (withHud) global::Ironpath.Game.LevelScene.EnsureHud();
-        }), input: Input, bootExtras: bootExtras);
+        }), input: Input, bootExtras: bootExtras, dataDirectory: dataDirectory);
         Game.Boot();
         if (!newInstallation) Game.Prefs.IsStartPopupShown = true;
         beforeBoot?.Invoke(this);

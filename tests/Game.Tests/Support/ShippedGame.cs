@@ -37,6 +37,8 @@ internal sealed class ShippedGame : IDisposable
             input = Input,
             notice = static _ => { },
         });
+        // The text size grows labels by the same widths the checks measure them with.
+        Host.Ui.glyphs = static bold => FontMetrics.For(bold);
         Host.LoadSceneNow(0);
         Frames(1);
     }

@@ -11,9 +11,9 @@ public sealed class KitHitTests
         public readonly List<bool> calls = new();
         public Vector3 positionWhenCalled;
 
-        public void SetDeathAnim(bool isHeadshot)
+        public void SetDeathAnim(BodyHit killingHit)
         {
-            calls.Add(isHeadshot);
+            calls.Add(killingHit.IsHead);
             positionWhenCalled = transform.position;
         }
     }

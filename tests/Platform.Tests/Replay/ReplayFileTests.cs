@@ -39,7 +39,7 @@ public class ReplayFileTests
     }
 
     [Theory]
-    [InlineData("\"format\":1", "\"format\":2", "format", "format 2 is not one this game plays")]
+    [InlineData("\"format\":1", "\"format\":3", "format", "format 3 is not one this game plays")]
     [InlineData("\"seed\":3", "\"seed\":\"3\"", "seed", "expected a whole number")]
     [InlineData("\"seed\":3,", "", "seed", "missing")]
     [InlineData("\"scene\":null", "\"scene\":7", "scene", "expected text")]

@@ -6,7 +6,7 @@ namespace Ironpath.Tests.Replay;
 
 /// <summary>
 /// A recording laid over a host's input, written to a file and read back, plays the same frames into another host:
-/// every frame's clock, time step, screen size, keys, buttons, pointer, wheel, focus and capture as the first saw them.
+/// every frame's clock, time step, screen size, keys, buttons, pointer, wheel, focus, capture and game pad as the first saw them.
 /// </summary>
 public class ReplayRecordingTests
 {
@@ -24,6 +24,12 @@ public class ReplayRecordingTests
         }
         line.Append(input.GetButton(PointerButton.Left) ? "L" : "-").Append(input.GetButton(PointerButton.Right) ? "R" : "-");
         line.Append(System.Globalization.CultureInfo.InvariantCulture, $" {input.pointerPosition} {input.pointerMotion} {input.scrollDelta:R} {input.windowFocused} {input.pointerCaptured}");
+        line.Append(input.padConnected ? " pad" : " -");
+        for (PadButton b = 0; b < PadButton.Count; b++)
+        {
+            if (input.GetPadButton(b)) line.Append(' ').Append(b).Append(input.GetPadButtonDown(b) ? "v" : "");
+        }
+        for (PadAxis a = 0; a < PadAxis.Count; a++) line.Append(System.Globalization.CultureInfo.InvariantCulture, $" {input.GetPadAxis(a):R}");
         return line.ToString();
     }
 
@@ -38,6 +44,9 @@ public class ReplayRecordingTests
             case 6: input.Scroll(1f); break;
             case 7: input.SetFocus(frame % 2 == 0); break;
             case 9: host.SetScreenSize(1280 + frame, 720); break;
+            case 1: input.ConnectPad(frame % 7 != 3); input.TapPad(PadButton.A); break;
+            case 3: input.SetStick(right: true, new Vector2(0.31f, -frame / 250f)); input.PressPad(PadButton.RightBumper); break;
+            case 8: input.SetPadAxis(PadAxis.RightTrigger, frame / 200f); input.ReleasePad(PadButton.RightBumper); break;
         }
         if (frame % 13 == 0) host.Input.HoldPointerCapture();
     }

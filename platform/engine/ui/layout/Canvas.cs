@@ -19,6 +19,9 @@ public sealed class Canvas : Behaviour
     public float matchWidthOrHeight = 0.5f;
     public int sortingOrder;
 
+    /// <summary>The keys and pad move a focus through this canvas's widgets; off for a play HUD, whose keys are the game's.</summary>
+    public bool navigable = true;
+
     protected internal override Type? RegistryType => typeof(Canvas);
 
     /// <summary>Screen pixels per canvas unit for the running host's window.</summary>

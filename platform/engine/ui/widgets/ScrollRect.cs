@@ -42,6 +42,15 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>Scrolls as little as needed for <paramref name="item"/> (inside the content) to show whole in the viewport.</summary>
+    public void BringIntoView(RectTransform? item)
+    {
+        if (item is null || content is null || !TryGetBounds(out CanvasRect view, out _)) return;
+        CanvasRect box = item.ResolveCanvasRect(out _);
+        if (box.yMax > view.yMax) MoveContent(view.yMax - box.yMax);
+        else if (box.yMin < view.yMin) MoveContent(view.yMin - box.yMin);
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         // From where the press began, so the content stays under the finger despite the drag dead zone.

@@ -14,6 +14,12 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>Takes the focus when its screen opens while the player uses keys or the pad (else the first one drawn does).</summary>
+    public bool focusFirst;
+
+    /// <summary>Has the keys' and pad's focus (see <see cref="UiNavigation"/>), shown or not.</summary>
+    public bool hasFocus { get; internal set; }
+
     protected bool isPointerInside { get; private set; }
 
     protected bool isPointerDown { get; private set; }
@@ -24,7 +30,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         {
             if (!interactable) return SelectionState.Disabled;
             if (isPointerDown && isPointerInside) return SelectionState.Pressed;
-            if (isPointerInside) return SelectionState.Highlighted;
+            if (isPointerInside || (hasFocus && GameHost.HasCurrent && GameHost.Current.Ui.Navigation.showing)) return SelectionState.Highlighted;
             return SelectionState.Normal;
         }
     }

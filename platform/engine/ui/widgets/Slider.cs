@@ -69,6 +69,15 @@ public sealed class Slider : Selectable, IDragHandler
         set => this.value = min + (max - min) * Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Moves the value one step toward the maximum (or, negative, the minimum): a twentieth of the range, or whole steps.</summary>
+    public void Step(int steps)
+    {
+        if (!interactable) return;
+        float size = (max - min) / 20f;
+        if (whole) size = Math.Max(1f, MathF.Round(MathF.Abs(size))) * Math.Sign(max - min);
+        value = current + steps * size;
+    }
+
     public void SetValueWithoutNotify(float input) => Set(input, notify: false);
 
     bool IDragHandler.DragsAtOnce => true;

@@ -23,4 +23,7 @@ public sealed class Text : Graphic
     /// <summary>A drop shadow down and to the right.</summary>
     public bool shadow;
     public Color shadowColor = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>The last text-size fit worked out for this text (see <see cref="UiSystem.textScale"/>).</summary>
+    internal TextFitMemo fitMemo;
 }

@@ -6,16 +6,16 @@ namespace Ironpath.Kit;
 /// <summary>
 /// What each outfit adds to or puts in place of the rifleman's kit, in the same spaces as <see cref="KitSoldierShapes"/>:
 /// the machine gunner's vest, crossed ammunition belts and belt-fed gun on a bipod; the sniper's cape, wide-brimmed
-/// hat and long scoped rifle; the grenadier's bag and grenades on the chest; the officer's peaked cap, shoulder
-/// boards, cross strap and pistol.
+/// hat and long scoped rifle; the grenadier's haversack, carrier on the back and grenades on the chest and belt; the
+/// officer's peaked cap, shoulder boards, cross strap and pistol.
 /// </summary>
 internal static class KitOutfitShapes
 {
     private static readonly Color Metal = KitColors.GunMetal;
     private static readonly Color Wood = KitColors.Wood;
     private static readonly Color Olive = new(0.3f, 0.3f, 0.18f);
-    private static readonly Color Moss = new(0.3f, 0.32f, 0.18f);
-    private static readonly Color Tan = new(0.52f, 0.45f, 0.3f);
+    private static readonly Color Moss = new(0.22f, 0.24f, 0.14f);
+    private static readonly Color Tan = new(0.4f, 0.35f, 0.24f);
     private static readonly Color CapCloth = new(0.16f, 0.15f, 0.15f);
     private static readonly Color Leather = new(0.3f, 0.18f, 0.1f);
 
@@ -53,11 +53,18 @@ internal static class KitOutfitShapes
             }
             case SoldierOutfit.Grenadier:
             {
+                // A full haversack out at the left hip and a grenade carrier high on the back: at fighting range he
+                // is a rifleman grown wide at the hip and deep at the shoulders.
                 var bag = new KitMeshBuilder()
-                    .Box(new Vector3(-0.26f, 0.88f, 0.04f), new Vector3(0.11f, 0.24f, 0.28f))
-                    .Rod(new Vector3(-0.24f, 1.0f, 0.13f), new Vector3(0.15f, 1.43f, 0.12f), new Vector2(0.045f, 0.015f));
+                    .Box(new Vector3(-0.3f, 0.88f, 0.03f), new Vector3(0.15f, 0.3f, 0.3f))
+                    .Rod(new Vector3(-0.26f, 1.02f, 0.13f), new Vector3(0.15f, 1.43f, 0.12f), new Vector2(0.045f, 0.015f))
+                    .Box(new Vector3(0f, 1.2f, -0.25f), new Vector3(0.34f, 0.44f, 0.16f))
+                    .Box(new Vector3(0f, 1.44f, -0.25f), new Vector3(0.3f, 0.06f, 0.14f));
                 var grenades = new KitMeshBuilder();
                 for (int i = 0; i < 3; i++) grenades.Ellipsoid(new Vector3(-0.11f + 0.11f * i, 1.2f, 0.16f), new Vector3(0.045f, 0.058f, 0.045f), segments: 6, rings: 3);
+                // Two stick grenades pushed into the belt, their handles up by the right hip.
+                grenades.Rod(new Vector3(0.13f, 0.9f, 0.17f), new Vector3(0.17f, 1.2f, 0.19f), new Vector2(0.03f, 0.03f))
+                    .Rod(new Vector3(0.19f, 0.9f, 0.15f), new Vector3(0.25f, 1.18f, 0.16f), new Vector2(0.03f, 0.03f));
                 return [new KitModelPiece("GrenadeBag", bag.Build(), Olive), new KitModelPiece("Grenades", grenades.Build(), KitColors.GrenadeGreen)];
             }
             case SoldierOutfit.Officer:

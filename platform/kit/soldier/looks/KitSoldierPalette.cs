@@ -5,7 +5,9 @@ namespace Ironpath.Kit;
 /// <summary>
 /// The colours of one side's uniform. The two sides differ in every piece, not only the tunic, so they are told apart
 /// at the far end of a fight even when the light flattens the colours: allies in olive with khaki webbing under a
-/// round helmet, enemies in field grey with black leather under a flared one.
+/// round helmet, enemies in dark field grey with black leather under a flared one. The enemy's cloth is dark so
+/// that he stands out against the bright haze, sand, snow and smoke behind him; <see cref="SoldierDress.Night"/>
+/// pales it where the setting is dark.
 /// </summary>
 internal sealed class KitSoldierPalette
 {
@@ -14,8 +16,8 @@ internal sealed class KitSoldierPalette
         helmet: new Color(0.25f, 0.3f, 0.16f), boots: new Color(0.22f, 0.15f, 0.09f), flaredHelmet: false);
 
     public static readonly KitSoldierPalette Enemy = new(
-        tunic: new Color(0.5f, 0.51f, 0.48f), trousers: new Color(0.36f, 0.37f, 0.36f), webbing: new Color(0.1f, 0.09f, 0.08f),
-        helmet: new Color(0.3f, 0.31f, 0.3f), boots: new Color(0.08f, 0.07f, 0.07f), flaredHelmet: true);
+        tunic: new Color(0.33f, 0.34f, 0.32f), trousers: new Color(0.24f, 0.25f, 0.24f), webbing: new Color(0.1f, 0.09f, 0.08f),
+        helmet: new Color(0.2f, 0.21f, 0.2f), boots: new Color(0.08f, 0.07f, 0.07f), flaredHelmet: true);
 
     public static readonly KitSoldierPalette Neutral = new(
         tunic: KitColors.Neutral, trousers: KitColors.Neutral, webbing: KitColors.Boots, helmet: KitColors.Neutral, boots: KitColors.Boots,

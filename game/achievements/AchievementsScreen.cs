@@ -12,9 +12,6 @@ public sealed class AchievementsScreen : Behaviour, IBackKeyHandler
     public AchievementTile[] tiles = [];
     public Text? countTxt;
 
-    /// <summary>Whether it is on screen, for the menu's own back-key rule.</summary>
-    public static bool IsOpen => FindObjectOfType<AchievementsScreen>() is { } open && open.IsAlive() && open.isActiveAndEnabled;
-
     public int backKeyPriority => AchievementsScreenTemplate.SortingOrder;
 
     // Filled in as it comes up, so its first frame already shows the store as it is.

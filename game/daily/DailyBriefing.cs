@@ -20,9 +20,6 @@ public sealed class DailyBriefing : Behaviour, IBackKeyHandler
 
     public DailyChallenge? Challenge => challenge;
 
-    /// <summary>Whether it is on screen, for the menu's own back-key rule.</summary>
-    public static bool IsOpen => FindObjectOfType<DailyBriefing>() is { } open && open.IsAlive() && open.isActiveAndEnabled;
-
     public int backKeyPriority => DailyBriefingTemplate.SortingOrder;
 
     protected override void OnEnable() => GameHost.Current.Ui.RegisterBackKey(this);

@@ -81,10 +81,7 @@ public sealed class MainMenu : Behaviour, IBackKeyHandler
 
     protected override void OnDisable() => BackKey.Unregister(this);
 
-    /// <summary>
-    /// A visible popup is hidden; with a settings panel, the arena choice, the daily briefing or the achievements open,
-    /// that takes the key; otherwise the exit question.
-    /// </summary>
+    /// <summary>A visible popup is hidden; with a settings panel or the arena choice open, that takes the key; otherwise the exit question.</summary>
     public bool OnBackKey()
     {
         if (PopupManager.Instance is not { } popups) return true;
@@ -93,7 +90,9 @@ public sealed class MainMenu : Behaviour, IBackKeyHandler
             popups.HidePopup();
             return true;
         }
-        if (IsSettingsPanelOpen() || ArenaChoice.IsOpen || DailyBriefing.IsOpen || AchievementsScreen.IsOpen) return false;
+        if (IsSettingsPanelOpen() || ArenaChoice.IsOpen) return false;
+        // A panel opened over the menu (the daily briefing, achievements, best runs, options) closes first.
+        if (GameHost.Current.Ui.OfferBackKeyBelow(this)) return true;
         popups.ShowPopup(exitHeading, exitMsg, YesLabel, NoLabel, exitYesAction, exitNoAction, null);
         return true;
     }

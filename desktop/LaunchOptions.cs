@@ -40,6 +40,9 @@ public sealed class LaunchOptions
     /// <summary>An anti-aliasing choice to store as the setting before the window starts; null keeps the stored one.</summary>
     public AntiAliasing? antiAliasing { get; private init; }
 
+    /// <summary>A graphics quality to store as the setting before the window starts; null keeps the stored one.</summary>
+    public GraphicsQuality? graphicsQuality { get; private init; }
+
     /// <summary>Frames a second the window aims for; 0 runs uncapped.</summary>
     public int fps { get; private init; } = 60;
 
@@ -82,6 +85,7 @@ public sealed class LaunchOptions
           --fps N                 frames a second the window aims for (default: the stored frame cap, 60; 0 uncapped)
           --stats                 print frame time, draw calls and triangles once a second
           --anti-aliasing MODE    edge smoothing: auto, off, fxaa or msaa4x
+          --graphics-quality Q    light and shadow: auto, low, medium or high
           --bench-render          measure the renderer against a plain Raylib loop
           --bench-window          measure a frame at --size (default 3840x2160) against one at 1280x720
           --audio-check           play the sound check through the sound card
@@ -106,6 +110,7 @@ public sealed class LaunchOptions
         int fps = 60;
         bool fpsGiven = false;
         AntiAliasing? smoothing = null;
+        GraphicsQuality? graphics = null;
         WindowSize? size = null;
         string? screenshot = null, scene = null, script = null, replay = null;
         for (int i = 0; i < args.Length; i++)
@@ -136,6 +141,12 @@ public sealed class LaunchOptions
                     if (!AntiAliasingNames.TryParse(mode, out AntiAliasing parsed))
                         throw new ArgumentException($"--anti-aliasing needs one of {AntiAliasingNames.Choices}, got '{mode}'.");
                     smoothing = parsed;
+                    break;
+                case "--graphics-quality":
+                    string level = Value(args, ref i, arg);
+                    if (!GraphicsQualityNames.TryParse(level, out GraphicsQuality quality))
+                        throw new ArgumentException($"--graphics-quality needs one of {GraphicsQualityNames.Choices}, got '{level}'.");
+                    graphics = quality;
                     break;
                 case "--fps":
                     string rate = Value(args, ref i, arg);
@@ -209,6 +220,7 @@ public sealed class LaunchOptions
             audioCheck = audioCheck,
             stats = stats,
             antiAliasing = smoothing,
+            graphicsQuality = graphics,
             fps = fps,
             fpsGiven = fpsGiven,
             verbose = verbose,

@@ -120,7 +120,11 @@ public static class WindowRun
                 Console.Error.WriteLine("Could not make the window again with the chosen anti-aliasing.");
                 return (1, null);
             }
-            if (options.stats) Console.WriteLine($"stats: renderer {DesktopWindow.Renderer ?? "unknown"}, anti-aliasing {AntiAliasingNames.Of(smoothing.Active)}");
+            // Light and shadow as stored (or as given on the command line, which stores it), resolved for this renderer.
+            if (options.graphicsQuality is GraphicsQuality quality && Prefs.Instance is Prefs stored) stored.GraphicsQuality = GraphicsQualityNames.Of(quality);
+            renderer.quality = GraphicsQualityNames.ForStored(Prefs.Instance?.GraphicsQuality, DesktopWindow.Renderer);
+            if (options.stats)
+                Console.WriteLine($"stats: renderer {DesktopWindow.Renderer ?? "unknown"}, anti-aliasing {AntiAliasingNames.Of(smoothing.Active)}, graphics {GraphicsQualityNames.Of(renderer.quality)}");
 
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !host.QuitRequested)
@@ -129,6 +133,7 @@ public static class WindowRun
                 if (playback is not null && !playback.BeforeFrame(host)) break;
                 // A changed setting takes effect within half a second.
                 if (frame % 30 == 0 && !smoothing.Apply(Prefs.Instance?.AntiAliasing)) break;
+                if (frame % 30 == 0) renderer.quality = GraphicsQualityNames.ForStored(Prefs.Instance?.GraphicsQuality, DesktopWindow.Renderer);
                 // From the game's own input, which keeps a tap quicker than a frame; Raylib's polled state loses it.
                 if (host.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
                 if (host.Input.GetKeyDown(Key.F3)) readout.overlayVisible = !readout.overlayVisible;

@@ -46,6 +46,35 @@ internal static class CampaignArmoury
         throw new ArgumentException($"--weapon '{weaponName}' is not a primary weapon of the catalogue; choose one of {string.Join(", ", primaries)}");
     }
 
+    /// <summary>
+    /// Makes the folder a returning player's who has come as far as <paramref name="level"/>: the objective popup seen,
+    /// every earlier mission cleared and the next unlocked, and, carried over from the armoury visits before, every gun
+    /// for sale that costs no more than the one carried (a player who buys the best he can afford has bought those on the way).
+    /// </summary>
+    public static void Return(string dataDirectory, string? contentDirectory, string level)
+    {
+        using GameHost host = StartHost(dataDirectory, contentDirectory);
+        Prefs prefs = Prefs.Instance ?? throw new InvalidOperationException("The game did not start its preference store.");
+        int index = -1;
+        for (int i = 0; i < GameScenes.ShippedLevelFiles.Count; i++)
+        {
+            if (string.Equals(GameScenes.ShippedLevelFiles[i], level, StringComparison.Ordinal)) index = i;
+        }
+        if (index < 0) throw new ArgumentException($"--levels: '{level}' is not a shipped mission; choose from {string.Join(", ", GameScenes.ShippedLevelFiles)}");
+        prefs.IsStartPopupShown = true;
+        for (int i = 0; i < index; i++)
+        {
+            prefs.MarkLevelClear(i);
+            prefs.SetLevelUnlockStatus(i + 1, true);
+        }
+        WeaponsInfo catalogue = Catalogue();
+        if (catalogue.SelectedWeapon is not { } carried) return;
+        foreach (Weapon weapon in catalogue.ShopWeapons)
+        {
+            if (!weapon.isSecondary && weapon.price <= carried.price) prefs.SetHasWeaponStatus(weapon.weaponName, true);
+        }
+    }
+
     /// <summary>Stores the difficulty the player's next missions are played at, as the level selection's choice does.</summary>
     public static void ChooseDifficulty(string dataDirectory, string? contentDirectory, DifficultyLevel difficulty)
     {

@@ -60,7 +60,6 @@ public static class DifficultySweep
         string text = string.Create(CultureInfo.InvariantCulture,
             $$"""
             { "steps": [
-              { "waitFor": "PositiveBtn", "timeout": 30 }, { "click": "PositiveBtn" },
               { "autoplay": true, "aimError": {{error}}, "reactionTime": {{options.reactionSeconds}}, "heads": {{(options.heads ? "true" : "false")}} },
               { "waitFor": "LevelClearScreen", "timeout": 600 }
             ]}
@@ -89,7 +88,7 @@ public static class DifficultySweep
         b.AppendLine();
         b.AppendLine(string.Create(c, $"Share of seeds {options.firstSeed}-{options.lastSeed} on which the ordinary-aim autoplay clears each level, by its aim error, and the"));
         b.AppendLine("median game time from the start to the clear screen of the seeds that cleared it");
-        b.AppendLine(string.Create(c, $"(a hand's wandering error round the {(options.heads ? "head" : "chest")}, reaction time {options.reactionSeconds} s, {(options.weapon switch { null => "the loadout a new player carries", SweepOptions.Recommended => "each mission's recommended weapon as the primary", _ => "the " + options.weapon + " as the primary weapon" })})."));
+        b.AppendLine(string.Create(c, $"(a hand's wandering error round the {(options.heads ? "head" : "chest")}, reaction time {options.reactionSeconds} s, scope beyond 20 m, glints and grenadiers first, a returning player's store, {(options.weapon switch { null => "the loadout a new player carries", SweepOptions.Recommended => "each mission's recommended weapon as the primary", _ => "the " + options.weapon + " as the primary weapon" })})."));
         b.AppendLine("Made with:");
         b.AppendLine();
         b.AppendLine("```");

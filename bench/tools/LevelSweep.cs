@@ -10,7 +10,8 @@ namespace Ironpath.Bench;
 /// level how many seeds cleared it and the median and longest time to the clear screen (game seconds). A fight that
 /// stalls shows as a seed that fails or takes far longer than the median. Exit status 1 when any seed failed or took
 /// more than twice its level's median. With --weapon and --difficulty every game starts from a data folder that
-/// carries that loadout and that difficulty, as a player's own would. Build the game first: <c>dotnet build -c Release desktop</c>.
+/// carries that loadout and that difficulty, as a player's own would; with --aim-errors that folder is a returning
+/// player's (<see cref="CampaignArmoury.Return"/>). Build the game first: <c>dotnet build -c Release desktop</c>.
 /// </summary>
 public static partial class LevelSweep
 {
@@ -35,7 +36,9 @@ public static partial class LevelSweep
             return 2;
         }
 
-        if (options.weapon is null && options.difficulty is null) return Sweep(options);
+        // The difficulty table is played from a returning player's store; a plain sweep plays its script on a new one.
+        bool returning = options.aimErrors.Length > 0;
+        if (options.weapon is null && options.difficulty is null && !returning) return Sweep(options);
         string loadouts = Path.Combine(Path.GetTempPath(), $"ironpath-sweep-{Environment.ProcessId}-loadouts");
         try
         {
@@ -43,12 +46,13 @@ public static partial class LevelSweep
             foreach (string level in options.levels)
             {
                 string? weapon = options.weapon == SweepOptions.Recommended ? RecommendedWeapon(content, level) : options.weapon;
-                string folder = Path.Combine(loadouts, weapon ?? "default");
+                string folder = returning ? Path.Combine(loadouts, level, weapon ?? "default") : Path.Combine(loadouts, weapon ?? "default");
                 if (!Directory.Exists(folder))
                 {
                     Directory.CreateDirectory(folder);
                     if (weapon is not null) CampaignArmoury.Equip(folder, content, weapon);
                     if (options.difficulty is { } difficulty) CampaignArmoury.ChooseDifficulty(folder, content, difficulty);
+                    if (returning) CampaignArmoury.Return(folder, content, level);
                 }
                 options.loadoutFolders[level] = folder;
             }

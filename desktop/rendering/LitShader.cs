@@ -11,6 +11,8 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int emissionLoc, unlitLoc, sunDirectionLoc, sunColorLoc, ambientLoc;
     private readonly int pointCountLoc, pointPositionLoc, pointColorLoc, pointRangeLoc;
     private readonly int viewPositionLoc, fogColorLoc, fogRangeLoc, pointMaskLoc;
+    private readonly int shadowTapsLoc, shadowAreaLoc, shadowTexelLoc, sunSlopeLoc, detailStrengthLoc;
+    private Texture2D detail;
     private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
@@ -18,9 +20,13 @@ public sealed unsafe class LitShader : IDisposable
     private float lastUnlit = -1f;
     private int lastPointMask = -1;
 
-    public LitShader()
+    /// <param name="shadowTaps">Lookups of the sun's map a pixel this build makes (0 for none, 1, or 4).</param>
+    /// <param name="groundDetail">Whether this build mottles faces turned up.</param>
+    public LitShader(int shadowTaps, bool groundDetail)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        ShadowTaps = shadowTaps;
+        GroundDetail = groundDetail;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.FragmentFor(shadowTaps, groundDetail));
         if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The lit shader did not compile (GLSL 330 needs OpenGL 3.3); see the log above.");
         emissionLoc = Location("emission");
@@ -36,6 +42,15 @@ public sealed unsafe class LitShader : IDisposable
         viewPositionLoc = Location("viewPosition");
         fogColorLoc = Location("fogColor");
         fogRangeLoc = Location("fogRange");
+        shadowTapsLoc = Location("shadowTaps");
+        shadowAreaLoc = Location("shadowArea");
+        shadowTexelLoc = Location("shadowTexel");
+        sunSlopeLoc = Location("sunSlope");
+        // Raylib binds a material's second map to texture unit 1 and names it through this slot: the shadow map goes there.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
+        // And the ground's mottle on unit 2, the next map's slot.
+        Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Location("detailMap");
+        detailStrengthLoc = Location("detailStrength");
 
         Raylib_cs.Material material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
@@ -43,6 +58,10 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public int ShadowTaps { get; }
+
+    public bool GroundDetail { get; }
 
     /// <summary>Raylib's material for every mesh; its albedo colour is set before each draw.</summary>
     public Raylib_cs.Material Material { get; }
@@ -58,6 +77,31 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewPositionLoc, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColorLoc, new Vector4(fogColor.r, fogColor.g, fogColor.b, fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, fogRangeLoc, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>
+    /// The sun's height map for this frame (see <see cref="SunShadowMap"/>), looked up as this build does; no texture
+    /// or a build without lookups draws without sun shadows.
+    /// </summary>
+    public void SetShadows(Texture2D texture, SunShadowMap? map)
+    {
+        bool on = texture.Id != 0 && map is not null && map.castsShadows && ShadowTaps > 0;
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? texture : default;
+        Raylib.SetShaderValue(Shader, shadowTapsLoc, on ? ShadowTaps : 0, ShaderUniformDataType.Int);
+        if (!on) return;
+        float spanX = map!.width * map.cellSize, spanZ = map.depth * map.cellSize;
+        Raylib.SetShaderValue(Shader, shadowAreaLoc, new Vector4(map.min.X, map.min.Y, 1f / spanX, 1f / spanZ), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, shadowTexelLoc, new Vector2(1f / map.width, 1f / map.depth), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, sunSlopeLoc, map.slope, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>How strongly faces turned up are mottled (0 for none; a build without the mottle ignores it); the texture is made on first use.</summary>
+    public void SetGroundDetail(float strength)
+    {
+        if (!GroundDetail) return;
+        if (strength > 0f && detail.Id == 0) detail = GroundDetailTexture.Load();
+        Material.Maps[(int)MaterialMapIndex.Normal].Texture = strength > 0f ? detail : default;
+        Raylib.SetShaderValue(Shader, detailStrengthLoc, strength, ShaderUniformDataType.Float);
     }
 
     public void SetPointLight(int index, Vector3 position, Vector3 color, float range)
@@ -119,6 +163,8 @@ public sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
+        if (detail.Id != 0) Rlgl.UnloadTexture(detail.Id);
+        detail = default;
         Raylib.UnloadShader(Shader);
     }
 }

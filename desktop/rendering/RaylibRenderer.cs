@@ -22,7 +22,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly StaticSceneryMeshes scenery = new();
     private readonly OffscreenView offscreen = new();
     private readonly DynamicBatch gathered = new();
-    private LitShader? litShader;
+    private readonly SunShadowTexture sunShadows = new();
+    private readonly CloudLayer clouds = new();
+    private readonly LitShader?[] litShaders = new LitShader?[3];
     private BillboardPass? billboardPass;
     private readonly IOverlayPainter? overlay;
     private readonly EngineCamera[] cameras = new EngineCamera[MaxCameras];
@@ -41,13 +43,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The edge smoothing the renderer does itself (FXAA); multisampling belongs to the window.</summary>
     public AntiAliasing smoothing = AntiAliasing.Off;
 
+    /// <summary>How much light and shadow is drawn (never Auto: the window resolves it).</summary>
+    public GraphicsQuality quality = GraphicsQuality.Medium;
+
     /// <summary>On a software renderer a large window's 3D view is drawn at fewer pixels and scaled up (see <see cref="RenderScale"/>).</summary>
     public bool softwareRenderer;
 
     /// <summary>The player's 3D resolution, 0.5 to 1; 0 leaves it to the rule for the renderer (see <see cref="RenderScale"/>).</summary>
     public float renderScale;
 
-    private LitShader shader => litShader ??= new LitShader();
+    /// <summary>The lit shader built for the quality drawn now (one build per quality, made on first use).</summary>
+    private LitShader shader
+    {
+        get
+        {
+            int at = quality switch { GraphicsQuality.High => 2, GraphicsQuality.Medium => 1, _ => 0 };
+            return litShaders[at] ??= new LitShader(ShadowTaps(quality), GroundDetail(quality) > 0f);
+        }
+    }
 
     /// <summary>The shader with the scene's light and fog as the last frame left them (for a replay of that frame).</summary>
     internal LitShader SceneShader => shader;
@@ -82,8 +95,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         frameOpen = true;
         Counters.Reset();
         scenery.Sync(host);
+        scenery.TakeBake();
         RenderState settings = RenderSettings.For(host);
         int cameraCount = SortedCameras(host);
+        sunShadows.Sync(scenery.Lighting);
+        // Moving casters are added round the first camera's eye, once a frame whatever the number of cameras.
+        if (quality >= GraphicsQuality.Medium && cameraCount > 0) sunShadows.Update(host, cameras[0].transform.position, cameras[0].transform);
         Raylib_cs.Color background = ToRaylib(cameraCount == 0 ? settings.skyColor : cameras[0].clearColor ?? settings.skyColor);
 
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
@@ -97,7 +114,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             offscreen.Begin(viewWidth, viewHeight, width, height, smoothing == AntiAliasing.Fxaa);
         }
         Raylib.ClearBackground(background);
-        for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings);
+        for (int i = 0; i < cameraCount; i++) DrawCamera(host, cameras[i], settings, i == 0);
         Array.Clear(cameras, 0, cameraCount);
         stages?.End(FrameStage.View);
         if (drawnOffscreen)
@@ -148,7 +165,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return count;
     }
 
-    private void DrawCamera(GameHost host, EngineCamera camera, RenderState settings)
+    private void DrawCamera(GameHost host, EngineCamera camera, RenderState settings, bool first)
     {
         Transform view = camera.transform;
         Vector3 eye = view.position;
@@ -171,6 +188,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // scenery nearest first, then what is see-through: hidden pixels fail the depth test before being shaded.
         DrawOpaque(host.Registry.Get<MeshRenderer>(), sight);
         scenery.Draw(sight, eye, shader, lightReach, Counters, recording);
+        // Over the sky the first camera left bare, under the smoke and the glow of what is see-through; a camera cleared
+        // to a colour of its own (the armoury's backdrop) has no sky.
+        if (first && quality >= GraphicsQuality.Medium && camera.clearColor is null) DrawClouds(host, camera, settings, aspect);
         DrawTransparent(eye);
         billboards.Draw(host, camera, Counters);
 
@@ -200,6 +220,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             nearestLights[i] = null!;
         }
         shader.CommitPointLights(count);
+        shader.SetShadows(sunShadows.Texture, sunShadows.Map);
+        shader.SetGroundDetail(GroundDetail(quality));
+    }
+
+    /// <summary>How strongly the ground is mottled at each quality.</summary>
+    public static float GroundDetail(GraphicsQuality quality) => quality >= GraphicsQuality.Medium ? 0.22f : 0f;
+
+    /// <summary>Samples of the sun's height map a pixel at each quality: none, one (hard edges) or four (soft).</summary>
+    public static int ShadowTaps(GraphicsQuality quality) => quality switch
+    {
+        GraphicsQuality.High => 4,
+        GraphicsQuality.Medium => 1,
+        _ => 0,
+    };
+
+    private void DrawClouds(GameHost host, EngineCamera camera, RenderState settings, float aspect)
+    {
+        Light? sun = Light.FindSun(host);
+        Vector3 sunColor = sun is null ? Vector3.Zero : Rgb(sun.color) * sun.intensity;
+        clouds.Draw(camera, aspect, settings.skyColor, sunColor, Rgb(settings.ambientLight), host.Time.time);
+        Counters.drawCalls++;
     }
 
     /// <summary>The point lights nearest the eye, at most as many as the shader takes.</summary>
@@ -229,7 +270,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum view)
     {
         transparentCount = 0;
-        gathered.Begin();
+        gathered.Begin(scenery.Lighting?.overhead);
         Raylib_cs.Material material = shader.Material;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -328,12 +369,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         meshes.Dispose();
         scenery.Dispose();
+        sunShadows.Dispose();
+        clouds.Dispose();
         offscreen.Dispose();
         gathered.Dispose();
         billboardPass?.Dispose();
         billboardPass = null;
-        litShader?.Dispose();
-        litShader = null;
+        for (int i = 0; i < litShaders.Length; i++)
+        {
+            litShaders[i]?.Dispose();
+            litShaders[i] = null;
+        }
         overlay?.ReleaseGpuCopies();
     }
 

@@ -78,10 +78,20 @@ public sealed class GameUI : Behaviour, IBackKeyHandler
     /// </summary>
     protected override void Update()
     {
+        if (PauseKeyPressed())
+        {
+            PauseBtn_OnClick();
+            return;
+        }
         if (Input.windowFocused || Time.timeScale <= 0f || pauseScreenHandler is null) return;
         if (FindObjectOfType<LoadingScreen>() is not null) return;
         Pause();
     }
+
+    // The player's own pause key, beside Escape (the back key, answered by OnBackKey); not under the loading screen.
+    private bool PauseKeyPressed()
+        => Time.timeScale > 0f && pauseScreenHandler is not null && Prefs.Instance is { } prefs
+            && prefs.Bindings.PressedBesideBackKey(InputAction.Pause, PointerReach.OtherButtons) && FindObjectOfType<LoadingScreen>() is null;
 
     public void PauseBtn_OnClick()
     {

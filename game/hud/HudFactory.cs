@@ -129,17 +129,19 @@ public static class HudFactory
     {
         Image box = UiFactory.Image(canvas, "KeyHints", UiLayout.At(UiAnchor.BottomLeft, new Vector2(HudStyle.EdgeMargin, HudStyle.EdgeMargin),
             new Vector2(640f, 112f), new Vector2(0f, 0f)), null, HudStyle.HudBox);
-        for (int i = 0; i < KeyHintsLines.Length; i++)
+        string[] lines = BoundKeyTexts.CornerLines(BoundKeyTexts.Current);
+        var texts = new Text[lines.Length];
+        for (int i = 0; i < lines.Length; i++)
         {
             Text text = UiFactory.Text(box, "KeyHintsText" + (i + 1), UiLayout.At(UiAnchor.TopLeft, new Vector2(18f, -8f - 48f * i), new Vector2(604f, 48f), new Vector2(0f, 1f)),
-                KeyHintsLines[i], 34, TextAnchor.MiddleLeft, HudStyle.Muted, FontStyle.Bold);
+                lines[i], 34, TextAnchor.MiddleLeft, HudStyle.Muted, FontStyle.Bold);
             text.wrap = false;
+            texts[i] = text;
         }
+        BoundKeysText.Attach(box.gameObject, BoundKeyTexts.CornerLines, texts);
         box.gameObject.SetActive(false);
         return box.gameObject;
     }
-
-    public static readonly string[] KeyHintsLines = ["LEFT FIRE   RIGHT ZOOM", "R RELOAD   Q SWITCH   ESC PAUSE"];
 
     public const string AimPromptText = "CLICK TO TAKE AIM";
 

@@ -170,7 +170,7 @@ public sealed partial class LevelManager : Behaviour
         if (npc.faction == 1)
         {
             alliesAlive--;
-            AudioManager.Instance?.PlayAllyDieSound(0f);
+            AudioManager.Instance?.PlayAllyDieSound(0f, npc.transform.position);
             return;
         }
 

@@ -43,6 +43,9 @@ public sealed partial class Prefs : Behaviour
     /// <summary>Edge smoothing of the window: "auto" (or unset), "off", "fxaa" or "msaa4x".</summary>
     public readonly string k_antiAliasing = "AntiAliasing";
 
+    /// <summary>How much light and shadow the window draws: "auto" (or unset), "low", "medium" or "high".</summary>
+    public readonly string k_graphicsQuality = "GraphicsQuality";
+
     /// <summary>The tank skirmish's records: the best score in each arena (the arena's name follows the key), the most waves survived, games played.</summary>
     public readonly string k_skirmishBestScore = "SkirmishBestScore";
     public readonly string k_skirmishBestWaves = "SkirmishBestWaves";
@@ -85,6 +88,13 @@ public sealed partial class Prefs : Behaviour
     {
         get => PlayerPrefs.GetString(k_antiAliasing, "auto");
         set => PlayerPrefs.SetString(k_antiAliasing, value);
+    }
+
+    /// <summary>The stored graphics quality as written; the window falls back to "auto" for anything else.</summary>
+    public string GraphicsQuality
+    {
+        get => PlayerPrefs.GetString(k_graphicsQuality, "auto");
+        set => PlayerPrefs.SetString(k_graphicsQuality, value);
     }
 
     public string SelectedWeapon

@@ -121,7 +121,8 @@ public static class LoadAhead
                     host.RunFrames(2);
                     // What a window's renderer does with the static scenery on a level's first frame: its code gets compiled, and
                     // the merge it makes is kept for the real first frame when the scenery comes out the same.
-                    _ = StaticBatchMemo.Build(StaticScenery.For(host).renderersEnabled);
+                    List<StaticBatch> batches = StaticBatchMemo.Build(StaticScenery.For(host).renderersEnabled);
+                    _ = StaticLightingMemo.Bake(batches, StaticLightingMemo.TowardSun(host));
                 });
             }
         }

@@ -90,6 +90,7 @@ public static class ArenaBuilder
         if (prefs is not null)
         {
             controls.scheme = prefs.ControlScheme;
+            controls.bindings = prefs.Bindings;
             controls.sensitivity = Math.Clamp(prefs.AimSensitivity / GameDefaults.DefaultSensitivity, 0.2f, 4f);
             controls.invertY = prefs.IsLookYInverted;
         }

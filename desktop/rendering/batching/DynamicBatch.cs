@@ -20,6 +20,7 @@ public sealed class DynamicBatch : IDisposable
     private Raylib_cs.Mesh gpu;
     private int triangles;
     private int lightMask;
+    private SunShadowMap? ground;
 
     public int TriangleCount => triangles;
 
@@ -27,10 +28,12 @@ public sealed class DynamicBatch : IDisposable
         r.mesh is not null && r.mesh.triangleCount <= MaxMeshTriangles && !r.material.unlit && !r.material.transparent
         && r.material.emission.r == 0f && r.material.emission.g == 0f && r.material.emission.b == 0f;
 
-    public void Begin()
+    /// <param name="groundHeights">The scenery's top-down heights, for darkening what is near the ground; null for none.</param>
+    public void Begin(SunShadowMap? groundHeights)
     {
         triangles = 0;
         lightMask = 0;
+        ground = groundHeights;
     }
 
     /// <summary>Adds the mesh as it stands now; false when the batch is full (draw it on its own then).</summary>
@@ -49,6 +52,9 @@ public sealed class DynamicBatch : IDisposable
         Span<float> normals = gpu.NormalsAs<float>();
         Span<byte> colors = gpu.ColorsAs<byte>();
         Raylib_cs.Color c = RaylibRenderer.ToRaylib(r.material.color);
+        // One look at the ground under each mesh (a limb, a wheel): its corners are darkened by their height above it.
+        Vector3 middle = r.worldBounds.center;
+        float groundY = ground is null ? float.NegativeInfinity : ground.BlockingHeight(new Vector2(middle.X, middle.Z));
         for (int t = 0; t < count; t++)
         {
             Vector3 a = Vector3.Transform(vertices[indices[3 * t]], world);
@@ -57,17 +63,22 @@ public sealed class DynamicBatch : IDisposable
             if (mirrored) (b, d) = (d, b);
             RaylibSpace.FlatTriangle(a, b, d, positions, normals, triangles);
             int at = triangles * 12;
-            for (int k = 0; k < 3; k++)
-            {
-                colors[at + 4 * k] = c.R;
-                colors[at + 4 * k + 1] = c.G;
-                colors[at + 4 * k + 2] = c.B;
-                colors[at + 4 * k + 3] = c.A;
-            }
+            Shade(colors, at, c, groundY, a.Y);
+            Shade(colors, at + 4, c, groundY, b.Y);
+            Shade(colors, at + 8, c, groundY, d.Y);
             triangles++;
         }
         lightMask |= lights;
         return true;
+    }
+
+    private static void Shade(Span<byte> colors, int at, Raylib_cs.Color c, float groundY, float y)
+    {
+        float keep = float.IsNegativeInfinity(groundY) ? 1f : AmbientOcclusion.NearGround(y - groundY);
+        colors[at] = (byte)(c.R * keep + 0.5f);
+        colors[at + 1] = (byte)(c.G * keep + 0.5f);
+        colors[at + 2] = (byte)(c.B * keep + 0.5f);
+        colors[at + 3] = c.A;
     }
 
     /// <summary>Sends what was gathered since <see cref="Begin"/> and draws it; returns the draw for a recording, if any.</summary>

@@ -9,7 +9,16 @@ public sealed class Explosion : Behaviour
 
     private Action? destroy;
 
-    protected override void OnEnable() => Invoke(destroy ??= Destroy, lifeTime);
+    /// <summary>The frame it last went off on; -1 before it ever has. Lets the HUD caption a blast near the player.</summary>
+    public int startedOnFrame { get; private set; } = -1;
+
+    protected override Type? RegistryType => typeof(Explosion);
+
+    protected override void OnEnable()
+    {
+        startedOnFrame = Time.frameCount;
+        Invoke(destroy ??= Destroy, lifeTime);
+    }
 
     protected override void OnDisable() => CancelInvoke();
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Ironpath.Engine;
 
 namespace Ironpath.Game;
@@ -72,13 +73,29 @@ public sealed class AudioManager : Behaviour
 
     public void PlayBtnSound(float delay) => StartSequence(PlaySoundAfter(btnSound, delay, AudioBus.Effects));
 
-    public void PlayAllyDieSound(float delay) => StartSequence(PlaySoundAfter(allyDieSound, delay, AudioBus.Voice));
+    /// <param name="fallenAt">Where the ally fell, so the caption can say which side; none gives no side.</param>
+    public void PlayAllyDieSound(float delay, Vector3? fallenAt = null) => StartSequence(PlayCallAfter(allyDieSound, delay, CaptionKind.AllyDown, fallenAt));
 
-    public void PlayFollowMeSound(float delay) => StartSequence(PlaySoundAfter(followMeSound, delay, AudioBus.Voice));
+    public void PlayFollowMeSound(float delay) => StartSequence(PlayCallAfter(followMeSound, delay, CaptionKind.FollowMe, null));
 
-    public void PlayAttackSound(float delay) => StartSequence(PlaySoundAfter(attackSound, delay, AudioBus.Voice));
+    public void PlayAttackSound(float delay) => StartSequence(PlayCallAfter(attackSound, delay, CaptionKind.Attack, null));
 
-    public void PlayMoveOutSound(float delay) => StartSequence(PlaySoundAfter(moveOutSound, delay, AudioBus.Voice));
+    public void PlayMoveOutSound(float delay) => StartSequence(PlayCallAfter(moveOutSound, delay, CaptionKind.MoveOut, null));
+
+    /// <summary>Squad calls heard since the manager was made: the captions count them to catch each new one.</summary>
+    public int callsHeard { get; private set; }
+
+    /// <summary>The last call heard, and where it came from when the caller said (a fallen ally); null for the squad as a whole.</summary>
+    public CaptionKind lastCall { get; private set; }
+
+    public Vector3? lastCallFrom { get; private set; }
+
+    internal void CallHeard(CaptionKind call, Vector3? from)
+    {
+        lastCall = call;
+        lastCallFrom = from;
+        callsHeard++;
+    }
 
     /// <summary>
     /// Owned by the service object, so a click started by a button that loads another scene is still heard.
@@ -91,6 +108,13 @@ public sealed class AudioManager : Behaviour
     {
         DelayedSound steps = spareSounds.Count > 0 ? spareSounds.Pop() : new DelayedSound(spareSounds);
         return steps.Set(this, clip, delay, bus);
+    }
+
+    /// <summary>A squad call: a voice, and told to the captions as it is heard, not as it is asked for.</summary>
+    private IEnumerator PlayCallAfter(AudioClip? clip, float delay, CaptionKind call, Vector3? from)
+    {
+        DelayedSound steps = spareSounds.Count > 0 ? spareSounds.Pop() : new DelayedSound(spareSounds);
+        return steps.SetCall(this, clip, delay, call, from);
     }
 
     private static Prefs Store => Prefs.Instance ?? throw new InvalidOperationException("The audio manager needs the Prefs service object of the first scene.");

@@ -17,8 +17,6 @@ public static class FirstHintsTemplate
     private const float CellWidth = 440f;
     private const int Columns = 3;
 
-    private static readonly string[] Cells = ["AIM  MOUSE", "FIRE  LEFT BUTTON", "ZOOM  RIGHT BUTTON", "RELOAD  R", "SWITCH  WHEEL / Q", "PAUSE  ESC"];
-
     public static readonly Template Template = new("FirstHints", Build);
 
     private static GameObject Build(Transform? parent)
@@ -32,12 +30,14 @@ public static class FirstHintsTemplate
         UiFactory.Text(strip, "Title", UiLayout.At(UiAnchor.Top, new Vector2(0f, -12f), new Vector2(StripSize.X - 40f, 52f), new Vector2(0.5f, 1f)),
             "MOUSE CONTROLS  -  ALL KEYS UNDER PAUSE, CONTROLS", 34, TextAnchor.MiddleCenter, ScreensFactory.Amber, FontStyle.Bold);
         float span = Columns * CellWidth;
-        for (int i = 0; i < Cells.Length; i++)
+        // The keys the player has bound, read when the strip is made: it shows for one briefing only.
+        string[] cells = BoundKeyTexts.FirstHintCells(BoundKeyTexts.Current);
+        for (int i = 0; i < cells.Length; i++)
         {
             float x = -span / 2f + CellWidth * (i % Columns + 0.5f);
             float y = 80f - 62f * (i / Columns);
             Text cell = UiFactory.Text(strip, "Hint" + (i + 1), UiLayout.At(UiAnchor.Bottom, new Vector2(x, y), new Vector2(CellWidth - 16f, 56f), new Vector2(0.5f, 0f)),
-                Cells[i], 34, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
+                cells[i], 34, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
             cell.wrap = false;
         }
         return canvas.gameObject;

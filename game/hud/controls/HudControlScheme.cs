@@ -40,6 +40,7 @@ public sealed class HudControlScheme : Behaviour
         aimPrompt?.SetActive(false);
         if (player is null || !player.input.IsAlive()) return;
         FpsInput input = player.input;
+        if (Prefs.Instance is { } prefs) input.bindings = prefs.Bindings;
         input.scheme = mouse ? FpsControlScheme.Mouse : FpsControlScheme.Touch;
         input.invertLookY = mouse && (Prefs.Instance?.IsLookYInverted ?? false);
         input.pointerCaptureVeto = pointerNeededElsewhere;

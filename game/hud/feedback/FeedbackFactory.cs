@@ -62,6 +62,7 @@ public static class FeedbackFactory
 
         BuildWaveReadout(canvas);
         HardTargetBar.Build(canvas);
+        CaptionFactory.Build(canvas);
     }
 
     private static void BuildWaveReadout(Canvas canvas)

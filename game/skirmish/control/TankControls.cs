@@ -5,12 +5,13 @@ using Ironpath.Kit;
 namespace Ironpath.Game;
 
 /// <summary>
-/// The player's hands on the tank. W/S or up/down work the throttle, A/D or left/right swing the hull. In the mouse
-/// scheme the pointer is captured and the mouse turns the view, the left button fires the main gun and the right
-/// button zooms to the gunner's sight; once the window has lost the focus a click in the view takes the pointer
-/// back, and that click fires nothing; in the touch scheme a drag in the open view turns it and the on-screen
-/// buttons drive, turn and fire. Space (or the MG button) fires the coaxial machine gun, Z toggles the zoom, F fires
-/// the main gun. The turret follows the view: it swings, at its own rate, to what the crosshair covers.
+/// The player's hands on the tank, pressed as <see cref="bindings"/> says (by default W/S or up/down work the
+/// throttle, A/D or left/right swing the hull, the left button or F fires the main gun, Space the coaxial machine gun,
+/// the right button holds the gunner's sight and Z toggles it). In the mouse scheme the pointer is captured and the
+/// mouse turns the view; once the window has lost the focus a click in the view takes the pointer back, and that
+/// click fires nothing; in the touch scheme a drag in the open view turns it, the left button is the finger's and the
+/// on-screen buttons drive, turn and fire. The turret follows the view: it swings, at its own rate, to what the
+/// crosshair covers.
 /// A game pad drives in either scheme (see <see cref="PadBindings"/>): the left stick throttles and swings the hull,
 /// the right stick turns the view, the right trigger fires the main gun, the left one the machine gun, and a button
 /// toggles the gunner's sight.
@@ -25,6 +26,9 @@ public sealed class TankControls : Behaviour
     public const float PadDegreesPerSecond = 110f;
 
     public ControlScheme scheme = ControlScheme.Mouse;
+
+    /// <summary>What each of the tank's actions is pressed with: the player's own, from the controls page.</summary>
+    public ActionBindings bindings = new();
     public float sensitivity = 1f;
     public bool invertY;
 
@@ -91,24 +95,31 @@ public sealed class TankControls : Behaviour
             if (drive is not null) Release();
             return;
         }
-        drive.throttle = Axis(Key.W, Key.UpArrow, forwardHeld) - Axis(Key.S, Key.DownArrow, reverseHeld);
-        drive.turn = Axis(Key.D, Key.RightArrow, rightHeld) - Axis(Key.A, Key.LeftArrow, leftHeld);
-
         bool captured = Input.pointerCaptured;
-        Vector2 look = Vector2.Zero;
-        bool mainFromPointer = false;
-        if (scheme == ControlScheme.Mouse)
+        bool mouse = scheme == ControlScheme.Mouse;
+        bool left = Input.GetMouseButton((int)PointerButton.Left);
+        if (mouse)
         {
-            bool left = Input.GetMouseButton((int)PointerButton.Left);
             if (!captured && left) ignoreLeftUntilRelease = true;
             if (!left) ignoreLeftUntilRelease = false;
+        }
+        // The left button is the finger's in the touch scheme, and the aim's only while the pointer is captured.
+        PointerReach reach = PointerReach.OtherButtons
+            | (mouse && captured ? PointerReach.Wheel : PointerReach.None)
+            | (mouse && captured && !ignoreLeftUntilRelease ? PointerReach.LeftButton : PointerReach.None);
+        ActionBindings b = bindings;
+        drive.throttle = Axis(b.Held(InputAction.TankForward, reach), forwardHeld) - Axis(b.Held(InputAction.TankReverse, reach), reverseHeld);
+        drive.turn = Axis(b.Held(InputAction.TankTurnRight, reach), rightHeld) - Axis(b.Held(InputAction.TankTurnLeft, reach), leftHeld);
+
+        Vector2 look = Vector2.Zero;
+        if (mouse)
+        {
             // The frame a capture begins, the pointer jumps to where the capture puts it: that is no turn of the view.
             if (captured && !GameHost.Current.Input.pointerJustCaptured) look = Input.pointerMotion * MouseDegreesPerPixel;
             else if (!captured && Input.windowFocused && Input.GetMouseButtonDown((int)PointerButton.Left) && !GameHost.Current.Ui.IsPointerOverWidget()) wantsCapture = true;
             // A pad player has no mouse to click with: the pad's use takes the pointer back as well.
             else if (!captured && Input.windowFocused && PadBindings.InUse()) wantsCapture = true;
-            mainFromPointer = captured && left && !ignoreLeftUntilRelease;
-            zoomed = Input.GetMouseButton((int)PointerButton.Right) || zoomToggled;
+            zoomed = b.Held(InputAction.TankSightHold, reach) || zoomToggled;
         }
         else
         {
@@ -127,7 +138,7 @@ public sealed class TankControls : Behaviour
             lastPointer = pointer;
             zoomed = zoomToggled;
         }
-        if (Input.GetKeyDown(Key.Z)) zoomToggled = !zoomToggled;
+        if (b.Pressed(InputAction.TankSightToggle, reach)) zoomToggled = !zoomToggled;
         bool pad = Input.padConnected;
         if (pad)
         {
@@ -139,7 +150,7 @@ public sealed class TankControls : Behaviour
             if (PadBindings.Pressed(PadAction.GunnerSight))
             {
                 zoomToggled = !zoomToggled;
-                zoomed = zoomToggled || (scheme == ControlScheme.Mouse && Input.GetMouseButton((int)PointerButton.Right));
+                zoomed = zoomToggled || (mouse && b.Held(InputAction.TankSightHold, reach));
             }
         }
 
@@ -147,8 +158,8 @@ public sealed class TankControls : Behaviour
         viewYaw = MathUtil.Repeat(viewYaw + look.X * scale, 360f);
         viewPitch = Math.Clamp(viewPitch + (invertY ? look.Y : -look.Y) * scale, -15f, 25f);
 
-        gun.mainTrigger = mainFromPointer || fireHeld || Input.GetKey(Key.F) || (pad && PadBindings.Held(PadAction.MainGun));
-        gun.machineGunTrigger = machineGunHeld || Input.GetKey(Key.Space) || (pad && PadBindings.Held(PadAction.MachineGun));
+        gun.mainTrigger = fireHeld || b.Held(InputAction.TankMainGun, reach) || (pad && PadBindings.Held(PadAction.MainGun));
+        gun.machineGunTrigger = machineGunHeld || b.Held(InputAction.TankMachineGun, reach) || (pad && PadBindings.Held(PadAction.MachineGun));
         turret.AimAt(AimPoint());
     }
 
@@ -169,5 +180,5 @@ public sealed class TankControls : Behaviour
         return Physics.Raycast(from, direction, out RaycastHit hit, AimReach, SkirmishLayers.ShotMask) ? hit.point : from + direction * AimReach;
     }
 
-    private static float Axis(Key key, Key other, bool held) => Input.GetKey(key) || Input.GetKey(other) || held ? 1f : 0f;
+    private static float Axis(bool bound, bool held) => bound || held ? 1f : 0f;
 }

@@ -27,7 +27,7 @@ public static class SkirmishLoader
     {
         if (lastTip < 0 || lastTip >= SkirmishTips.All.Length) lastTip = DrawTip();
         GameObject screen = EngineObject.Instantiate(LoadingScreenTemplate.Template);
-        screen.GetComponent<LoadingScreen>()?.SetTipsTxt(SkirmishTips.All[lastTip]);
+        screen.GetComponent<LoadingScreen>()?.SetTipsTxt(BoundKeyTexts.Tip(SkirmishTips.All[lastTip], BoundKeyTexts.Current));
         return screen;
     }
 
@@ -38,5 +38,5 @@ public static class SkirmishLoader
         return new RandomSource(seed).Range(0, SkirmishTips.All.Length);
     }
 
-    public static string CurrentTip => SkirmishTips.All[Math.Clamp(lastTip, 0, SkirmishTips.All.Length - 1)];
+    public static string CurrentTip => BoundKeyTexts.Tip(SkirmishTips.All[Math.Clamp(lastTip, 0, SkirmishTips.All.Length - 1)], BoundKeyTexts.Current);
 }

@@ -31,8 +31,9 @@ public sealed class SkirmishPauseScreen : Behaviour, IBackKeyHandler
         HudWidgets.ScreenButton(panel, "ResumeBtn", Stacked(0), "RESUME", session.Resume, primary: true);
         HudWidgets.ScreenButton(panel, "RestartBtn", Stacked(1), "RESTART", session.Restart, primary: false);
         HudWidgets.ScreenButton(panel, "HomeBtn", Stacked(2), "HOME", session.GoHome, primary: false);
-        UiFactory.Text(panel, "Keys", ScreenFrame.TopRow(650f, 120f, 50f),
-            "W / S THROTTLE   A / D TURN   MOUSE AIMS\nLEFT FIRES   SPACE MACHINE GUN   RIGHT / Z ZOOM", 28, TextAnchor.MiddleCenter, HudStyle.Muted);
+        Text keys = UiFactory.Text(panel, "Keys", ScreenFrame.TopRow(650f, 120f, 50f),
+            BoundKeyTexts.TankKeys(BoundKeyTexts.Current), 28, TextAnchor.MiddleCenter, HudStyle.Muted);
+        BoundKeysText.Attach(keys.gameObject, b => [BoundKeyTexts.TankKeys(b)], keys);
         canvas.gameObject.SetActive(false);
         return screen;
     }

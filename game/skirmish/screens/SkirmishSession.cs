@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironpath.Engine;
+using Ironpath.Kit;
 
 namespace Ironpath.Game;
 
@@ -55,6 +56,12 @@ public sealed class SkirmishSession : Behaviour, IBackKeyHandler
     /// </summary>
     protected override void Update()
     {
+        // The player's own pause key, beside Escape (the back key, answered by OnBackKey).
+        if (!IsPaused && !cover.IsAlive() && Prefs.Instance is { } prefs && prefs.Bindings.PressedBesideBackKey(InputAction.Pause, PointerReach.OtherButtons))
+        {
+            Pause();
+            return;
+        }
         if (Input.windowFocused || IsPaused || cover.IsAlive()) return;
         Stop();
     }

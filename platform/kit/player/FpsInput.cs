@@ -32,7 +32,7 @@ public sealed class FpsInput : Behaviour
     public bool reloadPressed;
     public bool nextWeaponPressed;
 
-    /// <summary>Keys 1 and 2 this frame: the carried weapon to take in hand (0 the first), -1 for none.</summary>
+    /// <summary>The primary or secondary weapon's key this frame: the carried weapon to take in hand (0 the first), -1 for none.</summary>
     public int weaponSlotPressed = -1;
 
     public FpsControlScheme scheme = FpsControlScheme.Touch;
@@ -79,10 +79,13 @@ public sealed class FpsInput : Behaviour
     /// <summary>The scene's on-screen button panel, found on the first frame; none in a scene without one.</summary>
     public IFpsControls? onScreenControls;
 
-    /// <summary>Desktop keys: F or Space fire, R reload, Z or the right button zoom, Q or Tab switch, arrows aim.</summary>
+    /// <summary>What each action is pressed with: the game hands over the player's own, rebound on the controls page.</summary>
+    public ActionBindings bindings = new();
+
+    /// <summary>The desktop's keys beside the on-screen buttons (see <see cref="ActionTable"/> for which).</summary>
     public bool keyboardShortcuts = true;
 
-    /// <summary>Free walking with W A S D and Shift, for test scenes; the game's missions move the player themselves.</summary>
+    /// <summary>Free walking with the walk keys and sprint, for test scenes; the game's missions move the player themselves.</summary>
     public bool keyboardMovement;
 
     /// <summary>Aim speed of the arrow keys, in reference pixels per second.</summary>
@@ -131,19 +134,22 @@ public sealed class FpsInput : Behaviour
         IFpsControls? controls = onScreenControls;
         if (controls is EngineObject owner && !owner.IsAlive()) controls = null;
         bool keys = keyboardShortcuts;
+        // The left button is the finger here, and a phone has no wheel.
+        PointerReach reach = keys ? PointerReach.OtherButtons : PointerReach.None;
+        ActionBindings b = bindings;
 
         if (!fireLock)
         {
-            fireHeld = (controls?.FireBtnHeld ?? false) || (keys && (Input.GetKey(Key.F) || Input.GetKey(Key.Space)));
-            firePressed = (controls?.FireBtnPressed ?? false) || (keys && (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.Space)));
+            fireHeld = (controls?.FireBtnHeld ?? false) || b.Held(InputAction.Fire, reach, keys);
+            firePressed = (controls?.FireBtnPressed ?? false) || b.Pressed(InputAction.Fire, reach, keys);
         }
         if (!zoomLock)
         {
-            zoomHeld = (controls?.ZoomBtnHeld ?? false) || (keys && (Input.GetKey(Key.Z) || Input.GetMouseButton((int)PointerButton.Right)));
-            zoomPressed = (controls?.ZoomBtnPressed ?? false) || (keys && (Input.GetKeyDown(Key.Z) || Input.GetMouseButtonDown((int)PointerButton.Right)));
+            zoomHeld = (controls?.ZoomBtnHeld ?? false) || b.Held(InputAction.Zoom, reach, keys);
+            zoomPressed = (controls?.ZoomBtnPressed ?? false) || b.Pressed(InputAction.Zoom, reach, keys);
         }
-        reloadPressed = (controls?.ReloadBtnPressed ?? false) || (keys && Input.GetKeyDown(Key.R));
-        nextWeaponPressed = (controls?.SwitchBtnPressed ?? false) || (keys && (Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.Tab)));
+        reloadPressed = (controls?.ReloadBtnPressed ?? false) || b.Pressed(InputAction.Reload, reach, keys);
+        nextWeaponPressed = (controls?.SwitchBtnPressed ?? false) || b.Pressed(InputAction.SwitchWeapon, reach, keys);
         if (zoomPressed) zoomFromPad = false;
         ReadPadButtons();
 
@@ -207,21 +213,24 @@ public sealed class FpsInput : Behaviour
         if (ignoreLeftUntilRelease && !Input.GetMouseButton((int)PointerButton.Left)) ignoreLeftUntilRelease = false;
         bool left = captured && !ignoreLeftUntilRelease;
         bool keys = keyboardShortcuts;
+        // The mouse is the aim's only while captured; the click that took the pointer back is no shot until let go.
+        PointerReach reach = (captured ? PointerReach.OtherButtons | PointerReach.Wheel : PointerReach.None) | (left ? PointerReach.LeftButton : PointerReach.None);
+        ActionBindings b = bindings;
 
         if (!fireLock)
         {
-            fireHeld = (left && Input.GetMouseButton((int)PointerButton.Left)) || (keys && (Input.GetKey(Key.F) || Input.GetKey(Key.Space)));
-            firePressed = (left && Input.GetMouseButtonDown((int)PointerButton.Left)) || (keys && (Input.GetKeyDown(Key.F) || Input.GetKeyDown(Key.Space)));
+            fireHeld = b.Held(InputAction.Fire, reach, keys);
+            firePressed = b.Pressed(InputAction.Fire, reach, keys);
         }
         if (!zoomLock)
         {
-            zoomHeld = (captured && Input.GetMouseButton((int)PointerButton.Right)) || (keys && Input.GetKey(Key.Z));
-            zoomPressed = (captured && Input.GetMouseButtonDown((int)PointerButton.Right)) || (keys && Input.GetKeyDown(Key.Z));
+            zoomHeld = b.Held(InputAction.Zoom, reach, keys);
+            zoomPressed = b.Pressed(InputAction.Zoom, reach, keys);
         }
-        reloadPressed = Input.GetKeyDown(Key.R);
-        nextWeaponPressed = Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.Tab) || (captured && Input.mouseScrollDelta != 0f);
-        if (Input.GetKeyDown(Key.Alpha1)) weaponSlotPressed = 0;
-        else if (Input.GetKeyDown(Key.Alpha2)) weaponSlotPressed = 1;
+        reloadPressed = b.Pressed(InputAction.Reload, reach);
+        nextWeaponPressed = b.Pressed(InputAction.SwitchWeapon, reach);
+        if (b.Pressed(InputAction.PrimaryWeapon, reach)) weaponSlotPressed = 0;
+        else if (b.Pressed(InputAction.SecondaryWeapon, reach)) weaponSlotPressed = 1;
         if (zoomPressed) zoomFromPad = false;
         ReadPadButtons();
 
@@ -239,8 +248,8 @@ public sealed class FpsInput : Behaviour
         if (keys)
         {
             float step = arrowLookSpeed * Time.unscaledDeltaTime;
-            dx += Axis(Key.RightArrow, Key.LeftArrow) * step;
-            dy += Axis(Key.UpArrow, Key.DownArrow) * step;
+            dx += bindings.Axis(InputAction.LookRight, InputAction.LookLeft, PointerReach.None) * step;
+            dy += bindings.Axis(InputAction.LookUp, InputAction.LookDown, PointerReach.None) * step;
         }
         Vector2 pad = PadLook();
         dx += pad.X;
@@ -300,13 +309,10 @@ public sealed class FpsInput : Behaviour
             sprintHeld = false;
             return;
         }
-        moveAxisX = Axis(Key.D, Key.A);
-        moveAxisY = Axis(Key.W, Key.S);
-        sprintHeld = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        moveAxisX = bindings.Axis(InputAction.WalkRight, InputAction.WalkLeft, PointerReach.None);
+        moveAxisY = bindings.Axis(InputAction.WalkForward, InputAction.WalkBack, PointerReach.None);
+        sprintHeld = bindings.Held(InputAction.Sprint, PointerReach.None);
     }
-
-    private static float Axis(Key positive, Key negative)
-        => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
 
     private void ReadLook(bool keys)
     {
@@ -335,8 +341,8 @@ public sealed class FpsInput : Behaviour
         if (keys)
         {
             float step = arrowLookSpeed * Time.unscaledDeltaTime;
-            dx += Axis(Key.RightArrow, Key.LeftArrow) * step;
-            dy += Axis(Key.UpArrow, Key.DownArrow) * step;
+            dx += bindings.Axis(InputAction.LookRight, InputAction.LookLeft, PointerReach.None) * step;
+            dy += bindings.Axis(InputAction.LookUp, InputAction.LookDown, PointerReach.None) * step;
         }
         Vector2 pad = PadLook();
         dx += pad.X;

@@ -53,6 +53,11 @@ public sealed class FpsGrenade : Behaviour
     /// <summary>Seconds from the throw to the burst: the warning the marker gives.</summary>
     public float warningTime => flightTime + fuse;
 
+    /// <summary>The frame of the last throw; -1 before the first. Lets the HUD caption each new grenade.</summary>
+    public int thrownOnFrame { get; private set; } = -1;
+
+    protected internal override Type? RegistryType => typeof(FpsGrenade);
+
     /// <summary>Raised at each burst, after the damage is dealt.</summary>
     public event EventHandler? Burst;
 
@@ -69,6 +74,7 @@ public sealed class FpsGrenade : Behaviour
         from = hand;
         landing = spot;
         thrownAt = Time.time;
+        thrownOnFrame = Time.frameCount;
         isLive = true;
         if (marker is not null) marker.position = spot + new Vector3(0f, 0.04f, 0f);
         if (shell is not null) shell.position = hand;

@@ -18,6 +18,11 @@ public sealed class ScopeGlint : Behaviour
 
     public bool isShowing { get; private set; }
 
+    /// <summary>The frame the flare last came up on; -1 before it ever has. Lets the HUD caption each new warning.</summary>
+    public int shownOnFrame { get; private set; } = -1;
+
+    protected internal override Type? RegistryType => typeof(ScopeGlint);
+
     protected override void Awake() => Hide();
 
     protected override void OnDisable() => Hide();
@@ -26,6 +31,7 @@ public sealed class ScopeGlint : Behaviour
     {
         isShowing = true;
         shownFor = 0f;
+        shownOnFrame = Time.frameCount;
         SetParts(true);
     }
 

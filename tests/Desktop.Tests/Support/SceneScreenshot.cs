@@ -8,9 +8,10 @@ internal static class SceneScreenshot
 {
     /// <summary>
     /// The window's last frame of <paramref name="frames"/> on <paramref name="scene"/> at 1280x720, the game's own
-    /// output written to <paramref name="output"/>; the run's temporary folder is gone afterwards.
+    /// output written to <paramref name="output"/>; the run's temporary folder is gone afterwards. <paramref name="options"/>
+    /// go on the game's command line after the others.
     /// </summary>
-    public static PngReader Take(string scene, int frames, ITestOutputHelper output)
+    public static PngReader Take(string scene, int frames, ITestOutputHelper output, params string[] options)
     {
         string folder = Path.Combine(Path.GetTempPath(), "ironpath-shot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -21,6 +22,7 @@ internal static class SceneScreenshot
             foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Ironpath.dll"), "--scene", scene, "--frames", frames.ToString(),
                          "--size", "1280x720", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data") })
                 start.ArgumentList.Add(a);
+            foreach (string option in options) start.ArgumentList.Add(option);
             using Process process = Process.Start(start)!;
             Task<string> stdout = process.StandardOutput.ReadToEndAsync();
             Task<string> stderr = process.StandardError.ReadToEndAsync();

@@ -15,6 +15,8 @@ public sealed class FocusOnEveryScreenTests
     [InlineData("settings", "MusicOnBtn")]
     [InlineData("controls page", "BackBtn")]
     [InlineData("arena choice", "ArenaBtnArenaDesert")]
+    [InlineData("options page", "MasterVolumeSlider")]
+    [InlineData("achievements", "CloseBtn")]
     [InlineData("level selection", "StartBtn")]
     [InlineData("locked level notice", "PositiveBtn")]
     [InlineData("best runs", "CloseBtn")]
@@ -93,6 +95,12 @@ public sealed class FocusOnEveryScreenTests
             case "controls page":
                 Press(game, hands, "SettingsBtn");
                 Press(game, hands, "ControlsPageBtn");
+                break;
+            case "options page":
+                Press(game, hands, "SettingsBtn", "OptionsPageBtn");
+                break;
+            case "achievements":
+                Press(game, hands, "AchievementsBtn");
                 break;
             case "arena choice":
                 Press(game, hands, "SkirmishBtn");

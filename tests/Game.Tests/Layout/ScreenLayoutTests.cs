@@ -62,6 +62,41 @@ public sealed class ScreenLayoutTests
             g.Tap(ShippedGame.Widget("Settings/Panel/Body/ControlsPageBtn"));
             Assert.NotNull(EngineObject.FindObjectOfType<ControlsPage>());
         },
+        ["controls page changing the mission's keys"] = g => { ControlsPage(g).ChangeKeysBtn_OnClick(); g.Frames(1); },
+        ["controls page changing the tank's keys"] = g =>
+        {
+            ControlsPage page = ControlsPage(g);
+            page.ChangeKeysBtn_OnClick();
+            page.TankTabBtn_OnClick();
+            g.Frames(1);
+        },
+        ["controls page with the widest keys and a swap told"] = g =>
+        {
+            ControlsPage page = ControlsPage(g);
+            Ironpath.Kit.ActionBindings bindings = g.Prefs.Bindings;
+            // Three long names on every action, and a status line that tells of a swap between the two longest labels.
+            foreach (Ironpath.Kit.InputAction action in Ironpath.Kit.ActionTable.Rebindable(Ironpath.Kit.ActionContext.Mission | Ironpath.Kit.ActionContext.Tank))
+                bindings.Set(action, [Ironpath.Kit.InputBinding.Of(PointerButton.Middle), Ironpath.Kit.InputBinding.Of(Key.RightShift), Ironpath.Kit.InputBinding.Of(Key.RightArrow)]);
+            page.ChangeKeysBtn_OnClick();
+            page.Listen(Ironpath.Kit.InputAction.SwitchWeapon);
+            page.Bind(Ironpath.Kit.InputBinding.Of(Key.RightControl));
+            page.Listen(Ironpath.Kit.InputAction.SecondaryWeapon);
+            page.Bind(Ironpath.Kit.InputBinding.Of(Key.RightControl));
+            g.Frames(1);
+        },
+        ["controls page with rebound keys listed"] = g =>
+        {
+            foreach (Ironpath.Kit.InputAction action in Ironpath.Kit.ActionTable.Rebindable(Ironpath.Kit.ActionContext.Mission))
+                g.Prefs.Bindings.Set(action, [Ironpath.Kit.InputBinding.Of(PointerButton.Middle), Ironpath.Kit.InputBinding.Of(Key.RightShift), Ironpath.Kit.InputBinding.Of(Key.RightControl)]);
+            ControlsPage(g);
+        },
+        ["controls page asking for a key"] = g =>
+        {
+            ControlsPage page = ControlsPage(g);
+            page.ChangeKeysBtn_OnClick();
+            page.Listen(Ironpath.Kit.InputAction.SecondaryWeapon);
+            g.Frames(1);
+        },
         ["share notice"] = g =>
         {
             MainMenu(g);
@@ -239,6 +274,15 @@ public sealed class ScreenLayoutTests
             g.Prefs.AchievementKills = 99;
             g.Tap("MainMenu/Backdrop/" + AchievementsMenuEntry.ButtonName);
         },
+        ["mission HUD with every caption row at its longest"] = g => { Mission(g); LongestCaptions(g); },
+        ["mission HUD with the touch controls and every caption row at its longest"] = g =>
+        {
+            MainMenu(g);
+            g.Prefs.ControlScheme = ControlScheme.Touch;
+            Mission(g);
+            LongestCaptions(g);
+        },
+        ["mission HUD at the largest text size with every caption row at its longest"] = g => { LargestText(g); Mission(g); LongestCaptions(g); },
         ["mission HUD with an achievement toast"] = g => { Mission(g); LongestToast(g); },
         ["mission HUD with the touch controls and an achievement toast"] = g =>
         {
@@ -267,6 +311,14 @@ public sealed class ScreenLayoutTests
     };
 
     public static TheoryData<string> ScreenNames => [.. Screens.Keys];
+
+    private static ControlsPage ControlsPage(ShippedGame g)
+    {
+        MainMenu(g);
+        g.Tap("MainMenu/Backdrop/SettingsBtn");
+        g.Tap(ShippedGame.Widget("Settings/Panel/Body/ControlsPageBtn"));
+        return EngineObject.FindObjectOfType<ControlsPage>() ?? throw new InvalidOperationException("No controls page up.");
+    }
 
     [Fact]
     public void Every_loading_tip_fits_the_loading_screen()
@@ -334,6 +386,17 @@ public sealed class ScreenLayoutTests
     }
 
     /// <summary>The toast with the longest name and the longest description of any achievement.</summary>
+    /// <summary>Every caption row up with the longest line there is.</summary>
+    private static void LongestCaptions(ShippedGame g)
+    {
+        CaptionFeed feed = EngineObject.FindObjectOfType<CaptionFeed>()!;
+        CaptionKind[] kinds = Enum.GetValues<CaptionKind>();
+        for (int i = 0; i < CaptionFactory.Rows; i++) feed.Show(kinds[i], null);
+        foreach (Text text in feed.texts) text.text = CaptionTexts.Longest;
+        g.Frames(1);
+        Assert.Equal(CaptionFactory.Rows, feed.ShowingCount);
+    }
+
     private static void LongestToast(ShippedGame g)
     {
         Achievement longest = new("Longest", Achievements.All.MaxBy(a => a.title.Length)!.title, Achievements.All.MaxBy(a => a.description.Length)!.description);

@@ -12,6 +12,12 @@ public static class FeedbackFactory
 {
     public const string WaveReadoutName = "Wave";
     private const float EdgeDepth = 260f;
+    private static readonly Vector2 HurtMarkSize = new(64f, 64f);
+    private const float HurtMarkInset = 28f;
+
+    // Clear of the wave read-out at the top and of the caption rows and key hints at the bottom.
+    private const float HurtMarkTopInset = 170f;
+    private const float HurtMarkBottomInset = 28f;
 
     public static void BuildUnder(Canvas canvas)
     {
@@ -31,6 +37,14 @@ public static class FeedbackFactory
             UiFactory.Image(canvas, "HurtTop", UiLayout.Stretch(UiAnchor.TopLeft, UiAnchor.TopRight, 0f, -EdgeDepth, 0f, 0f), FeedbackSprites.GlowTop, HurtFlash.FlashColor),
             UiFactory.Image(canvas, "HurtBottom", UiLayout.Stretch(UiAnchor.BottomLeft, UiAnchor.BottomRight, 0f, 0f, 0f, -EdgeDepth), FeedbackSprites.GlowBottom, HurtFlash.FlashColor),
         ];
+        flash.marks =
+        [
+            UiFactory.Image(canvas, "HurtMarkLeft", UiLayout.At(UiAnchor.Left, new Vector2(HurtMarkInset, 0f), HurtMarkSize), FeedbackShapes.ChevronLeft, HurtFlash.MarkColor),
+            UiFactory.Image(canvas, "HurtMarkRight", UiLayout.At(UiAnchor.Right, new Vector2(-HurtMarkInset, 0f), HurtMarkSize), FeedbackShapes.ChevronRight, HurtFlash.MarkColor),
+            UiFactory.Image(canvas, "HurtMarkTop", UiLayout.At(UiAnchor.Top, new Vector2(0f, -HurtMarkTopInset), HurtMarkSize), FeedbackShapes.ChevronUp, HurtFlash.MarkColor),
+            UiFactory.Image(canvas, "HurtMarkBottom", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, HurtMarkBottomInset), HurtMarkSize), FeedbackShapes.ChevronDown, HurtFlash.MarkColor),
+        ];
+        foreach (Image mark in flash.marks) mark.enabled = false;
         flash.audioSource = cues;
 
         HitMarker marker = canvas.gameObject.AddComponent<HitMarker>();
@@ -42,6 +56,10 @@ public static class FeedbackFactory
             UiFactory.Image(centre, "TickBottomLeft", UiLayout.Centered(Vector2.Zero, new Vector2(20f, 20f)), FeedbackSprites.RisingTick),
             UiFactory.Image(centre, "TickBottomRight", UiLayout.Centered(Vector2.Zero, new Vector2(20f, 20f)), FeedbackSprites.FallingTick),
         ];
+        marker.shape = UiFactory.Image(centre, "HitShape", UiLayout.Centered(Vector2.Zero, new Vector2(100f, 100f)), FeedbackShapes.Ring);
+        marker.shape.enabled = false;
+        // Made now: the first kill must not be the moment its picture is drawn.
+        _ = FeedbackShapes.Diamond;
         marker.audioSource = cues;
 
         HitCallout callout = canvas.gameObject.AddComponent<HitCallout>();
@@ -60,10 +78,23 @@ public static class FeedbackFactory
             edgeArrows.arrows[i].enabled = false;
         }
 
+        BuildGrenadeMark(canvas);
         BuildWaveReadout(canvas);
         HardTargetBar.Build(canvas);
         CaptionFactory.Build(canvas);
     }
+
+    private static void BuildGrenadeMark(Canvas canvas)
+    {
+        GrenadeEdgeMark mark = canvas.gameObject.AddComponent<GrenadeEdgeMark>();
+        mark.canvas = canvas;
+        mark.mark = UiFactory.Rect(canvas, "GrenadeMark", UiLayout.Centered(Vector2.Zero, new Vector2(GrenadeEdgeMark.Size, GrenadeEdgeMark.Size)));
+        mark.glyph = UiFactory.Image(mark.mark, "Glyph", UiLayout.Fill, FeedbackShapes.Grenade, GrenadeMarkColor);
+        mark.arrow = UiFactory.Image(mark.mark, "Arrow", UiLayout.Centered(Vector2.Zero, new Vector2(40f, 40f)), FeedbackSprites.ArrowRight, GrenadeMarkColor);
+    }
+
+    /// <summary>The grenade's mark in the HUD's amber, apart from the enemies' red arrows by its shape as much as its colour.</summary>
+    public static readonly Color GrenadeMarkColor = new(1f, 0.78f, 0.22f, 0.95f);
 
     private static void BuildWaveReadout(Canvas canvas)
     {

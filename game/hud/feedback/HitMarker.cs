@@ -6,13 +6,17 @@ namespace Ironpath.Game;
 
 /// <summary>
 /// Four ticks round the crosshair when a bullet of the player lands, with a short tick of sound: white for a hit,
-/// larger and amber for a head shot, largest and red for a kill. The marker fades out on game time, so a pause
+/// larger and amber with a ring round them for a head shot, largest and red with a diamond round them for a kill.
+/// The ring and the diamond tell the three apart to a player who cannot tell the colours. The marker fades out on game time, so a pause
 /// holds it. Several bullets of one shot show the most important of them.
 /// </summary>
 public sealed class HitMarker : PlayerHitFeedback
 {
     /// <summary>Top-left, top-right, bottom-left, bottom-right.</summary>
     public Image[] ticks = [];
+
+    /// <summary>The ring or diamond round the ticks; none for a plain hit.</summary>
+    public Image? shape;
     public AudioSource? audioSource;
     public float hitSeconds = 0.22f;
     public float killSeconds = 0.5f;
@@ -62,6 +66,14 @@ public sealed class HitMarker : PlayerHitFeedback
             ticks[i].color = color;
             ticks[i].enabled = true;
         }
+        if (shape is not null)
+        {
+            shape.sprite = kind == HitMarkerKind.Kill ? FeedbackShapes.Diamond : FeedbackShapes.Ring;
+            float across = 2f * (distance + size * 0.5f) + 14f;
+            shape.rectTransform.sizeDelta = new Vector2(across, across);
+            shape.color = color;
+            shape.enabled = kind != HitMarkerKind.Body;
+        }
         opacity = 1f;
     }
 
@@ -76,6 +88,7 @@ public sealed class HitMarker : PlayerHitFeedback
         }
         opacity = left;
         for (int i = 0; i < ticks.Length; i++) ticks[i].color = ticks[i].color.WithAlpha(Math.Min(1f, left * 1.6f));
+        if (shape is not null) shape.color = shape.color.WithAlpha(Math.Min(1f, left * 1.6f));
     }
 
     protected override void Hide()
@@ -83,6 +96,7 @@ public sealed class HitMarker : PlayerHitFeedback
         shown = HitMarkerKind.None;
         opacity = 0f;
         for (int i = 0; i < ticks.Length; i++) ticks[i].enabled = false;
+        if (shape is not null) shape.enabled = false;
     }
 
     private static AudioClip ClipFor(HitMarkerKind kind) => kind switch

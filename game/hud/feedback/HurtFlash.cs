@@ -15,10 +15,14 @@ public sealed class HurtFlash : Behaviour
 
     /// <summary>Indexed by <see cref="ScreenEdge"/>.</summary>
     public Image[] edges = [];
+
+    /// <summary>Indexed by <see cref="ScreenEdge"/>: a chevron in the middle of each edge, lit with its glow, so the wound's side has a shape and not only a colour.</summary>
+    public Image[] marks = [];
     public AudioSource? audioSource;
     public float fadeSeconds = 0.7f;
     public float volume = 0.8f;
     public static readonly Color FlashColor = new(0.85f, 0.02f, 0.02f, 1f);
+    public static readonly Color MarkColor = new(1f, 0.86f, 0.80f, 1f);
 
     private readonly float[] strength = new float[4];
     private float flashedAt = float.NegativeInfinity;
@@ -101,6 +105,11 @@ public sealed class HurtFlash : Behaviour
             float a = strength[i] * fade * 0.85f;
             edges[i].enabled = a > 0.002f;
             edges[i].color = FlashColor.WithAlpha(a);
+            if (i >= marks.Length) continue;
+            // Lighter than the glow and brought up sooner, so it stands out of it.
+            float m = Math.Min(1f, a * 1.4f);
+            marks[i].enabled = m > 0.05f;
+            marks[i].color = MarkColor.WithAlpha(m);
         }
     }
 }

@@ -91,6 +91,8 @@ public sealed class MainMenu : Behaviour, IBackKeyHandler
             return true;
         }
         if (IsSettingsPanelOpen() || ArenaChoice.IsOpen) return false;
+        // A panel opened over the menu (the daily briefing, achievements, best runs, options) closes first.
+        if (GameHost.Current.Ui.OfferBackKeyBelow(this)) return true;
         popups.ShowPopup(exitHeading, exitMsg, YesLabel, NoLabel, exitYesAction, exitNoAction, null);
         return true;
     }

@@ -334,6 +334,38 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// Offers the back key, as a press now, to the live handlers ranked below <paramref name="asker"/>, highest first,
+    /// and tells whether one took it. For a screen that ranks high only to close what it opens itself (the main menu
+    /// sits above its popups) but must let any panel opened over it answer before it acts.
+    /// </summary>
+    public bool OfferBackKeyBelow(IBackKeyHandler asker)
+    {
+        ArgumentNullException.ThrowIfNull(asker);
+        int count = backKeyHandlers.Count;
+        if (count == 0) return false;
+        IBackKeyHandler[] order = System.Buffers.ArrayPool<IBackKeyHandler>.Shared.Rent(count);
+        try
+        {
+            backKeyHandlers.CopyTo(order);
+            SortByPriority(order, count);
+            int limit = asker.backKeyPriority;
+            for (int i = 0; i < count; i++)
+            {
+                IBackKeyHandler handler = order[i];
+                if (ReferenceEquals(handler, asker) || handler.backKeyPriority >= limit) continue;
+                if (handler is Behaviour b && !b.isActiveAndEnabled) continue;
+                if (handler.OnBackKey()) return true;
+            }
+            return false;
+        }
+        finally
+        {
+            Array.Clear(order, 0, count);
+            System.Buffers.ArrayPool<IBackKeyHandler>.Shared.Return(order);
+        }
+    }
+
     // Insertion sort, highest first; later registrations win ties, as the screen opened last lies on top.
     private static void SortByPriority(IBackKeyHandler[] items, int count)
     {

@@ -53,6 +53,9 @@ public sealed class FpsGrenade : Behaviour
     /// <summary>Seconds from the throw to the burst: the warning the marker gives.</summary>
     public float warningTime => flightTime + fuse;
 
+    /// <summary>Seconds left before the live grenade bursts; 0 when none is live.</summary>
+    public float secondsToBurst => isLive ? Math.Max(0f, warningTime - (Time.time - thrownAt)) : 0f;
+
     /// <summary>The frame of the last throw; -1 before the first. Lets the HUD caption each new grenade.</summary>
     public int thrownOnFrame { get; private set; } = -1;
 

@@ -67,6 +67,26 @@ public class RealEventsWindowTests
         foreach (string shot in new[] { "briefing.png", "zoomed.png", "mouse-hud.png" }) ScreenAssert.NotBlank(run.Shot(shot));
     }
 
+    [SkippableFact]
+    public void Keys_changed_on_the_controls_page_by_real_clicks_and_key_presses_fire_and_reload_in_the_mission()
+    {
+        NeedsDriving();
+        using var run = DrivenRun.FromFile("rebind-keys.json");
+        (int exitCode, string log) = run.Play();
+        output.WriteLine(log);
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
+
+        List<string> status = DrivenRun.Lines(log, "text BindStatus: ");
+        Assert.Equal(["FIRE: K", "RELOAD: F (swapped)"], status);
+        Assert.Contains("F WAS FIRE'S.", Assert.Single(DrivenRun.Lines(log, "text Prompt: ")));
+        int before = int.Parse(DrivenRun.Probe(log, "before")["mag"], CultureInfo.InvariantCulture);
+        int fired = int.Parse(DrivenRun.Probe(log, "after-k")["mag"], CultureInfo.InvariantCulture);
+        int reloaded = int.Parse(DrivenRun.Probe(log, "after-f")["mag"], CultureInfo.InvariantCulture);
+        Assert.Equal(before - 1, fired);
+        Assert.Equal(before, reloaded);
+        foreach (string shot in new[] { "change-keys.png", "listening.png", "clash.png", "mission-hints.png" }) ScreenAssert.NotBlank(run.Shot(shot));
+    }
+
     internal static void NeedsDriving()
     {
         TestMachine.NeedsDisplay();

@@ -9,7 +9,7 @@ namespace Ironpath.Desktop.Tests;
 /// player's hand would make them: each "locate NAME X Y" gets one quick click there, each "cue ..." what it names.
 /// The answers go out one after another on a thread of their own, so a cue may wait on what the game prints next
 /// (a setting taking effect, the window changing size) while the game's output is still read.
-/// Cues: "Escape" and "click"; "turn N" (relative motion); "right-down", "right-up"; "smoothing MODE" waits until the
+/// Cues: "Escape" and "click"; "key NAME" (an arrow, Return, space, Escape or a lower-case letter); "turn N" (relative motion); "right-down", "right-up"; "smoothing MODE" waits until the
 /// game reports that anti-aliasing, then taps Escape; "F11 twice" goes to full screen and back, each time waiting
 /// for the window's new size, then taps Escape; "focus-away" gives the focus to a second X window, "focus-back"
 /// gives it back, each waiting until the X server says it is so; "wheel N" turns the wheel N notches toward the
@@ -160,7 +160,7 @@ internal sealed class DrivenRun : IDisposable
             case ["cue", "Escape"]:
                 Send(["key", "Escape"]);
                 break;
-            case ["cue", "key", var name] when name is "Up" or "Down" or "Left" or "Right" or "Return" or "space" or "Escape":
+            case ["cue", "key", var name] when name is "Up" or "Down" or "Left" or "Right" or "Return" or "space" or "Escape" or { Length: 1 } && char.IsAsciiLetterLower(name[0]):
                 Send(["key", name]);
                 break;
             case ["cue", "turn", _]:

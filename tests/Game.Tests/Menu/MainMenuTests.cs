@@ -96,6 +96,30 @@ public sealed class MainMenuTests
         Assert.Equal(MainMenuScreen.ExitHeading, Taps.OpenPopup().headingTxt!.text);
     }
 
+    [Theory]
+    [InlineData("DailyBtn", typeof(DailyBriefing))]
+    [InlineData("AchievementsBtn", typeof(AchievementsScreen))]
+    public void BackWithAPanelOpenedOverTheMenuClosesThatPanel_NotAskingToExit(string button, Type panel)
+    {
+        using var menu = new MenuGame();
+        menu.Tap(GameObject.Find(button)!.GetComponent<Button>()!);
+        menu.Game.Step(2);
+        Assert.Equal(1, OpenCount(panel));
+
+        menu.Back();
+        menu.Game.Step(2);
+        Assert.Equal(0, OpenCount(panel));
+        Assert.False(menu.Popups.IsPopupVisible);
+        Assert.Equal(LevelLoader.MainMenuScene, menu.Scene);
+
+        menu.Back();
+        Assert.Equal(MainMenuScreen.ExitHeading, Taps.OpenPopup().headingTxt!.text);
+    }
+
+    private static int OpenCount(Type panel) => panel == typeof(DailyBriefing)
+        ? Array.FindAll(EngineObject.FindObjectsOfType<DailyBriefing>(), p => p.isActiveAndEnabled).Length
+        : Array.FindAll(EngineObject.FindObjectsOfType<AchievementsScreen>(), p => p.isActiveAndEnabled).Length;
+
     [Fact]
     public void BackClosesAnyOpenPopup_NotOnlyTheExitQuestion()
     {

@@ -20,11 +20,13 @@ internal sealed class SkirmishFight : IDisposable
         get
         {
             int wave = 1;
-            WavePlan most = new(WavePlan.MaxInfantry, WavePlan.MaxRocketeers, WavePlan.MaxLightVehicles, WavePlan.MaxTanks);
-            while (WavePlan.For(wave) != most && wave < 100) wave++;
+            while (!AtMost(WavePlan.For(wave)) && wave < 100) wave++;
             return wave;
         }
     }
+
+    private static bool AtMost(WavePlan plan) => plan.infantry == WavePlan.MaxInfantry && plan.rocketeers == WavePlan.MaxRocketeers
+        && plan.lightVehicles == WavePlan.MaxLightVehicles && plan.tanks == WavePlan.MaxTanks;
 
     private readonly string dataDirectory;
 

@@ -24,6 +24,8 @@ internal static class CatalogueFigures
         if (!(weapon.damage >= 1f) || !float.IsFinite(weapon.damage))
             return new(nameof(weapon.damage), $"must be at least 1 (a weapon that does no harm cannot win a mission), found {Shown(weapon.damage)}");
         if (weapon.ammo < 0) return Negative(nameof(weapon.ammo), weapon.ammo);
+        if (weapon.maxReserve != 0 && weapon.maxReserve < weapon.ammo)
+            return new(nameof(weapon.maxReserve), $"must be 0 (the starting reserve) or at least ammo ({weapon.ammo.ToString(CultureInfo.InvariantCulture)}), found {weapon.maxReserve.ToString(CultureInfo.InvariantCulture)}");
         if (weapon.magazineSize < 1) return new(nameof(weapon.magazineSize), $"must hold at least 1 shot, found {weapon.magazineSize}");
         if (weapon.pellets < 1 || weapon.pellets > MostPellets)
             return new(nameof(weapon.pellets), $"must be 1 to {MostPellets} bullets a shot, found {weapon.pellets.ToString(CultureInfo.InvariantCulture)}");

@@ -27,6 +27,15 @@ public sealed class Weapon : DataAsset
     public int price;
     public float damage;
     public int ammo;
+
+    /// <summary>
+    /// Most rounds the gun carries in reserve: a resupply fills it up to this and no further, so rounds thrown away
+    /// are gone. 0 (or left out) for <see cref="ammo"/>, the full load it sets out with.
+    /// </summary>
+    public int maxReserve;
+
+    /// <summary>The reserve a resupply fills up to.</summary>
+    public int ReserveCap => maxReserve > 0 ? maxReserve : ammo;
     public int magazineSize;
     public float inaccuracy;
 

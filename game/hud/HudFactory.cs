@@ -138,7 +138,12 @@ public static class HudFactory
             text.wrap = false;
             texts[i] = text;
         }
-        BoundKeysText.Attach(box.gameObject, BoundKeyTexts.CornerLines, texts);
+        BoundKeysText keeper = BoundKeysText.Attach(box.gameObject, BoundKeyTexts.CornerLines, texts);
+        // Two lines with the default keys; a third when long names need it.
+        keeper.fitBox = box.GetComponent<RectTransform>();
+        keeper.fitLineHeight = 48f;
+        keeper.fitPadding = 16f;
+        keeper.Refresh(force: true);
         box.gameObject.SetActive(false);
         return box.gameObject;
     }

@@ -132,6 +132,8 @@ public sealed partial class LevelManager
         rackWeapon.magazineCapacity = record.magazineSize;
         rackWeapon.reloadAmount = record.magazineSize;
         rackWeapon.reserveAmmo = ammunitionScale == 1f ? record.ammo : (int)MathF.Round(record.ammo * ammunitionScale);
+        // A level that hands out less ammunition also leaves less room to carry it.
+        rackWeapon.reserveCapacity = Math.Max(rackWeapon.reserveAmmo, ammunitionScale == 1f ? record.ReserveCap : (int)MathF.Round(record.ReserveCap * ammunitionScale));
         // Truncated toward zero: a catalogue damage of 12.9 hits for 12.
         rackWeapon.damage = (int)record.damage;
         rackWeapon.spread = record.inaccuracy;

@@ -206,7 +206,7 @@ public sealed partial class LevelManager : Behaviour
         }
     }
 
-    /// <summary>Rounds of the wave just won: whole magazines of each carried weapon, to its reserve.</summary>
+    /// <summary>Rounds of the wave just won: whole magazines of each carried weapon, to its reserve, up to what the gun carries.</summary>
     public event EventHandler? Resupplied;
 
     private void Resupply(int magazines)
@@ -221,12 +221,14 @@ public sealed partial class LevelManager : Behaviour
         if (given) Resupplied?.Invoke(this, EventArgs.Empty);
     }
 
-    /// <summary>Adds whole magazines to a carried weapon's reserve; false for no weapon or empty hands.</summary>
+    /// <summary>
+    /// Adds whole magazines to a carried weapon's reserve, up to its cap; false for no weapon, empty hands or a reserve
+    /// already full.
+    /// </summary>
     private bool Refill(FpsWeapon? weapon, int magazines)
     {
         if (weapon is null || weapon.isUnarmed) return false;
-        weapon.reserveAmmo += magazines * Math.Max(1, weapon.magazineCapacity);
-        return true;
+        return weapon.TakeRounds(magazines * Math.Max(1, weapon.magazineCapacity)) > 0;
     }
 
     /// <summary>The squad's medic gave the player some health back after the wave just won.</summary>
@@ -319,7 +321,8 @@ public sealed partial class LevelManager : Behaviour
         Prefs? prefs = Prefs.Instance;
         int shots = (primaryWB?.shotsFired ?? 0) + (secondaryWB != primaryWB ? secondaryWB?.shotsFired ?? 0 : 0);
         starsEarned = player is null ? 1 : MissionStars.For(true, player.health, player.maxHealth, shots, player.hitsDelivered);
-        if (prefs is not null && LevelLoader.Instance is { } loader)
+        // A daily challenge's stars and failures are not the campaign mission's: it was played with other rules.
+        if (prefs is not null && LevelLoader.Instance is { } loader && dailyChallenge is null)
         {
             prefs.KeepBestStars(loader.GetLevelIdx(), starsEarned);
             prefs.ForgetFailures(loader.GetLevelIdx());
@@ -331,7 +334,7 @@ public sealed partial class LevelManager : Behaviour
 
     private void OnMissionFailed(object? sender, EventArgs e)
     {
-        if (Prefs.Instance is { } prefs && LevelLoader.Instance is { } loader) prefs.CountFailure(loader.GetLevelIdx());
+        if (Prefs.Instance is { } prefs && LevelLoader.Instance is { } loader && dailyChallenge is null) prefs.CountFailure(loader.GetLevelIdx());
         BeginFailSequence(sender is LevelConclusion conclusion ? conclusion : LevelConclusion.PLAYER_DIED);
     }
 

@@ -163,7 +163,9 @@ internal sealed class MissionWarmUp
         if (carried is null || carried.isUnarmed || weapons >= largestMagazine.Length) return;
         int capacity = Math.Max(1, carried.magazineCapacity);
         largestMagazine[weapons] = Math.Max(capacity, carried.magazineAmmo);
-        largestReserve[weapons] = carried.reserveAmmo + resupplyMagazines * capacity;
+        int resupplied = carried.reserveAmmo + resupplyMagazines * capacity;
+        // A resupply fills the reserve no further than the gun carries.
+        largestReserve[weapons] = carried.reserveCapacity > 0 ? Math.Max(carried.reserveAmmo, Math.Min(resupplied, carried.reserveCapacity)) : resupplied;
         weapons++;
     }
 }

@@ -26,6 +26,7 @@ public sealed class OptionsPage : Behaviour, IBackKeyHandler
     public Button? resolutionBtn;
     public Button? frameCapBtn;
     public Button? vsyncBtn;
+    public Button? graphicsQualityBtn;
     public Button? antiAliasingBtn;
     public Button? renderScaleBtn;
     public Button? backBtn;
@@ -149,6 +150,9 @@ public sealed class OptionsPage : Behaviour, IBackKeyHandler
         GameHost.Current.Display.SetVSync(prefs.IsVSyncOn);
     });
 
+    /// <summary>Stored for the window, which takes it up as it runs.</summary>
+    public void GraphicsQualityBtn_OnClick() => Choose(prefs => prefs.GraphicsQuality = GraphicsQualityChoice.Next(prefs.GraphicsQuality));
+
     /// <summary>The same choice as the settings panel's row: the window takes it up as it runs.</summary>
     public void AntiAliasingBtn_OnClick() => Choose(prefs =>
     {
@@ -193,6 +197,7 @@ public sealed class OptionsPage : Behaviour, IBackKeyHandler
         Label(resolutionBtn, shown.ToString());
         Label(frameCapBtn, OptionChoices.FrameCapLabel(prefs.FrameCap));
         Label(vsyncBtn, OptionChoices.OnOff(prefs.IsVSyncOn));
+        Label(graphicsQualityBtn, GraphicsQualityChoice.Label(prefs.GraphicsQuality));
         Label(antiAliasingBtn, AntiAliasingChoice.Label(prefs.AntiAliasing));
         Label(renderScaleBtn, OptionChoices.RenderScaleLabel(prefs.RenderScalePercent));
     }

@@ -60,6 +60,7 @@ public static class OptionsPageTemplate
         page.resolutionBtn = rows.Choice("Resolution", "RESOLUTION", "1280x720", page.ResolutionBtn_OnClick);
         page.frameCapBtn = rows.Choice("FrameCap", "FRAME CAP", "60", page.FrameCapBtn_OnClick);
         page.vsyncBtn = rows.Choice("VSync", "VSYNC", "OFF", page.VSyncBtn_OnClick);
+        page.graphicsQualityBtn = rows.Choice("GraphicsQuality", "QUALITY", GraphicsQualityChoice.Label(null), page.GraphicsQualityBtn_OnClick);
         page.antiAliasingBtn = rows.Choice("AntiAliasing", "ANTI-ALIASING", AntiAliasingChoice.Label(null), page.AntiAliasingBtn_OnClick);
         page.renderScaleBtn = rows.Choice("RenderScale", "3D RESOLUTION", "AUTO", page.RenderScaleBtn_OnClick);
         page.rowsScroll = rows.Finish(page);

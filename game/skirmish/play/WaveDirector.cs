@@ -100,11 +100,11 @@ public sealed class WaveDirector : Behaviour
             for (int i = 0; i < size; i++, placed++)
             {
                 Vector3 at = Ground(group + new Vector3(Rng.Range(-4f, 4f), 0f, Rng.Range(-4f, 4f)));
-                SpawnSoldier(at, withRocket: rocketeers-- > 0);
+                SpawnSoldier(at, withRocket: rocketeers-- > 0, plan.toughness);
             }
         }
-        for (int i = 0; i < plan.lightVehicles; i++) SpawnVehicle(tank: false);
-        for (int i = 0; i < plan.tanks; i++) SpawnVehicle(tank: true);
+        for (int i = 0; i < plan.lightVehicles; i++) SpawnVehicle(tank: false, plan.toughness);
+        for (int i = 0; i < plan.tanks; i++) SpawnVehicle(tank: true, plan.toughness);
     }
 
     private void ClearWave()
@@ -116,12 +116,12 @@ public sealed class WaveDirector : Behaviour
         phaseLeft = breatherSeconds;
     }
 
-    private void SpawnSoldier(Vector3 at, bool withRocket)
+    private void SpawnSoldier(Vector3 at, bool withRocket, float toughness)
     {
         spawnCount++;
         float facing = MathF.Atan2(-at.X, -at.Z) * MathUtil.Rad2Deg;
         FpsNpc soldier = KitFactory.CreateSoldier(SkirmishLayers.EnemyFaction, at, facing, "Enemy soldier " + spawnCount, GameSounds.EnemyShot, soldierParent);
-        soldier.health = infantryHealth;
+        soldier.health = infantryHealth * toughness;
         soldier.accuracy = infantryAccuracy;
         soldier.shootRange = 50f;
         soldier.attackRange = 35f;
@@ -133,12 +133,15 @@ public sealed class WaveDirector : Behaviour
         soldiers.Add(soldier);
     }
 
-    private void SpawnVehicle(bool tank)
+    private void SpawnVehicle(bool tank, float toughness)
     {
         spawnCount++;
+        VehicleFigures figures = tank ? VehicleFigures.EnemyTank() : VehicleFigures.LightVehicle();
+        figures.hullHealth *= toughness;
+        figures.turretHealth *= toughness;
         VehicleHealth vehicle = tank
-            ? VehicleFactory.Tank("Enemy tank " + spawnCount, VehicleFigures.EnemyTank(), SkirmishLayers.EnemyFaction, VehicleFactory.EnemyTankColor, world!)
-            : VehicleFactory.Jeep("Enemy jeep " + spawnCount, VehicleFigures.LightVehicle(), VehicleFactory.EnemyJeepColor, world!);
+            ? VehicleFactory.Tank("Enemy tank " + spawnCount, figures, SkirmishLayers.EnemyFaction, VehicleFactory.EnemyTankColor, world!)
+            : VehicleFactory.Jeep("Enemy jeep " + spawnCount, figures, VehicleFactory.EnemyJeepColor, world!);
         TankAutopilot pilot = vehicle.gameObject.AddComponent<TankAutopilot>();
         pilot.aimError = enemyAimError;
         if (!tank)

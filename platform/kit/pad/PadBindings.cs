@@ -4,8 +4,8 @@ using Ironpath.Engine;
 namespace Ironpath.Kit;
 
 /// <summary>
-/// The game pad's default input for every action: the only place a pad button is named, so the mission's input and
-/// the tank's controls read the same table. Triggers: right fires, left zooms (or, in the tank, works the
+/// The game pad's default input for every action, as the pad column of <see cref="ActionTable"/> gives it, so the
+/// mission's input and the tank's controls read the same table. Triggers: right fires, left zooms (or, in the tank, works the
 /// machine gun). The back key (B in the menus, Start anywhere) is the UI's, not the play's.
 /// </summary>
 public static class PadBindings
@@ -13,28 +13,8 @@ public static class PadBindings
     /// <summary>How far a trigger must be pulled to count as pressed; a resting trigger some drivers report half-way stays below.</summary>
     public const float TriggerPressed = 0.6f;
 
-    private static readonly PadBinding[] Defaults = BuildDefaults();
-
-    private static PadBinding[] BuildDefaults()
-    {
-        var table = new PadBinding[(int)PadAction.Count];
-        void Bind(PadBinding binding) => table[(int)binding.action] = binding;
-        Bind(PadBinding.Axis(PadAction.Look, PadAxis.RightX));
-        Bind(PadBinding.Axis(PadAction.Fire, PadAxis.RightTrigger));
-        Bind(PadBinding.Axis(PadAction.Zoom, PadAxis.LeftTrigger));
-        Bind(PadBinding.Button(PadAction.Reload, PadButton.X));
-        Bind(PadBinding.Button(PadAction.SwitchWeapon, PadButton.Y));
-        Bind(PadBinding.Button(PadAction.PrimaryWeapon, PadButton.LeftBumper));
-        Bind(PadBinding.Button(PadAction.SecondaryWeapon, PadButton.RightBumper));
-        Bind(PadBinding.Button(PadAction.Pause, PadButton.Start));
-        Bind(PadBinding.Axis(PadAction.Drive, PadAxis.LeftY));
-        Bind(PadBinding.Axis(PadAction.Turn, PadAxis.LeftX));
-        Bind(PadBinding.Axis(PadAction.Turret, PadAxis.RightX));
-        Bind(PadBinding.Axis(PadAction.MainGun, PadAxis.RightTrigger));
-        Bind(PadBinding.Axis(PadAction.MachineGun, PadAxis.LeftTrigger));
-        Bind(PadBinding.Button(PadAction.GunnerSight, PadButton.Y));
-        return table;
-    }
+    // The pad column of the one table of actions, beside each action's keys.
+    private static IReadOnlyList<PadBinding> Defaults => ActionTable.PadDefaults;
 
     public static IReadOnlyList<PadBinding> All => Defaults;
 

@@ -22,6 +22,22 @@ public sealed class FpsWeapon : Behaviour
 
     public bool owned = true;
     public int magazineCapacity = 30;
+
+    /// <summary>Most rounds the reserve takes from a resupply; 0 for no limit.</summary>
+    public int reserveCapacity;
+
+    /// <summary>
+    /// Adds up to <paramref name="rounds"/> to the reserve without passing <see cref="reserveCapacity"/> (a reserve
+    /// already above it keeps what it has); the rounds actually taken.
+    /// </summary>
+    public int TakeRounds(int rounds)
+    {
+        if (rounds <= 0 || isUnarmed) return 0;
+        int room = reserveCapacity > 0 ? Math.Max(0, reserveCapacity - reserve) : int.MaxValue - reserve;
+        int taken = Math.Min(rounds, room);
+        if (taken > 0) reserveAmmo = reserve + taken;
+        return taken;
+    }
     public int reloadAmount = 30;
     public int damage = 25;
 

@@ -26,4 +26,16 @@ public sealed class DisplayChoicesTests
         LaunchOptions options = LaunchOptions.Parse(args, _ => null);
         Assert.Equal((given, fps), (options.fpsGiven, options.fps));
     }
+
+    [Theory]
+    // The player's choice wins over the renderer's rule, on a graphics card and in software alike.
+    [InlineData(0.5f, false, 1920, 1080, 0.5f)]
+    [InlineData(0.75f, true, 3840, 2160, 0.75f)]
+    [InlineData(1f, true, 3840, 2160, 1f)]
+    // Below the lowest choice it is held to it; 0 leaves the rule: full on a card, 720p's pixels in software.
+    [InlineData(0.1f, false, 1280, 720, RenderScale.MinChosen)]
+    [InlineData(0f, false, 3840, 2160, 1f)]
+    [InlineData(0f, true, 2560, 1440, 0.5f)]
+    public void A_chosen_3D_resolution_replaces_the_renderer_s_own_rule(float chosen, bool software, int width, int height, float scale)
+        => Assert.Equal(scale, RenderScale.For(chosen, software, width, height), 3);
 }

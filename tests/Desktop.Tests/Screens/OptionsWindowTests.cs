@@ -1,4 +1,6 @@
 using System.Globalization;
+using Ironpath.Engine;
+using Ironpath.Game;
 using Xunit.Abstractions;
 
 namespace Ironpath.Desktop.Tests;
@@ -10,9 +12,6 @@ namespace Ironpath.Desktop.Tests;
 [Collection(SoloWindowRuns.Name)]
 public class OptionsWindowTests
 {
-    private const int ScreenWidth = 1920;
-    private const int ScreenHeight = 1080;
-
     private readonly ITestOutputHelper output;
 
     public OptionsWindowTests(ITestOutputHelper output) => this.output = output;
@@ -21,15 +20,18 @@ public class OptionsWindowTests
     public void Resolution_window_mode_and_frame_cap_change_from_the_menu_and_hold_on_the_next_start()
     {
         RealEventsWindowTests.NeedsDriving();
-        Skip.IfNot(ScreenIs(ScreenWidth, ScreenHeight), $"needs a {ScreenWidth}x{ScreenHeight} screen (xvfb-run -s \"-screen 0 {ScreenWidth}x{ScreenHeight}x24\").");
+        (int screenWidth, int screenHeight) = Screen();
+        string screen = $"{screenWidth}x{screenHeight}";
+        // The window opens at 1280x720; the resolution button takes the next of the monitor's sizes below that.
+        string chosen = OptionChoices.NextResolution(MonitorModes.For(screenWidth, screenHeight), new ScreenResolution(1280, 720))!.Value.ToString();
         using var run = DrivenRun.FromFile("options-window.json", ["--stats"]);
         (int exitCode, string log) = run.Play();
         output.WriteLine(log);
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{log}");
 
-        // Opened at 1280x720; the next of the monitor's sizes below it; borderless over the screen; full screen on
-        // the one mode the screen has; back to the chosen size in a window.
-        Assert.Equal(["1280x720", "1024x768", "1920x1080", "1920x1080", "1024x768"], DrivenRun.Lines(log, "driver: window "));
+        // Opened at 1280x720; the chosen size; borderless over the screen; full screen on the one mode the X server
+        // has; back to the chosen size in a window.
+        Assert.Equal(["1280x720", chosen, screen, screen, chosen], DrivenRun.Lines(log, "driver: window "));
         Assert.Contains("stats: frame cap 30", log);
         Assert.All(FramesPerSecond(log, "capped", "measured"), fps => Assert.InRange(fps, 1, 33));
         foreach (string shot in new[] { "options-top.png", "options-graphics.png", "borderless.png", "windowed.png" }) ScreenAssert.NotBlank(run.Shot(shot));
@@ -38,7 +40,7 @@ public class OptionsWindowTests
         (exitCode, log) = run.Play();
         output.WriteLine(log);
         Assert.True(exitCode == 0, $"The restarted game exited with {exitCode}:\n{log}");
-        Assert.Equal(["1024x768"], DrivenRun.Lines(log, "driver: window "));
+        Assert.Equal([chosen], DrivenRun.Lines(log, "driver: window "));
         Assert.All(FramesPerSecond(log, "restarted", "measured"), fps => Assert.InRange(fps, 1, 33));
 
         // A size and a frame rate on the command line hold for that run, whatever was stored.
@@ -69,6 +71,10 @@ public class OptionsWindowTests
         return rates;
     }
 
-    private static bool ScreenIs(int width, int height)
-        => DrivenRun.Xdotool(out string size, "getdisplaygeometry") && size.Trim() == $"{width} {height}";
+    private static (int width, int height) Screen()
+    {
+        Assert.True(DrivenRun.Xdotool(out string size, "getdisplaygeometry"), "the X server's screen size");
+        string[] parts = size.Trim().Split(' ');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
 }

@@ -19,6 +19,10 @@ public sealed class CatalogueFiguresTests
     [InlineData(""" "pellets": 0 """, "weapons[1]", "pellets")]
     [InlineData(""" "pellets": 33 """, "weapons[1]", "pellets")]
     [InlineData(""" "pellets": 8 """, null, null)]
+    [InlineData(""" "maxReserve": 99 """, "weapons[1]", "maxReserve")]
+    [InlineData(""" "maxReserve": -30 """, "weapons[1]", "maxReserve")]
+    [InlineData(""" "maxReserve": 100 """, null, null)]
+    [InlineData(""" "maxReserve": 180 """, null, null)]
     [InlineData(""" "damage": 24 """, null, null)]
     public void A_weapon_that_cannot_be_played_is_refused(string figure, string? entry, string? field)
     {

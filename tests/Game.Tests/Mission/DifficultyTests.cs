@@ -145,6 +145,8 @@ public sealed class DifficultyTests
     {
         using MissionGame mission = AtTheFirstWave(level, wave => wave.resupplyMagazines = authored);
         FpsWeapon primary = mission.Manager.primaryWB!;
+        // A reserve fired away on the wave, so the whole resupply fits under the gun's cap.
+        primary.reserveAmmo = 0;
         int before = primary.reserveAmmo;
         KillTheFirstWave(mission);
         Assert.Equal(before + given * primary.magazineCapacity, primary.reserveAmmo);

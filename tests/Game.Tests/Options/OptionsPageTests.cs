@@ -89,6 +89,11 @@ public sealed class OptionsPageTests
             Assert.True(OptionsMenu.Display(menu.Game).vsync);
             Assert.Equal("ON", Label(Page(menu).vsyncBtn!));
         }),
+        ["graphics quality"] = new((menu, page) => OptionsMenu.Tap(menu, page, page.graphicsQualityBtn!), menu =>
+        {
+            Assert.Equal("low", menu.Game.Prefs.GraphicsQuality);
+            Assert.Equal("LOW", Label(Page(menu).graphicsQualityBtn!));
+        }),
         ["anti-aliasing"] = new((menu, page) => OptionsMenu.Tap(menu, page, page.antiAliasingBtn!), menu =>
         {
             Assert.Equal("off", menu.Game.Prefs.AntiAliasing);
@@ -143,8 +148,8 @@ public sealed class OptionsPageTests
             page.masterVolumeSlider!.value, page.musicVolumeSlider!.value, page.effectsVolumeSlider!.value, page.voiceVolumeSlider!.value,
             page.fieldOfViewSlider!.value, page.zoomSensitivitySlider!.value, page.cameraShakeSlider!.value,
         });
-        Assert.Equal(["HOLD", "ON", "100%", "WINDOWED", "1920x1080", "60", "OFF", "AUTO", "AUTO"],
-            new[] { page.zoomModeBtn, page.captionsBtn, page.textSizeBtn, page.windowModeBtn, page.resolutionBtn, page.frameCapBtn, page.vsyncBtn, page.antiAliasingBtn, page.renderScaleBtn }
+        Assert.Equal(["HOLD", "ON", "100%", "WINDOWED", "1920x1080", "60", "OFF", "AUTO", "AUTO", "AUTO"],
+            new[] { page.zoomModeBtn, page.captionsBtn, page.textSizeBtn, page.windowModeBtn, page.resolutionBtn, page.frameCapBtn, page.vsyncBtn, page.graphicsQualityBtn, page.antiAliasingBtn, page.renderScaleBtn }
                 .Select(b => Label(b!)));
         Assert.Equal((1f, 1f), (menu.Game.Host.Ui.textScale, CameraShake.Strength));
         // Opening the page stores nothing: a later build's defaults still reach a player who never changed them.

@@ -11,8 +11,10 @@ public sealed class SkirmishAllocationTests
     {
         using var skirmish = new SkirmishGame(arena);
         Assert.True(TankAutoplay.Start());
-        skirmish.Director.StartWave(9);
-        Assert.Equal(new WavePlan(WavePlan.MaxInfantry, WavePlan.MaxRocketeers, WavePlan.MaxLightVehicles, WavePlan.MaxTanks), WavePlan.For(9));
+        const int busiest = 19;
+        skirmish.Director.StartWave(busiest);
+        WavePlan plan = WavePlan.For(busiest);
+        Assert.Equal((WavePlan.MaxInfantry, WavePlan.MaxRocketeers, WavePlan.MaxLightVehicles, WavePlan.MaxTanks), (plan.infantry, plan.rocketeers, plan.lightVehicles, plan.tanks));
         foreach (FpsNpc soldier in skirmish.Director.soldiers) soldier.health = 1e6f;
         foreach (VehicleHealth vehicle in skirmish.World.vehicles)
         {

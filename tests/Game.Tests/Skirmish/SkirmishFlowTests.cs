@@ -5,16 +5,67 @@ namespace Ironpath.Game.Tests;
 public sealed class SkirmishFlowTests
 {
     [Fact]
-    public void Each_wave_is_at_least_as_strong_as_the_one_before_and_brings_in_each_kind_on_its_day()
+    public void Every_wave_is_stronger_than_the_one_before_by_a_smooth_step_to_wave_30_and_on()
     {
-        for (int wave = 2; wave <= 20; wave++)
+        for (int wave = 2; wave <= 30; wave++)
         {
-            Assert.True(WavePlan.For(wave).Strength > WavePlan.For(wave - 1).Strength || WavePlan.For(wave).Strength == WavePlan.For(20).Strength,
-                $"wave {wave} is weaker than wave {wave - 1}");
+            float before = WavePlan.For(wave - 1).Strength, now = WavePlan.For(wave).Strength;
+            Assert.True(now > before, $"wave {wave} ({now}) is no stronger than wave {wave - 1} ({before})");
+            Assert.True(now <= 1.5f * before, $"wave {wave} ({now}) jumps {now / before:0.00} times over wave {wave - 1} ({before})");
         }
-        Assert.Equal(new WavePlan(5, 0, 0, 0), WavePlan.For(1));
-        Assert.True(WavePlan.For(2).rocketeers > 0 && WavePlan.For(2).lightVehicles > 0 && WavePlan.For(2).tanks == 0);
-        Assert.True(WavePlan.For(3).tanks > 0);
+        // No ceiling: far past the last new kind the waves still rise.
+        Assert.True(WavePlan.For(100).Strength > WavePlan.For(99).Strength);
+        Assert.True(WavePlan.For(30).Strength > 4f * WavePlan.For(9).Strength);
+    }
+
+    [Fact]
+    public void New_kinds_of_enemy_come_one_wave_at_a_time_rockets_first_then_jeeps_then_tanks()
+    {
+        Assert.Equal(new WavePlan(7, 0, 0, 0), WavePlan.For(1));
+        int FirstWith(Func<WavePlan, int> count) => Enumerable.Range(1, 30).First(w => count(WavePlan.For(w)) > 0);
+        int rockets = FirstWith(p => p.rocketeers), jeeps = FirstWith(p => p.lightVehicles), tanks = FirstWith(p => p.tanks);
+        Assert.True(rockets < jeeps && jeeps < tanks, $"rockets at {rockets}, jeeps at {jeeps}, tanks at {tanks}");
+        for (int wave = 2; wave <= 30; wave++)
+        {
+            WavePlan before = WavePlan.For(wave - 1), now = WavePlan.For(wave);
+            int grown = (now.rocketeers > before.rocketeers ? 1 : 0) + (now.lightVehicles > before.lightVehicles ? 1 : 0) + (now.tanks > before.tanks ? 1 : 0);
+            Assert.True(grown <= 1, $"wave {wave} adds {grown} kinds of threat at once");
+            Assert.True(now.toughness >= before.toughness);
+        }
+    }
+
+    [Fact]
+    public void The_first_waves_infantry_advance_on_the_tank_rather_than_stand_where_they_came_in()
+    {
+        using var skirmish = new SkirmishGame();
+        Assert.True(skirmish.Game.RunUntil(() => skirmish.Director.phase == SkirmishPhase.Fighting, 10));
+        System.Numerics.Vector3 tank = skirmish.Tank.transform.position;
+        var soldiers = skirmish.Director.soldiers.ToList();
+        float[] from = soldiers.Select(s => System.Numerics.Vector3.Distance(s.transform.position, tank)).ToArray();
+
+        skirmish.Game.RunSeconds(12);
+
+        int closer = soldiers.Where((s, i) => s.IsAlive() && !s.isDead && System.Numerics.Vector3.Distance(s.transform.position, tank) < from[i] - 8f).Count();
+        Assert.True(closer >= soldiers.Count * 3 / 4, $"{closer} of {soldiers.Count} came 8 m closer in 12 s");
+    }
+
+    [Fact]
+    public void A_hardened_wave_sends_its_soldiers_and_vehicles_in_with_more_health()
+    {
+        using var skirmish = new SkirmishGame();
+        Assert.True(skirmish.Game.RunUntil(() => skirmish.Director.phase == SkirmishPhase.Fighting, 10));
+        float plain = skirmish.Director.soldiers[0].health;
+        int firstWave = skirmish.Director.soldiers.Count;
+        int wave = 14;
+        skirmish.Director.StartWave(wave);
+        skirmish.Game.Step();
+
+        WavePlan plan = WavePlan.For(wave);
+        Assert.True(plan.toughness > 1.2f);
+        Assert.All(skirmish.Director.soldiers.Skip(firstWave), s => Assert.Equal(plain * plan.toughness, s.health, 0.01f));
+        VehicleHealth tank = skirmish.Director.enemies.First(e => e.name.StartsWith("Enemy tank", StringComparison.Ordinal));
+        Assert.Equal(VehicleFigures.EnemyTank().hullHealth * plan.toughness, tank.figures.hullHealth, 0.01f);
+        Assert.Equal(tank.figures.hullHealth, tank.hull, 0.01f);
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public static class HudFactory
         Canvas canvas = UiFactory.Canvas(LevelBuilder.HudObjectName, HudStyle.HudSortingOrder);
         // In play the arrows, Space and Enter are the game's keys: no focus walks the HUD's buttons.
         canvas.navigable = false;
+        ScopeView.BuildUnder(canvas);
         FeedbackFactory.BuildUnder(canvas);
         Text hpText = BuildHealth(canvas, out Image hpIcon);
         Text ammoText = BuildAmmo(canvas);
@@ -138,7 +139,12 @@ public static class HudFactory
             text.wrap = false;
             texts[i] = text;
         }
-        BoundKeysText.Attach(box.gameObject, BoundKeyTexts.CornerLines, texts);
+        BoundKeysText keeper = BoundKeysText.Attach(box.gameObject, BoundKeyTexts.CornerLines, texts);
+        // Two lines with the default keys; a third when long names need it.
+        keeper.fitBox = box.GetComponent<RectTransform>();
+        keeper.fitLineHeight = 48f;
+        keeper.fitPadding = 16f;
+        keeper.Refresh(force: true);
         box.gameObject.SetActive(false);
         return box.gameObject;
     }

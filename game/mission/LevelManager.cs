@@ -330,7 +330,8 @@ public sealed partial class LevelManager : Behaviour
         Prefs? prefs = Prefs.Instance;
         int shots = (primaryWB?.shotsFired ?? 0) + (secondaryWB != primaryWB ? secondaryWB?.shotsFired ?? 0 : 0);
         starsEarned = player is null ? 1 : MissionStars.For(true, player.health, player.maxHealth, shots, player.hitsDelivered);
-        if (prefs is not null && LevelLoader.Instance is { } loader)
+        // A daily challenge's stars and failures are not the campaign mission's: it was played with other rules.
+        if (prefs is not null && LevelLoader.Instance is { } loader && dailyChallenge is null)
         {
             prefs.KeepBestStars(loader.GetLevelIdx(), starsEarned);
             prefs.ForgetFailures(loader.GetLevelIdx());
@@ -342,7 +343,7 @@ public sealed partial class LevelManager : Behaviour
 
     private void OnMissionFailed(object? sender, EventArgs e)
     {
-        if (Prefs.Instance is { } prefs && LevelLoader.Instance is { } loader) prefs.CountFailure(loader.GetLevelIdx());
+        if (Prefs.Instance is { } prefs && LevelLoader.Instance is { } loader && dailyChallenge is null) prefs.CountFailure(loader.GetLevelIdx());
         BeginFailSequence(sender is LevelConclusion conclusion ? conclusion : LevelConclusion.PLAYER_DIED);
     }
 

@@ -13,28 +13,83 @@ public static class BoundKeyTexts
 
     private static readonly ActionBindings Defaults = new();
 
-    /// <summary>The HUD's corner box in the mouse scheme, two lines.</summary>
-    public static string[] CornerLines(ActionBindings b) =>
-    [
-        $"{Tiny(b, InputAction.Fire)} FIRE   {Tiny(b, InputAction.Zoom)} ZOOM",
-        $"{Tiny(b, InputAction.Reload)} RELOAD   {TinySkippingWheel(b, InputAction.SwitchWeapon)} SWITCH   {Tiny(b, InputAction.Pause)} PAUSE",
-    ];
+    /// <summary>The most lines the HUD's corner box has, and the most characters one of them holds.</summary>
+    public const int CornerLineCount = 3;
+    public const int CornerLineLength = 31;
 
-    /// <summary>The first mission's strip of hints, six cells.</summary>
+    /// <summary>
+    /// The HUD's corner box in the mouse scheme: "KEY ACTION" pairs packed into as few lines as hold them (two with the
+    /// defaults, three with long names), the unused lines empty.
+    /// </summary>
+    public static string[] CornerLines(ActionBindings b)
+    {
+        string[] pairs =
+        [
+            Tiny(b, InputAction.Fire) + " FIRE",
+            Tiny(b, InputAction.Zoom) + " ZOOM",
+            Tiny(b, InputAction.Reload) + " RELOAD",
+            TinySkippingWheel(b, InputAction.SwitchWeapon) + " SWITCH",
+            Tiny(b, InputAction.Pause) + " PAUSE",
+        ];
+        var lines = new string[CornerLineCount];
+        int line = 0;
+        string current = "";
+        foreach (string pair in pairs)
+        {
+            if (current.Length > 0 && current.Length + 3 + pair.Length > CornerLineLength && line < CornerLineCount - 1)
+            {
+                lines[line++] = current;
+                current = "";
+            }
+            current = current.Length == 0 ? pair : current + "   " + pair;
+        }
+        lines[line] = current;
+        for (int i = 0; i < lines.Length; i++) lines[i] ??= "";
+        return lines;
+    }
+
+    /// <summary>The most characters a cell of the first mission's strip holds.</summary>
+    public const int HintCellLength = 20;
+
+    /// <summary>The first mission's strip of hints, six cells; a name too long for its cell gives way to a shorter one.</summary>
     public static string[] FirstHintCells(ActionBindings b) =>
     [
         "AIM  MOUSE",
-        "FIRE  " + Short(b, InputAction.Fire),
-        "ZOOM  " + Short(b, InputAction.Zoom),
-        "RELOAD  " + Short(b, InputAction.Reload),
-        "SWITCH  " + ShortPair(b, InputAction.SwitchWeapon),
-        "PAUSE  " + Short(b, InputAction.Pause),
+        Cell("FIRE", b, InputAction.Fire),
+        Cell("ZOOM", b, InputAction.Zoom),
+        Cell("RELOAD", b, InputAction.Reload),
+        CellOrFirst("SWITCH  " + ShortPair(b, InputAction.SwitchWeapon), "SWITCH  " + TinyPair(b, InputAction.SwitchWeapon), Cell("SWITCH", b, InputAction.SwitchWeapon)),
+        Cell("PAUSE", b, InputAction.Pause),
     ];
 
-    /// <summary>The tank's keys on the skirmish's pause screen.</summary>
+    private static string Cell(string label, ActionBindings b, InputAction action)
+        => CellOrFirst(label + "  " + Short(b, action), label + "  " + Tiny(b, action));
+
+    private static string CellOrFirst(params string[] candidates)
+    {
+        foreach (string cell in candidates)
+        {
+            if (cell.Length <= HintCellLength) return cell;
+        }
+        return candidates[^1];
+    }
+
+    private static string TinyPair(ActionBindings b, InputAction action)
+    {
+        InputBinding[] all = b.Of(action);
+        return all.Length >= 2 ? all[0].tinyName + " / " + all[1].tinyName : Tiny(b, action);
+    }
+
+    /// <summary>The tank's keys on the skirmish's pause screen; with long names the tightest ones.</summary>
     public static string TankKeys(ActionBindings b)
-        => $"{Short(b, InputAction.TankForward)} / {Short(b, InputAction.TankReverse)} THROTTLE   {Short(b, InputAction.TankTurnLeft)} / {Short(b, InputAction.TankTurnRight)} TURN   MOUSE AIMS\n"
-            + $"{Tiny(b, InputAction.TankMainGun)} FIRES   {Short(b, InputAction.TankMachineGun)} MACHINE GUN   {Tiny(b, InputAction.TankSightHold)} / {Short(b, InputAction.TankSightToggle)} ZOOM";
+    {
+        string keys = TankKeys(b, Short);
+        return keys.Split('\n')[0].Length <= 44 && keys.Split('\n')[1].Length <= 48 ? keys : TankKeys(b, Tiny);
+    }
+
+    private static string TankKeys(ActionBindings b, Func<ActionBindings, InputAction, string> name)
+        => $"{name(b, InputAction.TankForward)} / {name(b, InputAction.TankReverse)} THROTTLE   {name(b, InputAction.TankTurnLeft)} / {name(b, InputAction.TankTurnRight)} TURN   MOUSE AIMS\n"
+            + $"{Tiny(b, InputAction.TankMainGun)} FIRES   {name(b, InputAction.TankMachineGun)} MACHINE GUN   {Tiny(b, InputAction.TankSightHold)} / {name(b, InputAction.TankSightToggle)} ZOOM";
 
     /// <summary>A loading tip with the keys it names as bound; a tip naming none comes back as it is.</summary>
     public static string Tip(string tip, ActionBindings b)

@@ -90,10 +90,28 @@ public readonly record struct InputBinding(InputDevice device, int code)
         _ => "-",
     };
 
-    /// <summary>As the HUD's corner box writes it, tightest of all: "LEFT", "RIGHT", "MIDDLE", else the short name.</summary>
-    public string tinyName => device == InputDevice.MouseButton
-        ? ((PointerButton)code).ToString().ToUpperInvariant()
-        : shortName;
+    /// <summary>As the HUD's corner box writes it, tightest of all, seven letters at most: "LEFT", "MIDDLE", "R-SHIFT", "BKSP".</summary>
+    public string tinyName => device switch
+    {
+        InputDevice.MouseButton => ((PointerButton)code).ToString().ToUpperInvariant(),
+        InputDevice.Key => (Key)code switch
+        {
+            Engine.Key.LeftArrow => "L-ARROW",
+            Engine.Key.RightArrow => "R-ARROW",
+            Engine.Key.UpArrow => "UP",
+            Engine.Key.DownArrow => "DOWN",
+            Engine.Key.LeftShift => "L-SHIFT",
+            Engine.Key.RightShift => "R-SHIFT",
+            Engine.Key.LeftControl => "L-CTRL",
+            Engine.Key.RightControl => "R-CTRL",
+            Engine.Key.LeftAlt => "L-ALT",
+            Engine.Key.RightAlt => "R-ALT",
+            Engine.Key.Backspace => "BKSP",
+            Engine.Key.Delete => "DEL",
+            _ => shortName,
+        },
+        _ => shortName,
+    };
 
     private static string KeyName(Key key, bool upper)
     {

@@ -18,7 +18,7 @@ public sealed class BoundHintsTests
             ["Drag in the open view (arrow keys)", "FIRE button, hold for automatic (F, Space)", "ZOOM button, hold (Z, right button)", "RELOAD button (R)",
              "SWITCH button (Q, Tab)", "Pause button, top right (Escape)", "F11"],
             ControlsList.For(ControlScheme.Touch, defaults).Select(e => e.keys));
-        Assert.Equal(["LEFT FIRE   RIGHT ZOOM", "R RELOAD   Q SWITCH   ESC PAUSE"], BoundKeyTexts.CornerLines(defaults));
+        Assert.Equal(["LEFT FIRE   RIGHT ZOOM", "R RELOAD   Q SWITCH   ESC PAUSE", ""], BoundKeyTexts.CornerLines(defaults));
         Assert.Equal(["AIM  MOUSE", "FIRE  LEFT BUTTON", "ZOOM  RIGHT BUTTON", "RELOAD  R", "SWITCH  WHEEL / Q", "PAUSE  ESC"], BoundKeyTexts.FirstHintCells(defaults));
         Assert.Equal("W / S THROTTLE   A / D TURN   MOUSE AIMS\nLEFT FIRES   SPACE MACHINE GUN   RIGHT / Z ZOOM", BoundKeyTexts.TankKeys(defaults));
         foreach (string tip in SkirmishTips.All) Assert.Equal(tip, BoundKeyTexts.Tip(tip, defaults));
@@ -42,6 +42,17 @@ public sealed class BoundHintsTests
         hud.Frames(1);
 
         Assert.Equal(["MIDDLE FIRE   RIGHT ZOOM", "T RELOAD   E SWITCH   P PAUSE"], corner.Select(t => t.text));
+        RectTransform box = HudGame.Widget("GameUI/KeyHints").GetComponent<RectTransform>()!;
+        Assert.Equal(112f, box.sizeDelta.Y);
+        // Long names take a third line, and the box grows to hold it.
+        prefs.Rebind(InputAction.Zoom, InputBinding.Of(Key.RightShift), swap: true);
+        prefs.Rebind(InputAction.Reload, InputBinding.Of(Key.LeftControl), swap: true);
+        hud.Frames(1);
+        Assert.Equal(["MIDDLE FIRE   R-SHIFT ZOOM", "L-CTRL RELOAD   E SWITCH", "P PAUSE"],
+            new[] { 1, 2, 3 }.Select(i => HudGame.Widget("GameUI/KeyHints/KeyHintsText" + i).GetComponent<Text>()!.text));
+        Assert.Equal(160f, box.sizeDelta.Y);
+        prefs.Rebind(InputAction.Reload, InputBinding.Of(Key.T), swap: true);
+        prefs.Rebind(InputAction.Zoom, InputBinding.Of(PointerButton.Right), swap: true);
         GameObject strip = hud.Instantiate<Transform>(FirstHintsTemplate.Template).gameObject;
         hud.Frames(1);
         string[] cells = [.. Enumerable.Range(1, 6).Select(i => strip.transform.Find("Strip/Hint" + i)!.GetComponent<Text>()!.text)];

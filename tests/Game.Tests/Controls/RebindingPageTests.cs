@@ -127,7 +127,8 @@ public sealed class RebindingPageTests
         skirmish.Session.Pause();
         skirmish.Game.Step(2);
         Text keys = EngineObject.FindObjectsOfType<Text>().Single(t => t.gameObject.name == "Keys");
-        Assert.Equal("I / S THROTTLE   A / D TURN   MOUSE AIMS\nLEFT FIRES   MIDDLE BUTTON MACHINE GUN   RIGHT / Z ZOOM", keys.text);
+        // "MIDDLE BUTTON" would make the line too long for the panel: the tightest names stand in.
+        Assert.Equal("I / S THROTTLE   A / D TURN   MOUSE AIMS\nLEFT FIRES   MIDDLE MACHINE GUN   RIGHT / Z ZOOM", keys.text);
     }
 
     [Theory]

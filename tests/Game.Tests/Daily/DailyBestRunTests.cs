@@ -26,6 +26,7 @@ public sealed class DailyBestRunTests
         // The day's mission may lie ahead of the player's: clearing it opens nothing of the campaign.
         Assert.False(mission.Game.Loader.IsLevelUnlocked(1));
         Assert.False(mission.Game.Prefs.IsLevelCleared(0));
+        Assert.Equal(0, mission.Game.Prefs.BestStars(0));
         Assert.True(mission.Game.Prefs.CurrentCash > 0, "the clear still pays");
         Assert.True(mission.Game.Prefs.IsAchievementEarned(Achievements.DailyDuty));
 
@@ -73,7 +74,7 @@ public sealed class DailyBestRunTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_failed_daily_offers_no_video_to_skip_it_as_a_campaign_mission_does(bool daily)
+    public void A_failed_daily_offers_no_video_to_skip_it_and_counts_no_failure_as_a_campaign_mission_does(bool daily)
     {
         using var mission = new MissionGame(MissionGame.TestLevel, withHud: true, bootExtras: GameServices.All());
         if (daily) mission.Manager.dailyChallenge = new DailyChallenge(new DateOnly(2027, 1, 4), 0, [DailyModifier.Night, DailyModifier.ThickFog], null);
@@ -83,5 +84,7 @@ public sealed class DailyBestRunTests
         Transform? skip = EngineObject.FindObjectOfType<LevelFailScreen>()!.transform.Find("Panel/Body/SkipBtn");
         Assert.NotNull(skip);
         Assert.Equal(!daily, skip!.gameObject.activeSelf);
+        // Nor does it count toward the campaign mission's failures in a row, which offer an easier difficulty.
+        Assert.Equal(daily ? 0 : 1, mission.Game.Prefs.FailsInARow(0));
     }
 }

@@ -162,6 +162,8 @@ public sealed class ScreenLayoutTests
         },
         ["pause screen at the largest text size"] = g => { LargestText(g); Paused(g); },
         ["mission HUD at the largest text size"] = g => { LargestText(g); Mission(g); },
+        ["mission HUD with the widest bound keys"] = g => { WidestKeys(g); Mission(g); },
+        ["mission briefing with the widest bound keys"] = g => { WidestKeys(g); Briefing(g); },
         ["mission HUD with the largest figures"] = g =>
         {
             Mission(g);
@@ -311,6 +313,16 @@ public sealed class ScreenLayoutTests
     };
 
     public static TheoryData<string> ScreenNames => [.. Screens.Keys];
+
+    /// <summary>The longest names on every action the hints name: three lines in the HUD's key box.</summary>
+    private static void WidestKeys(ShippedGame g)
+    {
+        MainMenu(g);
+        Ironpath.Kit.InputAction[] named = [Ironpath.Kit.InputAction.Fire, Ironpath.Kit.InputAction.Zoom, Ironpath.Kit.InputAction.Reload,
+            Ironpath.Kit.InputAction.SwitchWeapon, Ironpath.Kit.InputAction.Pause];
+        Key[] keys = [Key.RightShift, Key.LeftShift, Key.RightControl, Key.LeftControl, Key.RightArrow];
+        for (int i = 0; i < named.Length; i++) g.Prefs.Bindings.Set(named[i], [Ironpath.Kit.InputBinding.Of(keys[i]), Ironpath.Kit.InputBinding.Of(Key.Backspace)]);
+    }
 
     private static ControlsPage ControlsPage(ShippedGame g)
     {

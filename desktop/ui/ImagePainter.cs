@@ -158,6 +158,9 @@ internal sealed unsafe class ImagePainter : IDisposable
             return false;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Clamped: a repeating texture blends its far edge into the near one, which drew a one-pixel line where a
+        // glow fading to nothing meets its own opaque edge.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures.Add(sprite, texture);
         return true;
     }

@@ -47,6 +47,7 @@ public static class HudFactory
         Canvas canvas = UiFactory.Canvas(LevelBuilder.HudObjectName, HudStyle.HudSortingOrder);
         // In play the arrows, Space and Enter are the game's keys: no focus walks the HUD's buttons.
         canvas.navigable = false;
+        ScopeView.BuildUnder(canvas);
         FeedbackFactory.BuildUnder(canvas);
         Text hpText = BuildHealth(canvas, out Image hpIcon);
         Text ammoText = BuildAmmo(canvas);

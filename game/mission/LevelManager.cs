@@ -164,6 +164,12 @@ public sealed partial class LevelManager : Behaviour
     /// Counts by faction, not by wave membership, and goes on after the conclusion: only the conclusion
     /// itself is once-only.
     /// </summary>
+    /// <summary>Enemies dead so far this mission, whoever killed them.</summary>
+    public int enemiesKilled { get; private set; }
+
+    /// <summary>Enemies the player's own shots killed: his share of the fight, against the squad's.</summary>
+    public int enemiesKilledByPlayer { get; private set; }
+
     private void OnNPCDied(object? sender, EventArgs e)
     {
         if (sender is not FpsNpc npc) return;
@@ -175,6 +181,7 @@ public sealed partial class LevelManager : Behaviour
         }
 
         if (npc.faction != 2 || enemySpawner is null) return;
+        enemiesKilled++;
         currentWaveEnemiesKilled++;
         List<EnemyWave> waves = enemySpawner.enemyWaves;
         if (waveCounter >= waves.Count || currentWaveEnemiesKilled != waves[waveCounter].enemies.Count) return;
@@ -253,7 +260,9 @@ public sealed partial class LevelManager : Behaviour
     /// </summary>
     private void OnHitDelivered(object? sender, EventArgs e)
     {
-        if (sender is not FpsNpc { faction: 2 } npc || player is not { lastHitKilled: true } || currentLevelInfo is null) return;
+        if (sender is not FpsNpc { faction: 2 } npc || player is not { lastHitKilled: true }) return;
+        enemiesKilledByPlayer++;
+        if (currentLevelInfo is null) return;
         if (npc.armour.IsPlated)
         {
             hardTargetCash = Saturating.Add(hardTargetCash, currentLevelInfo.rewardPerHardTarget);

@@ -25,6 +25,9 @@ internal sealed class GunParts(Transform model)
 
     public Transform Root => parts.Root;
 
+    /// <summary>Where the eye looks through the gun's scope (the middle of its eyepiece), once a scope is built; none for open sights.</summary>
+    public Vector3? ScopeEye { get; private set; }
+
     /// <summary>A box centred at (x, y, z) of width, height and length; pitch tips its front down (positive tips its bottom back).</summary>
     public void Box(float x, float y, float z, float width, float height, float length, Color color, float pitch = 0f, float roll = 0f)
         => parts.Box(new Vector3(x, y, z), new Vector3(width, height, length), color, pitch: pitch, roll: roll);
@@ -59,6 +62,7 @@ internal sealed class GunParts(Transform model)
     public void Scope(float y, float back, float front, float diameter, float bell, float mountY)
     {
         float middle = (back + front) / 2f, length = front - back;
+        ScopeEye = new Vector3(0f, y, back);
         Tube(0f, y, middle, diameter, length * 0.62f, Dark);
         Tube(0f, y, front - length * 0.12f, bell, length * 0.24f, Dark);
         Tube(0f, y, back + length * 0.08f, diameter * 1.18f, length * 0.16f, Dark);

@@ -48,8 +48,16 @@ public static class WeaponModels
     private static Dictionary<string, WeaponModelBuilder> MakeInHandBuilders()
     {
         var builders = new Dictionary<string, WeaponModelBuilder>(StringComparer.Ordinal);
-        foreach ((string name, GunDesign design) in Designs) builders[name] = model => design.build(new GunParts(model));
+        foreach ((string name, GunDesign design) in Designs) builders[name] = model => BuildInHand(model, design);
         return builders;
+    }
+
+    // A scoped gun is looked through at its eyepiece; any other over the top of its sights.
+    private static GunPoints BuildInHand(Transform model, GunDesign design)
+    {
+        var parts = new GunParts(model);
+        Vector3 muzzle = design.build(parts);
+        return parts.ScopeEye is { } eye ? new GunPoints(muzzle, eye, scope: true) : new GunPoints(muzzle, SightLine.OverTheTop(model));
     }
 
     private static Template[] MakeTemplates()

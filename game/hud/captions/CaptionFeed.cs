@@ -35,6 +35,7 @@ public sealed class CaptionFeed : Behaviour
     private int callsSeen;
     private Color plateColor;
     private Color textColor;
+    private Color outlineColor;
 
     /// <summary>Lines on screen now.</summary>
     public int ShowingCount
@@ -78,7 +79,11 @@ public sealed class CaptionFeed : Behaviour
         shownAt = new float[rows.Length];
         showing = new bool[rows.Length];
         if (rows.Length > 0) plateColor = rows[0].color;
-        if (texts.Length > 0) textColor = texts[0].color;
+        if (texts.Length > 0)
+        {
+            textColor = texts[0].color;
+            outlineColor = texts[0].outlineColor;
+        }
         // Calls made before the HUD was up are not news.
         callsSeen = AudioManager.Instance?.callsHeard ?? 0;
         HideAll();
@@ -117,6 +122,7 @@ public sealed class CaptionFeed : Behaviour
         showing[row] = true;
         texts[row].text = CaptionTexts.For(kind, side);
         texts[row].color = textColor;
+        texts[row].outlineColor = outlineColor;
         rows[row].color = plateColor;
         rows[row].gameObject.SetActive(true);
     }
@@ -220,6 +226,8 @@ public sealed class CaptionFeed : Behaviour
             }
             float alpha = Math.Min(1f, left / Math.Max(0.01f, fadeSeconds));
             texts[i].color = textColor.WithAlpha(textColor.a * alpha);
+            // The outline goes with the letters, or a fading line would end as a black one.
+            texts[i].outlineColor = outlineColor.WithAlpha(outlineColor.a * alpha);
             rows[i].color = plateColor.WithAlpha(plateColor.a * alpha);
         }
     }

@@ -14,6 +14,8 @@ public sealed class HitCallout : PlayerHitFeedback
     public const string HeadshotKillText = "HEADSHOT KILL";
 
     public Text? label;
+
+    public static readonly Color OutlineColor = new(0f, 0f, 0f, 0.85f);
     public float seconds = 0.9f;
 
     /// <summary>The word shown this moment; empty when none.</summary>
@@ -27,6 +29,7 @@ public sealed class HitCallout : PlayerHitFeedback
         shown = shooter.lastHitWasHead && shooter.lastHitKilled ? HeadshotKillText : shooter.lastHitKilled ? KillText : HeadshotText;
         label.text = shown;
         label.color = shooter.lastHitKilled ? HitMarker.KillColor : HitMarker.HeadColor;
+        label.outlineColor = OutlineColor;
         label.enabled = true;
         MarkShown();
     }
@@ -40,7 +43,10 @@ public sealed class HitCallout : PlayerHitFeedback
             Hide();
             return;
         }
-        label.color = label.color.WithAlpha(Math.Min(1f, left * 2f));
+        float alpha = Math.Min(1f, left * 2f);
+        label.color = label.color.WithAlpha(alpha);
+        // The outline fades with the word: left whole, it outlasted the colour and the word went out black.
+        label.outlineColor = OutlineColor.WithAlpha(OutlineColor.a * alpha);
     }
 
     protected override void Hide()

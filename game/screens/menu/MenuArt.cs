@@ -39,9 +39,10 @@ internal static class MenuArt
         if (v > NearRidgeTop(u)) return Color.Lerp(NearRidge, Color.black, (v - 0.8f) * 1.5f);
         if (v > FarRidgeTop(u)) return FarRidge;
 
-        Color sky = v < 0.45f ? Color.Lerp(SkyTop, SkyMid, v / 0.45f) : Color.Lerp(SkyMid, Glow, (v - 0.45f) / 0.30f);
+        float low = MathUtil.Clamp01((v - 0.45f) / 0.30f);
+        Color sky = v < 0.45f ? Color.Lerp(SkyTop, SkyMid, v / 0.45f) : Color.Lerp(SkyMid, Glow, low);
         // The glow of fires beyond the ridge, strongest a little right of centre.
-        float fire = MathF.Exp(-MathF.Pow((u - 0.62f) / 0.22f, 2f)) * MathF.Max(0f, (v - 0.45f) / 0.30f);
+        float fire = MathF.Exp(-MathF.Pow((u - 0.62f) / 0.22f, 2f)) * low;
         sky = Color.Lerp(sky, new Color(0.85f, 0.45f, 0.12f), fire * 0.55f);
         return Color.Lerp(sky, Smoke, SmokeDensity(u, v) * 0.7f);
     }
@@ -69,6 +70,9 @@ internal static class MenuArt
         float spread = width * (1f + rise * 4f);
         float across = MathF.Exp(-MathF.Pow((u - centre) / spread, 2f));
         float fade = MathF.Max(0f, 1f - rise / 0.6f);
-        return across * fade * (v < 0.74f ? 1f : 0f);
+        // The columns rise from behind the ridges: they thin out toward their feet rather than stopping at a line,
+        // which showed as a hard seam across the glow wherever the ridge dips below it.
+        float feet = MathUtil.Clamp01((0.86f - v) / 0.12f);
+        return across * fade * feet * feet * (3f - 2f * feet);
     }
 }

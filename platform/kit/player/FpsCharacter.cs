@@ -115,6 +115,22 @@ public sealed class FpsCharacter : Behaviour
         }
     }
 
+    /// <summary>The view a weapon's zoom figures are given against; a wider or narrower chosen view keeps each gun's magnification.</summary>
+    public const float ReferenceFieldOfView = 60f;
+
+    /// <summary>
+    /// The field of view <paramref name="weapon"/> zooms to: its <see cref="FpsWeapon.zoomFieldOfView"/> magnifies the
+    /// <see cref="ReferenceFieldOfView"/>, and it magnifies the player's chosen view by as much, so a scope shows a
+    /// soldier at 100 m the same size however wide the player likes the unzoomed view.
+    /// </summary>
+    public float ZoomedFieldOfView(FpsWeapon weapon)
+    {
+        if (weapon.zoomFieldOfView <= 0f || normalFieldOfView <= 0f) return normalFieldOfView;
+        float half = MathUtil.Deg2Rad * 0.5f;
+        float magnification = MathF.Tan(ReferenceFieldOfView * half) / MathF.Tan(weapon.zoomFieldOfView * half);
+        return 2f * MathF.Atan(MathF.Tan(normalFieldOfView * half) / magnification) / MathUtil.Deg2Rad;
+    }
+
     /// <summary>Where soldiers aim at the player: the upper chest.</summary>
     public Vector3 AimPoint => (mouseLook.IsAlive() ? mouseLook.viewTransform.position : transform.position + new Vector3(0f, 1.6f, 0f)) - new Vector3(0f, 0.35f, 0f);
 
@@ -184,7 +200,7 @@ public sealed class FpsCharacter : Behaviour
         {
             FpsWeapon? weapon = CurrentWeapon;
             bool scoped = zoomed && weapon is not null && weapon.zoomFieldOfView > 0f;
-            float target = scoped ? weapon!.zoomFieldOfView : normalFieldOfView;
+            float target = scoped ? ZoomedFieldOfView(weapon!) : normalFieldOfView;
             viewCamera.fieldOfView += (target - viewCamera.fieldOfView) * (1f - MathF.Exp(-zoomSpeed * dt));
         }
         if (isDead && mouseLook.IsAlive() && deathSink < 1f)

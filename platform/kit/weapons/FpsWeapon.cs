@@ -20,6 +20,9 @@ public sealed class FpsWeapon : Behaviour
     private float kick;
     private float bobPhase;
 
+    // Kick per second the gun sheds after a shot.
+    private const float KickRecovery = 5f;
+
     public bool owned = true;
     public int magazineCapacity = 30;
 
@@ -84,8 +87,32 @@ public sealed class FpsWeapon : Behaviour
     public Transform? muzzle;
     public MuzzleFlash? muzzleFlash;
     public Vector3 hipPosition = new(0.2f, -0.23f, 0.6f);
-    /// <summary>Where the model sits while zoomed: its sight just under the crosshair.</summary>
+    /// <summary>Where the model sits while zoomed: its <see cref="sightPoint"/> on the view's centre, <see cref="SightAt"/> keeps the two together.</summary>
     public Vector3 aimPosition = new(0f, -0.085f, 0.4f);
+
+    /// <summary>The point of the model the eye looks along, zoomed: over the front post, or the middle of a scope.</summary>
+    public Vector3 sightPoint { get; private set; } = new(0f, 0.085f, 0f);
+
+    /// <summary>A telescopic sight: zoomed, the eye is at the scope, so the model gives way to the scope's picture.</summary>
+    public bool hasScope { get; private set; }
+
+    /// <summary>
+    /// Zoomed, the scope's picture is what the player sees: the gun is raised, the view has narrowed most of the way
+    /// and no switch or reload is taking the gun down. The model is hidden meanwhile and the HUD draws the scope.
+    /// </summary>
+    public bool ScopeViewUp
+    {
+        get
+        {
+            FpsCharacter? character = Character;
+            if (!hasScope || character is null || !character.zoomed || zoomFieldOfView <= 0f || !InHand || isReloading || raise < 1f) return false;
+            Camera? camera = character.viewCamera;
+            return camera is null || camera.fieldOfView <= character.ZoomedFieldOfView(this) + ScopeShowsWithin * (character.normalFieldOfView - character.ZoomedFieldOfView(this));
+        }
+    }
+
+    // The scope's picture comes up when the view has narrowed this share of the way short of the zoom.
+    private const float ScopeShowsWithin = 0.2f;
 
     /// <summary>At the hip the barrel turns in a little, toward the middle of the view.</summary>
     public float hipYaw = -3f;
@@ -138,6 +165,17 @@ public sealed class FpsWeapon : Behaviour
         // A weapon put away mid-reload starts the reload again when it is taken out.
         isReloading = false;
         kick = 0f;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="sight"/> (in the model's frame) as the gun's sight and sets the zoomed pose so that point
+    /// lies on the view's centre; <paramref name="scope"/> marks a telescopic sight.
+    /// </summary>
+    public void SightAt(Vector3 sight, bool scope)
+    {
+        sightPoint = sight;
+        hasScope = scope;
+        aimPosition = new Vector3(-sight.X, -sight.Y, aimPosition.Z);
     }
 
     public void BeginLower(float seconds)
@@ -273,9 +311,16 @@ public sealed class FpsWeapon : Behaviour
             pose += new Vector3(MathF.Cos(bobPhase) * 0.012f, MathF.Abs(MathF.Sin(bobPhase)) * 0.014f, 0f);
         }
 
-        kick = Math.Max(0f, kick - dt * 12f);
-        pose.Z -= kick * 0.05f;
-        pitch -= kick * 4f;
+        // A shot throws the gun back and its muzzle up at once; it settles over a fifth of a second, so each shot
+        // reads as a kick. Zoomed the gun stays on the sight line and only comes back at the eye.
+        kick = Math.Max(0f, kick - dt * KickRecovery);
+        float kickShape = kick * kick;
+        pose.Z -= kickShape * (scoped ? 0.03f : 0.07f);
+        if (!scoped)
+        {
+            pitch -= kickShape * (3f + 1.5f * recoil);
+            pose.Y += kickShape * 0.015f;
+        }
 
         if (isReloading)
         {
@@ -291,6 +336,8 @@ public sealed class FpsWeapon : Behaviour
         pitch += down * 40f;
 
         if (character is not null) pose.Z *= character.ZoomDepthScale;
+        bool eyeAtScope = ScopeViewUp;
+        if (model.gameObject.activeSelf == eyeAtScope) model.gameObject.SetActive(!eyeAtScope);
         model.localPosition = pose;
         model.localRotation = MathUtil.Euler(pitch, scoped ? 0f : hipYaw, roll);
     }

@@ -15,7 +15,7 @@ internal static class KitWeaponModels
         if (kind == WeaponKind.Unarmed) return;
         int layer = KitLayers.Player;
         Transform model = KitParts.Empty("Model", weapon.transform, weapon.hipPosition, layer);
-        Vector3 muzzleAt = gun is null ? PlainGun(model, kind) : gun(model);
+        GunPoints points = gun is null ? PlainGun(model, kind) : gun(model);
         // Every part joins the first-person layer, which only the view's own camera draws and no shot meets.
         for (int i = 0; i < model.childCount; i++) model.GetChild(i).gameObject.layer = layer;
         // The hand on the grip, so the gun is held rather than floating; a pistol is held in both.
@@ -24,21 +24,29 @@ internal static class KitWeaponModels
         {
             KitParts.Part("SupportHand", model, Mesh.Box, new Vector3(-0.03f, -0.085f, -0.025f), new Vector3(0.035f, 0.065f, 0.08f), KitColors.Skin, new Vector3(15f, 0f, 8f), layer);
         }
-        MuzzleFlash flash = KitParts.Muzzle(model, muzzleAt, kind == WeaponKind.Shotgun ? 0.13f : 0.1f, layer);
+        MuzzleFlash flash = KitParts.Muzzle(model, points.muzzle, kind == WeaponKind.Shotgun ? 0.13f : 0.1f, layer);
+        weapon.SightAt(points.sight, points.scope);
         weapon.model = model;
         weapon.muzzle = flash.transform;
         weapon.muzzleFlash = flash;
     }
 
     /// <summary>The kit's own guns, for a weapon made without a game behind it (the kit's tests and test scene).</summary>
-    private static Vector3 PlainGun(Transform model, WeaponKind kind) => kind switch
+    private static GunPoints PlainGun(Transform model, WeaponKind kind)
     {
-        WeaponKind.Pistol => Pistol(model),
-        WeaponKind.Smg => Smg(model),
-        WeaponKind.Shotgun => Shotgun(model),
-        WeaponKind.Sniper => Sniper(model),
-        _ => Rifle(model),
-    };
+        Vector3 muzzle = kind switch
+        {
+            WeaponKind.Pistol => Pistol(model),
+            WeaponKind.Smg => Smg(model),
+            WeaponKind.Shotgun => Shotgun(model),
+            WeaponKind.Sniper => Sniper(model),
+            _ => Rifle(model),
+        };
+        // The plain sniper rifle's scope runs along the barrel at 8 cm; every other plain gun is aimed over its sights.
+        return kind == WeaponKind.Sniper
+            ? new GunPoints(muzzle, new Vector3(0f, 0.08f, -0.1f), scope: true)
+            : new GunPoints(muzzle, SightLine.OverTheTop(model));
+    }
 
     // The small dark steel of every gun: sights, guards, ports, pads.
     private static readonly Color Trim = new(0.1f, 0.1f, 0.11f);

@@ -17,7 +17,7 @@ internal static class WeaponHandling
                 Set(w, capacity: 12, damage: 34, spread: 1.2f, rate: 5f, automatic: false, reload: 1.4f, zoom: 45f, recoil: 2.2f);
                 // A short gun is held higher, or it sinks below the bottom of the view.
                 w.hipPosition = new System.Numerics.Vector3(0.13f, -0.125f, 0.36f);
-                w.aimPosition = new System.Numerics.Vector3(0f, -0.042f, 0.3f);
+                w.aimPosition = new System.Numerics.Vector3(0f, 0f, 0.3f);
                 break;
             case WeaponKind.Smg:
                 Set(w, capacity: 32, damage: 20, spread: 2.4f, rate: 13f, automatic: true, reload: 1.8f, zoom: 45f, recoil: 0.7f);
@@ -30,8 +30,6 @@ internal static class WeaponHandling
             case WeaponKind.Sniper:
                 Set(w, capacity: 5, damage: 90, spread: 0.6f, rate: 1.1f, automatic: false, reload: 2.8f, zoom: 15f, recoil: 4.5f);
                 w.zoomSpreadFactor = 0.05f;
-                // The scope rides high on this gun; held lower, it stays off the crosshair.
-                w.aimPosition = new System.Numerics.Vector3(0f, -0.13f, 0.4f);
                 break;
             default:
                 Set(w, capacity: 30, damage: 28, spread: 1.6f, rate: 9f, automatic: true, reload: 2.1f, zoom: 38f, recoil: 1f);

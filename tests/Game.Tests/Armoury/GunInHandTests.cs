@@ -52,10 +52,19 @@ public sealed class GunInHandTests
             Assert.True(MeetsAPart(model, muzzle - new Vector3(0f, 0f, 0.02f)), $"{weapon.weaponName}'s muzzle at {muzzle} is not on its barrel");
 
             // Zoomed, the model sits at the aim pose, so the view's line runs through the model at minus that pose across.
-            // It passes over the gun (the target stays in sight) and close over it (the sights line up under the crosshair).
             float sightLine = -gun.aimPosition.Y;
             Assert.Equal(0f, gun.aimPosition.X);
             float top = TopAlongTheMiddle(model);
+            if (gun.hasScope)
+            {
+                // A scoped gun is looked through: the line enters the scope's eyepiece, the highest part of the gun.
+                Assert.Equal(gun.sightPoint.Y, sightLine);
+                Assert.True(MeetsAPart(model, gun.sightPoint + new Vector3(0f, 0f, 0.01f)), $"{weapon.weaponName}'s sight line at {sightLine} m misses its scope");
+                Assert.InRange(top - sightLine, 0.005f, 0.05f);
+                continue;
+            }
+            // Open sights are looked over: the line passes over the gun (the target stays in sight) and close over it
+            // (the sights line up under the crosshair).
             Assert.True(sightLine > top, $"{weapon.weaponName}'s sight line at {sightLine} m runs through the gun (top {top} m)");
             Assert.True(sightLine - top < 0.05f, $"{weapon.weaponName}'s sight line at {sightLine} m floats {sightLine - top} m over its sights");
         }

@@ -255,6 +255,26 @@ public sealed class CaptionTests
         }
     }
 
+    [Fact]
+    public void A_fading_line_takes_its_outline_and_plate_with_its_letters()
+    {
+        var sources = new Sources();
+        using var game = Fight(sources, new Vector3(-20f, 0f, 0f));
+        CaptionFeed feed = EngineObject.FindObjectOfType<CaptionFeed>()!;
+        sources.sniper!.glint!.Show();
+        game.Frames(2);
+        Text line = Array.Find(feed.texts, t => t.gameObject.activeInHierarchy)!;
+        Image plate = Array.Find(feed.rows, r => r.gameObject.activeInHierarchy)!;
+        float letters = line.color.a, outline = line.outlineColor.a, back = plate.color.a;
+        Assert.True(outline > 0.5f && back > 0.5f);
+
+        game.Game.RunSeconds(feed.seconds - feed.fadeSeconds * 0.5);
+        float share = line.color.a / letters;
+        Assert.InRange(share, 0.2f, 0.8f);
+        Assert.Equal(share, line.outlineColor.a / outline, 3);
+        Assert.Equal(share, plate.color.a / back, 3);
+    }
+
     private static string Shown(CaptionFeed feed)
     {
         var lines = new List<string>();

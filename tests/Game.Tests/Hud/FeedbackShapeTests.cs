@@ -118,4 +118,36 @@ public sealed class FeedbackShapeTests
         Assert.False(mark.isShowing);
         Assert.False(mark.glyph.enabled);
     }
+
+    [Fact]
+    public void A_fading_callout_takes_its_outline_with_it_and_the_next_one_starts_whole()
+    {
+        FpsNpc? target = null;
+        using var game = new HudGame(addToLevel: () =>
+        {
+            target = KitFactory.CreateSoldier(2, new Vector3(0f, 0f, TargetDistance), 180f);
+            target.shootRange = 0f;
+            target.attackRange = 0f;
+            target.listenRange = 0f;
+        });
+        target!.health = 1f;
+        game.Weapon(HudGame.RifleIndex).spread = 0f;
+        FpsCharacter player = game.Player;
+        player.mouseLook.smoothLook = false;
+        player.mouseLook.yaw = 0f;
+        player.mouseLook.pitch = 0f;
+        player.mouseLook.SnapTo();
+        HitCallout callout = game.Hud.GetComponent<HitCallout>()!;
+
+        game.Input.TapKey(Key.F);
+        game.Frames(2);
+        Text label = callout.label!;
+        Assert.Equal(HitCallout.HeadshotKillText, callout.shown);
+        Assert.Equal(HitCallout.OutlineColor.a, label.outlineColor.a, 3);
+
+        game.Game.RunSeconds(callout.seconds * 0.75);
+        Assert.True(label.enabled && label.color.a < 0.8f, $"still {label.color.a}");
+        // The letters and their outline fade together: no black word is left over the sky.
+        Assert.Equal(label.color.a, label.outlineColor.a / HitCallout.OutlineColor.a, 3);
+    }
 }

@@ -14,6 +14,7 @@ public sealed class KitWeaponModelTests
     {
         using var world = new KitWorld();
         var muzzleAt = new Vector3(0f, 0.02f, 0.9f);
+        var sightAt = new Vector3(0.004f, 0.07f, 0.1f);
         FpsWeapon? weapon = null;
         world.Build(() =>
         {
@@ -23,7 +24,7 @@ public sealed class KitWeaponModelTests
                 // Left on the default layer: the kit moves it to the view's own.
                 var barrel = new GameObject("Barrel", model);
                 barrel.AddComponent<MeshRenderer>().mesh = Mesh.Cylinder;
-                return muzzleAt;
+                return new GunPoints(muzzleAt, sightAt);
             });
         });
         world.Step();
@@ -40,6 +41,10 @@ public sealed class KitWeaponModelTests
         Assert.Same(model.Find("Muzzle"), weapon.muzzle);
         Assert.Equal(muzzleAt, weapon.muzzle!.localPosition);
         Assert.Equal(weapon.hipPosition, model.localPosition);
+        // Zoomed, the gun is held so that the builder's sight lies on the view's centre line.
+        Assert.Equal(sightAt, weapon.sightPoint);
+        Assert.Equal((-sightAt.X, -sightAt.Y), (weapon.aimPosition.X, weapon.aimPosition.Y));
+        Assert.False(weapon.hasScope);
     }
 
     [Fact]

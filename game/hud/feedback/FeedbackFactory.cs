@@ -63,6 +63,9 @@ public static class FeedbackFactory
         marker.audioSource = cues;
 
         HitCallout callout = canvas.gameObject.AddComponent<HitCallout>();
+        // Made before the word, so it draws behind it.
+        callout.plate = UiFactory.Image(canvas, "HitCalloutPlate", UiLayout.Centered(new Vector2(0f, 120f), new Vector2(300f, 62f)), null, HitCallout.PlateColor);
+        callout.plate.enabled = false;
         callout.label = UiFactory.Text(canvas, "HitCallout", UiLayout.Centered(new Vector2(0f, 120f), new Vector2(700f, 70f)), "", 46,
             TextAnchor.MiddleCenter, HitMarker.HeadColor, FontStyle.Bold);
         callout.label.outline = true;

@@ -1,10 +1,11 @@
+using System.Numerics;
 using Ironpath.Engine;
 using Ironpath.Kit;
 
 namespace Ironpath.Game;
 
 /// <summary>
-/// A word above the crosshair for the shots worth naming: "HEADSHOT" in amber, "KILL" in red, "HEADSHOT KILL" for
+/// A word above the crosshair for the shots worth naming: "HEADSHOT" in amber, "KILL" in a light red, "HEADSHOT KILL" for
 /// both. A plain hit says nothing; the marker covers it. Fades on game time.
 /// </summary>
 public sealed class HitCallout : PlayerHitFeedback
@@ -15,7 +16,26 @@ public sealed class HitCallout : PlayerHitFeedback
 
     public Text? label;
 
+    /// <summary>
+    /// A dark plate behind the word, as wide as the word: the outline alone is under two pixels at common window
+    /// sizes, and amber on sunlit sand or red on a lit sky read at little more than 1:1 beyond it.
+    /// </summary>
+    public Image? plate;
+
+    /// <summary>Width of the plate for each letter of the word, and for the margin either side, in canvas units.</summary>
+    public float plateWidthPerLetter = 33f;
+
+    public float plateMargin = 24f;
+
     public static readonly Color OutlineColor = new(0f, 0f, 0f, 0.85f);
+
+    public static readonly Color PlateColor = CaptionFactory.PlateColor;
+
+    /// <summary>
+    /// A lighter red than the kill's marker: the marker's deep red had a contrast of no more than about 4.5:1 even
+    /// against its black outline, and less on the night sky; this one has nearly 8:1 against the outline.
+    /// </summary>
+    public static readonly Color KillTextColor = new(1f, 0.45f, 0.38f);
     public float seconds = 0.9f;
 
     /// <summary>The word shown this moment; empty when none.</summary>
@@ -28,9 +48,15 @@ public sealed class HitCallout : PlayerHitFeedback
         if (ShownThisMoment && shown.Length > 0 && !shooter.lastHitKilled) return;
         shown = shooter.lastHitWasHead && shooter.lastHitKilled ? HeadshotKillText : shooter.lastHitKilled ? KillText : HeadshotText;
         label.text = shown;
-        label.color = shooter.lastHitKilled ? HitMarker.KillColor : HitMarker.HeadColor;
+        label.color = shooter.lastHitKilled ? KillTextColor : HitMarker.HeadColor;
         label.outlineColor = OutlineColor;
         label.enabled = true;
+        if (plate is not null)
+        {
+            plate.rectTransform.sizeDelta = new Vector2(shown.Length * plateWidthPerLetter + 2f * plateMargin, plate.rectTransform.sizeDelta.Y);
+            plate.color = PlateColor;
+            plate.enabled = true;
+        }
         MarkShown();
     }
 
@@ -47,11 +73,13 @@ public sealed class HitCallout : PlayerHitFeedback
         label.color = label.color.WithAlpha(alpha);
         // The outline fades with the word: left whole, it outlasted the colour and the word went out black.
         label.outlineColor = OutlineColor.WithAlpha(OutlineColor.a * alpha);
+        if (plate is not null) plate.color = PlateColor.WithAlpha(PlateColor.a * alpha);
     }
 
     protected override void Hide()
     {
         shown = "";
         if (label is not null) label.enabled = false;
+        if (plate is not null) plate.enabled = false;
     }
 }

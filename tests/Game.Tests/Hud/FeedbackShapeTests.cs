@@ -144,10 +144,17 @@ public sealed class FeedbackShapeTests
         Text label = callout.label!;
         Assert.Equal(HitCallout.HeadshotKillText, callout.shown);
         Assert.Equal(HitCallout.OutlineColor.a, label.outlineColor.a, 3);
+        Image plate = callout.plate!;
+        Assert.True(plate.enabled, "the word has its plate");
+        // Wider for the longer word, and never past the word's own box.
+        Assert.InRange(plate.rectTransform.sizeDelta.X, HitCallout.HeadshotKillText.Length * 28f, label.rectTransform.sizeDelta.X);
 
         game.Game.RunSeconds(callout.seconds * 0.75);
         Assert.True(label.enabled && label.color.a < 0.8f, $"still {label.color.a}");
         // The letters and their outline fade together: no black word is left over the sky.
         Assert.Equal(label.color.a, label.outlineColor.a / HitCallout.OutlineColor.a, 3);
+        Assert.Equal(label.color.a, plate.color.a / HitCallout.PlateColor.a, 3);
+        game.Game.RunSeconds(callout.seconds);
+        Assert.False(label.enabled || plate.enabled);
     }
 }

@@ -23,7 +23,8 @@ public static class HudStyle
     public static readonly Color Muted = new(0.68f, 0.70f, 0.62f);
     public static readonly Color Steel = new(0.30f, 0.32f, 0.28f);
 
-    public static readonly Color HudBox = new(0.05f, 0.06f, 0.04f, 0.72f);
+    // Solid enough that amber and muted text on it keep 4.5:1 over a sunlit sky or sand (measured on screenshots).
+    public static readonly Color HudBox = new(0.05f, 0.06f, 0.04f, 0.82f);
     public static readonly Color HudBoxEdge = new(0.93f, 0.70f, 0.20f, 0.75f);
 
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.66f);

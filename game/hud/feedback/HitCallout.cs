@@ -29,7 +29,8 @@ public sealed class HitCallout : PlayerHitFeedback
 
     public static readonly Color OutlineColor = new(0f, 0f, 0f, 0.85f);
 
-    public static readonly Color PlateColor = CaptionFactory.PlateColor;
+    // Darker than the captions' plates: the light red of KILL is the dimmest of the HUD's text colours.
+    public static readonly Color PlateColor = new(0.04f, 0.05f, 0.03f, 0.9f);
 
     /// <summary>
     /// A lighter red than the kill's marker: the marker's deep red had a contrast of no more than about 4.5:1 even

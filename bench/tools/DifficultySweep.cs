@@ -14,6 +14,7 @@ public static class DifficultySweep
     public static int Run(SweepOptions options)
     {
         var rates = new Dictionary<(string level, float error), (int cleared, int seeds, double medianSeconds)>();
+        var shares = new Dictionary<(string level, float error), (int player, int all)>();
         string folder = Path.Combine(Path.GetTempPath(), $"ironpath-difficulty-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
         try
@@ -25,14 +26,20 @@ public static class DifficultySweep
                 foreach (string level in options.levels)
                 {
                     var cleared = new ConcurrentBag<double>();
+                    int playerKills = 0, kills = 0;
                     Parallel.For(options.firstSeed, options.lastSeed + 1, new ParallelOptions { MaxDegreeOfParallelism = options.jobs }, seed =>
                     {
-                        if (LevelSweep.PlayOnce(withScript, level, seed) is double seconds) cleared.Add(seconds);
+                        (double? seconds, int mine, int all) = LevelSweep.Play(withScript, level, seed);
+                        if (seconds is not double s) return;
+                        cleared.Add(s);
+                        Interlocked.Add(ref playerKills, mine);
+                        Interlocked.Add(ref kills, all);
                     });
                     int seeds = options.lastSeed - options.firstSeed + 1;
                     double median = Median(cleared);
                     rates[(level, error)] = (cleared.Count, seeds, median);
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level} at {error} deg: {cleared.Count}/{seeds}, median clear {Clock(median)}"));
+                    shares[(level, error)] = (playerKills, kills);
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level} at {error} deg: {cleared.Count}/{seeds}, median clear {Clock(median)}, player's kills {Share(playerKills, kills)}"));
                 }
             }
         }
@@ -48,7 +55,7 @@ public static class DifficultySweep
             }
         }
 
-        string table = Table(options, rates);
+        string table = Table(options, rates) + KillTable(options, shares);
         Console.WriteLine(table);
         if (options.table is not null) File.WriteAllText(options.table, table);
         return 0;
@@ -66,6 +73,41 @@ public static class DifficultySweep
             """);
         File.WriteAllText(path, text);
         return path;
+    }
+
+    private static string Share(int part, int all) => all <= 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{100.0 * part / all:F0} %");
+
+    /// <summary>Of the enemies killed in the cleared games, the share the player's own shots killed, the squad the rest.</summary>
+    private static string KillTable(SweepOptions options, Dictionary<(string level, float error), (int player, int all)> shares)
+    {
+        CultureInfo c = CultureInfo.InvariantCulture;
+        var b = new StringBuilder();
+        b.AppendLine();
+        b.AppendLine("The player's share of the kills in the games that cleared (the squad killed the rest):");
+        b.AppendLine();
+        b.Append("| level |");
+        foreach (float e in options.aimErrors) b.Append(string.Create(c, $" {e} deg |"));
+        b.AppendLine();
+        b.Append("|:------|");
+        foreach (float _ in options.aimErrors) b.Append("------:|");
+        b.AppendLine();
+        var totals = new int[options.aimErrors.Length, 2];
+        foreach (string level in options.levels)
+        {
+            b.Append(string.Create(c, $"| {level} |"));
+            for (int i = 0; i < options.aimErrors.Length; i++)
+            {
+                (int player, int all) = shares[(level, options.aimErrors[i])];
+                totals[i, 0] += player;
+                totals[i, 1] += all;
+                b.Append(string.Create(c, $" {Share(player, all)} ({player}/{all}) |"));
+            }
+            b.AppendLine();
+        }
+        b.Append("| all |");
+        for (int i = 0; i < options.aimErrors.Length; i++) b.Append(string.Create(c, $" {Share(totals[i, 0], totals[i, 1])} |"));
+        b.AppendLine();
+        return b.ToString();
     }
 
     private static double Median(IEnumerable<double> values)

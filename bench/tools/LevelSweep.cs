@@ -119,7 +119,10 @@ public static partial class LevelSweep
     }
 
     /// <summary>Game seconds from start to the clear screen, or none when the script failed or ran out of time.</summary>
-    internal static double? PlayOnce(SweepOptions options, string level, int seed)
+    internal static double? PlayOnce(SweepOptions options, string level, int seed) => Play(options, level, seed).seconds;
+
+    /// <summary>One game: its seconds to the clear screen (none for a failure) and, for a clear, the enemies the player killed of all.</summary>
+    internal static (double? seconds, int playerKills, int kills) Play(SweepOptions options, string level, int seed)
     {
         string data = Path.Combine(Path.GetTempPath(), $"ironpath-sweep-{Environment.ProcessId}-{level}-{seed}");
         Directory.CreateDirectory(data);
@@ -138,13 +141,15 @@ public static partial class LevelSweep
             if (!game.WaitForExit(TimeSpan.FromSeconds(options.timeoutSeconds)))
             {
                 game.Kill(entireProcessTree: true);
-                return null;
+                return (null, 0, 0);
             }
             string text = output.Result;
             _ = errors.Result;
             Match m = ClearLine().Match(text);
-            if (game.ExitCode != 0 || !m.Success) return null;
-            return double.Parse(m.Groups[1].Value.Replace(',', '.'), CultureInfo.InvariantCulture);
+            if (game.ExitCode != 0 || !m.Success) return (null, 0, 0);
+            Match k = KillLine().Match(text);
+            return (double.Parse(m.Groups[1].Value.Replace(',', '.'), CultureInfo.InvariantCulture),
+                k.Success ? int.Parse(k.Groups[1].Value, CultureInfo.InvariantCulture) : 0, k.Success ? int.Parse(k.Groups[2].Value, CultureInfo.InvariantCulture) : 0);
         }
         finally
         {
@@ -176,4 +181,7 @@ public static partial class LevelSweep
 
     [GeneratedRegex(@"reached LevelClearScreen \(frame \d+, ([\d.,]+) s\)")]
     private static partial Regex ClearLine();
+
+    [GeneratedRegex(@"player killed (\d+) of (\d+) enemies")]
+    private static partial Regex KillLine();
 }

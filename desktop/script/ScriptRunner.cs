@@ -134,6 +134,8 @@ public sealed class ScriptRunner
                 return false;
             }
             print($"reached {step.waitFor} (frame {host.Time.frameCount}, {now:F1} s)");
+            if (EngineObject.FindObjectOfType<Ironpath.Game.LevelManager>() is { missionConcluded: true } mission)
+                print($"player killed {mission.enemiesKilledByPlayer} of {mission.enemiesKilled} enemies");
             return true;
         }
         if (step.waitGone is not null)

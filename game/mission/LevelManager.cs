@@ -164,6 +164,12 @@ public sealed partial class LevelManager : Behaviour
     /// Counts by faction, not by wave membership, and goes on after the conclusion: only the conclusion
     /// itself is once-only.
     /// </summary>
+    /// <summary>Enemies dead so far this mission, whoever killed them.</summary>
+    public int enemiesKilled { get; private set; }
+
+    /// <summary>Enemies the player's own shots killed: his share of the fight, against the squad's.</summary>
+    public int enemiesKilledByPlayer { get; private set; }
+
     private void OnNPCDied(object? sender, EventArgs e)
     {
         if (sender is not FpsNpc npc) return;
@@ -175,6 +181,7 @@ public sealed partial class LevelManager : Behaviour
         }
 
         if (npc.faction != 2 || enemySpawner is null) return;
+        enemiesKilled++;
         currentWaveEnemiesKilled++;
         List<EnemyWave> waves = enemySpawner.enemyWaves;
         if (waveCounter >= waves.Count || currentWaveEnemiesKilled != waves[waveCounter].enemies.Count) return;
@@ -253,7 +260,9 @@ public sealed partial class LevelManager : Behaviour
     /// </summary>
     private void OnHitDelivered(object? sender, EventArgs e)
     {
-        if (sender is not FpsNpc { faction: 2 } npc || player is not { lastHitKilled: true } || currentLevelInfo is null) return;
+        if (sender is not FpsNpc { faction: 2 } npc || player is not { lastHitKilled: true }) return;
+        enemiesKilledByPlayer++;
+        if (currentLevelInfo is null) return;
         if (npc.armour.IsPlated)
         {
             hardTargetCash = Saturating.Add(hardTargetCash, currentLevelInfo.rewardPerHardTarget);
@@ -347,6 +356,8 @@ public sealed partial class LevelManager : Behaviour
         LevelLoader loader = LevelLoader.Instance
             ?? throw new InvalidOperationException("A level scene needs the LevelLoader service object of the first scene.");
         Scene scene = SceneManager.GetActiveScene();
+        // A mod's mission has no record of its own: it pays as the game's defaults do, whatever the mod may wish.
+        if (scene.name.StartsWith(ModLevel.ScenePrefix, StringComparison.Ordinal)) return new Level { name = scene.name };
         int levelIdx = scene.buildIndex - loader.firstLevelIndex;
         Level[] levels = levelsInfo?.levels
             ?? throw new InvalidOperationException($"Scene \"{scene.name}\" is a level, but there is no level list at {LevelsInfo.ResourcePath}.");

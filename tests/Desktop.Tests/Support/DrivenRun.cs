@@ -160,7 +160,8 @@ internal sealed class DrivenRun : IDisposable
             case ["cue", "Escape"]:
                 Send(["key", "Escape"]);
                 break;
-            case ["cue", "key", var name] when name is "Up" or "Down" or "Left" or "Right" or "Return" or "space" or "Escape" or { Length: 1 } && char.IsAsciiLetterLower(name[0]):
+            case ["cue", "key", var name] when name is "Up" or "Down" or "Left" or "Right" or "Return" or "space" or "Escape"
+                || (name.Length == 1 && char.IsAsciiLetterLower(name[0])):
                 Send(["key", name]);
                 break;
             case ["cue", "turn", _]:

@@ -90,6 +90,13 @@ public sealed class ScreenLayoutTests
                 g.Prefs.Bindings.Set(action, [Ironpath.Kit.InputBinding.Of(PointerButton.Middle), Ironpath.Kit.InputBinding.Of(Key.RightShift), Ironpath.Kit.InputBinding.Of(Key.RightControl)]);
             ControlsPage(g);
         },
+        ["controls page in the touch scheme with rebound keys listed"] = g =>
+        {
+            g.Prefs.ControlScheme = ControlScheme.Touch;
+            foreach (Ironpath.Kit.InputAction action in Ironpath.Kit.ActionTable.Rebindable(Ironpath.Kit.ActionContext.Mission))
+                g.Prefs.Bindings.Set(action, [Ironpath.Kit.InputBinding.Of(PointerButton.Middle), Ironpath.Kit.InputBinding.Of(Key.RightShift), Ironpath.Kit.InputBinding.Of(Key.RightControl)]);
+            ControlsPage(g);
+        },
         ["controls page asking for a key"] = g =>
         {
             ControlsPage page = ControlsPage(g);

@@ -86,10 +86,13 @@ public sealed class EnemyKindTests
         mission.Game.RunSeconds(0.5);
         Assert.True(wave[0].isDead);
         Assert.Equal(bounty, manager.officerCash);
+        // The player's share of the fight counts his own kills only.
+        Assert.Equal((1, 1), (manager.enemiesKilledByPlayer, manager.enemiesKilled));
 
         // The second officer falls to something other than the player's bullet.
         MissionGame.Kill(wave[1]);
         Assert.Equal(bounty, manager.officerCash);
+        Assert.Equal((1, 2), (manager.enemiesKilledByPlayer, manager.enemiesKilled));
 
         for (int i = 0; i < mission.Spawner.enemyWaves.Count; i++)
         {
@@ -103,6 +106,9 @@ public sealed class EnemyKindTests
         }
 
         Assert.True(manager.missionConcluded);
+        int enemies = 0;
+        foreach (EnemyWave w in mission.Spawner.enemyWaves) enemies += w.enemies.Count;
+        Assert.Equal((1, enemies), (manager.enemiesKilledByPlayer, manager.enemiesKilled));
         int headshots = manager.headshotCash;
         Assert.Equal(manager.CurrentLevelInfo.clearReward + bounty, manager.levelClearCash);
         Assert.Equal(50 + manager.CurrentLevelInfo.clearReward + bounty + headshots, mission.Game.Prefs.CurrentCash);

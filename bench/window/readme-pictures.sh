@@ -28,9 +28,12 @@ moments=(
   "zoomed-rifle Level1 scope.json Rifle"
 )
 
-# A player some way in: the first five missions cleared, the sixth open, the first kill's medal won (so its notice does
-# not cover the fight), the objective popup and the first hints seen.
-played='"StartPopupShown": 1, "ControlHintsShown": 1, "AchievementEarnedFirstBlood": 1'
+# A player some way in: the first five missions cleared, the sixth open, the medals a first fight wins already won (so
+# their notices do not cover the fight), the objective popup and the first hints seen.
+played='"StartPopupShown": 1, "ControlHintsShown": 1'
+for medal in FirstBlood HeadHunter DeadEye Untouched Marksman Lightning Sidearm Decapitation KnowYourEnemy TankBuster Tanker; do
+  played+=", \"AchievementEarned$medal\": 1"
+done
 for level in 0 1 2 3 4 5; do played+=", \"IsUnlockedLevelNumber$level\": 1"; done
 for level in 0 1 2 3 4; do played+=", \"IsClearedLevelNumber$level\": 1, \"BestStarsLevelNumber$level\": 3"; done
 

@@ -356,6 +356,8 @@ public sealed partial class LevelManager : Behaviour
         LevelLoader loader = LevelLoader.Instance
             ?? throw new InvalidOperationException("A level scene needs the LevelLoader service object of the first scene.");
         Scene scene = SceneManager.GetActiveScene();
+        // A mod's mission has no record of its own: it pays as the game's defaults do, whatever the mod may wish.
+        if (scene.name.StartsWith(ModLevel.ScenePrefix, StringComparison.Ordinal)) return new Level { name = scene.name };
         int levelIdx = scene.buildIndex - loader.firstLevelIndex;
         Level[] levels = levelsInfo?.levels
             ?? throw new InvalidOperationException($"Scene \"{scene.name}\" is a level, but there is no level list at {LevelsInfo.ResourcePath}.");

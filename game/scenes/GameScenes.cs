@@ -72,6 +72,7 @@ public static class GameScenes
     private static void BuildBoot(int firstLevelIndex, int totalLevels)
     {
         BuildServices(firstLevelIndex, totalLevels);
+        Mods.Install(GameHost.Current);
         // While the player looks at the menu, the next screens are prepared on a background thread. It starts once the
         // first screen is up: its painting takes every core, and begun sooner it holds back the game's first frame.
         GameHost host = GameHost.Current;

@@ -271,7 +271,7 @@ public sealed class LevelFile
     /// </summary>
     public static LevelFile Read(string path)
     {
-        string shownName = Path.GetFileName(path);
+        string shownName = Mods.ShownName(path) ?? Path.GetFileName(path);
         byte[] bytes;
         try
         {

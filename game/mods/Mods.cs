@@ -32,7 +32,7 @@ public static class Mods
 
         ModContent content = ModContent.Scan(ModContent.FolderIn(host.DataDirectory), shippedNames, shippedGuns);
         foreach (ModLevel level in content.Levels) AddScene(host, level, LevelScene.Builder(level.File));
-        foreach (ModLevel arena in content.Arenas) AddScene(host, arena, _ => ArenaBuilder.BuildFile(arena.File + ".json", arena.Name));
+        foreach (ModLevel arena in content.Arenas) AddScene(host, arena, _ => ArenaBuilder.BuildFile(arena.File + ".json", arena.SceneName));
         if (catalogue is not null && content.Weapons.Count > 0)
         {
             var weapons = new Weapon[catalogue.weapons.Length + content.Weapons.Count];

@@ -172,6 +172,8 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
         int row = Math.Max(0, selectedLvlIdx) / LevelsPerRow;
         int lastRow = loader.TotalLevels / LevelsPerRow - 1;
         if (lastRow < 1) lastRow = (loader.TotalLevels + LevelsPerRow - 1) / LevelsPerRow - 1;
+        // Mod missions' cards make rows of their own below the campaign's: the campaign's last row is then no longer the bottom.
+        if (levelBGImgs.Length > loader.TotalLevels) lastRow = (levelBGImgs.Length + LevelsPerRow - 1) / LevelsPerRow - 1;
         float value = lastRow < 1 ? 0f : Math.Clamp((float)row / lastRow, 0f, 1f);
         ScrollTo(levelsScrollRect, value);
     }

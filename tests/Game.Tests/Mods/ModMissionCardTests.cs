@@ -45,4 +45,21 @@ public sealed class ModMissionCardTests
         Assert.Equal("Mod:Outpost", game.Scene);
         Assert.NotNull(EngineObject.FindObjectOfType<LevelManager>());
     }
+
+    [Fact]
+    public void A_player_at_the_campaigns_last_row_sees_that_row_not_the_mod_missions_below_it()
+    {
+        using var game = new ModdedGame(static mods =>
+        {
+            ModdedGame.InstallExample(mods);
+            ModdedGame.Write(mods, "Levels/Second.json", """{ "player": { "position": [0, 0, 0] }, "route": [ { "position": [0, 0, 10], "kind": "STOP" } ] }""");
+        });
+        for (int i = 0; i <= 11; i++) Prefs.Instance!.SetLevelUnlockStatus(i, true);
+        game.LoadScene(LevelLoader.LevelSelectionScene);
+        LevelSelection screen = EngineObject.FindObjectOfType<LevelSelection>()!;
+
+        Assert.Equal(11, screen.selectedLvlIdx);
+        // Four rows: the campaign's third (mission 12's) is two thirds of the way down, the mods' row still below it.
+        Assert.Equal(1f - 2f / 3f, screen.levelsScrollRect!.verticalNormalizedPosition, 3);
+    }
 }

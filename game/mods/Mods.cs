@@ -21,7 +21,16 @@ public static class Mods
     public static void Install(GameHost host)
     {
         if (Installed.TryGetValue(host, out _)) return;
-        WeaponsInfo? catalogue = host.Assets.Load<WeaponsInfo>(WeaponsInfo.ResourcePath);
+        WeaponsInfo? catalogue;
+        try
+        {
+            catalogue = host.Assets.Load<WeaponsInfo>(WeaponsInfo.ResourcePath);
+        }
+        catch (DataAssetException)
+        {
+            // The content check names a broken catalogue and stops the game; the mods add no guns to it meanwhile.
+            catalogue = null;
+        }
         var shippedNames = new List<string>(GameScenes.ShippedLevelFiles) { "TestLevel" };
         shippedNames.AddRange(SkirmishArenas.All);
         var shippedGuns = new List<string>();

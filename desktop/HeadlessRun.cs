@@ -46,6 +46,7 @@ public static class HeadlessRun
             hostOptions.screenHeight = size.height;
         }
         using var host = new GameHost(hostOptions);
+        if (options.watch) Game.LevelWatch.EnableFor(host);
         if (Game.GameContentCheck.FatalProblem(Game.GameDefaults.TotalLevels) is string problem)
         {
             GameFailure.ContentBroken(problem);

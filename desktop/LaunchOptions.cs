@@ -70,6 +70,9 @@ public sealed class LaunchOptions
     /// <summary>Show what the graphics and sound libraries print as they start.</summary>
     public bool verbose { get; private init; }
 
+    /// <summary>For level authors: saving the running mission's level file rebuilds the mission at its current stop.</summary>
+    public bool watch { get; private init; }
+
     public const string Usage = """
         usage: Ironpath [options]
           --data-dir DIR          keep progress in DIR instead of the system's place for it (or IRONPATH_DATA_DIR)
@@ -90,6 +93,7 @@ public sealed class LaunchOptions
           --bench-window          measure a frame at --size (default 3840x2160) against one at 1280x720
           --audio-check           play the sound check through the sound card
           --verbose               show the graphics and sound libraries' start-up messages
+          --watch                 rebuild the running mission at its stop when its level file is saved
           --version               print the version and exit
           --help, -h              print this list and exit
         """;
@@ -103,7 +107,7 @@ public sealed class LaunchOptions
             if (arg is "--help" or "-h") return new LaunchOptions { help = true };
             if (arg is "--version") return new LaunchOptions { version = true };
         }
-        bool verbose = false;
+        bool verbose = false, watch = false;
         bool headless = false, bench = false, benchWindow = false, audioCheck = false, stats = false;
         int? frames = null, seed = null;
         DateOnly? date = null;
@@ -135,6 +139,9 @@ public sealed class LaunchOptions
                     break;
                 case "--verbose":
                     verbose = true;
+                    break;
+                case "--watch":
+                    watch = true;
                     break;
                 case "--anti-aliasing":
                     string mode = Value(args, ref i, arg);
@@ -224,6 +231,7 @@ public sealed class LaunchOptions
             fps = fps,
             fpsGiven = fpsGiven,
             verbose = verbose,
+            watch = watch,
             dataDirectory = PreferenceLocation.Resolve(args, env),
         };
     }

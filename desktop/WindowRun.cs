@@ -101,6 +101,7 @@ public static class WindowRun
             // The OPTIONS page's graphics reach the window; a replay keeps the window as it is and only records them.
             if (playback is null) hostOptions.display = new DesktopDisplay(renderer, options, options.stats ? Console.WriteLine : null);
             using var host = new GameHost(hostOptions);
+            if (options.watch) Game.LevelWatch.EnableFor(host);
             LoadTimesLog.AttachIfAsked(host, Environment.GetEnvironmentVariable);
             NativeHeapTrim.Attach(host);
             if (Game.GameContentCheck.FatalProblem(Game.GameDefaults.TotalLevels) is string problem) return (GameFailure.ContentExitCode, problem);

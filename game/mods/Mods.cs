@@ -21,7 +21,16 @@ public static class Mods
     public static void Install(GameHost host)
     {
         if (Installed.TryGetValue(host, out _)) return;
-        WeaponsInfo? catalogue = host.Assets.Load<WeaponsInfo>(WeaponsInfo.ResourcePath);
+        WeaponsInfo? catalogue;
+        try
+        {
+            catalogue = host.Assets.Load<WeaponsInfo>(WeaponsInfo.ResourcePath);
+        }
+        catch (DataAssetException)
+        {
+            // The content check names a broken catalogue and stops the game; the mods add no guns to it meanwhile.
+            catalogue = null;
+        }
         var shippedNames = new List<string>(GameScenes.ShippedLevelFiles) { "TestLevel" };
         shippedNames.AddRange(SkirmishArenas.All);
         var shippedGuns = new List<string>();
@@ -32,7 +41,7 @@ public static class Mods
 
         ModContent content = ModContent.Scan(ModContent.FolderIn(host.DataDirectory), shippedNames, shippedGuns);
         foreach (ModLevel level in content.Levels) AddScene(host, level, LevelScene.Builder(level.File));
-        foreach (ModLevel arena in content.Arenas) AddScene(host, arena, _ => ArenaBuilder.BuildFile(arena.File + ".json", arena.Name));
+        foreach (ModLevel arena in content.Arenas) AddScene(host, arena, _ => ArenaBuilder.BuildFile(arena.File + ".json", arena.SceneName));
         if (catalogue is not null && content.Weapons.Count > 0)
         {
             var weapons = new Weapon[catalogue.weapons.Length + content.Weapons.Count];

@@ -17,6 +17,13 @@ public sealed partial class LevelLoader
     public void LoadLevel(int levelIdx) => LoadLevelDirect(BuildIndexOf(levelIdx));
 
     /// <summary>Loads the active scene afresh, through the same sequence as any level load.</summary>
+    /// <summary>A level scene by name (a mod's mission, which has no level index), through the same sequence as any level load.</summary>
+    public void LoadLevelScene(string sceneName)
+    {
+        int index = GameHost.Current.Scenes.IndexOf(sceneName);
+        if (index >= 0) LoadLevelDirect(index);
+    }
+
     public void RestartLevel() => LoadLevelDirect(SceneManager.GetActiveScene().buildIndex);
 
     public void GoToMainMenu() => SceneManager.LoadScene(MainMenuScene);

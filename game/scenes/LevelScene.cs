@@ -32,6 +32,7 @@ internal static class LevelScene
             }
             EnsureHud();
             if (EngineObject.FindObjectOfType<LevelManager>() is { } mission) SetPopupTexts(mission);
+            if (LevelWatch.IsOn(GameHost.Current)) LevelFileWatcher.Attach(LevelFile.PathOf(levelFile));
         };
     }
 

@@ -21,6 +21,7 @@ public static class SkirmishArenas
     {
         Desert => "DESERT PLAIN",
         Town => "RUINED TOWN",
+        _ when arena.StartsWith(ModLevel.ScenePrefix, StringComparison.Ordinal) => arena[ModLevel.ScenePrefix.Length..].ToUpperInvariant(),
         _ => arena.ToUpperInvariant(),
     };
 
@@ -51,7 +52,25 @@ public static class SkirmishArenas
     public static Sprite Poster(string arena) => LevelCardArt.Poster(FileOf(arena));
 
     /// <summary>The arena's file as the level cards name theirs: a path without the extension.</summary>
-    public static string FileOf(string arena) => Path.Combine(Directory, arena);
+    public static string FileOf(string arena) => ModArena(arena)?.File ?? Path.Combine(Directory, arena);
+
+    /// <summary>The arenas the arena choice offers: the game's own, then the mods' by their scene names.</summary>
+    public static List<string> Offered()
+    {
+        var offered = new List<string>(All);
+        foreach (ModLevel arena in Mods.Current.Arenas) offered.Add(arena.SceneName);
+        return offered;
+    }
+
+    private static ModLevel? ModArena(string arena)
+    {
+        if (!arena.StartsWith(ModLevel.ScenePrefix, StringComparison.Ordinal)) return null;
+        foreach (ModLevel mod in Mods.Current.Arenas)
+        {
+            if (mod.SceneName == arena) return mod;
+        }
+        return null;
+    }
 
     public static string PathOf(string arena) => Path.Combine(Directory, arena + ".json");
 

@@ -15,6 +15,7 @@ public sealed class ConsoleRunTests(ITestOutputHelper output)
     [
         "--data-dir", "--headless", "--frames", "--screenshot", "--scene", "--script", "--seed", "--size", "--fps",
         "--stats", "--anti-aliasing", "--bench-render", "--audio-check", "--verbose", "--version", "--help", "-h",
+        "--watch",
     ];
 
     [Theory]

@@ -64,6 +64,12 @@ public class LaunchOptionsTests
         Assert.Equal((help, version, verbose), (o.help, o.version, o.verbose));
     }
 
+    [Theory]
+    [InlineData("--watch", true)]
+    [InlineData("--headless --scene Level1 --watch --frames 5", true)]
+    [InlineData("--headless --scene Level1", false)]
+    public void Watch_is_read(string line, bool watch) => Assert.Equal(watch, LaunchOptions.Parse(line.Split(' '), _ => null).watch);
+
     [Fact]
     public void Data_folder_falls_back_to_the_environment()
     {

@@ -90,7 +90,7 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
         }
         if (EquippedPrice() >= (level.recommendedWeapon?.price ?? 0))
         {
-            LevelLoader.Instance?.LoadLevel(selectedLvlIdx);
+            Launch();
             return;
         }
         PopupManager.Instance?.ShowPopup(weaponWarningHeading, weaponWarningMsg, WeaponsLabel, StartLabel,
@@ -130,17 +130,17 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
         if (levelIdx == selectedLvlIdx) return;
         LevelLoader? loader = LevelLoader.Instance;
         if (loader is null) return;
-        if (!loader.IsLevelUnlocked(levelIdx))
+        if (!IsOpen(loader, levelIdx))
         {
             PopupManager.Instance?.ShowPopup(levelLockedHeading, levelLockedMsg, OkLabel, "", ClosePopup_OnClick, null, null);
             return;
         }
 
         selectedLvlIdx = levelIdx;
-        int shown = Math.Min(loader.TotalLevels, Math.Min(levelBGImgs.Length, levelNumberTxts.Length));
+        int shown = Math.Min(levelBGImgs.Length, levelNumberTxts.Length);
         for (int i = 0; i < shown; i++)
         {
-            bool unlocked = i == selectedLvlIdx || loader.IsLevelUnlocked(i);
+            bool unlocked = i == selectedLvlIdx || IsOpen(loader, i);
             levelBGImgs[i].sprite = i == selectedLvlIdx ? selectedLvlBG : unlocked ? normalLvlBG : lockedLvlBG;
             levelNumberTxts[i].gameObject.SetActive(unlocked);
         }
@@ -155,8 +155,7 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
 
     private void UpdateLvlInfo(int levelNumber)
     {
-        if (levelsInfo is null || levelNumber < 0 || levelNumber >= levelsInfo.levels.Length) return;
-        Level level = levelsInfo.levels[levelNumber];
+        if (LevelOf(levelNumber) is not { } level) return;
         if (completionRewardTxt is not null) completionRewardTxt.text = Digits(level.clearReward);
         if (headshotRewardTxt is not null) headshotRewardTxt.text = Digits(level.rewardPerHeadshot);
         if (briefingTxt is not null) briefingTxt.text = level.levelObjective;
@@ -173,16 +172,47 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
         int row = Math.Max(0, selectedLvlIdx) / LevelsPerRow;
         int lastRow = loader.TotalLevels / LevelsPerRow - 1;
         if (lastRow < 1) lastRow = (loader.TotalLevels + LevelsPerRow - 1) / LevelsPerRow - 1;
+        // Mod missions' cards make rows of their own below the campaign's: the campaign's last row is then no longer the bottom.
+        if (levelBGImgs.Length > loader.TotalLevels) lastRow = (levelBGImgs.Length + LevelsPerRow - 1) / LevelsPerRow - 1;
         float value = lastRow < 1 ? 0f : Math.Clamp((float)row / lastRow, 0f, 1f);
         ScrollTo(levelsScrollRect, value);
     }
 
     private static void ScrollTo(ScrollRect scrollRect, float value) => scrollRect.verticalNormalizedPosition = 1f - value;
 
-    private Level? SelectedLevel()
+    private Level? SelectedLevel() => LevelOf(selectedLvlIdx);
+
+    /// <summary>The record of card <paramref name="levelIdx"/>: the catalogue's for the campaign, the defaults for a mod's mission.</summary>
+    private Level? LevelOf(int levelIdx)
     {
-        if (levelsInfo is null || selectedLvlIdx < 0 || selectedLvlIdx >= levelsInfo.levels.Length) return null;
-        return levelsInfo.levels[selectedLvlIdx];
+        if (ModAt(levelIdx) is { } mod) return ModMissionRecord(mod);
+        if (levelsInfo is null || levelIdx < 0 || levelIdx >= levelsInfo.levels.Length) return null;
+        return levelsInfo.levels[levelIdx];
+    }
+
+    private static Level ModMissionRecord(ModLevel mod) =>
+        new() { name = mod.SceneName, levelObjective = string.Format(CultureInfo.InvariantCulture, ModMissionBriefing, mod.Shown) };
+
+    /// <summary>The briefing of a mod's mission; {0} is its file in the mods folder.</summary>
+    public const string ModMissionBriefing = "A mission of your own, from {0}. It pays as any mission does and keeps no stars.";
+
+    /// <summary>The mod mission on card <paramref name="levelIdx"/>, after the campaign's; null for a campaign card.</summary>
+    private static ModLevel? ModAt(int levelIdx)
+    {
+        int campaign = LevelLoader.Instance?.TotalLevels ?? 0;
+        List<ModLevel> mods = Mods.Current.Levels;
+        return levelIdx >= campaign && levelIdx - campaign < mods.Count ? mods[levelIdx - campaign] : null;
+    }
+
+    /// <summary>A mod's mission is open from the start: it is the player's own, outside the campaign's order.</summary>
+    private static bool IsOpen(LevelLoader loader, int levelIdx) =>
+        levelIdx < loader.TotalLevels ? loader.IsLevelUnlocked(levelIdx) : ModAt(levelIdx) is not null;
+
+    private void Launch()
+    {
+        if (LevelLoader.Instance is not { } loader) return;
+        if (ModAt(selectedLvlIdx) is { } mod) loader.LoadLevelScene(mod.SceneName);
+        else loader.LoadLevel(selectedLvlIdx);
     }
 
     private string? ProblemOf(int levelIdx) => levelIdx >= 0 && levelIdx < levelProblems.Length ? levelProblems[levelIdx] : null;
@@ -203,7 +233,7 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
     private void WarningStart_OnClick()
     {
         ClosePopup_OnClick();
-        LevelLoader.Instance?.LoadLevel(selectedLvlIdx);
+        Launch();
     }
 
     private void ClosePopup_OnClick()

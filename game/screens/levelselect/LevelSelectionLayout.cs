@@ -134,8 +134,14 @@ public static class LevelSelectionLayout
         screen.cashTxt.wrap = false;
     }
 
-    private static void BuildGrid(Image backdrop, LevelSelection screen, IReadOnlyList<string> levelFiles, int totalLevels)
+    /// <summary>The small line over a mod mission's name, where a campaign card numbers its mission.</summary>
+    public const string ModMissionLabel = "YOUR MISSION";
+
+    private static void BuildGrid(Image backdrop, LevelSelection screen, IReadOnlyList<string> levelFiles, int campaignLevels)
     {
+        // The mods' missions follow the campaign's, each on a card of its own.
+        List<ModLevel> mods = Mods.Current.Levels;
+        int totalLevels = campaignLevels + mods.Count;
         int rows = Math.Max(1, (totalLevels + LevelSelection.LevelsPerRow - 1) / LevelSelection.LevelsPerRow);
         float contentHeight = 2f * GridPadding + rows * CardSize.Y + (rows - 1) * CardGap;
         // Centred in the band between the header and the bottom row, so a taller window spreads the room above and below.
@@ -154,13 +160,14 @@ public static class LevelSelectionLayout
             int column = i % LevelSelection.LevelsPerRow;
             float span = inRow * CardSize.X + (inRow - 1) * CardGap;
             var place = new Vector2(-span / 2f + CardSize.X / 2f + column * (CardSize.X + CardGap), -GridPadding - row * (CardSize.Y + CardGap));
-            string file = levelFiles.Count == 0 ? "" : levelFiles[Math.Min(i, levelFiles.Count - 1)];
+            ModLevel? mod = i < campaignLevels ? null : mods[i - campaignLevels];
+            string file = mod?.File ?? (levelFiles.Count == 0 ? "" : levelFiles[Math.Min(i, levelFiles.Count - 1)]);
             screen.levelProblems[i] = LevelFileStatus.ProblemOf(file);
-            BuildCard(scroll.content!, screen, i, place, file);
+            BuildCard(scroll.content!, screen, i, place, file, mod);
         }
     }
 
-    private static void BuildCard(RectTransform content, LevelSelection screen, int levelIdx, Vector2 place, string levelFile)
+    private static void BuildCard(RectTransform content, LevelSelection screen, int levelIdx, Vector2 place, string levelFile, ModLevel? mod)
     {
         int levelNumber = levelIdx + 1;
         string number = levelNumber.ToString(CultureInfo.InvariantCulture);
@@ -177,12 +184,13 @@ public static class LevelSelectionLayout
         screen.levelNumberTxts[levelIdx] = label;
 
         UiFactory.Text(card, "Mission", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 76f), new Vector2(290f, 34f), new Vector2(0.5f, 0f)),
-            "MISSION " + number, UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Amber, FontStyle.Bold);
+            mod is null ? "MISSION " + number : ModMissionLabel, UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Amber, FontStyle.Bold);
         Text name = UiFactory.Text(card, "Name", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(300f, 48f), new Vector2(0.5f, 0f)),
-            MissionNames.GetValueOrDefault(levelFile, "MISSION " + number), UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Paper);
+            mod?.Name.ToUpperInvariant() ?? MissionNames.GetValueOrDefault(levelFile, "MISSION " + number), UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Paper);
         name.shadow = true;
         name.wrap = false;
-        BuildStars(card, levelIdx);
+        // Stars are the campaign's: a mod's mission keeps none.
+        if (mod is null) BuildStars(card, levelIdx);
         if (screen.levelProblems[levelIdx] is not null) MarkUnavailable(card);
     }
 

@@ -47,8 +47,9 @@ public sealed class ArenaChoice : Behaviour, IBackKeyHandler
     public void ShowBestScores()
     {
         Prefs? prefs = Prefs.Instance;
-        for (int i = 0; i < bestScoreTxts.Length && i < SkirmishArenas.All.Length; i++)
-            bestScoreTxts[i].text = BestScoreLine(prefs?.SkirmishBestScore(SkirmishArenas.All[i]) ?? 0);
+        List<string> arenas = SkirmishArenas.Offered();
+        for (int i = 0; i < bestScoreTxts.Length && i < arenas.Count; i++)
+            bestScoreTxts[i].text = BestScoreLine(prefs?.SkirmishBestScore(arenas[i]) ?? 0);
     }
 
     public static string BestScoreLine(int best)

@@ -38,15 +38,18 @@ public static class ArenaChoiceLayout
         UiFactory.Text(body, "Prompt", UiLayout.At(UiAnchor.Top, new Vector2(0f, -90f), new Vector2(900f, 44f), new Vector2(0.5f, 1f)), Prompt,
             UiFactory.SmallestFontSize, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
 
-        int count = SkirmishArenas.All.Length;
+        List<string> arenas = SkirmishArenas.Offered();
+        int count = arenas.Count;
         choice.arenaBtns = new Button[count];
         choice.bestScoreTxts = new Text[count];
-        float span = count * CardSize.X + (count - 1) * CardGap;
+        // The mods' arenas share the width the game's two take, the cards narrowing to fit.
+        float room = SkirmishArenas.All.Length * CardSize.X + (SkirmishArenas.All.Length - 1) * CardGap;
+        var size = new Vector2(Math.Min(CardSize.X, (room - (count - 1) * CardGap) / count), CardSize.Y);
+        float span = count * size.X + (count - 1) * CardGap;
         for (int i = 0; i < count; i++)
         {
-            string arena = SkirmishArenas.All[i];
-            var place = new Vector2(-span / 2f + CardSize.X / 2f + i * (CardSize.X + CardGap), -10f);
-            choice.arenaBtns[i] = Card(body, arena, place, choice, out choice.bestScoreTxts[i]);
+            var place = new Vector2(-span / 2f + size.X / 2f + i * (size.X + CardGap), -10f);
+            choice.arenaBtns[i] = Card(body, arenas[i], place, size, choice, out choice.bestScoreTxts[i]);
         }
 
         choice.backBtn = UiFactory.Button(body, "BackBtn", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 28f), new Vector2(320f, 84f), new Vector2(0.5f, 0f)),
@@ -58,17 +61,17 @@ public static class ArenaChoiceLayout
         return canvas.gameObject;
     }
 
-    private static Button Card(Image body, string arena, Vector2 place, ArenaChoice choice, out Text best)
+    private static Button Card(Image body, string arena, Vector2 place, Vector2 size, ArenaChoice choice, out Text best)
     {
-        Button card = UiFactory.Button(body, "ArenaBtn" + arena, UiLayout.Centered(place, CardSize), "", () => choice.ArenaBtn_OnClick(arena),
+        Button card = UiFactory.Button(body, "ArenaBtn" + arena, UiLayout.Centered(place, size), "", () => choice.ArenaBtn_OnClick(arena),
             ScreensFactory.DarkAmber);
         Image picture = UiFactory.Image(card, "Picture", UiLayout.Stretch(6f, 150f, 6f, 6f), SkirmishArenas.Band(arena), Color.white);
         picture.preserveAspect = true;
         UiFactory.Image(card, "NameBand", new UiLayout(UiAnchor.BottomLeft, UiAnchor.BottomRight, new Vector2(0.5f, 0f), new Vector2(0f, 6f),
             new Vector2(-12f, 144f)), null, new Color(0.07f, 0.08f, 0.06f));
-        UiFactory.Text(card, "Name", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 84f), new Vector2(CardSize.X - 40f, 56f), new Vector2(0.5f, 0f)),
+        UiFactory.Text(card, "Name", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 84f), new Vector2(size.X - 40f, 56f), new Vector2(0.5f, 0f)),
             SkirmishArenas.DisplayName(arena), 44, TextAnchor.MiddleCenter, ScreensFactory.Paper, FontStyle.Bold);
-        best = UiFactory.Text(card, "BestScore", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(CardSize.X - 40f, 50f), new Vector2(0.5f, 0f)),
+        best = UiFactory.Text(card, "BestScore", UiLayout.At(UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(size.X - 40f, 50f), new Vector2(0.5f, 0f)),
             "", 36, TextAnchor.MiddleCenter, ScreensFactory.Amber, FontStyle.Bold);
         return card;
     }

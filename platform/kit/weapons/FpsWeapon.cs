@@ -21,7 +21,7 @@ public sealed class FpsWeapon : Behaviour
     private float bobPhase;
 
     // Kick per second the gun sheds after a shot.
-    private const float KickRecovery = 5f;
+    private const float KickRecovery = 3.5f;
 
     public bool owned = true;
     public int magazineCapacity = 30;
@@ -311,7 +311,7 @@ public sealed class FpsWeapon : Behaviour
             pose += new Vector3(MathF.Cos(bobPhase) * 0.012f, MathF.Abs(MathF.Sin(bobPhase)) * 0.014f, 0f);
         }
 
-        // A shot throws the gun back and its muzzle up at once; it settles over a fifth of a second, so each shot
+        // A shot throws the gun back and its muzzle up at once; it settles over about 0.3 s, so each shot
         // reads as a kick. Zoomed the gun stays on the sight line and only comes back at the eye.
         kick = Math.Max(0f, kick - dt * KickRecovery);
         float kickShape = kick * kick;

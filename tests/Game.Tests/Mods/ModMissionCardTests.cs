@@ -47,6 +47,21 @@ public sealed class ModMissionCardTests
     }
 
     [Fact]
+    public void BEST_RUNS_on_a_mod_missions_card_opens_that_missions_table()
+    {
+        using var game = new ModdedGame(static mods => ModdedGame.InstallExample(mods));
+        game.LoadScene(LevelLoader.LevelSelectionScene);
+        LevelSelection screen = EngineObject.FindObjectOfType<LevelSelection>()!;
+
+        screen.Level_OnClick(GameDefaults.TotalLevels);
+        screen.BestRunsBtn_OnClick();
+
+        BestRunsScreen table = EngineObject.FindObjectOfType<BestRunsScreen>()!;
+        Assert.Equal("Mod:Outpost", table.Place);
+        Assert.Equal("OUTPOST", BestRunsScreen.PlaceName(table.Place));
+    }
+
+    [Fact]
     public void The_arrow_keys_alone_walk_down_past_the_campaign_to_the_mod_missions_card()
     {
         using var game = new ModdedGame(static mods => ModdedGame.InstallExample(mods));

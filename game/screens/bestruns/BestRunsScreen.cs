@@ -35,6 +35,7 @@ public sealed class BestRunsScreen : Behaviour, IBackKeyHandler
         for (int i = 1; i <= missions; i++) places.Add("Level" + i.ToString(CultureInfo.InvariantCulture));
         places.Add("ArenaDesert");
         places.Add("ArenaTown");
+        AddMods(place);
         AddDays(place);
         placeIndex = Math.Max(0, places.IndexOf(place));
         Refresh();
@@ -66,6 +67,16 @@ public sealed class BestRunsScreen : Behaviour, IBackKeyHandler
         return true;
     }
 
+    /// <summary>The players' own missions with runs kept, and the one asked for even before its first run.</summary>
+    private void AddMods(string place)
+    {
+        foreach (string kept in BestRunsStore.For(GameHost.Current).Table.Places)
+        {
+            if (kept.StartsWith(ModLevel.ScenePrefix, StringComparison.Ordinal) && !places.Contains(kept)) places.Add(kept);
+        }
+        if (place.StartsWith(ModLevel.ScenePrefix, StringComparison.Ordinal) && !places.Contains(place)) places.Add(place);
+    }
+
     /// <summary>The days of daily challenges played, newest first, and the day asked for even before its first run.</summary>
     private void AddDays(string place)
     {
@@ -83,6 +94,7 @@ public sealed class BestRunsScreen : Behaviour, IBackKeyHandler
     {
         if (place.StartsWith(DailyChallenge.PlacePrefix, StringComparison.Ordinal)) return "DAILY " + place[DailyChallenge.PlacePrefix.Length..];
         if (place.StartsWith("Arena", StringComparison.Ordinal)) return place["Arena".Length..].ToUpperInvariant() + " ARENA";
+        if (place.StartsWith(ModLevel.ScenePrefix, StringComparison.Ordinal)) return place[ModLevel.ScenePrefix.Length..].ToUpperInvariant();
         return place.StartsWith("Level", StringComparison.Ordinal) ? "MISSION " + place["Level".Length..] : place.ToUpperInvariant();
     }
 

@@ -106,7 +106,8 @@ public sealed class LevelSelection : Behaviour, IBackKeyHandler
     }
 
     /// <summary>The table of best runs, at the selected mission (the first when none is).</summary>
-    public void BestRunsBtn_OnClick() => BestRunsOpener.Open("Level" + (Math.Max(0, selectedLvlIdx) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void BestRunsBtn_OnClick() => BestRunsOpener.Open(ModAt(selectedLvlIdx)?.SceneName
+        ?? "Level" + (Math.Max(0, selectedLvlIdx) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void WeaponsBtn_OnClick()
     {

@@ -47,6 +47,39 @@ public sealed class ModMissionCardTests
     }
 
     [Fact]
+    public void BEST_RUNS_on_a_mod_missions_card_opens_that_missions_table()
+    {
+        using var game = new ModdedGame(static mods => ModdedGame.InstallExample(mods));
+        game.LoadScene(LevelLoader.LevelSelectionScene);
+        LevelSelection screen = EngineObject.FindObjectOfType<LevelSelection>()!;
+
+        screen.Level_OnClick(GameDefaults.TotalLevels);
+        screen.BestRunsBtn_OnClick();
+
+        BestRunsScreen table = EngineObject.FindObjectOfType<BestRunsScreen>()!;
+        Assert.Equal("Mod:Outpost", table.Place);
+        Assert.Equal("OUTPOST", BestRunsScreen.PlaceName(table.Place));
+    }
+
+    [Fact]
+    public void The_arrow_keys_alone_walk_down_past_the_campaign_to_the_mod_missions_card()
+    {
+        using var game = new ModdedGame(static mods => ModdedGame.InstallExample(mods));
+        game.LoadScene(LevelLoader.LevelSelectionScene);
+        Selectable modCard = GameObject.Find(Cards + (GameDefaults.TotalLevels + 1))!.GetComponent<Selectable>()!;
+
+        for (int press = 0; press < 30 && !modCard.hasFocus; press++)
+        {
+            game.Input.PressKey(Key.DownArrow);
+            game.Frames(1);
+            game.Input.ReleaseKey(Key.DownArrow);
+            game.Frames(2);
+        }
+
+        Assert.True(modCard.hasFocus);
+    }
+
+    [Fact]
     public void A_player_at_the_campaigns_last_row_sees_that_row_not_the_mod_missions_below_it()
     {
         using var game = new ModdedGame(static mods =>

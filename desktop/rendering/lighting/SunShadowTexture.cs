@@ -39,19 +39,7 @@ public sealed unsafe class SunShadowTexture : IDisposable
         source = lighting;
         if (lighting?.sunShadows is not { castsShadows: true } baked) return;
         live = baked.Copy();
-        fixed (float* data = live.cells)
-        {
-            texture = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(data, live.width, live.depth, PixelFormat.UncompressedR32, 1),
-                Width = live.width,
-                Height = live.depth,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR32,
-            };
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        fixed (float* data = live.cells) texture = DataTexture.Upload(data, live.width, live.depth, PixelFormat.UncompressedR32, TextureWrap.Clamp);
     }
 
     /// <summary>Puts this frame's moving casters near <paramref name="eye"/> into the map; <paramref name="view"/>'s children (the gun in hand) cast none.</summary>

@@ -11,7 +11,7 @@ namespace Ironpath.Desktop;
 /// Clouds in the sky: drawn after the solid scenery, over the pixels nothing covered, with one texture lookup each. The
 /// layer stands still over the level (it slides as the eye moves) and drifts slowly with the wind.
 /// </summary>
-public sealed unsafe class CloudLayer : IDisposable
+public sealed class CloudLayer : IDisposable
 {
     /// <summary>Metres above the eye the layer is taken to lie at: how fast it slides past as the eye moves.</summary>
     public const float LayerHeight = 400f;
@@ -33,20 +33,7 @@ public sealed unsafe class CloudLayer : IDisposable
         cloudLoc = Raylib.GetShaderLocation(shader, "cloudColor");
         driftLoc = Raylib.GetShaderLocation(shader, "drift");
         coverLoc = Raylib.GetShaderLocation(shader, "cover");
-        byte[] pattern = CloudTexture.Make();
-        fixed (byte* data = pattern)
-        {
-            texture = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(data, CloudTexture.Size, CloudTexture.Size, PixelFormat.UncompressedGrayscale, 1),
-                Width = CloudTexture.Size,
-                Height = CloudTexture.Size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedGrayscale,
-            };
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        texture = DataTexture.TilingGrey(CloudTexture.Make(), CloudTexture.Size);
     }
 
     /// <summary>

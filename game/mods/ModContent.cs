@@ -115,10 +115,21 @@ public sealed class ModContent
         return files;
     }
 
+    /// <summary>
+    /// The longest name a mod's mission, arena or gun may have: the table of best runs keeps runs under the scene's name
+    /// and the gun's, and refuses, on reading, names it could not have written (60 characters with the scene's prefix).
+    /// </summary>
+    public const int MaxNameLength = 40;
+
     private void AddLevel(List<ModLevel> into, string root, string relative, HashSet<string> taken, string what)
     {
         string shown = FolderName + "/" + relative;
         string name = Path.GetFileNameWithoutExtension(relative);
+        if (name.Length > MaxNameLength)
+        {
+            Problems.Add($"{shown}: refused: a {what}'s file name is at most {MaxNameLength} characters before \".json\"");
+            return;
+        }
         if (!taken.Add(name))
         {
             Problems.Add($"{shown}: refused: a mission or arena named \"{name}\" is already in the game; rename the file to add this {what}");
@@ -150,6 +161,11 @@ public sealed class ModContent
         if (CatalogueFigures.Of(weapon) is { } problem)
         {
             Problems.Add($"{shown}, field {problem.Field}: {problem.Problem}");
+            return;
+        }
+        if (weapon.weaponName.Length > MaxNameLength)
+        {
+            Problems.Add($"{shown}, field weaponName: a gun's name is at most {MaxNameLength} characters");
             return;
         }
         if (!taken.Add(weapon.weaponName))

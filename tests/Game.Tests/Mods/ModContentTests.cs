@@ -58,6 +58,10 @@ public sealed class ModContentTests
         // A mission under a shipped mission's or arena's name replaces nothing.
         { "Broken/Levels/Level3.json", SmallLevel, "mods/Broken/Levels/Level3.json: refused: a mission or arena named \"Level3\" is already in the game" },
         { "Arenas/ArenaTown.json", SmallLevel, "mods/Arenas/ArenaTown.json: refused: a mission or arena named \"ArenaTown\"" },
+        // Names the table of best runs could not keep a run under.
+        { "Levels/" + new string('L', 41) + ".json", SmallLevel, "mods/Levels/" + new string('L', 41) + ".json: refused: a mission's file name is at most 40" },
+        { "Broken/Weapons/" + new string('G', 41) + ".json", "{ \"assetType\": \"Weapon\", \"weaponName\": \"" + new string('G', 41) + "\", \"damage\": 9, \"magazineSize\": 5 }",
+            "mods/Broken/Weapons/" + new string('G', 41) + ".json, field weaponName: a gun's name is at most 40 characters" },
     };
 
     [Theory]

@@ -25,11 +25,13 @@ internal static class RifleModels
         g.Tube(0f, 0.008f, 0.385f, 0.018f, 0.14f, Metal);
         g.Box(0f, 0.045f, 0.345f, 0.012f, 0.05f, 0.014f, Dark);
         g.Tube(0f, 0.008f, 0.475f, 0.024f, 0.05f, Dark);
-        // Red-dot sight: a squat housing on its mount with the red lens facing the eye, low enough that zoomed in
-        // it sits under the crosshair rather than over the target.
+        // Red-dot sight: a squat housing on its mount, low enough that zoomed in it sits under the crosshair rather
+        // than over the target. The eye sees tinted glass with the dot glowing at its top, not a red plate: held
+        // this close, a plate of red filled the middle of the view.
         g.Box(0f, 0.05f, 0f, 0.026f, 0.006f, 0.05f, Dark);
         g.Box(0f, 0.066f, 0f, 0.034f, 0.028f, 0.06f, Dark);
-        g.Box(0f, 0.067f, -0.031f, 0.022f, 0.016f, 0.004f, new Engine.Color(0.75f, 0.1f, 0.08f));
+        g.Box(0f, 0.067f, -0.031f, 0.022f, 0.016f, 0.004f, Lens);
+        g.Box(0f, 0.0725f, -0.0335f, 0.003f, 0.003f, 0.002f, new Engine.Color(0.95f, 0.12f, 0.08f));
         g.Grip(-0.082f, -0.075f, Polymer);
         g.Trigger(-0.02f, -0.052f);
         g.Box(0f, 0.042f, -0.135f, 0.05f, 0.008f, 0.02f, Dark);

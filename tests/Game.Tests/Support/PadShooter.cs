@@ -29,7 +29,7 @@ internal sealed class PadShooter : Behaviour
 
     protected override void Update()
     {
-        FpsNpc? target = player.isDead || player.input.lookLock ? null : Target();
+        FpsNpc? target = player.isDead || player.input.lookLock ? null : SightedShooter.TargetFor(player);
         if (target is null)
         {
             Lean(Vector2.Zero);
@@ -70,24 +70,4 @@ internal sealed class PadShooter : Behaviour
     }
 
     protected override void OnDisable() => Pull(false);
-
-    private FpsNpc? Target()
-    {
-        IReadOnlyList<FpsNpc> soldiers = GameHost.Current.Registry.Get<FpsNpc>();
-        Vector3 eye = player.mouseLook.viewTransform.position;
-        FpsNpc? nearest = null, seen = null;
-        float best = float.MaxValue, bestSeen = float.MaxValue;
-        for (int i = 0; i < soldiers.Count; i++)
-        {
-            FpsNpc npc = soldiers[i];
-            if (npc.faction != 2 || !npc.CanBeHit) continue;
-            float d = Vector3.Distance(eye, npc.AimPoint);
-            if (d < best) (best, nearest) = (d, npc);
-            if (d >= bestSeen) continue;
-            bool clear = !Engine.Physics.Raycast(eye, (npc.AimPoint - eye) / d, out RaycastHit hit, d, KitLayers.PlayerShotMask)
-                || hit.transform.GetComponentInParent<FpsNpc>() is FpsNpc first && (first == npc || first.faction == FpsCharacter.Faction);
-            if (clear) (bestSeen, seen) = (d, npc);
-        }
-        return seen ?? nearest;
-    }
 }

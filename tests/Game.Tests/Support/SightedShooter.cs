@@ -25,7 +25,7 @@ internal sealed class SightedShooter : Behaviour
 
     protected override void Update()
     {
-        FpsNpc? target = player.isDead || player.input.lookLock || player.input.fireLock ? null : Target();
+        FpsNpc? target = player.isDead || player.input.lookLock || player.input.fireLock ? null : TargetFor(player);
         if (target is null)
         {
             Release();
@@ -40,7 +40,8 @@ internal sealed class SightedShooter : Behaviour
         }
     }
 
-    private FpsNpc? Target()
+    /// <summary>The nearest enemy the player's shots can reach, else the nearest enemy; shared by the pad's shooter.</summary>
+    internal static FpsNpc? TargetFor(FpsCharacter player)
     {
         IReadOnlyList<FpsNpc> soldiers = GameHost.Current.Registry.Get<FpsNpc>();
         Vector3 eye = player.mouseLook.viewTransform.position;
